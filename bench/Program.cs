@@ -1,0 +1,3 @@
+using ZapRun.Bench;
+
+return Benchmarks.Run(args);

@@ -1,0 +1,614 @@
+namespace ZapRun.Engine;
+
+/// <summary>
+/// The engine: owns the scene objects and runs the frame loop on a backend. A frame is: start pass, contacts
+/// (one physics step), UI events, update, late update, draw, then the end of the frame (destruction, scene load).
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Script> _scripts = [];
+    private List<Script> _startQueue = [];
+    private List<Script> _startBatch = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<SceneObject> _buildQueue = [];
+    private readonly bool _rethrow;
+    private int _buildDepth;
+    private int _sequence;
+    private bool _scriptsDirty;
+    private string? _pendingScene;
+    private bool _firstFrame = true;
+    private bool _disposed;
+
+    /// <summary>Starts a runtime on a backend.</summary>
+    public Runtime(IBackend backend, RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Backend = backend;
+        _rethrow = options.RethrowScriptErrors;
+        Log = new EngineLog(options.LogWriter);
+        Time = new Clock(this);
+        Random = new SharedRandom(options.Seed);
+        Data = new AppData(options.DataDirectory, options.FileSystem ?? PhysicalFileSystem.Instance, Log);
+        RefreshScreen();
+        backend.Attach(this);
+    }
+
+    /// <summary>The platform the runtime runs on.</summary>
+    public IBackend Backend { get; }
+
+    /// <summary>The clock.</summary>
+    public Clock Time { get; }
+
+    /// <summary>The shared random generator.</summary>
+    public SharedRandom Random { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The screen as the current scene sees it (updated at each scene load).</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The warning log.</summary>
+    public EngineLog Log { get; }
+
+    /// <summary>The app's data directory.</summary>
+    public AppData Data { get; }
+
+    /// <summary>The scenes that can be loaded.</summary>
+    public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>Bodies and trigger contacts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The audio channels and their mixer.</summary>
+    public Mixer Audio { get; } = new();
+
+    /// <summary>The drawables.</summary>
+    public DrawSystem Drawing { get; } = new();
+
+    /// <summary>Buttons and input fields.</summary>
+    public UiSystem Ui { get; } = new();
+
+    /// <summary>The frame's draw list (filled when the backend wants one or <see cref="CaptureDrawList"/> is set).</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Build the draw list even when the backend does not need it (tests).</summary>
+    public bool CaptureDrawList { get; set; }
+
+    /// <summary>The camera the world is seen through.</summary>
+    public Camera? MainCamera { get; private set; }
+
+    /// <summary>Name of the scene on show.</summary>
+    public string CurrentScene { get; private set; } = "";
+
+    /// <summary>Scenes loaded since start-up.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>The app is paused (sent to the background).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The root objects, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Loads the first scene at once (before the first frame).</summary>
+    public void Boot(string scene)
+    {
+        if (!Scenes.Contains(scene))
+        {
+            throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
+        }
+
+        LoadSceneNow(scene);
+    }
+
+    /// <summary>Asks for a scene to be loaded at the end of this frame; an unknown name logs a warning and changes nothing.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Warning($"scene \"{name}\" does not exist yet; staying on \"{CurrentScene}\"");
+            return;
+        }
+
+        _pendingScene = name;
+    }
+
+    /// <summary>The scene asked for at the end of this frame, or null.</summary>
+    public string? PendingScene => _pendingScene;
+
+    /// <summary>Makes a new object (a root when no parent is given).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, ++_sequence);
+        if (parent is null)
+        {
+            _roots.Add(o);
+        }
+        else
+        {
+            parent.AttachChildUnchecked(o);
+        }
+
+        o.SetActiveInHierarchy(parent?.ActiveInHierarchy ?? true);
+        if (_buildDepth > 0)
+        {
+            _buildQueue.Add(o);
+        }
+        else
+        {
+            o.Live = true;
+        }
+
+        return o;
+    }
+
+    /// <summary>Defers the callbacks of objects made until the matching <see cref="EndBuild"/>.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    /// <summary>Ends a build: the objects it made wake up, in creation order.</summary>
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _buildQueue.Count; i++)
+        {
+            var o = _buildQueue[i];
+            o.Live = true;
+            if (o.ActiveInHierarchy && !o.IsDestroyed)
+            {
+                var parts = o.Components;
+                for (int j = 0; j < parts.Count; j++)
+                {
+                    parts[j].HandleActivated();
+                }
+            }
+        }
+
+        _buildQueue.Clear();
+    }
+
+    /// <summary>Marks an object and its children for destruction at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed || o.IsDestroyPending)
+        {
+            return;
+        }
+
+        MarkPending(o);
+        _destroyQueue.Add(o);
+    }
+
+    /// <summary>The first live script of type T, or null.</summary>
+    public T? FindScript<T>() where T : Script
+    {
+        foreach (var s in _scripts)
+        {
+            if (s is T t && t.IsAlive)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame; false when the backend ends the app.</summary>
+    public bool RunFrame()
+    {
+        Input.BeginFrame();
+        if (!Backend.BeginFrame(Input, out var timing))
+        {
+            return false;
+        }
+
+        Time.BeginFrame(timing, _firstFrame);
+        _firstFrame = false;
+        StartPass();
+        Physics.Step(Time.FixedDeltaTime, this);
+        Ui.Process(this);
+        UpdatePass(late: false);
+        UpdatePass(late: true);
+        if (Backend.WantsDrawList || CaptureDrawList)
+        {
+            Drawing.Build(DrawList, MainCamera);
+        }
+
+        Backend.Present(DrawList);
+        EndOfFrame();
+        return true;
+    }
+
+    /// <summary>Runs frames until the backend ends the app, then pauses the app (so it saves) before returning.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+
+        SetPaused(true);
+    }
+
+    /// <summary>Sends the app away (true) or brings it back (false); every running script is told.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        int n = _scripts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _scripts[i];
+            if (s.EnabledState && !s.IsRemoved)
+            {
+                Call(s, paused, static (x, p) => x.OnApplicationPause(p), "OnApplicationPause");
+            }
+        }
+    }
+
+    /// <summary>Ends the runtime: every object is gone (single-instance checks see it).</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var root in _roots.ToArray())
+        {
+            MarkGone(root);
+        }
+
+        Backend.Dispose();
+    }
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    internal void OfferMainCamera(Camera camera)
+    {
+        if (MainCamera is null || !MainCamera.IsActive)
+        {
+            MainCamera = camera;
+        }
+    }
+
+    internal void RegisterComponent(SceneObject o, Component c)
+    {
+        c.Attach(o, ++_sequence);
+        if (c is Script s)
+        {
+            _scripts.Add(s);
+        }
+
+        if (o.Live && o.ActiveInHierarchy && !o.IsDestroyed)
+        {
+            c.HandleActivated();
+        }
+    }
+
+    internal void UnregisterComponent(Component c)
+    {
+        c.HandleDestroyed();
+        c.IsRemoved = true;
+        _scriptsDirty = true;
+        Physics.MarkDirty();
+        Drawing.MarkDirty();
+    }
+
+    internal void RefreshActive(SceneObject o, bool parentActive)
+    {
+        bool now = parentActive && o.ActiveSelf && !o.IsDestroyed;
+        if (now == o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        o.SetActiveInHierarchy(now);
+        if (o.Live)
+        {
+            var parts = o.Components;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (o.ActiveInHierarchy != now)
+                {
+                    break;
+                }
+
+                if (now)
+                {
+                    parts[i].HandleActivated();
+                }
+                else
+                {
+                    parts[i].HandleDeactivated();
+                }
+            }
+        }
+
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            RefreshActive(o.GetChild(i), o.ActiveInHierarchy);
+        }
+    }
+
+    internal void ActivateScript(Script s)
+    {
+        if (!s.Awoken)
+        {
+            s.Awoken = true;
+            Call(s, 0, static (x, _) => x.Awake(), "Awake");
+        }
+
+        if (s.IsActive)
+        {
+            EnableScript(s);
+        }
+    }
+
+    internal void EnableScript(Script s)
+    {
+        if (!s.Enabled || s.EnabledState || s.IsRemoved)
+        {
+            return;
+        }
+
+        s.EnabledState = true;
+        Call(s, 0, static (x, _) => x.OnEnable(), "OnEnable");
+        if (!s.Started && !s.QueuedForStart)
+        {
+            s.QueuedForStart = true;
+            _startQueue.Add(s);
+        }
+    }
+
+    internal void DisableScript(Script s)
+    {
+        if (!s.EnabledState)
+        {
+            return;
+        }
+
+        s.EnabledState = false;
+        Call(s, 0, static (x, _) => x.OnDisable(), "OnDisable");
+    }
+
+    internal void DestroyScript(Script s)
+    {
+        if (s.IsRemoved)
+        {
+            return;
+        }
+
+        DisableScript(s);
+        s.IsRemoved = true;
+        _scriptsDirty = true;
+        if (s.Awoken)
+        {
+            Call(s, 0, static (x, _) => x.OnDestroy(), "OnDestroy");
+        }
+    }
+
+    internal void DispatchContact(BoxTrigger self, BoxTrigger other)
+    {
+        var o = self.Object;
+        if (!o.ActiveInHierarchy || o.IsDestroyed)
+        {
+            return;
+        }
+
+        var parts = o.Components;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is Script { EnabledState: true, IsRemoved: false } s)
+            {
+                Call(s, other, static (x, t) => x.OnTriggerEnter(t), "OnTriggerEnter");
+            }
+        }
+    }
+
+    private void StartPass()
+    {
+        if (_startQueue.Count == 0)
+        {
+            return;
+        }
+
+        (_startQueue, _startBatch) = (_startBatch, _startQueue);
+        _startBatch.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var s in _startBatch)
+        {
+            s.QueuedForStart = false;
+            if (!s.Started && s.EnabledState && !s.IsRemoved)
+            {
+                s.Started = true;
+                Call(s, 0, static (x, _) => x.Start(), "Start");
+            }
+        }
+
+        _startBatch.Clear();
+    }
+
+    private void UpdatePass(bool late)
+    {
+        int n = _scripts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _scripts[i];
+            if (!s.Started || !s.EnabledState || s.IsRemoved)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (late)
+                {
+                    s.LateUpdate();
+                }
+                else
+                {
+                    s.Update();
+                }
+            }
+            catch (Exception e) when (!_rethrow)
+            {
+                ReportScriptError(s, late ? "LateUpdate" : "Update", e);
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        FlushDestroys();
+        if (_pendingScene is string scene)
+        {
+            _pendingScene = null;
+            LoadSceneNow(scene);
+        }
+
+        if (_scriptsDirty)
+        {
+            _scripts.RemoveAll(static s => s.IsRemoved);
+            _scriptsDirty = false;
+        }
+
+        Physics.EndOfFrame();
+        Drawing.EndOfFrame();
+    }
+
+    private void LoadSceneNow(string name)
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoads)
+            {
+                Destroy(root);
+            }
+        }
+
+        FlushDestroys();
+        if (MainCamera is { Object.IsDestroyed: true })
+        {
+            MainCamera = null;
+        }
+
+        CurrentScene = name;
+        SceneLoads++;
+        RefreshScreen();
+        BeginBuild();
+        try
+        {
+            Scenes.Get(name)(this);
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
+
+    private void RefreshScreen()
+    {
+        Screen.Width = Backend.ScreenWidth;
+        Screen.Height = Backend.ScreenHeight;
+        Screen.Dpi = Backend.Dpi;
+        Screen.Platform = Backend.Platform;
+    }
+
+    private void FlushDestroys()
+    {
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var o = _destroyQueue[i];
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (o.ActiveInHierarchy)
+            {
+                o.SetActive(false);
+            }
+
+            DestroyTree(o);
+            if (o.Parent is null)
+            {
+                _roots.Remove(o);
+            }
+            else
+            {
+                o.Parent.DetachChild(o);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _scriptsDirty = true;
+        Physics.MarkDirty();
+        Drawing.MarkDirty();
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        var parts = o.Components;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            parts[i].HandleDestroyed();
+            parts[i].IsRemoved = true;
+        }
+
+        o.IsDestroyed = true;
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            DestroyTree(o.GetChild(i));
+        }
+    }
+
+    private static void MarkPending(SceneObject o)
+    {
+        o.IsDestroyPending = true;
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            MarkPending(o.GetChild(i));
+        }
+    }
+
+    private static void MarkGone(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            MarkGone(o.GetChild(i));
+        }
+    }
+
+    private void Call<T>(Script s, T arg, Action<Script, T> callback, string name)
+    {
+        try
+        {
+            callback(s, arg);
+        }
+        catch (Exception e) when (!_rethrow)
+        {
+            ReportScriptError(s, name, e);
+        }
+    }
+
+    private void ReportScriptError(Script s, string callback, Exception e)
+    {
+        Log.Error($"{s.GetType().Name}.{callback} on '{s.Object.Name}' failed: {e}");
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+
+namespace ZapRun.Engine;
+
+/// <summary>An object of a scene: name, tag, active flag, place in the hierarchy, transform and parts.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+    private Vector3 _localScale = Vector3.One;
+
+    internal SceneObject(Runtime runtime, string name, int sequence)
+    {
+        Runtime = runtime;
+        Name = name;
+        Sequence = sequence;
+    }
+
+    /// <summary>The runtime that owns the object.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The object's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag ("Untagged" unless set).</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Creation order across the runtime.</summary>
+    public int Sequence { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and through every parent.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Destroyed at the end of an earlier frame (or its runtime ended).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Marked for destruction at the end of this frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>Kept when another scene loads (applies to root objects).</summary>
+    public bool SurvivesSceneLoads { get; set; }
+
+    /// <summary>The callbacks of its scripts have begun (false while a build is in progress).</summary>
+    internal bool Live { get; set; }
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public SceneObject? Parent => _parent;
+
+    /// <summary>Number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>Child by index, in the order the children were added.</summary>
+    public SceneObject GetChild(int index) => _children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z relative to the parent, degrees counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>World position, read and written through the parent chain.</summary>
+    public Vector3 Position
+    {
+        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z, degrees.</summary>
+    public float Rotation
+    {
+        get => _parent is null ? LocalRotation : _parent.Rotation + LocalRotation;
+        set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
+    }
+
+    /// <summary>World scale (x and y), the product of the chain's scales.</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var own = new Vector2(_localScale.X, _localScale.Y);
+            return _parent is null ? own : own * _parent.WorldScale;
+        }
+    }
+
+    /// <summary>Turns a point of this object's local space into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = new Vector2(local.X * _localScale.X, local.Y * _localScale.Y);
+        var turned = MathUtil.Rotate(scaled, LocalRotation);
+        var inParent = new Vector3(turned.X + LocalPosition.X, turned.Y + LocalPosition.Y, local.Z + LocalPosition.Z);
+        return _parent is null ? inParent : _parent.TransformPoint(inParent);
+    }
+
+    /// <summary>Turns a world point into this object's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = _parent is null ? world : _parent.InverseTransformPoint(world);
+        var d = new Vector2(inParent.X - LocalPosition.X, inParent.Y - LocalPosition.Y);
+        var unturned = MathUtil.Rotate(d, -LocalRotation);
+        float sx = _localScale.X == 0f ? 0f : unturned.X / _localScale.X;
+        float sy = _localScale.Y == 0f ? 0f : unturned.Y / _localScale.Y;
+        return new Vector3(sx, sy, inParent.Z - LocalPosition.Z);
+    }
+
+    /// <summary>Sets the own active flag; scripts below get Awake/OnEnable or OnDisable as their state changes.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        Runtime.RefreshActive(this, _parent?.ActiveInHierarchy ?? true);
+    }
+
+    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+
+    /// <summary>Moves the object under another parent (or to the root), keeping its local or its world position.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
+    {
+        if (parent == _parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p._parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+            }
+        }
+
+        var world = Position;
+        if (_parent is null)
+        {
+            Runtime.RemoveRoot(this);
+        }
+        else
+        {
+            _parent._children.Remove(this);
+        }
+
+        _parent = parent;
+        if (parent is null)
+        {
+            Runtime.AddRoot(this);
+        }
+        else
+        {
+            parent._children.Add(this);
+        }
+
+        if (keepWorldPosition)
+        {
+            Position = world;
+        }
+
+        Runtime.RefreshActive(this, parent?.ActiveInHierarchy ?? true);
+    }
+
+    internal void AttachChildUnchecked(SceneObject child)
+    {
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    internal void DetachChild(SceneObject child) => _children.Remove(child);
+
+    /// <summary>The parts attached to the object, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a new part of type T (a script starts its life at once if the object is live and active).</summary>
+    public T Add<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>Adds a part made elsewhere.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        _components.Add(component);
+        Runtime.RegisterComponent(this, component);
+        return component;
+    }
+
+    /// <summary>Removes a part; a script gets OnDisable/OnDestroy and no further callbacks.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.IsRemoved || !_components.Contains(component))
+        {
+            return;
+        }
+
+        Runtime.UnregisterComponent(component);
+        _components.Remove(component);
+    }
+
+    /// <summary>The first part of type T, or null.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsRemoved)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first part of type T on this object or below it (depth first), or null.</summary>
+    public T? GetInChildren<T>() where T : class
+    {
+        var own = Get<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in _children)
+        {
+            var found = child.GetInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first direct child with the name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
+    public void Destroy() => Runtime.Destroy(this);
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace ZapRun.Engine;
+
+/// <summary>Everything one frame draws, in drawing order, with the view it is seen through.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    /// <summary>Number of commands this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Centre of the main camera's view, world units.</summary>
+    public Vector2 CameraPosition { get; set; }
+
+    /// <summary>Half the visible height, world units.</summary>
+    public float CameraHalfHeight { get; set; } = 5f;
+
+    /// <summary>The colour behind everything.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>The commands, valid up to <see cref="Count"/>.</summary>
+    public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
+
+    /// <summary>Empties the list, keeping its storage.</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>Appends a command, growing the storage when full.</summary>
+    public void Add(in DrawCommand command)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _items[Count++] = command;
+    }
+
+    /// <summary>Sorts the commands from index start on by order, then by sequence.</summary>
+    public void SortRange(int start)
+    {
+        Array.Sort(_items, start, Count - start, OrderComparer.Instance);
+    }
+
+    private sealed class OrderComparer : IComparer<DrawCommand>
+    {
+        public static readonly OrderComparer Instance = new();
+
+        public int Compare(DrawCommand a, DrawCommand b)
+        {
+            int c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace ZapRun.Engine;
+
+/// <summary>A part drawn in the world, sorted by its drawing order.</summary>
+public abstract class WorldDrawable : Component
+{
+    /// <summary>Drawing order: higher is drawn on top.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Drawn only while enabled (and active).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <inheritdoc/>
+    protected override void OnAttached() => Runtime.Drawing.AddWorld(this);
+
+    internal override void HandleDestroyed() => IsRemoved = true;
+
+    internal abstract void AppendTo(DrawList list);
+}

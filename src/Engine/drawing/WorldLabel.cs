@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace ZapRun.Engine;
+
+/// <summary>A text drawn in the world at its object's position, sorted with the sprites.</summary>
+public sealed class WorldLabel : WorldDrawable
+{
+    private string _text = "";
+    private float _measuredFor = -1f;
+    private float _preferredWidth;
+
+    /// <summary>The text shown.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (!ReferenceEquals(_text, value))
+            {
+                _text = value ?? "";
+                _measuredFor = -1f;
+            }
+        }
+    }
+
+    /// <summary>Height of the letters in world units.</summary>
+    public float FontSize { get; set; } = 2f;
+
+    /// <summary>Colour of the letters.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Anchoring at the position.</summary>
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Width of the text in world units at scale 1 (measured once per text).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_measuredFor != FontSize)
+            {
+                _preferredWidth = Runtime.Backend.TextMeasurer.MeasureWidth(_text, FontSize);
+                _measuredFor = FontSize;
+            }
+
+            return _preferredWidth;
+        }
+    }
+
+    internal override void AppendTo(DrawList list)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        var o = Object;
+        var p = o.Position;
+        var scale = o.WorldScale;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Layer = DrawLayer.World,
+            Text = _text,
+            Position = new Vector2(p.X, p.Y),
+            Size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y),
+            Color = Color,
+            Align = Align,
+            Order = SortingOrder,
+            Sequence = Sequence,
+        });
+    }
+}

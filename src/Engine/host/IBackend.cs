@@ -1,0 +1,35 @@
+namespace ZapRun.Engine;
+
+/// <summary>What a platform gives the engine: frames, input, screen metrics, drawing and sound output.</summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>The running platform's name ("headless", "desktop").</summary>
+    string Platform { get; }
+
+    /// <summary>Screen width in pixels.</summary>
+    int ScreenWidth { get; }
+
+    /// <summary>Screen height in pixels.</summary>
+    int ScreenHeight { get; }
+
+    /// <summary>Screen density in dots per inch.</summary>
+    float Dpi { get; }
+
+    /// <summary>Measures texts in the font the backend draws with.</summary>
+    ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Whether the runtime should build a draw list every frame.</summary>
+    bool WantsDrawList { get; }
+
+    /// <summary>Called once when the runtime starts on this backend.</summary>
+    void Attach(Runtime runtime);
+
+    /// <summary>Waits for and starts the next frame: fills the input, reports timing; false ends the app.</summary>
+    bool BeginFrame(InputState input, out FrameTiming timing);
+
+    /// <summary>Shows the frame (the draw list is only filled when <see cref="WantsDrawList"/> or a capture asks).</summary>
+    void Present(DrawList drawList);
+
+    /// <summary>Asks for a frame rate; headless backends ignore it.</summary>
+    void SetTargetFrameRate(int framesPerSecond);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace ZapRun.Engine;
+
+/// <summary>Routes the pointer to buttons and input fields, and the keyboard to the focused field.</summary>
+public sealed class UiSystem
+{
+    private readonly List<UiElement> _hitOrder = [];
+    private UiElement? _pressed;
+    private InputField? _focused;
+
+    /// <summary>The field that has the keyboard, or null.</summary>
+    public InputField? Focused => _focused is { IsFocused: true, IsActive: true } ? _focused : null;
+
+    /// <summary>Turns a screen point into canvas units (the view as seen from the origin).</summary>
+    public static Vector2 ScreenToCanvas(Vector2 screen, ScreenInfo info, float halfHeight)
+    {
+        float unitsPerPixel = 2f * halfHeight / Math.Max(1, info.Height);
+        return new Vector2((screen.X - info.Width * 0.5f) * unitsPerPixel, (screen.Y - info.Height * 0.5f) * unitsPerPixel);
+    }
+
+    internal void Process(Runtime runtime)
+    {
+        var input = runtime.Input;
+        if (input.PointerPressed || input.PointerReleased)
+        {
+            float halfHeight = runtime.MainCamera?.OrthographicSize ?? 5f;
+            var point = ScreenToCanvas(input.PointerPosition, runtime.Screen, halfHeight);
+            var hit = TopmostAt(runtime.Drawing.Canvases, point);
+            if (input.PointerPressed)
+            {
+                Press(hit);
+            }
+            else
+            {
+                if (hit is not null && hit == _pressed && hit is Button button)
+                {
+                    button.Click();
+                }
+
+                _pressed = null;
+            }
+        }
+
+        var field = Focused;
+        if (field is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < input.TypedCount; i++)
+        {
+            field.Type(input.GetTyped(i));
+        }
+
+        if (input.IsKeyPressed(Key.Backspace))
+        {
+            field.Backspace();
+        }
+
+        if (input.IsKeyPressed(Key.Enter))
+        {
+            field.Unfocus();
+        }
+    }
+
+    private void Press(UiElement? hit)
+    {
+        _pressed = hit;
+        if (_focused is not null && hit != _focused)
+        {
+            _focused.Unfocus();
+            _focused = null;
+        }
+
+        if (hit is InputField field)
+        {
+            _focused = field;
+            field.Focus();
+        }
+    }
+
+    private UiElement? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 point)
+    {
+        _hitOrder.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActive)
+            {
+                Collect(canvas.Object);
+            }
+        }
+
+        for (int i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            var e = _hitOrder[i];
+            if (e.HitTest(point))
+            {
+                _hitOrder.Clear();
+                return e;
+            }
+        }
+
+        _hitOrder.Clear();
+        return null;
+    }
+
+    private void Collect(SceneObject node)
+    {
+        var parts = node.Components;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is UiElement { Enabled: true, IsRemoved: false } e and (Button { Interactable: true } or InputField))
+            {
+                _hitOrder.Add(e);
+            }
+        }
+
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.ActiveInHierarchy && !child.IsDestroyed)
+            {
+                Collect(child);
+            }
+        }
+    }
+}

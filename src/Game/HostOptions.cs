@@ -1,0 +1,142 @@
+using System.Globalization;
+
+namespace ZapRun.Game;
+
+/// <summary>The platform's command-line options (the game's own settings are constants of Variables).</summary>
+internal sealed class HostOptions
+{
+    public bool Headless { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public int Width { get; private set; } = 540;
+
+    public int Height { get; private set; } = 960;
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? ContactSheetPath { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public const string Usage =
+        "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] "
+        + "[--screenshot FILE] [--contact-sheet FILE] [--autoplay]";
+
+    /// <summary>Parses the arguments; a bad one gives an error message instead.</summary>
+    public static HostOptions Parse(string[] args, out string? error)
+    {
+        var o = new HostOptions();
+        error = o.ParseInto(args);
+        return o;
+    }
+
+    private string? ParseInto(string[] args)
+    {
+        var o = this;
+        string? error = null;
+        for (int i = 0; i < args.Length && error is null; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length)
+                {
+                    return args[++i];
+                }
+
+                error = $"{a} needs a value";
+                return null;
+            }
+
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--frames":
+                    o.Frames = ParsePositive(Next(), a, ref error);
+                    break;
+                case "--seed":
+                    if (Next() is string seed)
+                    {
+                        if (int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                        {
+                            o.Seed = s;
+                        }
+                        else
+                        {
+                            error = $"--seed wants a whole number, not \"{seed}\"";
+                        }
+                    }
+
+                    break;
+                case "--data-dir":
+                    o.DataDirectory = Next() is string dir ? Path.GetFullPath(dir) : null;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next() is string shot ? Path.GetFullPath(shot) : null;
+                    break;
+                case "--contact-sheet":
+                    o.ContactSheetPath = Next() is string sheet ? Path.GetFullPath(sheet) : null;
+                    break;
+                case "--size":
+                    if (Next() is string size)
+                    {
+                        var parts = size.Split('x', 'X');
+                        if (parts.Length == 2
+                            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                            && w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+                        {
+                            o.Width = w;
+                            o.Height = h;
+                        }
+                        else
+                        {
+                            error = $"--size wants WxH in pixels (64 to 16384 each), not \"{size}\"";
+                        }
+                    }
+
+                    break;
+                case "--help":
+                case "-h":
+                    error = "";
+                    break;
+                default:
+                    error = $"unknown option \"{a}\"";
+                    break;
+            }
+        }
+
+        if (error is null && o.ScreenshotPath is not null && o.Frames is null)
+        {
+            error = "--screenshot needs --frames N (the frame to take)";
+        }
+
+        return error;
+    }
+
+    private static int? ParsePositive(string? text, string name, ref string? error)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+        {
+            return n;
+        }
+
+        error = $"{name} wants a positive whole number, not \"{text}\"";
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using ZapRun.Desktop;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>Starts the game on the backend the host options choose.</summary>
+internal static class ZapRunApp
+{
+    public static int Run(HostOptions options)
+    {
+        IBackend backend = options.Headless
+            ? new HeadlessBackend(options.Width, options.Height, options.Frames)
+            : new DesktopBackend(new DesktopOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+
+        var clock = Stopwatch.StartNew();
+        using var runtime = new Runtime(backend, new RuntimeOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+        });
+        ZapRunGame.Register(runtime);
+        runtime.Boot(ZapRunGame.StartScene);
+        runtime.Run();
+        if (options.Headless)
+        {
+            Console.WriteLine(
+                $"headless: frames={runtime.Time.FrameCount + 1} scene={runtime.CurrentScene} "
+                + $"races={ZapRunGame.RacesFinished} wall_ms={clock.ElapsedMilliseconds}");
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,23 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The game's entry into the engine: its scenes and its session figures.</summary>
+public static class ZapRunGame
+{
+    /// <summary>The scene the app opens on.</summary>
+    public const string StartScene = "StartScene";
+
+    /// <summary>The race scene.</summary>
+    public const string GameScene = "GameScene";
+
+    /// <summary>Races finished in this process (printed by headless runs).</summary>
+    public static int RacesFinished { get; internal set; }
+
+    /// <summary>Registers every scene of the game with the runtime.</summary>
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
+        runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
+    }
+}
