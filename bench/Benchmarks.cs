@@ -1,27 +1,27 @@
 namespace ZapRun.Bench;
 
-/// <summary>Runs every benchmark, or the one named, printing "name: value unit" per line.</summary>
+/// <summary>Runs every benchmark (found by type), or the one named, printing "name: value unit" per line.</summary>
 internal static class Benchmarks
 {
-    private static readonly (string Name, Func<string> Run)[] s_all = [];
-
     public static int Run(string[] args)
     {
+        var all = typeof(Benchmarks).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Order)
+            .ThenBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
         string? only = args.Length > 0 ? args[0] : null;
-        bool any = false;
-        foreach (var (name, run) in s_all)
+        var chosen = all.Where(b => only is null || b.Name == only).ToList();
+        if (chosen.Count == 0)
         {
-            if (only is null || only == name)
-            {
-                any = true;
-                Console.WriteLine($"{name}: {run()}");
-            }
+            Console.Error.WriteLine($"no benchmark named \"{only}\"; known: {string.Join(", ", all.Select(b => b.Name))}");
+            return 2;
         }
 
-        if (only is not null && !any)
+        foreach (var b in chosen)
         {
-            Console.Error.WriteLine($"no benchmark named \"{only}\"");
-            return 2;
+            Console.WriteLine($"{b.Name}: {b.Run()}");
         }
 
         return 0;

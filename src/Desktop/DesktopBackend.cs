@@ -50,6 +50,11 @@ public sealed class DesktopBackend : IBackend
     }
 
     /// <inheritdoc/>
+    public void QueueUpload(Texture texture)
+    {
+    }
+
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond)
     {
     }

@@ -150,6 +150,11 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <inheritdoc/>
+    public void QueueUpload(Texture texture)
+    {
+    }
+
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     /// <inheritdoc/>

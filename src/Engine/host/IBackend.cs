@@ -30,6 +30,9 @@ public interface IBackend : IDisposable
     /// <summary>Shows the frame (the draw list is only filled when <see cref="WantsDrawList"/> or a capture asks).</summary>
     void Present(DrawList drawList);
 
+    /// <summary>Asks for a texture to be uploaded ahead of its first draw (a few per frame, so no frame stalls).</summary>
+    void QueueUpload(Texture texture);
+
     /// <summary>Asks for a frame rate; headless backends ignore it.</summary>
     void SetTargetFrameRate(int framesPerSecond);
 }
