@@ -5,7 +5,18 @@ namespace ZapRun.Game;
 /// <summary>The starting scene: the long-lived objects and a splash while the art is made.</summary>
 internal static class StartSceneBuilder
 {
-    public static void Build(Runtime runtime)
+    private static readonly Color s_fond = Color.FromBytes(34, 40, 74);
+
+    public static void Build(Runtime rt)
     {
+        SceneKit.Camera(rt, s_fond);
+        SceneKit.Obj(rt, "Variables").Add<Variables>();
+        SceneKit.Obj(rt, "ParamsScript").Add<ParamsScript>();
+        SceneKit.Obj(rt, "Starting").Add<StartingScript>();
+
+        var splash = SceneKit.Canvas(rt, "CanvasSplash");
+        float h = 70f * rt.Screen.Height / rt.Screen.Width;
+        SceneKit.Label(splash, "Titre", "Zap Run", 12f, 0f, h * 0.08f, Color.FromBytes(255, 214, 64));
+        SceneKit.Label(splash, "SousTitre", "get ready...", 3.5f, 0f, -h * 0.05f, Color.FromBytes(220, 226, 255));
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>Small builders for scene content: objects, canvases, images, labels, buttons.</summary>
+internal static class SceneKit
+{
+    public static SceneObject Obj(Runtime rt, string name, SceneObject? parent = null, float x = 0f, float y = 0f, bool active = true)
+    {
+        var o = rt.CreateObject(name, parent);
+        o.LocalPosition = new Vector3(x, y, 0f);
+        if (!active)
+        {
+            o.SetActive(false);
+        }
+
+        return o;
+    }
+
+    public static SceneObject Canvas(Runtime rt, string name, bool active = true, int sortOrder = 0)
+    {
+        var o = Obj(rt, name, active: active);
+        o.Add<Canvas>().SortOrder = sortOrder;
+        return o;
+    }
+
+    public static Image Image(SceneObject parent, string name, Sprite? sprite, float x = 0f, float y = 0f, Vector2? size = null, Color? color = null)
+    {
+        var o = Obj(parent.Runtime, name, parent, x, y);
+        var image = o.Add<Image>();
+        image.Sprite = sprite;
+        if (size is Vector2 s)
+        {
+            image.Size = s;
+        }
+
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Label Label(SceneObject parent, string name, string text, float fontSize, float x = 0f, float y = 0f, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var o = Obj(parent.Runtime, name, parent, x, y);
+        var label = o.Add<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Color.White;
+        label.Align = align;
+        return label;
+    }
+
+    public static Button Button(SceneObject parent, string name, Vector2 size, float x, float y, Action onClick)
+    {
+        var o = Obj(parent.Runtime, name, parent, x, y);
+        var button = o.Add<Button>();
+        button.Size = size;
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>The main camera, showing 70 units across on the current screen.</summary>
+    public static Camera Camera(Runtime rt, Color background)
+    {
+        var o = Obj(rt, "Main Camera");
+        o.LocalPosition = new Vector3(0f, 0f, -10f);
+        var cam = o.Add<Camera>();
+        cam.OrthographicSize = 70f * rt.Screen.Height / rt.Screen.Width * 0.5f;
+        cam.BackgroundColor = background;
+        return cam;
+    }
+}

@@ -1,0 +1,11 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>One entry of a pool's recipe: a template, how many copies to make, whether more may follow.</summary>
+public sealed class ObjectPoolItem
+{
+    public Template? objectToPool;
+    public int amountToPool = 0;
+    public bool shouldExpand = true;
+}

@@ -1,0 +1,78 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The scene's pool: inactive copies of templates, made up front and handed out by tag.</summary>
+public sealed class ObjectPooler : Script
+{
+    public static ObjectPooler? instance;
+
+    public List<SceneObject> pooledObjects = [];
+    public List<ObjectPoolItem> itemsToPool = [];
+
+    private bool _rempli;
+
+    /// <summary>The pool fills itself when created, so that it is ready before any user of its scene starts.</summary>
+    protected override void Awake()
+    {
+        if (instance is null || !instance.IsAlive)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Object.Destroy();
+            return;
+        }
+
+        Remplir();
+    }
+
+    protected override void Start() => Remplir();
+
+    public SceneObject? GetPooledObject(string tag)
+    {
+        foreach (var o in pooledObjects)
+        {
+            if (!o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
+            {
+                return o;
+            }
+        }
+
+        foreach (var item in itemsToPool)
+        {
+            if (item.objectToPool is { } template && template.Tag == tag && item.shouldExpand)
+            {
+                return Copie(template);
+            }
+        }
+
+        return null;
+    }
+
+    private void Remplir()
+    {
+        if (_rempli)
+        {
+            return;
+        }
+
+        _rempli = true;
+        pooledObjects = [];
+        foreach (var item in itemsToPool)
+        {
+            for (int i = 0; i < item.amountToPool && item.objectToPool is not null; i++)
+            {
+                Copie(item.objectToPool);
+            }
+        }
+    }
+
+    private SceneObject Copie(Template template)
+    {
+        var copy = template.Instantiate(Runtime, parent: null, active: false);
+        pooledObjects.Add(copy);
+        return copy;
+    }
+}

@@ -1,0 +1,67 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The scene's four sprite sheets, looked up by name.</summary>
+public sealed class SpritesScript : Script
+{
+    public static SpritesScript? instance;
+
+    public Sprite[] spritesCharacters = [];
+    public Dictionary<string, Sprite> spriteSheetCharacters = new(StringComparer.Ordinal);
+    public Sprite[] spritesOmbres = [];
+    public Dictionary<string, Sprite> spriteSheetOmbres = new(StringComparer.Ordinal);
+    public Sprite[] spritesFlags = [];
+    public Dictionary<string, Sprite> spriteSheetFlags = new(StringComparer.Ordinal);
+    public Sprite[] spritesStages = [];
+    public Dictionary<string, Sprite> spriteSheetStages = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        if (instance is null || !instance.IsAlive)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Object.Destroy();
+        }
+
+        LoadSprites();
+    }
+
+    public Sprite GetSpriteCharacter(string quel) => Lookup(spriteSheetCharacters, "characters", quel);
+
+    public Sprite GetSpriteOmbres(string quel) => Lookup(spriteSheetOmbres, "shadows", quel);
+
+    public Sprite GetSpriteFlag(string quel) => Lookup(spriteSheetFlags, "flags", quel);
+
+    public Sprite GetSpriteStage(string quel) => Lookup(spriteSheetStages, "stages", quel);
+
+    public void LoadSprites()
+    {
+        Fill(spriteSheetCharacters, spritesCharacters, "characters");
+        Fill(spriteSheetOmbres, spritesOmbres, "shadows");
+        Fill(spriteSheetFlags, spritesFlags, "flags");
+        Fill(spriteSheetStages, spritesStages, "stages");
+    }
+
+    private static void Fill(Dictionary<string, Sprite> map, Sprite[] sprites, string sheet)
+    {
+        map.Clear();
+        foreach (var sprite in sprites)
+        {
+            if (!map.TryAdd(sprite.Name, sprite))
+            {
+                throw new InvalidOperationException($"the {sheet} sheet holds two sprites named \"{sprite.Name}\"");
+            }
+        }
+    }
+
+    private static Sprite Lookup(Dictionary<string, Sprite> map, string sheet, string key)
+    {
+        return map.TryGetValue(key, out var sprite)
+            ? sprite
+            : throw new KeyNotFoundException($"the {sheet} sheet has no sprite \"{key}\"");
+    }
+}

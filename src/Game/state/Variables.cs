@@ -1,0 +1,254 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The game's state: progress, constants, screen metrics, stage colours. Reads the save once, writes it on every change.</summary>
+public sealed class Variables : Script
+{
+    public static Variables? instance;
+
+    public string savesName = "com.vostrel.zaprun";
+    public static float largeurScreen = 70f;
+    public static float hauteurEcran;
+    public static float ecartPersoCam = 20f;
+    public int longueurCourse;
+
+    // Build settings: all off in the released game (tests may switch development and ballon).
+    public static bool development = false;
+    public static readonly bool effaceMemoire = false;
+    public static bool ballon = false;
+
+    public string playerName = "Player name";
+    public string randomUnlock = "random\nunlock";
+    public const int combienCharacters = 144;
+    public int perso = 0;
+    public bool[] persoLocked = new bool[combienCharacters];
+    public const int combienCoinsToBuy = 600;
+    public int coins = 0;
+    public bool tutoPlayed = false;
+    public const int stagesDispos = 7;
+    public const int combienEtapes = 5;
+    public int etape = 0;
+    public int stage = 0;
+    public bool jouerMusic = true;
+    public bool jouerSounds = true;
+
+    /// <summary>Balances above this stop growing (2 × coins must stay within 9,999,999).</summary>
+    public const int plafondCoins = 9_999_999;
+
+    protected override void Awake()
+    {
+        if (instance is null || !instance.IsAlive)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Object.SurvivesSceneLoads = true;
+            Object.Destroy();
+            return;
+        }
+
+        Object.SurvivesSceneLoads = true;
+        hauteurEcran = 70f * Runtime.Screen.Height / Runtime.Screen.Width;
+        persoLocked = new bool[combienCharacters];
+        for (int i = 1; i < combienCharacters; i++)
+        {
+            persoLocked[i] = true;
+        }
+
+        LoadGame();
+        longueurCourse = tutoPlayed ? 52 : 13;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && instance == this)
+        {
+            SaveGame();
+        }
+    }
+
+    public float getLargeurScreen() => largeurScreen;
+
+    public float getHauteurScreen() => 70f * Runtime.Screen.Height / Runtime.Screen.Width;
+
+    /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale.</summary>
+    public float SetPositionY(float y) => hauteurEcran * y / 70f - hauteurEcran * 0.5f;
+
+    public float GetEcartPersoCam() => ecartPersoCam;
+
+    public float GetLongueurCourse() => longueurCourse;
+
+    /// <summary>The finish line: 70 units per tile after the first.</summary>
+    public float GetLigneArrivee() => 70f + 70f * longueurCourse;
+
+    public float GetDpi() => Runtime.Screen.Dpi;
+
+    public Color GetColorPrimStage() => StageColors.Primary(stage);
+
+    public Color GetColorSecStage() => StageColors.Secondary(stage);
+
+    public Color GetColorShadowStage() => StageColors.Shadow(stage);
+
+    public bool IsDevelopment() => development;
+
+    public bool IsBallonPresent() => ballon;
+
+    public bool IsTutoPlayed() => tutoPlayed;
+
+    public void FinTuto(int combienAdversaireTouche, int combienBalleTouche)
+    {
+        longueurCourse = 52;
+        tutoPlayed = true;
+        coins += 2 * (combienAdversaireTouche + combienBalleTouche);
+        SaveGame();
+    }
+
+    public void ResetTutorial() => tutoPlayed = false;
+
+    public string GetPlayerName() => playerName;
+
+    public void SetPlayerName(string quelName)
+    {
+        playerName = quelName;
+        SaveGame();
+    }
+
+    public int GetCombienCharacters() => combienCharacters;
+
+    public int GetQuelPerso() => perso;
+
+    public void SetPerso(int quel)
+    {
+        perso = quel;
+        SaveGame();
+    }
+
+    public bool IsPersoLocked(int quel) => persoLocked[quel];
+
+    public int GetCombienPersosLocked()
+    {
+        int n = 0;
+        foreach (bool locked in persoLocked)
+        {
+            if (locked)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public int GetCombienCoinsToBuy() => combienCoinsToBuy;
+
+    public int GetCoins() => coins;
+
+    /// <summary>Adds coins while the balance is at most 4,999,999; saves in every case.</summary>
+    public void SetCoins(int combien)
+    {
+        if (2L * coins <= plafondCoins)
+        {
+            coins += combien;
+        }
+
+        SaveGame();
+    }
+
+    public void AddCoins() => coins += combienCoinsToBuy;
+
+    /// <summary>Pays for and unlocks a random locked character (never character 0).</summary>
+    public int TirageAuSort()
+    {
+        coins -= combienCoinsToBuy;
+        int a;
+        do
+        {
+            a = Random.Range(1, combienCharacters);
+        }
+        while (!persoLocked[a]);
+
+        persoLocked[a] = false;
+        SaveGame();
+        return a;
+    }
+
+    public string GetStringUnlock() => randomUnlock;
+
+    public int GetQuelStage() => stage;
+
+    public int GetCombienStagesDispos() => stagesDispos;
+
+    public int GetEtape() => etape;
+
+    public void ChangeStage()
+    {
+        stage++;
+        if (stage >= stagesDispos)
+        {
+            stage = 0;
+        }
+    }
+
+    public void AugmenteEtape()
+    {
+        etape++;
+        if (etape >= combienEtapes)
+        {
+            etape = 0;
+            ChangeStage();
+        }
+
+        SaveGame();
+    }
+
+    public bool IsJouerMusic() => jouerMusic;
+
+    public void ChangeJouerMusic(bool jouer)
+    {
+        jouerMusic = jouer;
+        SaveGame();
+    }
+
+    public bool IsJouerSounds() => jouerSounds;
+
+    public void ChangeJouerSounds(bool jouer)
+    {
+        jouerSounds = jouer;
+        SaveGame();
+    }
+
+    public void SaveGame()
+    {
+        var record = new GameInfos
+        {
+            playerName = playerName,
+            tutoPlayed = tutoPlayed,
+            coins = coins,
+            perso = perso,
+            stage = stage,
+            etape = etape,
+            jouerMusic = jouerMusic,
+            jouerSounds = jouerSounds,
+        };
+        record.persoLocked.AddRange(persoLocked);
+        DataSaver.saveData(Runtime, record, savesName);
+    }
+
+    public void LoadGame()
+    {
+        if (effaceMemoire)
+        {
+            DataSaver.deleteData(Runtime, savesName);
+        }
+
+        var record = DataSaver.loadData<GameInfos>(Runtime, savesName);
+        if (record is null)
+        {
+            return;
+        }
+
+        SaveChecker.Apply(record, this, Runtime.Log);
+    }
+}
