@@ -3,66 +3,67 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>"GameScene": the race field and its five canvases.</summary>
+/// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder
 {
     public static void Build(Runtime rt)
     {
-        var v = Variables.instance!;
-        SceneKit.Camera(rt, v.GetColorPrimStage());
-        SceneKit.Obj(rt, "SpritesScript").Add<SpritesScript>();
-        SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        var control = SceneKit.Obj(rt, "GameControl").Add<GameControl>();
+        var ctx = new GameSceneContext(rt);
+        var v = ctx.V;
+        ctx.Camera = SceneKit.Camera(rt, v.GetColorPrimStage()).Object;
+        ctx.Sprites = BuildSprites(rt, ctx.Art);
+        ctx.Pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
+        ctx.Control = SceneKit.Obj(rt, "GameControl").Add<GameControl>();
 
-        var perso = SceneKit.Obj(rt, "perso", active: false);
-        SceneKit.Obj(rt, "ombre", perso);
-        var adversaires = SceneKit.Obj(rt, "adversaires", active: false);
+        ctx.Perso = SceneKit.Obj(rt, "perso", active: false);
+        ctx.Adversaires = SceneKit.Obj(rt, "adversaires", active: false);
+        ctx.CanvasTuto = SceneKit.Canvas(rt, "CanvasTuto", active: false);
+        ctx.CanvasTitre = SceneKit.Canvas(rt, "CanvasTitre", active: false);
+        ctx.CanvasIntro = SceneKit.Canvas(rt, "CanvasIntro", active: false);
+        ctx.CanvasGame = SceneKit.Canvas(rt, "CanvasGame", active: false);
+        ctx.CanvasGameOver = SceneKit.Canvas(rt, "CanvasGameOver", active: false, sortOrder: 1);
 
-        var tuto = SceneKit.Canvas(rt, "CanvasTuto", active: false);
-        var titre = SceneKit.Canvas(rt, "CanvasTitre", active: false);
-        var intro = SceneKit.Canvas(rt, "CanvasIntro", active: false);
-        var game = SceneKit.Canvas(rt, "CanvasGame", active: false);
-        var gameOver = SceneKit.Canvas(rt, "CanvasGameOver", active: false, sortOrder: 1);
-
-        SceneKit.Label(tuto, "Titre", "Tutorial", 5f, 0f, v.SetPositionY(60f));
-        BuildTitre(titre, intro);
-        var introScript = intro.Add<CanvasIntroScript>();
-        introScript.perso = perso;
-        introScript.adversaires = adversaires;
-        introScript.canvasGame = game;
-        BuildGame(game);
-        SceneKit.Label(gameOver, "Titre", "Finish!", 6f, 0f, v.SetPositionY(50f));
-
-        control.canvasTuto = tuto;
-        control.canvasTitre = titre;
-        control.canvasIntro = intro;
-        control.canvasGame = game;
-        control.canvasGameOver = gameOver;
-        control.perso = perso;
-        control.adversaires = adversaires;
-
+        TrackBuilder.Build(ctx);
+        RaceFieldBuilder.Build(ctx);
+        BuildCanvases(ctx);
+        TrackBuilder.Wire(ctx);
+        RaceFieldBuilder.Wire(ctx);
+        WireControl(ctx);
         BuildCover(rt);
     }
 
-    private static void BuildTitre(SceneObject titre, SceneObject intro)
+    private static SpritesScript BuildSprites(Runtime rt, ArtLibrary art)
     {
-        var v = Variables.instance!;
-        SceneKit.Label(titre, "Logo", "Zap Run", 12f, 0f, v.SetPositionY(55f), Color.FromBytes(255, 214, 64));
-        SceneKit.Label(titre, "Jouer", "PLAY", 6f, 0f, v.SetPositionY(30f));
-        SceneKit.Button(titre, "ButtonPlay", new Vector2(30f, 10f), 0f, v.SetPositionY(30f), () =>
-        {
-            intro.SetActive(true);
-            titre.Destroy();
-        });
+        var o = SceneKit.Obj(rt, "SpritesScript");
+        var sprites = o.Add<SpritesScript>();
+        sprites.spritesCharacters = [.. art.Characters];
+        sprites.spritesOmbres = [.. art.Ombres];
+        sprites.spritesFlags = [.. art.Flags];
+        sprites.spritesStages = [.. art.Stages];
+        return sprites;
     }
 
-    private static void BuildGame(SceneObject game)
+    private static void BuildCanvases(GameSceneContext ctx)
     {
-        SceneKit.Label(game, "Position", "100", 5f);
-        SceneKit.Label(game, "Bams", "0", 3f, -25f);
-        SceneKit.Label(game, "Balls", "0", 3f, 25f);
-        SceneKit.Image(game, "Progression", null, size: new Vector2(50f, 1f), color: new Color(1f, 1f, 1f, 0.6f));
-        game.Add<CanvasGameScript>();
+        var v = ctx.V;
+        SceneKit.Label(ctx.CanvasTuto, "Titre", "Tutorial", 5f, 0f, v.SetPositionY(60f));
+        var intro = ctx.CanvasIntro.Add<CanvasIntroScript>();
+        intro.perso = ctx.Perso;
+        intro.adversaires = ctx.Adversaires;
+        intro.canvasGame = ctx.CanvasGame;
+        SceneKit.Label(ctx.CanvasGameOver, "Titre", "Finish!", 6f, 0f, v.SetPositionY(50f));
+    }
+
+    private static void WireControl(GameSceneContext ctx)
+    {
+        var control = ctx.Control;
+        control.canvasTuto = ctx.CanvasTuto;
+        control.canvasTitre = ctx.CanvasTitre;
+        control.canvasIntro = ctx.CanvasIntro;
+        control.canvasGame = ctx.CanvasGame;
+        control.canvasGameOver = ctx.CanvasGameOver;
+        control.perso = ctx.Perso;
+        control.adversaires = ctx.Adversaires;
     }
 
     private static void BuildCover(Runtime rt)

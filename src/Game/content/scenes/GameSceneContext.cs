@@ -1,0 +1,45 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The objects of "GameScene" that several builders wire together.</summary>
+internal sealed class GameSceneContext
+{
+    public GameSceneContext(Runtime rt)
+    {
+        Rt = rt;
+    }
+
+    public Runtime Rt { get; }
+
+    public Variables V => Variables.instance!;
+
+    public ArtLibrary Art => ArtLibrary.Shared;
+
+    public SceneObject Camera = null!;
+    public CameraGameScript? CameraGameScript;
+    public SpritesScript Sprites = null!;
+    public ObjectPooler Pooler = null!;
+    public GameControl Control = null!;
+    public SceneObject Perso = null!;
+    public SceneObject Adversaires = null!;
+    public SceneObject CanvasTuto = null!;
+    public SceneObject CanvasTitre = null!;
+    public SceneObject CanvasIntro = null!;
+    public SceneObject CanvasGame = null!;
+    public SceneObject CanvasGameOver = null!;
+
+    // Race field (runner, opponents, obstacles, effects).
+    public PersoScript? PersoScript;
+    public AdversairesScript? AdversairesScript;
+    public ObstaclesScript? ObstaclesScript;
+    public BamsScript? BamsScript;
+    public BoostsScript? BoostsScript;
+
+    // Track, ball and displays.
+    public PhyBallScript? PhyBallScript;
+    public BallUIScript? BallUIScript;
+    public Label? TextPosition;
+    public Label? TextBam;
+    public SceneObject? FinishMarker;
+}
