@@ -26,6 +26,7 @@ internal static class GameSceneBuilder
         TrackBuilder.Build(ctx);
         RaceFieldBuilder.Build(ctx);
         BuildCanvases(ctx);
+        GameOverBuilder.Build(ctx);
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
@@ -51,7 +52,6 @@ internal static class GameSceneBuilder
         intro.perso = ctx.Perso;
         intro.adversaires = ctx.Adversaires;
         intro.canvasGame = ctx.CanvasGame;
-        SceneKit.Label(ctx.CanvasGameOver, "Titre", "Finish!", 6f, 0f, v.SetPositionY(50f));
     }
 
     private static void WireControl(GameSceneContext ctx)
