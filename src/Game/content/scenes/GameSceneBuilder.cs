@@ -27,6 +27,7 @@ internal static class GameSceneBuilder
         RaceFieldBuilder.Build(ctx);
         BuildCanvases(ctx);
         GameOverBuilder.Build(ctx);
+        TutorialBuilder.Build(ctx);
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
@@ -46,8 +47,6 @@ internal static class GameSceneBuilder
 
     private static void BuildCanvases(GameSceneContext ctx)
     {
-        var v = ctx.V;
-        SceneKit.Label(ctx.CanvasTuto, "Titre", "Tutorial", 5f, 0f, v.SetPositionY(60f));
         var intro = ctx.CanvasIntro.Add<CanvasIntroScript>();
         intro.perso = ctx.Perso;
         intro.adversaires = ctx.Adversaires;
