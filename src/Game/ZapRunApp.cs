@@ -26,6 +26,11 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
+        if (options.Autoplay && backend is HeadlessBackend scripted)
+        {
+            new AutoPlayer(runtime).Attach(scripted);
+        }
+
         runtime.Boot(ZapRunGame.StartScene);
         runtime.Run();
         if (backend is HeadlessBackend headless)
