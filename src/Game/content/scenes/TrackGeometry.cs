@@ -12,14 +12,14 @@ internal static class TrackGeometry
     // Strips: three pieces of 70 units each, recycled 210 ahead.
     public static readonly float[] StripStarts = [-70f, 0f, 70f];
 
-    // Ground tile: covers the three lanes (running lines 4, −4, −12) and the ground under them.
-    public static readonly Vector2 GroundSize = new(70f, 34f);
-    public const float GroundCentreY = -7f;
+    // Ground tile: the three lanes' floors (6 below the running lines: −2, −10, −18) with room above and below.
+    public static readonly Vector2 GroundSize = new(70f, 30f);
+    public const float GroundCentreY = -9f;
     public const int GroundOrder = -20;
 
     // Finish marker: a stripe across the lanes, on the ground, under every runner.
-    public static readonly Vector2 FinishSize = new(5f, 34f);
-    public const float FinishY = -7f;
+    public static readonly Vector2 FinishSize = new(5f, 30f);
+    public const float FinishY = -9f;
     public const int FinishOrder = -15;
 
     // Scenery strips stay on y = 0; their pictures sit at fixed heights. Background: far to near.
@@ -36,12 +36,15 @@ internal static class TrackGeometry
     public static readonly Vector2 BackdropSize = new(76f, 160f);
     public const int BackdropOrder = -100;
 
-    // Ball: 2 units of radius, resting on its lane's ground; its shadow under every runner.
+    // Ball: 2 units of radius. Its ground lies a unit below the runners' floor, so the picture is drawn a unit
+    // higher: the ball then stands on the floor, next to the runners' feet; its shadow is on the floor already.
     public static readonly Vector2 BallSize = new(4f, 4f);
+    public const float BallPictureY = PhyBallScript.solSousLigne - RaceGeometry.piedsSousLigne;
     public static readonly Vector2 BallShadowSize = new(4.5f, 1.5f);
     public const int BallShadowOrder = -5;
 
-    // The ball's contact box reaches from its ground up to half a unit below its lane's running line.
+    // The ball's contact box reaches from its ground up to half a unit below its lane's running line: it meets
+    // the body box of a runner of its lane (the 4 units under the running line) and no other lane's.
     public static readonly Vector2 BallBox = new(4f, 6.5f);
     public static readonly Vector2 BallBoxOffset = new(0f, 1.25f);
 
