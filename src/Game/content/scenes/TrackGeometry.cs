@@ -22,10 +22,11 @@ internal static class TrackGeometry
     public const float FinishY = -9f;
     public const int FinishOrder = -15;
 
-    // Scenery strips stay on y = 0; their pictures sit at fixed heights. Background: far to near.
+    // Scenery strips stay on y = 0; their pictures sit at fixed heights. Background: far to near, the nearest
+    // reaching under the ground's top edge so no sky shows between them.
     public static readonly Layer BackBack = new(new Vector2(70f, 36f), 30f, -60);
     public static readonly Layer BackMiddle = new(new Vector2(70f, 26f), 22f, -50);
-    public static readonly Layer BackFront = new(new Vector2(70f, 16f), 16f, -40);
+    public static readonly Layer BackFront = new(new Vector2(70f, 18f), 13f, -40);
 
     // Foreground, below the lanes: "Back" scrolls fastest, so it is the nearest and drawn on top.
     public static readonly Layer FrontFront = new(new Vector2(70f, 10f), -27f, 200);
