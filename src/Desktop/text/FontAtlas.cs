@@ -40,7 +40,7 @@ internal sealed class FontAtlas : IDisposable
     public int BaseSize { get; }
 
     /// <summary>Line advance as a fraction of the font size.</summary>
-    public static float LineSpacing => 1.1f;
+    public const float LineSpacing = 1.1f;
 
     /// <summary>Width of the widest line in font sizes (multiply by the size for units or pixels).</summary>
     public float MeasureEm(string text)
