@@ -1,0 +1,41 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Tests;
+
+/// <summary>A script that writes every callback it gets into a shared journal, and can act on a given frame.</summary>
+public sealed class Recorder : Script
+{
+    public List<string> Journal { get; set; } = [];
+
+    public string Id { get; set; } = "?";
+
+    /// <summary>Runs in Update on the frame whose counter equals the key.</summary>
+    public Dictionary<int, Action<Recorder>> OnFrame { get; } = [];
+
+    private void Note(string what) => Journal.Add($"{Id}.{what}");
+
+    protected override void Awake() => Note("Awake");
+
+    protected override void OnEnable() => Note("OnEnable");
+
+    protected override void Start() => Note($"Start@{Time.FrameCount}");
+
+    protected override void Update()
+    {
+        Note($"Update@{Time.FrameCount}");
+        if (OnFrame.TryGetValue(Time.FrameCount, out var act))
+        {
+            act(this);
+        }
+    }
+
+    protected override void LateUpdate() => Note($"Late@{Time.FrameCount}");
+
+    protected override void OnTriggerEnter(BoxTrigger other) => Note($"Contact({other.Object.Tag})@{Time.FrameCount}");
+
+    protected override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+
+    protected override void OnDisable() => Note("OnDisable");
+
+    protected override void OnDestroy() => Note("OnDestroy");
+}

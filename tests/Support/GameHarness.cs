@@ -1,0 +1,111 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>The whole game on a headless backend, with its own data directory and a fixed seed.</summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly TempDir _dir = new();
+
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null)
+    {
+        if (saveJson is not null)
+        {
+            WriteSave(saveJson);
+        }
+
+        Backend = new HeadlessBackend(width, height);
+        Runtime = new Runtime(Backend, new RuntimeOptions
+        {
+            Seed = seed,
+            DataDirectory = _dir.Path,
+            RethrowScriptErrors = true,
+            FileSystem = fileSystem,
+            LogWriter = TextWriter.Null,
+        });
+        ZapRunGame.Register(Runtime);
+        Runtime.Boot(ZapRunGame.StartScene);
+    }
+
+    /// <summary>A save whose tutorial has been played, so "GameScene" opens on the title.</summary>
+    public const string TutoPlayedSave = """{ "tutoPlayed": true }""";
+
+    public HeadlessBackend Backend { get; }
+
+    public Runtime Runtime { get; }
+
+    public string DataPath => _dir.Path;
+
+    public string SavePath => System.IO.Path.Combine(_dir.Path, "data", "com.vostrel.zaprun.txt");
+
+    public Variables Variables => Variables.instance!;
+
+    public void WriteSave(string json)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, json);
+    }
+
+    /// <summary>Runs frames; stops early when the condition holds (checked after each frame).</summary>
+    public int Run(int frames, Func<bool>? until = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Assert.True(Runtime.RunFrame(), "the backend ended the run");
+            if (until?.Invoke() == true)
+            {
+                return i + 1;
+            }
+        }
+
+        return frames;
+    }
+
+    /// <summary>Runs until "GameScene" has been loaded and has had its first frame.</summary>
+    public void RunToGameScene()
+    {
+        Run(400, () => Runtime.CurrentScene == ZapRunGame.GameScene);
+        Assert.Equal(ZapRunGame.GameScene, Runtime.CurrentScene);
+        Run(1);
+    }
+
+    /// <summary>The scene's root object with that name.</summary>
+    public SceneObject? Root(string name)
+    {
+        foreach (var r in Runtime.Roots)
+        {
+            if (r.Name == name && !r.IsDestroyed)
+            {
+                return r;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The screen pixel (y up) under a canvas point.</summary>
+    public Vector2 CanvasToScreen(Vector3 canvas)
+    {
+        float halfHeight = Runtime.MainCamera!.OrthographicSize;
+        float pixelsPerUnit = Runtime.Screen.Height / (2f * halfHeight);
+        return new Vector2(Runtime.Screen.Width * 0.5f + canvas.X * pixelsPerUnit, Runtime.Screen.Height * 0.5f + canvas.Y * pixelsPerUnit);
+    }
+
+    /// <summary>Presses and releases the pointer on a canvas element, over two frames.</summary>
+    public void Click(SceneObject element)
+    {
+        var at = CanvasToScreen(element.Position);
+        Backend.PointerDown(at);
+        Run(1);
+        Backend.PointerUp();
+        Run(1);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _dir.Dispose();
+    }
+}
