@@ -12,8 +12,8 @@ namespace ZapRun.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Most upload steps (allocate or fill a page) in one frame.</summary>
-    public const int StepsPerFrame = 2;
+    /// <summary>Most upload steps (allocate or fill a page) in one frame: two pages' worth.</summary>
+    public const int StepsPerFrame = 4;
 
     // No further step in a frame once the steps so far took this long.
     private const double FrameBudgetMs = 6.0;
