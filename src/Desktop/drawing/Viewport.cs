@@ -6,31 +6,14 @@ namespace ZapRun.Desktop;
 /// Where the scene sits in the window: the largest rectangle of the scene's aspect, centred (bars around it
 /// when the window was resized since the scene was loaded). Window pixels, y down.
 /// </summary>
-internal readonly struct Viewport
+/// <param name="X">Left edge in window pixels.</param>
+/// <param name="Y">Top edge in window pixels.</param>
+/// <param name="Width">Width in window pixels.</param>
+/// <param name="Height">Height in window pixels.</param>
+/// <param name="SceneWidth">Width of the screen the scene was laid out for.</param>
+/// <param name="SceneHeight">Height of the screen the scene was laid out for.</param>
+internal readonly record struct Viewport(float X, float Y, float Width, float Height, int SceneWidth, int SceneHeight)
 {
-    public Viewport(float x, float y, float width, float height, int sceneWidth, int sceneHeight)
-    {
-        X = x;
-        Y = y;
-        Width = width;
-        Height = height;
-        SceneWidth = sceneWidth;
-        SceneHeight = sceneHeight;
-    }
-
-    public float X { get; }
-
-    public float Y { get; }
-
-    public float Width { get; }
-
-    public float Height { get; }
-
-    /// <summary>The screen size the scene was laid out for.</summary>
-    public int SceneWidth { get; }
-
-    public int SceneHeight { get; }
-
     /// <summary>Whether the scene fills the window (no bars).</summary>
     public bool FillsWindow(int windowWidth, int windowHeight) =>
         X <= 0f && Y <= 0f && Width >= windowWidth && Height >= windowHeight;
