@@ -6,6 +6,29 @@ internal static class ArtCatalog
     public static List<Func<List<SpriteArt>>> Jobs()
     {
         var jobs = new List<Func<List<SpriteArt>>>();
+        for (int s = 0; s < StageTheme.Count; s++)
+        {
+            foreach (var job in StagePainter.Jobs(s))
+            {
+                jobs.Add(() => [job()]);
+            }
+        }
+
+        jobs.Add(() =>
+        {
+            var list = new List<SpriteArt>();
+            for (int i = 0; i < ShadowPainter.Count; i++)
+            {
+                list.Add(ShadowPainter.Render(i));
+            }
+
+            for (int i = 0; i < FlagPainter.Count; i++)
+            {
+                list.Add(FlagPainter.Render(i));
+            }
+
+            return list;
+        });
         for (int c = 0; c < CharacterTraits.Count; c++)
         {
             int index = c;

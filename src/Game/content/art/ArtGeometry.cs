@@ -36,6 +36,9 @@ public static class ArtGeometry
     /// <summary>Pixels per unit of the stage art (ground, scenery, obstacles, cards).</summary>
     public const float StagePixelsPerUnit = 10f;
 
+    /// <summary>Pixels per unit of the scenery cards (far and near layers); they are soft and wide.</summary>
+    public const float SceneryPixelsPerUnit = 8f;
+
     /// <summary>Running line of lane 0 (top); lane i runs at LaneTop − LaneSpacing × i.</summary>
     public const float LaneTop = 4f;
 

@@ -7,7 +7,8 @@ namespace ZapRun.Game;
 /// <summary>Renders one picture: a canvas in world units, y up, origin at the sprite's pivot.</summary>
 internal static class ArtRender
 {
-    /// <summary>Paints a sprite of the given size (units) whose pivot lies pivotX, pivotY units from its bottom-left.</summary>
+    /// <summary>Paints a sprite of the given size (units) whose pivot lies pivotX, pivotY units from its bottom-left.
+    /// A tiling card (wrapX) must paint periodic content itself (see SceneryKit.Wrapped); here it only changes the padding.</summary>
     public static SpriteArt Draw(ArtSheet sheet, string name, float width, float height, float pixelsPerUnit,
         float pivotX, float pivotY, Action<SKCanvas> paint, bool wrapX = false)
     {
@@ -17,16 +18,9 @@ internal static class ArtRender
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            int copies = wrapX ? 1 : 0;
-            for (int k = -copies; k <= copies; k++)
-            {
-                // A tiling card is painted three times, shifted by its width, so its edges meet.
-                canvas.Save();
-                canvas.Translate(pivotX * pixelsPerUnit + k * w, h - pivotY * pixelsPerUnit);
-                canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
-                paint(canvas);
-                canvas.Restore();
-            }
+            canvas.Translate(pivotX * pixelsPerUnit, h - pivotY * pixelsPerUnit);
+            canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
+            paint(canvas);
         }
 
         var pivot = new Vector2(pivotX * pixelsPerUnit / w, pivotY * pixelsPerUnit / h);

@@ -89,6 +89,20 @@ internal static class Paths
         return p.Detach();
     }
 
+    /// <summary>The top line of a profile alone, for its outline (the closing sides must not show at the card's seam).</summary>
+    public static SKPath ProfileLine(float x0, float x1, Func<float, float> top, float step = 0.5f)
+    {
+        using var p = new SKPathBuilder();
+        p.MoveTo(x0, top(x0));
+        for (float x = x0 + step; x < x1; x += step)
+        {
+            p.LineTo(x, top(x));
+        }
+
+        p.LineTo(x1, top(x1));
+        return p.Detach();
+    }
+
     /// <summary>A closed profile: the area under y = top(x) down to bottom, from x0 to x1 in steps.</summary>
     public static SKPath Profile(float x0, float x1, float bottom, Func<float, float> top, float step = 0.5f)
     {
