@@ -35,6 +35,26 @@ internal static class ArtCatalog
             jobs.Add(() => CharacterPainter.Render(index));
         }
 
+        foreach (var group in new Func<IEnumerable<SpriteArt>>[]
+        {
+            EffectPainter.Render, CoinPainter.Render, ButtonPainter.Render, BallPainter.Render, HandPainter.Render,
+            MachinePainter.Render, VictoryPainter.Render, MapPainter.Render, WidgetPainter.Render, RaceMarksPainter.Render,
+        })
+        {
+            jobs.Add(() => [.. group()]);
+        }
+
+        jobs.Add(() =>
+        {
+            var list = new List<SpriteArt>();
+            for (int i = 0; i < 9; i++)
+            {
+                list.Add(GroundPainter.Tutorial(i));
+            }
+
+            list.Add(GroundPainter.Gallery());
+            return list;
+        });
         return jobs;
     }
 }
