@@ -33,7 +33,7 @@ internal static class RaceMarksPainter
 
     private static void Finish(SKCanvas c)
     {
-        // A chequered band lying across the three lanes, with a post at each end.
+        // A chequered band lying across the three lanes, with a flag post beyond the far edge.
         const float Sq = 1.5f;
         int rows = (int)((ArtGeometry.TrackTop - ArtGeometry.TrackBottom) / Sq);
         for (int r = 0; r < rows; r++)
@@ -50,7 +50,8 @@ internal static class RaceMarksPainter
             Ink.StrokePath(c, band, 0.2f, Ink.Alpha(Ink.Outline, 0.6f));
         }
 
-        foreach (float y in new[] { ArtGeometry.TrackTop, ArtGeometry.TrackBottom - 1.5f })
+        // One post on the far side: a near post would stand over the bottom lane.
+        foreach (float y in new[] { ArtGeometry.TrackTop })
         {
             using var post = Paths.RoundRect(0, y + 3.5f, 0.7f, 7f, 0.3f);
             Ink.Shape(c, post, Ink.Hex(0xE6E9F0), 0.25f);
