@@ -59,6 +59,11 @@ public sealed class AudioChannel
             {
                 double seconds = Math.Clamp((double)value, 0.0, (double)_clip.Samples.Length / _clip.SampleRate);
                 Position = seconds * _clip.SampleRate;
+                if (IsPlaying)
+                {
+                    // A jump in a sounding clip starts again softly, like a fresh play.
+                    FadeIn = Mixer.FadeInFrames;
+                }
             }
         }
     }
@@ -75,16 +80,21 @@ public sealed class AudioChannel
     /// <summary>The volume the mixer is applying right now (it glides towards <see cref="Volume"/>).</summary>
     internal float AppliedVolume { get; set; } = 1f;
 
+    /// <summary>Output samples left of the fade-in that follows a start or a jump.</summary>
+    internal int FadeIn { get; set; }
+
     /// <summary>Plays from the current position (a channel already playing carries on).</summary>
     public void Play()
     {
-        if (_clip is null || IsReleased)
+        if (_clip is null || IsReleased || IsPlaying)
         {
             return;
         }
 
-        // A sound that starts now starts at its volume; only changes on a sounding channel glide.
+        // A sound that starts now starts at its volume (only changes on a sounding channel glide), with a
+        // fade-in too short to hear that keeps a start in the middle of a loud clip from clicking.
         AppliedVolume = _volume;
+        FadeIn = Mixer.FadeInFrames;
         IsPlaying = true;
     }
 
@@ -94,5 +104,6 @@ public sealed class AudioChannel
         IsPlaying = false;
         Position = 0.0;
         AppliedVolume = _volume;
+        FadeIn = 0;
     }
 }

@@ -12,6 +12,11 @@ public sealed class Mixer
     /// <summary>Largest volume step per output sample: a full swing takes 10 ms, short enough to feel instant.</summary>
     private const float VolumeStep = 1f / 441f;
 
+    /// <summary>Output samples over which a channel fades in when it starts (1.5 ms).</summary>
+    internal const int FadeInFrames = 64;
+
+    private const float FadeInStep = 1f / FadeInFrames;
+
     private readonly List<AudioChannel> _channels = [];
 
     /// <summary>The channels, in creation order.</summary>
@@ -54,6 +59,7 @@ public sealed class Mixer
             {
                 if (c.Volume == 0f && c.AppliedVolume == 0f)
                 {
+                    c.FadeIn = Math.Max(0, c.FadeIn - frames);
                     AdvanceChannel(c, clip, frames * Step(c, clip));
                 }
                 else
@@ -86,6 +92,7 @@ public sealed class Mixer
             if (c.IsPlaying && c.Clip is { } clip)
             {
                 c.AppliedVolume = c.Volume;
+                c.FadeIn = 0;
                 AdvanceChannel(c, clip, frames * Step(c, clip));
             }
         }
@@ -138,6 +145,7 @@ public sealed class Mixer
         bool loop = c.Loop;
         float volume = c.AppliedVolume;
         float target = c.Volume;
+        int fade = c.FadeIn;
         for (int f = 0; f < frames; f++)
         {
             if (position >= length)
@@ -160,7 +168,14 @@ public sealed class Mixer
                 volume = volume < target ? MathF.Min(volume + VolumeStep, target) : MathF.Max(volume - VolumeStep, target);
             }
 
-            float s = (a + (b - a) * t) * volume;
+            float gain = volume;
+            if (fade > 0)
+            {
+                gain *= 1f - fade * FadeInStep;
+                fade--;
+            }
+
+            float s = (a + (b - a) * t) * gain;
             output[2 * f] += s;
             output[2 * f + 1] += s;
             position += step;
@@ -179,5 +194,6 @@ public sealed class Mixer
 
         c.Position = position;
         c.AppliedVolume = volume;
+        c.FadeIn = fade;
     }
 }
