@@ -151,7 +151,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void Six_loud_channels_are_clamped_to_full_scale_and_rendering_allocates_nothing()
+    public void Six_loud_channels_stay_within_full_scale_and_rendering_allocates_nothing()
     {
         var mixer = new Mixer();
         for (int i = 0; i < 6; i++)
@@ -165,7 +165,7 @@ public sealed class MixerTests
 
         var buffer = new float[2 * 1024];
         mixer.Render(buffer);
-        Assert.Equal(1f, AudioFixture.Peak(buffer));
+        Assert.InRange(AudioFixture.Peak(buffer), 0.99f, 1f); // the sum reaches 3, bent back under full scale
         Assert.Equal(buffer[0], buffer[1]); // mono clips sit in the middle: both ears alike
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)

@@ -17,6 +17,9 @@ public sealed class Mixer
 
     private const float FadeInStep = 1f / FadeInFrames;
 
+    /// <summary>Level from which the output is bent towards full scale.</summary>
+    private const float Knee = 0.9f;
+
     private readonly List<AudioChannel> _channels = [];
 
     /// <summary>The channels, in creation order.</summary>
@@ -47,7 +50,7 @@ public sealed class Mixer
         _channels.Remove(channel);
     }
 
-    /// <summary>Mixes the next frames into an interleaved stereo buffer (left, right, left, ...), clamped to ±1.</summary>
+    /// <summary>Mixes the next frames into an interleaved stereo buffer (left, right, left, ...), kept within ±1.</summary>
     public void Render(Span<float> interleavedStereo)
     {
         interleavedStereo.Clear();
@@ -71,7 +74,11 @@ public sealed class Mixer
 
         for (int i = 0; i < interleavedStereo.Length; i++)
         {
-            interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+            float x = interleavedStereo[i];
+            if (x > Knee || x < -Knee)
+            {
+                interleavedStereo[i] = Limit(x);
+            }
         }
 
         FramesElapsed += frames;
@@ -107,6 +114,17 @@ public sealed class Mixer
         {
             Advance(seconds);
         }
+    }
+
+    /// <summary>
+    /// Above the knee the sum is bent smoothly towards full scale instead of being cut flat, so loud moments
+    /// (several hits over the music) never exceed ±1 and distort gently. Below it the mix is untouched.
+    /// </summary>
+    private static float Limit(float x)
+    {
+        float over = (MathF.Abs(x) - Knee) / (1f - Knee);
+        float bent = Knee + (1f - Knee) * MathF.Tanh(over);
+        return x < 0f ? -bent : bent;
     }
 
     /// <summary>Clip samples per output sample.</summary>
