@@ -26,12 +26,17 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
+        if (options.Autoplay && backend is HeadlessBackend scripted)
+        {
+            new AutoPlayer(runtime).Attach(scripted);
+        }
+
         runtime.Boot(ZapRunGame.StartScene);
         runtime.Run();
-        if (options.Headless)
+        if (backend is HeadlessBackend headless)
         {
             Console.WriteLine(
-                $"headless: frames={runtime.Time.FrameCount + 1} scene={runtime.CurrentScene} "
+                $"headless: frames={headless.FramesRun} scene={runtime.CurrentScene} "
                 + $"races={ZapRunGame.RacesFinished} wall_ms={clock.ElapsedMilliseconds}");
         }
 

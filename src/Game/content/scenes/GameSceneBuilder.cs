@@ -26,6 +26,8 @@ internal static class GameSceneBuilder
         TrackBuilder.Build(ctx);
         RaceFieldBuilder.Build(ctx);
         BuildCanvases(ctx);
+        GameOverBuilder.Build(ctx);
+        TutorialBuilder.Build(ctx);
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
@@ -45,13 +47,10 @@ internal static class GameSceneBuilder
 
     private static void BuildCanvases(GameSceneContext ctx)
     {
-        var v = ctx.V;
-        SceneKit.Label(ctx.CanvasTuto, "Titre", "Tutorial", 5f, 0f, v.SetPositionY(60f));
         var intro = ctx.CanvasIntro.Add<CanvasIntroScript>();
         intro.perso = ctx.Perso;
         intro.adversaires = ctx.Adversaires;
         intro.canvasGame = ctx.CanvasGame;
-        SceneKit.Label(ctx.CanvasGameOver, "Titre", "Finish!", 6f, 0f, v.SetPositionY(50f));
     }
 
     private static void WireControl(GameSceneContext ctx)
