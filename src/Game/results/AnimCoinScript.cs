@@ -2,7 +2,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>A spinning coin: seven frames, starting at a random one so that neighbouring coins spin out of step.</summary>
+/// <summary>A spinning coin: cycles its 7 frames, starting at a random one so that neighbouring coins differ.</summary>
 public sealed class AnimCoinScript : Script
 {
     public Image? image;
@@ -10,7 +10,7 @@ public sealed class AnimCoinScript : Script
     public int tailleAnim = 7;
     public float tempsAnim = 0.08f;
     public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue = 0;
+    public int quelleImageJoue;
 
     protected override void Start()
     {
@@ -20,9 +20,10 @@ public sealed class AnimCoinScript : Script
 
     protected override void Update()
     {
-        if (AnimFrames.Avance(Time, tempsAnim, ref tempsPasseeAnim, ref quelleImageJoue, tailleAnim))
+        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
+            && image is not null && quelleImageJoue < sprites.Length)
         {
-            image!.Sprite = sprites[quelleImageJoue];
+            image.Sprite = sprites[quelleImageJoue];
         }
     }
 }

@@ -3,7 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>A label showing the coin balance; rewritten only when the balance differs from what it shows.</summary>
+/// <summary>A label that shows the coin balance; rewritten (on even frames) only when the balance has changed.</summary>
 public sealed class CoinsTextScript : Script
 {
     public Label? textCoins;
@@ -12,13 +12,15 @@ public sealed class CoinsTextScript : Script
 
     protected override void Update()
     {
-        if (Time.FrameCount % 2 != 0)
+        if (textCoins is null || Time.FrameCount % 2 != 0)
         {
             return;
         }
 
+        // Parsing does not allocate; a text that is not a number counts as different and is replaced.
         int coins = Variables.instance!.GetCoins();
-        if (!int.TryParse(textCoins!.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int montre) || montre != coins)
+        bool lu = int.TryParse(textCoins.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int affiche);
+        if (!lu || affiche != coins)
         {
             textCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         }
