@@ -76,7 +76,7 @@ public sealed class CoinBurstTests
     {
         using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 250 }""");
         var screen = f.Finish(1, 0);
-        var label = f.Balance.GetChild(1).Get<Label>()!;
+        var label = f.Balance.GetChild(0).GetChild(1).Get<Label>()!;
         f.RunToState(2);
         int changes = label.Changes;
         Assert.Equal("250", label.Text);

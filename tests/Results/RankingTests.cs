@@ -5,11 +5,12 @@ namespace ZapRun.Tests;
 
 public sealed class RankingTests
 {
+    // "N0" to "N3" stand for the four leaders' names, leader first.
     public static TheoryData<int, int, string[], int> Classements => new()
     {
-        { 1, 7, ["1. Player name", "2. Ana", "3. Bo", "4. Cyd", "5. Dee"], 0 },
-        { 2, 12, ["1. Ana", "2. Player name", "3. Bo", "4. Cyd", "5. Dee"], 1 },
-        { 6, 0, ["1. Ana", "2. Bo", "3. Cyd", "4. Dee", "6. Player name"], 4 },
+        { 1, 7, ["1. Player name", "2. N0", "3. N1", "4. N2", "5. N3"], 0 },
+        { 2, 12, ["1. N0", "2. Player name", "3. N1", "4. N2", "5. N3"], 1 },
+        { 6, 0, ["1. N0", "2. N1", "3. N2", "4. N3", "6. Player name"], 4 },
     };
 
     [Theory]
@@ -19,6 +20,12 @@ public sealed class RankingTests
         using var f = new ResultsFixture();
         float iconeScene = f.Child(3).GetChild(2).LocalPosition.X;
         var screen = f.Finish(position, bams);
+        Assert.Equal(4, f.Noms.Distinct().Count());
+        Assert.All(f.Noms, n => Assert.False(string.IsNullOrEmpty(n)));
+        for (int n = 0; n < 4; n++)
+        {
+            rangs = [.. rangs.Select(r => r.Replace("N" + n, f.Noms[n], StringComparison.Ordinal))];
+        }
 
         Assert.Equal(barrePerso, screen.quelleBarrePerso);
         for (int i = 0; i < 5; i++)

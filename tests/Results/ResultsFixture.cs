@@ -4,19 +4,27 @@ using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
-/// <summary>"GameScene" loaded on the title, ready to finish a race into the results screen.</summary>
+/// <summary>A race under way (play pressed, the pack released and running), ready to finish into the results screen.</summary>
 public sealed class ResultsFixture : IDisposable
 {
-    public static readonly string[] Noms = ["Ana", "Bo", "Cyd", "Dee"];
-
     public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null)
     {
-        NomsClassement.remplacement = () => Noms;
         RewardVideo.service = video;
         H = new GameHarness(save);
         H.RunToGameScene();
         Canvas = H.Root("CanvasGameOver")!;
+        H.Root("CanvasTitre")!.Get<CanvasTitreScript>()!.ClickPlay();
+        var pack = H.Root("adversaires")!;
+        H.Run(300, () => pack.ActiveSelf);
+        Pack = pack.Get<AdversairesScript>()!;
+        H.Run(60);
+        Assert.True(Pack.ready);
     }
+
+    public AdversairesScript Pack { get; }
+
+    /// <summary>The leaders' names as the pack gave them when the race ended.</summary>
+    public string[] Noms { get; private set; } = [];
 
     public GameHarness H { get; }
 
@@ -37,6 +45,7 @@ public sealed class ResultsFixture : IDisposable
     /// <summary>The race ends; the screen starts in the next frame, which is run.</summary>
     public CanvasGameOverScript Finish(int position, int bams, int balls = 0)
     {
+        Noms = Pack.GetNames();
         GameControl.instance!.FinDePartie(position, bams, balls);
         H.Run(1);
         return Screen;
@@ -54,7 +63,6 @@ public sealed class ResultsFixture : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        NomsClassement.remplacement = null;
         RewardVideo.service = null;
     }
 }

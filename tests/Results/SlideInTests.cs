@@ -94,8 +94,6 @@ public sealed class SlideInTests
         using var f = new ResultsFixture(video: new FakeRewardVideo());
         f.Finish(100, 23, 0);
         f.RunToState(2);
-        f.H.Root("CanvasTitre")?.Destroy();
-        f.H.Run(1);
         f.H.Runtime.CaptureDrawList = true;
         f.H.Run(1);
         float demiLargeur = 35f;

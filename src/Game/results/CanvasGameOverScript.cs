@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
 
@@ -56,8 +55,6 @@ public sealed class CanvasGameOverScript : Script
     public static readonly Color rouge = new(1f, 0f, 0f);
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
-
-    private static readonly string[] s_nomsVictory = BuildNoms(26);
 
     /// <summary>Coins of a race: 100 less 2 every second place, a podium bonus, 2 per bam and per ball kick.</summary>
     public static int CoinsGagnes(int position, int nombreBam, int nombreBall)
@@ -168,9 +165,9 @@ public sealed class CanvasGameOverScript : Script
         }
 
         if (imageVictory!.Object.ActiveSelf
-            && AnimFrames.Avance(Time, tempsAnim, ref tempsPasseeAnim, ref quelleImageJoue, tailleAnim))
+            && AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
-            imageVictory.Sprite = spriteSheet[s_nomsVictory[quelleImageJoue]];
+            imageVictory.Sprite = spriteSheet[TextesNombres.Texte(quelleImageJoue)];
         }
     }
 
@@ -314,7 +311,7 @@ public sealed class CanvasGameOverScript : Script
             Decale(imageBall[q]!.Object, 2f);
         }
 
-        var noms = NomsClassement.Get(adversairesScript);
+        var noms = adversairesScript!.GetNames();
         int j = 0;
         for (int rang = 0; rang < barreClassement.Length; rang++)
         {
@@ -414,16 +411,5 @@ public sealed class CanvasGameOverScript : Script
         o.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
     }
 
-    private static string Texte(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string[] BuildNoms(int count)
-    {
-        var noms = new string[count];
-        for (int i = 0; i < count; i++)
-        {
-            noms[i] = Texte(i);
-        }
-
-        return noms;
-    }
+    private static string Texte(int n) => TextesNombres.Texte(n);
 }

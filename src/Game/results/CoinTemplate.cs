@@ -33,13 +33,13 @@ public static class CoinTemplate
         });
     }
 
-    /// <summary>The seven frames of the coin spin, "coin-0" to "coin-6".</summary>
+    /// <summary>The seven frames of the coin spin, the same as the coin balance's.</summary>
     public static Sprite[] SpritesCoin(ArtLibrary art)
     {
-        var frames = new Sprite[7];
+        var frames = new Sprite[CoinBalanceBuilder.NomsCoin.Length];
         for (int i = 0; i < frames.Length; i++)
         {
-            frames[i] = art.GetUi("coin-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            frames[i] = art.GetUi(CoinBalanceBuilder.NomsCoin[i]);
         }
 
         return frames;

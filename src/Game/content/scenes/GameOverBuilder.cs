@@ -87,14 +87,11 @@ internal static class GameOverBuilder
         barre.Add<BarreStagesScript>();
     }
 
-    // The coins fly to 12.5 units left of the balance's centre: its spinning coin sits there.
+    // The coins fly to 12.5 units left of the balance's centre: the widget's spinning coin sits there.
     private static void BuildBalance(SceneObject canvas, ArtLibrary art)
     {
         var balance = Bouton(canvas, "ButtonCoins", art.GetUi("fondCoins"), new Vector2(32f, 7f));
-        var coin = SceneKit.Image(balance.Object, "Coin", art.GetUi("coin-0"), -12.5f, 0f, new Vector2(5f, 5f));
-        coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
-        var texte = SceneKit.Label(balance.Object, "Coins", "0", 5f, -8.5f, 0f, align: TextAlign.Left);
-        texte.Object.Add<CoinsTextScript>();
+        CoinBalanceBuilder.Build(balance.Object, "Solde", art, -12.5f - TrackGeometry.CoinX);
     }
 
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
