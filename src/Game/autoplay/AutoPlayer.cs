@@ -92,7 +92,7 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>The play button of the title canvas while it is on show: the one named for play, else the first.</summary>
-    private static Button? BoutonJouer(GameControl control)
+    internal static Button? BoutonJouer(GameControl control)
     {
         var titre = control.canvasTitre;
         if (titre is null || titre.IsDestroyed || titre.IsDestroyPending || !titre.ActiveInHierarchy)
