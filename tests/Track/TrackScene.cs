@@ -15,7 +15,32 @@ public sealed class TrackScene : IDisposable
         Variables.ballon = ballon;
         Variables.development = development;
         H = new GameHarness(save ?? GameHarness.TutoPlayedSave, seed, width, height);
-        H.RunToGameScene();
+        try
+        {
+            // The first frame of "GameScene" opens the title; the title starts in the next one.
+            H.RunToGameScene();
+            H.Run(1);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs a check on a scene it disposes when the check fails.</summary>
+    public TrackScene Then(Action<TrackScene> setup)
+    {
+        try
+        {
+            setup(this);
+            return this;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public GameHarness H { get; }
