@@ -87,11 +87,13 @@ internal static class GameOverBuilder
         barre.Add<BarreStagesScript>();
     }
 
-    // The coins fly to 12.5 units left of the balance's centre: the widget's spinning coin sits there.
+    // The coin balance as on the title (no picture of its own; the press area covers coin and number). The coins
+    // fly to 12.5 units left of its centre, where the widget's spinning coin sits.
     private static void BuildBalance(SceneObject canvas, ArtLibrary art)
     {
-        var balance = Bouton(canvas, "ButtonCoins", art.GetUi("fondCoins"), new Vector2(32f, 7f));
-        CoinBalanceBuilder.Build(balance.Object, "Solde", art, -12.5f - TrackGeometry.CoinX);
+        var balance = SceneKit.Obj(canvas.Runtime, "ButtonCoins", canvas);
+        balance.Add<Button>().Size = new Vector2(32f, 7f);
+        CoinBalanceBuilder.Build(balance, "Solde", art, -12.5f - TrackGeometry.CoinX);
     }
 
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
