@@ -1,0 +1,40 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Bench;
+
+/// <summary>A headless game on a save whose tutorial is played, steered by the built-in player.</summary>
+internal sealed class RaceSession : IDisposable
+{
+    private readonly BenchHost _host;
+
+    public RaceSession(int seed)
+    {
+        _host = new BenchHost(seed: seed);
+        new AutoPlayer(_host.Runtime).Attach(_host.Backend);
+    }
+
+    public Runtime Runtime => _host.Runtime;
+
+    /// <summary>The race is on: the pack has been released and the line not crossed.</summary>
+    public static bool Racing => GameControl.instance is { IsAlive: true, adversaires.ActiveInHierarchy: true } control && !control.IsGameOver();
+
+    public static bool Finished => GameControl.instance is { IsAlive: true } control && control.IsGameOver();
+
+    /// <summary>Runs frames until the condition holds; returns the frames run, or −1 if it never did.</summary>
+    public int RunUntil(Func<bool> condition, int limit)
+    {
+        for (int i = 1; i <= limit; i++)
+        {
+            Runtime.RunFrame();
+            if (condition())
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public void Dispose() => _host.Dispose();
+}
