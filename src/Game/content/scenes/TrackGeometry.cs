@@ -74,11 +74,10 @@ internal static class TrackGeometry
     public static readonly Vector2 NameFieldSize = new(40f, 6f);
     public const float NameFont = 3.5f;
     public const int NameLimit = 20;
-    public static readonly Vector2 PlaySize = new(30f, 12f);
+    public static readonly Vector2 PlaySize = new(28f, 10f);
     public static readonly Vector2 ColumnButtonSize = new(9.5f, 9.5f);
     public static readonly Vector2 ExclamationSize = new(3.5f, 3.5f);
     public static readonly Vector2 ExclamationPlace = new(3.8f, 3.8f);
-    public const float TaglineFont = 3f;
 
     // Coin balance: a spinning coin left of the number; the development coins button right of it.
     public static readonly Vector2 CoinSize = new(4f, 4f);
