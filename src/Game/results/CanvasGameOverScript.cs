@@ -101,14 +101,14 @@ public sealed class CanvasGameOverScript : Script
         coinsWon = CoinsGagnes(p, b, k);
         textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
         transformCoinsWon = transformButtonGameOver.GetChild(1);
-        textCoinsWon.Text = "+" + Texte(coinsWon);
+        textCoinsWon.Text = "+" + TextesNombres.Texte(coinsWon);
         PlaceMontant(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
         doubleCoinsWon = 2 * coinsWon;
         textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
         transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
         transformVideo = transformButtonDoubleCoins.GetChild(2);
-        textDoubleCoinsWon.Text = "+" + Texte(doubleCoinsWon);
+        textDoubleCoinsWon.Text = "+" + TextesNombres.Texte(doubleCoinsWon);
         float w2 = PlaceMontant(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
         var bd = transformButtonDoubleCoins.Position;
         transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
@@ -290,14 +290,14 @@ public sealed class CanvasGameOverScript : Script
         quelleBarrePerso = p <= 4 ? p - 1 : 4;
         int q = quelleBarrePerso;
         barreClassement[q]!.Get<Image>()!.Color = or;
-        texteRankName[q]!.Text = Texte(p) + ". " + v.GetPlayerName();
+        texteRankName[q]!.Text = TextesNombres.Texte(p) + ". " + v.GetPlayerName();
         texteRankName[q]!.Color = Color.Black;
-        texteBam[q]!.Text = "*" + Texte(b);
+        texteBam[q]!.Text = "*" + TextesNombres.Texte(b);
         texteBam[q]!.Color = Color.Black;
         imageBam[q]!.Color = Color.Black;
         if (ballon)
         {
-            texteBall[q]!.Text = "*" + Texte(k);
+            texteBall[q]!.Text = "*" + TextesNombres.Texte(k);
             texteBall[q]!.Color = Color.Black;
         }
 
@@ -320,9 +320,9 @@ public sealed class CanvasGameOverScript : Script
                 continue;
             }
 
-            texteRankName[rang]!.Text = Texte(rang + 1) + ". " + noms[j];
+            texteRankName[rang]!.Text = TextesNombres.Texte(rang + 1) + ". " + noms[j];
             texteRankName[rang]!.Color = or;
-            texteBam[rang]!.Text = "*" + Texte(Random.Range(30, 49));
+            texteBam[rang]!.Text = "*" + TextesNombres.Texte(Random.Range(30, 49));
             texteBam[rang]!.Color = or;
             if (ballon)
             {
@@ -382,12 +382,9 @@ public sealed class CanvasGameOverScript : Script
                 phaseBarreClassementPerso = 1;
             }
         }
-        else
+        else if (LerpX(barre, repos, t) <= repos + 0.01f)
         {
-            if (LerpX(barre, repos, t) <= repos + 0.01f)
-            {
-                phaseBarreClassementPerso = 0;
-            }
+            phaseBarreClassementPerso = 0;
         }
     }
 
@@ -410,6 +407,4 @@ public sealed class CanvasGameOverScript : Script
         var p = o.LocalPosition;
         o.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
     }
-
-    private static string Texte(int n) => TextesNombres.Texte(n);
 }
