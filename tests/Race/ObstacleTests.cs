@@ -84,10 +84,19 @@ public sealed class ObstacleTests
 
         Pose(f, x + 20f, 2);
         bool touche = false;
-        f.AvantImage = () => touche |= f.Pack.speedDown[0];
+        bool quitteLigne = false;
+        f.AvantImage = () =>
+        {
+            touche |= f.Pack.speedDown[0];
+            quitteLigne |= !touche && f.Pack.adversaireLine[0] != 2;
+        };
         f.Frames(60);
-        Assert.Equal(esquive, f.Pack.adversaireLine[0] != 2);
         Assert.Equal(!esquive, touche);
+        if (esquive)
+        {
+            // Its own lane timer may bring it back later; what counts is leaving the lane before the obstacle.
+            Assert.True(quitteLigne);
+        }
     }
 
     [Fact]

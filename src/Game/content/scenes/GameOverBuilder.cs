@@ -25,7 +25,7 @@ internal static class GameOverBuilder
         var art = ctx.Art;
         float hauteur = Variables.hauteurEcran;
 
-        SceneKit.Image(canvas, "Fond", art.GetUi("fondGameOver"), size: new Vector2(80f, hauteur + 10f), color: Color.Clear);
+        SceneKit.Image(canvas, "Fond", null, size: new Vector2(80f, hauteur + 10f), color: Color.Clear);
         BuildBarreStages(canvas, art);
         BuildBalance(canvas, art);
         for (int i = 0; i < 5; i++)
@@ -38,7 +38,7 @@ internal static class GameOverBuilder
 
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
 
-        var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonVideo"), new Vector2(28f, 7f));
+        var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
         Montant(doubleCoins.Object, art);
         SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
         doubleCoins.Object.SetActive(false);
@@ -74,7 +74,7 @@ internal static class GameOverBuilder
     // Cards of this stage and the next at the ends, the five step pips between them.
     private static void BuildBarreStages(SceneObject canvas, ArtLibrary art)
     {
-        var barre = SceneKit.Image(canvas, "BarreStages", art.GetUi("barreStages"), size: new Vector2(40f, 1f),
+        var barre = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
             color: new Color(1f, 1f, 1f, 0.6f)).Object;
         var carte = new Vector2(9f, 9f);
         SceneKit.Image(barre, "CarteFrom", null, -22f, 0f, carte);
@@ -99,7 +99,7 @@ internal static class GameOverBuilder
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
     private static void BuildBarreClassement(SceneObject canvas, ArtLibrary art, int i)
     {
-        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("barreClassement"), size: s_tailleBarre).Object;
+        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_tailleBarre).Object;
         SceneKit.Label(barre, "RankName", "", policeBarre, -20f, 0f, align: TextAlign.Left);
         SceneKit.Label(barre, "Bam", "", policeBarre, 28f, 0f, align: TextAlign.Right);
         SceneKit.Image(barre, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_tailleIcone);
@@ -119,6 +119,6 @@ internal static class GameOverBuilder
     {
         var texte = SceneKit.Label(bouton, "Montant", "+0", policeMontant, color: s_montant);
         texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneKit.Image(bouton, "IconCoin", art.GetUi("iconCoin"), size: s_tailleIcone);
+        SceneKit.Image(bouton, "IconCoin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: s_tailleIcone);
     }
 }
