@@ -33,9 +33,18 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
-        if (options.Autoplay && backend is HeadlessBackend scripted)
+        if (options.Autoplay)
         {
-            new AutoPlayer(runtime).Attach(scripted);
+            var player = new AutoPlayer(runtime);
+            if (backend is HeadlessBackend scripted)
+            {
+                player.Attach(scripted);
+            }
+            else
+            {
+                runtime.InputScript = new ScriptedInput();
+                player.Attach(runtime.InputScript);
+            }
         }
 
         runtime.Boot(ZapRunGame.StartScene);

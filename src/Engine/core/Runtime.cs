@@ -73,6 +73,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame's draw list (filled when the backend wants one or <see cref="CaptureDrawList"/> is set).</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Scripted input that replaces the device's on every frame (the built-in player on a window).</summary>
+    public ScriptedInput? InputScript { get; set; }
+
     /// <summary>Build the draw list even when the backend does not need it (tests).</summary>
     public bool CaptureDrawList { get; set; }
 
@@ -206,6 +209,7 @@ public sealed class Runtime : IDisposable
             return false;
         }
 
+        InputScript?.Apply(Input);
         Time.BeginFrame(timing, _firstFrame);
         _firstFrame = false;
         Audio.AdvanceFrame(timing.DeltaTime);

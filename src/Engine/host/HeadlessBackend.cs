@@ -6,18 +6,12 @@ namespace ZapRun.Engine;
 /// A backend without window or device: every frame is exactly 1/60 s of game and real time, input is scripted,
 /// and the run can stop after a number of frames.
 /// </summary>
-public sealed class HeadlessBackend : IBackend
+public sealed class HeadlessBackend : IBackend, IInputScript
 {
     /// <summary>Frames per second of the simulated clock.</summary>
     public const int FrameRate = 60;
 
-    private static readonly Key[] s_keys = Enum.GetValues<Key>();
-
-    private readonly Queue<char> _typed = new();
-    private readonly HashSet<Key> _pressOnce = [];
-    private readonly HashSet<Key> _held = [];
-    private bool _pointerHeld;
-    private Vector2 _pointer;
+    private readonly ScriptedInput _script = new();
 
     /// <summary>Makes a headless backend with a screen of the given size in pixels.</summary>
     public HeadlessBackend(int width = 540, int height = 960, int? maxFrames = null)
@@ -62,44 +56,23 @@ public sealed class HeadlessBackend : IBackend
     {
     }
 
-    /// <summary>Holds the pointer down at a screen point (pixels, y up) from the next frame on.</summary>
-    public void PointerDown(Vector2 position)
-    {
-        _pointerHeld = true;
-        _pointer = position;
-    }
+    /// <inheritdoc/>
+    public void PointerDown(Vector2 position) => _script.PointerDown(position);
 
-    /// <summary>Moves the pointer (held or not).</summary>
-    public void PointerMove(Vector2 position) => _pointer = position;
+    /// <inheritdoc/>
+    public void PointerMove(Vector2 position) => _script.PointerMove(position);
 
-    /// <summary>Lets the pointer go from the next frame on.</summary>
-    public void PointerUp() => _pointerHeld = false;
+    /// <inheritdoc/>
+    public void PointerUp() => _script.PointerUp();
 
-    /// <summary>Types text in the next frame.</summary>
-    public void Type(string text)
-    {
-        foreach (char c in text)
-        {
-            _typed.Enqueue(c);
-        }
-    }
+    /// <inheritdoc/>
+    public void Type(string text) => _script.Type(text);
 
-    /// <summary>Presses a key for the next frame only.</summary>
-    public void PressKey(Key key) => _pressOnce.Add(key);
+    /// <inheritdoc/>
+    public void PressKey(Key key) => _script.PressKey(key);
 
-    /// <summary>Holds a key down (true) or lets it go (false).</summary>
-    public void HoldKey(Key key, bool held)
-    {
-        if (held)
-        {
-            _held.Add(key);
-            _pressOnce.Add(key);
-        }
-        else
-        {
-            _held.Remove(key);
-        }
-    }
+    /// <inheritdoc/>
+    public void HoldKey(Key key, bool held) => _script.HoldKey(key, held);
 
     /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
@@ -112,35 +85,7 @@ public sealed class HeadlessBackend : IBackend
 
         BeforeFrame?.Invoke(this);
         FramesRun++;
-        input.SetPointer(_pointerHeld, _pointer);
-        if (_pointerHeld)
-        {
-            input.AddTouch(new Touch(0, input.PointerPressed ? TouchPhase.Began : TouchPhase.Moved, _pointer));
-        }
-        else if (input.PointerReleased)
-        {
-            input.AddTouch(new Touch(0, TouchPhase.Ended, _pointer));
-        }
-
-        while (_typed.Count > 0 && input.TypedCount < InputState.MaxTypedChars)
-        {
-            input.AddTyped(_typed.Dequeue());
-        }
-
-        foreach (var key in s_keys)
-        {
-            bool pressed = _pressOnce.Contains(key);
-            if (pressed || _held.Contains(key))
-            {
-                input.SetKey(key, _held.Contains(key), pressed);
-            }
-            else
-            {
-                input.SetKey(key, false, false);
-            }
-        }
-
-        _pressOnce.Clear();
+        _script.Apply(input);
         return true;
     }
 

@@ -17,7 +17,7 @@ public sealed class InputState
     private readonly char[] _typed = new char[MaxTypedChars];
     private readonly bool[] _keyHeld = new bool[s_keyCount];
     private readonly bool[] _keyPressed = new bool[s_keyCount];
-    private bool _pointerWasHeld;
+    private bool _pointerHeldLastFrame;
 
     /// <summary>The primary pointer went down this frame.</summary>
     public bool PointerPressed { get; private set; }
@@ -58,18 +58,21 @@ public sealed class InputState
         TouchCount = 0;
         TypedCount = 0;
         Array.Clear(_keyPressed);
+        _pointerHeldLastFrame = PointerHeld;
         PointerPressed = false;
         PointerReleased = false;
     }
 
-    /// <summary>Reports the primary pointer for this frame; press and release edges follow from the last frame.</summary>
+    /// <summary>Forgets this frame's touches (a scripted pointer replaces the device's).</summary>
+    public void ClearTouches() => TouchCount = 0;
+
+    /// <summary>Reports the primary pointer for this frame; press and release edges follow from the last frame (a later call replaces an earlier one).</summary>
     public void SetPointer(bool held, Vector2 position)
     {
-        PointerPressed = held && !_pointerWasHeld;
-        PointerReleased = !held && _pointerWasHeld;
+        PointerPressed = held && !_pointerHeldLastFrame;
+        PointerReleased = !held && _pointerHeldLastFrame;
         PointerHeld = held;
         PointerPosition = position;
-        _pointerWasHeld = held;
     }
 
     /// <summary>Adds a touch for this frame (ignored past <see cref="MaxTouches"/>).</summary>

@@ -39,8 +39,11 @@ internal sealed class AutoPlayer
     /// <summary>Drives this backend from now on (it calls the player before every frame).</summary>
     public void Attach(HeadlessBackend backend) => backend.BeforeFrame = Step;
 
+    /// <summary>Drives a scripted input (the player on a window) from now on.</summary>
+    public void Attach(ScriptedInput input) => input.BeforeFrame = Step;
+
     /// <summary>One step, before a frame's input is read.</summary>
-    public void Step(HeadlessBackend backend)
+    public void Step(IInputScript backend)
     {
         var control = GameControl.instance;
         if (control is null || !control.IsAlive)

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace ZapRun.Engine;
+
+/// <summary>A scripted pointer, keyboard and text, written into the frame's input in place of the device's.</summary>
+public sealed class ScriptedInput : IInputScript
+{
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+
+    private readonly Queue<char> _typed = new();
+    private readonly HashSet<Key> _pressOnce = [];
+    private readonly HashSet<Key> _held = [];
+    private bool _pointerHeld;
+    private Vector2 _pointer;
+
+    /// <summary>Called at the start of every frame, before the script is written (the built-in player steps here).</summary>
+    public Action<ScriptedInput>? BeforeFrame { get; set; }
+
+    /// <inheritdoc/>
+    public void PointerDown(Vector2 position)
+    {
+        _pointerHeld = true;
+        _pointer = position;
+    }
+
+    /// <inheritdoc/>
+    public void PointerMove(Vector2 position) => _pointer = position;
+
+    /// <inheritdoc/>
+    public void PointerUp() => _pointerHeld = false;
+
+    /// <inheritdoc/>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            _typed.Enqueue(c);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void PressKey(Key key) => _pressOnce.Add(key);
+
+    /// <inheritdoc/>
+    public void HoldKey(Key key, bool held)
+    {
+        if (held)
+        {
+            _held.Add(key);
+            _pressOnce.Add(key);
+        }
+        else
+        {
+            _held.Remove(key);
+        }
+    }
+
+    /// <summary>Writes this frame's scripted pointer (as the first touch), keys and text into the input.</summary>
+    public void Apply(InputState input)
+    {
+        BeforeFrame?.Invoke(this);
+        input.ClearTouches();
+        input.SetPointer(_pointerHeld, _pointer);
+        if (_pointerHeld)
+        {
+            input.AddTouch(new Touch(0, input.PointerPressed ? TouchPhase.Began : TouchPhase.Moved, _pointer));
+        }
+        else if (input.PointerReleased)
+        {
+            input.AddTouch(new Touch(0, TouchPhase.Ended, _pointer));
+        }
+
+        while (_typed.Count > 0 && input.TypedCount < InputState.MaxTypedChars)
+        {
+            input.AddTyped(_typed.Dequeue());
+        }
+
+        foreach (var key in s_keys)
+        {
+            input.SetKey(key, _held.Contains(key), _pressOnce.Contains(key));
+        }
+
+        _pressOnce.Clear();
+    }
+}
