@@ -1,0 +1,89 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// A tutorial dummy: "AdversaireTuto0" stands still to be bammed; "AdversaireTuto1" and "AdversaireTuto2"
+/// start running once that bam has been made.
+/// </summary>
+public sealed class AdversaireTutoScript : Script
+{
+    public const string nomDebout = "AdversaireTuto0";
+    public const string nomLent = "AdversaireTuto1";
+    public const string nomRapide = "AdversaireTuto2";
+
+    /// <summary>Running speeds of the two running dummies, units per second (the runner cruises at 60).</summary>
+    public const float vitesseLent = 24f;
+    public const float vitesseRapide = 36f;
+
+    public CanvasTutoScript? canvasTutoScript;
+    public Vector2 vecPos;
+    public SpriteRenderer? sr;
+    public int tailleAnim = 4;
+    public float tempsAnim = 0.07f;
+    public float tempsPasseeAnim = 0f;
+    public int quelleImageJoue = 0;
+    public int quelCharacter = 0;
+    public OmbreScript? ombreScript;
+
+    private float _vitesse;
+
+    protected override void Start()
+    {
+        sr = Object.Get<SpriteRenderer>();
+        switch (Object.Name)
+        {
+            case nomDebout:
+                quelCharacter = 1;
+                if (sr is not null)
+                {
+                    sr.Sprite = SpritesScript.instance!.GetSpriteCharacter(NomsSprites.Character(quelCharacter, 4));
+                }
+
+                break;
+            case nomLent:
+                quelCharacter = 2;
+                _vitesse = vitesseLent;
+                break;
+            case nomRapide:
+                quelCharacter = 8;
+                _vitesse = vitesseRapide;
+                break;
+        }
+
+        ombreScript = Object.ChildCount > 0 ? Object.GetChild(0).Get<OmbreScript>() : null;
+        ombreScript?.ChargeOmbre(quelCharacter);
+        var p = Object.Position;
+        vecPos = new Vector2(p.X, p.Y);
+    }
+
+    protected override void Update()
+    {
+        if (canvasTutoScript is null || canvasTutoScript.GetEtape() <= 5 || Object.Name == nomDebout)
+        {
+            return;
+        }
+
+        vecPos.X += Time.DeltaTime * _vitesse;
+        Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
+
+        float now = Time.RealTime;
+        if (now - tempsPasseeAnim >= tempsAnim / Time.TimeScale)
+        {
+            tempsPasseeAnim = now;
+            quelleImageJoue++;
+            if (quelleImageJoue >= tailleAnim)
+            {
+                quelleImageJoue = 0;
+            }
+
+            var sprite = SpritesScript.instance!.GetSpriteCharacter(
+                NomsSprites.Character(quelCharacter, quelleImageJoue == 3 ? 1 : quelleImageJoue));
+            if (sr is not null && sr.Sprite != sprite)
+            {
+                sr.Sprite = sprite;
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The tutorial's hand: three pictures of the gesture and a blank beat, a beat every quarter second.</summary>
+public sealed class MainScript : Script
+{
+    public Image? image;
+    public Sprite[] sprites = [];
+    public int departSprite = 0;
+    public int tailleAnim = 4;
+    public float tempsAnim = 0.25f;
+    public float tempsPasseeAnim = 0f;
+    public int quelleImageJoue = 0;
+
+    /// <summary>Swipe sounds asked for so far (one per gesture cycle).</summary>
+    public int sonsSwip;
+
+    protected override void Start()
+    {
+        image = Object.Get<Image>();
+        Object.SetActive(false);
+    }
+
+    public void LanceMonte()
+    {
+        tempsPasseeAnim = Time.RealTime;
+        quelleImageJoue = 0;
+        Montre(departSprite);
+    }
+
+    public void LanceDescend()
+    {
+        departSprite = 3;
+        LanceMonte();
+    }
+
+    protected override void Update()
+    {
+        float now = Time.RealTime;
+        if (now - tempsPasseeAnim < tempsAnim / Time.TimeScale)
+        {
+            return;
+        }
+
+        tempsPasseeAnim = now;
+        quelleImageJoue++;
+        if (quelleImageJoue >= tailleAnim)
+        {
+            quelleImageJoue = 0;
+        }
+
+        if (quelleImageJoue < tailleAnim - 1)
+        {
+            Montre(departSprite + quelleImageJoue);
+        }
+        else if (image is not null)
+        {
+            image.Color = Color.Clear;
+        }
+
+        if (quelleImageJoue == 1)
+        {
+            sonsSwip++;
+            // sound: Swip
+        }
+    }
+
+    private void Montre(int quelle)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprites[quelle];
+        image.Color = Color.White;
+    }
+}
