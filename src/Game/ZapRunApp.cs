@@ -28,10 +28,10 @@ internal static class ZapRunApp
         ZapRunGame.Register(runtime);
         runtime.Boot(ZapRunGame.StartScene);
         runtime.Run();
-        if (options.Headless)
+        if (backend is HeadlessBackend headless)
         {
             Console.WriteLine(
-                $"headless: frames={runtime.Time.FrameCount + 1} scene={runtime.CurrentScene} "
+                $"headless: frames={headless.FramesRun} scene={runtime.CurrentScene} "
                 + $"races={ZapRunGame.RacesFinished} wall_ms={clock.ElapsedMilliseconds}");
         }
 
