@@ -26,6 +26,11 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
+        if (options.Autoplay && backend is HeadlessBackend headless)
+        {
+            new AutoPlayer(runtime).Attach(headless);
+        }
+
         runtime.Boot(ZapRunGame.StartScene);
         runtime.Run();
         if (backend is HeadlessBackend headless)

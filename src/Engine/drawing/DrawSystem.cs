@@ -73,8 +73,10 @@ public sealed class DrawSystem
 
         list.SortRange(0);
         int order = 0;
-        foreach (var canvas in Canvases)
+        var canvases = Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (canvas.IsActive)
             {
                 AppendTree(canvas.Object, list, canvas.Overlay ? DrawLayer.Overlay : DrawLayer.Canvas, ref order);

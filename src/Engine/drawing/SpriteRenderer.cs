@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : WorldDrawable
     /// <summary>Mirror vertically.</summary>
     public bool FlipY { get; set; }
 
+    /// <summary>Where the sprite's pivot sits relative to the object, in the object's units (before scale and rotation).</summary>
+    public Vector2 Offset { get; set; }
+
     internal override void AppendTo(DrawList list)
     {
         if (Sprite is null)
@@ -26,13 +29,20 @@ public sealed class SpriteRenderer : WorldDrawable
 
         var o = Object;
         var p = o.Position;
+        var scale = o.WorldScale;
+        var at = new Vector2(p.X, p.Y);
+        if (Offset != Vector2.Zero)
+        {
+            at += MathUtil.Rotate(Offset * scale, o.Rotation);
+        }
+
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Layer = DrawLayer.World,
             Sprite = Sprite,
-            Position = new Vector2(p.X, p.Y),
-            Size = Sprite.Size * o.WorldScale,
+            Position = at,
+            Size = Sprite.Size * scale,
             Pivot = Sprite.Pivot,
             Rotation = o.Rotation,
             Color = Color,

@@ -83,8 +83,10 @@ public sealed class UiSystem
     private UiElement? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 point)
     {
         _hitOrder.Clear();
-        foreach (var canvas in canvases)
+        // Indexed: a foreach over the interface would box its enumerator on every press.
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (canvas.IsActive)
             {
                 Collect(canvas.Object);

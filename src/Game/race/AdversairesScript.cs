@@ -1,8 +1,450 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Placeholder until the race lands.</summary>
-public sealed class AdversairesScript : Script
+/// <summary>
+/// The pack: 30 opponent slots running a race of 99 opponents. Slots that fall far behind the camera come back
+/// ahead as the next opponent; the pack keeps the player's race position as they pass each other.
+/// Contacts and dodging are in AdversairesScript.Contacts.cs.
+/// </summary>
+public sealed partial class AdversairesScript : Script
 {
+    public const string tagAdversaire = "Adversaire";
+    public const int combienAdversaires = 30;
+    public const int combienAdversairesCourse = 99;
+    public const int largeurAdversaire = 16;
+    public const float vitesseUpDown = 0.5f;
+    public const float speedBoost = 120f;
+
+    public bool ready = false;
+    public SceneObject[] adversaire = new SceneObject[combienAdversaires];
+    public float[] adversairesSpeed = new float[combienAdversaires];
+    public int[] adversaireLine = new int[combienAdversaires];
+    public float[] futurePositionY = new float[combienAdversaires];
+    public float[] futurePositionX = new float[combienAdversaires];
+    public bool[] adversaireSurSaLine = new bool[combienAdversaires];
+    public float[] tempsQuandChangementLine = new float[combienAdversaires];
+    public bool[] adversaireGoUp = new bool[combienAdversaires];
+    public bool[] adversaireGoDown = new bool[combienAdversaires];
+    public bool[] speedUp = new bool[combienAdversaires];
+    public bool[] speedDown = new bool[combienAdversaires];
+    public bool[] peutBam = new bool[combienAdversaires];
+    public float[] speedEnCours = new float[combienAdversaires];
+    public float vitesseChangement = 0.1f;
+    public float dureeSpeedDown = 0.5f;
+    public float dureeSpeedUp = 1f;
+    public float[] timeMarqueur = new float[combienAdversaires];
+    public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
+    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public float tempsAnimPerso = 0.07f;
+    public float tempsPasseeAnimPerso = 0f;
+    public int[] quelleImageJoue = new int[combienAdversaires];
+    public int[] adversaireSkin = new int[combienAdversaires];
+    public bool changeImage = false;
+    public float ecartEntrePose = 22f;
+    public float positionAdversaireLePlusDevant = 26.5f;
+    public PersoScript? persoScript;
+    public bool[] adversaireDevantPerso = new bool[combienAdversaires];
+    public SceneObject? transformCam;
+    public BamsScript? bamsScript;
+    public BoostsScript? boostsScript;
+    public int compteur = 1;
+    public SpriteRenderer[] srFlag = new SpriteRenderer[combienAdversaires];
+    public int[] quelFlag = new int[combienAdversaires];
+    public WorldLabel[] labels = new WorldLabel[combienAdversaires];
+    public string[] possibleNamesTab = PseudosAdversaires.possibleNamesTab;
+    public List<string> namesList = [];
+    public string[] namesTab = new string[combienAdversairesCourse];
+    public float flagNameWidth = 0f;
+    public int quelPseudo = 0;
+    public OmbreScript[] ombreScripts = new OmbreScript[combienAdversaires];
+
+    /// <summary>Per slot: the entry of namesTab its label shows now.</summary>
+    public int[] pseudoAffiche = new int[combienAdversaires];
+
+    // Per slot: the five pictures of the character it shows, looked up at placement.
+    private readonly Sprite[][] _images = new Sprite[combienAdversaires][];
+    private readonly int[] _bande = new int[combienAdversaires];
+
+    protected override void Awake()
+    {
+        if (!Variables.instance!.IsTutoPlayed())
+        {
+            RemoveSelf();
+            return;
+        }
+
+        MiseEnPlace();
+    }
+
+    /// <summary>The start grid, laid out when the pack is switched on by the intro.</summary>
+    private void MiseEnPlace()
+    {
+        transformCam = Runtime.MainCamera?.Object;
+        namesList.Clear();
+        for (int i = 0; i < namesTab.Length; i++)
+        {
+            namesList.Add(possibleNamesTab[i]);
+        }
+
+        for (int i = 0; i < namesTab.Length; i++)
+        {
+            int r = Random.Range(0, namesList.Count);
+            namesTab[i] = namesList[r];
+            namesList.RemoveAt(r);
+        }
+
+        var pool = ObjectPooler.instance!;
+        for (int q = 0; q < combienAdversaires; q++)
+        {
+            _images[q] = new Sprite[5];
+            var o = pool.GetPooledObject(tagAdversaire)!;
+            o.SetActive(true);
+            adversaire[q] = o;
+            o.Get<AdversaireScript>()!.Init(this);
+            o.GetChild(3).Get<IAadversaireScript>()!.Init(this);
+            sr[q] = o.Get<SpriteRenderer>()!;
+            srFlag[q] = o.GetChild(1).Get<SpriteRenderer>()!;
+            labels[q] = o.GetChild(2).Get<WorldLabel>()!;
+            ombreScripts[q] = o.GetChild(0).Get<OmbreScript>()!;
+            TropLoinDerriere(q);
+            positionAdversaireLePlusDevant += ecartEntrePose;
+        }
+
+        ready = true;
+    }
+
+    /// <summary>Slot quel becomes the next opponent of the race, ahead of the pack; after the 99th it is switched off.</summary>
+    public void TropLoinDerriere(int quel)
+    {
+        int c = compteur;
+        var o = adversaire[quel];
+        if (c > combienAdversairesCourse)
+        {
+            o.SetActive(false);
+            return;
+        }
+
+        if (ready)
+        {
+            float max = 0f;
+            for (int i = 0; i < combienAdversaires; i++)
+            {
+                max = Math.Max(max, futurePositionX[i]);
+            }
+
+            positionAdversaireLePlusDevant = max;
+        }
+
+        float now = Time.RealTime;
+        int line = Random.Range(0, LignesCourse.combienLignes);
+        adversaireLine[quel] = line;
+        int attente = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
+        tempsQuandChangementLine[quel] = now + attente / 100f;
+        adversaireSurSaLine[quel] = true;
+        futurePositionX[quel] = positionAdversaireLePlusDevant + ecartEntrePose
+            + Random.Range(-0.25f * ecartEntrePose, 1f + 0.25f * ecartEntrePose);
+        futurePositionY[quel] = LignesCourse.CentreY(line);
+        o.Position = new Vector3(futurePositionX[quel], futurePositionY[quel], 0f);
+        peutBam[quel] = false;
+
+        // The first five and the last ten opponents are never among the slowest nor the fastest.
+        int d = c >= 6 && c <= 89 ? Random.Range(0, 9) : Random.Range(1, 6);
+        adversairesSpeed[quel] = (0.2f + 0.1f * d) / 0.0167f;
+
+        int joueur = Variables.instance!.GetQuelPerso();
+        int skin;
+        do
+        {
+            skin = Random.Range(0, Variables.combienCharacters);
+        }
+        while (skin == joueur);
+
+        adversaireSkin[quel] = skin;
+        var sprites = SpritesScript.instance!;
+        var images = _images[quel];
+        for (int p = 0; p < images.Length; p++)
+        {
+            images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(skin, p));
+        }
+
+        quelleImageJoue[quel] = Random.Range(0, CycleCourse.tailleCycle);
+        ombreScripts[quel].ChargeOmbre(skin);
+        adversaireDevantPerso[quel] = true;
+
+        int flag = Random.Range(0, 23);
+        quelFlag[quel] = flag;
+        srFlag[quel].Sprite = sprites.GetSpriteFlag(NomsSprites.Flag(flag));
+
+        var label = labels[quel];
+        pseudoAffiche[quel] = quelPseudo;
+        label.Text = namesTab[quelPseudo];
+        quelPseudo++;
+
+        // Flag and name make one group centred above the opponent: flag at its left end, text flush right.
+        float texte = label.PreferredWidth;
+        float w = texte + 3.2f;
+        flagNameWidth = w;
+        float x = futurePositionX[quel];
+        float y = futurePositionY[quel];
+        srFlag[quel].Object.Position = new Vector3(x - 0.5f * w + 1.1f, y + 6.39f, 0f);
+        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * texte, y + 5.5f, 0f);
+        compteur++;
+    }
+
+    protected override void Update()
+    {
+        float now = Time.RealTime;
+        float dt = Time.DeltaTime;
+        float camX = transformCam is null ? 0f : transformCam.Position.X;
+        float limite = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
+        var perso = persoScript;
+        bool trainee = Time.FrameCount % 5 == 0;
+        for (int q = 0; q < combienAdversaires; q++)
+        {
+            if (tempsQuandChangementLine[q] < now)
+            {
+                ChangeDeLigne(q, now);
+            }
+
+            Vitesse(q, now, dt);
+            futurePositionX[q] += speedEnCours[q];
+            if (!adversaireSurSaLine[q])
+            {
+                Glisse(q);
+            }
+
+            var o = adversaire[q];
+            o.Position = new Vector3(futurePositionX[q], futurePositionY[q], 0f);
+            if (futurePositionX[q] < limite)
+            {
+                TropLoinDerriere(q);
+            }
+
+            Ordre(q);
+            if (changeImage)
+            {
+                quelleImageJoue[q]++;
+                if (quelleImageJoue[q] >= tailleAnimPerso)
+                {
+                    quelleImageJoue[q] = 0;
+                }
+            }
+
+            Image(q);
+            if (perso is not null)
+            {
+                Position(q, perso);
+            }
+
+            if (speedUp[q] && trainee)
+            {
+                boostsScript?.Active(new Vector2(futurePositionX[q], futurePositionY[q]), sr[q].SortingOrder);
+            }
+        }
+
+        changeImage = false;
+        if (now - tempsPasseeAnimPerso >= tempsAnimPerso / Time.TimeScale)
+        {
+            tempsPasseeAnimPerso = now;
+            changeImage = true;
+        }
+    }
+
+    /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>
+    private void ChangeDeLigne(int q, float now)
+    {
+        int line = adversaireLine[q];
+        bool bas;
+        if (line == 0)
+        {
+            bas = true;
+        }
+        else if (line == 2)
+        {
+            bas = false;
+        }
+        else
+        {
+            bas = Random.Range(0, 2) == 1;
+        }
+
+        adversaireLine[q] = line + (bas ? 1 : -1);
+        // A change forced during another one starts afresh, so only the new direction stays set.
+        adversaireGoDown[q] = bas;
+        adversaireGoUp[q] = !bas;
+        adversaireSurSaLine[q] = false;
+        peutBam[q] = true;
+        tempsQuandChangementLine[q] = now + Random.Range(40, 301) / 100f;
+    }
+
+    private void Vitesse(int q, float now, float dt)
+    {
+        if (speedDown[q])
+        {
+            if (now - timeMarqueur[q] <= dureeSpeedDown)
+            {
+                speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], adversairesSpeed[q] * dt * 0.5f, vitesseChangement);
+            }
+            else
+            {
+                speedDown[q] = false;
+            }
+        }
+        else if (speedUp[q])
+        {
+            if (now - timeMarqueur[q] <= dureeSpeedUp)
+            {
+                speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], speedBoost * dt, vitesseChangement);
+            }
+            else
+            {
+                speedUp[q] = false;
+            }
+        }
+        else
+        {
+            speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], adversairesSpeed[q] * dt, vitesseChangement);
+        }
+    }
+
+    private void Glisse(int q)
+    {
+        int line = adversaireLine[q];
+        float cible = LignesCourse.CentreY(line);
+        futurePositionY[q] = MathUtil.Lerp(futurePositionY[q], cible, vitesseUpDown);
+        if (LignesCourse.EstArrive(futurePositionY[q], line))
+        {
+            futurePositionY[q] = cible;
+            adversaireSurSaLine[q] = true;
+            adversaireGoUp[q] = false;
+            adversaireGoDown[q] = false;
+            peutBam[q] = false;
+        }
+    }
+
+    /// <summary>Drawing order by height; the flag and the name follow the opponent's order.</summary>
+    private void Ordre(int q)
+    {
+        int bande = LignesCourse.Bande(futurePositionY[q], _bande[q]);
+        _bande[q] = bande;
+        int ordre = LignesCourse.OrdreAdversaire(q, bande);
+        var s = sr[q];
+        if (s.SortingOrder != ordre)
+        {
+            s.SortingOrder = ordre;
+        }
+
+        if (labels[q].SortingOrder != ordre)
+        {
+            labels[q].SortingOrder = ordre;
+            srFlag[q].SortingOrder = ordre;
+        }
+    }
+
+    private void Image(int q)
+    {
+        var images = _images[q];
+        var voulue = adversaireSurSaLine[q]
+            ? images[CycleCourse.ImageDuPas(quelleImageJoue[q])]
+            : images[CycleCourse.imageChangement];
+        var s = sr[q];
+        if (s.Sprite != voulue)
+        {
+            s.Sprite = voulue;
+            s.Offset = RaceGeometry.DecalagePieds(voulue);
+        }
+    }
+
+    /// <summary>The player loses a place when an opponent gets ahead of it, and gains one when it gets ahead.</summary>
+    private void Position(int q, PersoScript perso)
+    {
+        float xPerso = perso.GetPositionX();
+        if (futurePositionX[q] > xPerso && !adversaireDevantPerso[q])
+        {
+            adversaireDevantPerso[q] = true;
+            perso.PositionCourseDown();
+        }
+        else if (futurePositionX[q] < xPerso && adversaireDevantPerso[q])
+        {
+            adversaireDevantPerso[q] = false;
+            perso.PositionCourseUp();
+        }
+    }
+
+    /// <summary>The slot whose object this is (the last match), or −1.</summary>
+    public int GetQuelAdversaire(SceneObject gameObj)
+    {
+        int quel = -1;
+        for (int i = 0; i < combienAdversaires; i++)
+        {
+            if (adversaire[i] == gameObj)
+            {
+                quel = i;
+            }
+        }
+
+        return quel;
+    }
+
+    public bool IsMooving(int quel) => !adversaireSurSaLine[quel];
+
+    public bool IsGoUp(int quel) => adversaireGoUp[quel];
+
+    public bool IsGoDown(int quel) => adversaireGoDown[quel];
+
+    /// <summary>
+    /// The nicknames of the four foremost slots, first to fourth, as their labels show them now (a slot that has
+    /// been re-placed shows a later nickname than the one it started with).
+    /// </summary>
+    public string[] GetNames()
+    {
+        var choisis = new int[4];
+        var pris = new bool[combienAdversaires];
+        float meilleur = 0f;
+        int premier = -1;
+        for (int i = 0; i < combienAdversaires; i++)
+        {
+            if (futurePositionX[i] > meilleur)
+            {
+                meilleur = futurePositionX[i];
+                premier = i;
+            }
+        }
+
+        choisis[0] = premier;
+        if (premier >= 0)
+        {
+            pris[premier] = true;
+        }
+
+        for (int k = 1; k < choisis.Length; k++)
+        {
+            float mieux = 0f;
+            int quel = -1;
+            for (int i = 0; i < combienAdversaires; i++)
+            {
+                if (!pris[i] && futurePositionX[i] >= mieux)
+                {
+                    mieux = futurePositionX[i];
+                    quel = i;
+                }
+            }
+
+            choisis[k] = quel;
+            if (quel >= 0)
+            {
+                pris[quel] = true;
+            }
+        }
+
+        var noms = new string[choisis.Length];
+        for (int k = 0; k < noms.Length; k++)
+        {
+            noms[k] = choisis[k] >= 0 ? namesTab[pseudoAffiche[choisis[k]]] : "";
+        }
+
+        return noms;
+    }
 }

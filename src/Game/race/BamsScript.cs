@@ -2,7 +2,93 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Placeholder until the race lands.</summary>
+/// <summary>The hit flash: a ring of ten pooled flashes, each sticking to the runner it was shown on while it plays.</summary>
 public sealed class BamsScript : Script
 {
+    public const string tagBam = "Bam";
+    public const int combienBams = 10;
+
+    public SceneObject[] bam = new SceneObject[combienBams];
+    public SpriteRenderer[] sr = new SpriteRenderer[combienBams];
+    public Sprite[] sprites = [];
+    public int tailleAnim = 2;
+    public float tempsAnim = 0.08f;
+    public float[] tempsPasseeAnim = new float[combienBams];
+    public int[] quelleImageJoue = new int[combienBams];
+    public int quelBam = 0;
+    public SceneObject?[] transformCible = new SceneObject?[combienBams];
+
+    protected override void Start()
+    {
+        var pool = ObjectPooler.instance!;
+        for (int i = 0; i < combienBams; i++)
+        {
+            // Each copy is switched on before the next request, so every slot gets its own.
+            var o = pool.GetPooledObject(tagBam)!;
+            o.SetActive(true);
+            bam[i] = o;
+            sr[i] = o.Get<SpriteRenderer>()!;
+        }
+
+        for (int i = 0; i < combienBams; i++)
+        {
+            bam[i].SetActive(false);
+        }
+    }
+
+    /// <summary>Plays a flash on a runner; line is that runner's lane (0 top to 2 bottom).</summary>
+    public void Active(SceneObject transf, int line)
+    {
+        int s = quelBam;
+        bam[s].SetActive(true);
+        transformCible[s] = transf;
+        int ordre = LignesCourse.OrdreBam(line);
+        if (ordre >= 0)
+        {
+            sr[s].SortingOrder = ordre;
+        }
+
+        tempsPasseeAnim[s] = Time.RealTime;
+        quelleImageJoue[s] = 0;
+        sr[s].Sprite = sprites[0];
+        quelBam++;
+        if (quelBam >= combienBams)
+        {
+            quelBam = 0;
+        }
+    }
+
+    /// <summary>After the runners have moved, so a flash sits on its target in the frame it is drawn.</summary>
+    protected override void LateUpdate()
+    {
+        float now = Time.RealTime;
+        float pas = tempsAnim / Time.TimeScale;
+        for (int i = 0; i < combienBams; i++)
+        {
+            var o = bam[i];
+            if (!o.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (transformCible[i] is { } cible)
+            {
+                o.Position = cible.Position;
+            }
+
+            if (quelleImageJoue[i] <= tailleAnim && now - tempsPasseeAnim[i] >= pas)
+            {
+                tempsPasseeAnim[i] = now;
+                quelleImageJoue[i]++;
+                if (quelleImageJoue[i] >= tailleAnim)
+                {
+                    o.SetActive(false);
+                }
+                else
+                {
+                    sr[i].Sprite = sprites[quelleImageJoue[i]];
+                }
+            }
+        }
+    }
 }

@@ -1,8 +1,79 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Placeholder until the race lands.</summary>
+/// <summary>The boost trail: a ring of thirty pooled streaks dropped behind speeding runners.</summary>
 public sealed class BoostsScript : Script
 {
+    public const string tagBoost = "Boost";
+    public const int combienBoosts = 30;
+
+    public SceneObject[] boost = new SceneObject[combienBoosts];
+    public SpriteRenderer[] sr = new SpriteRenderer[combienBoosts];
+    public Sprite[] sprites = [];
+    public int tailleAnim = 4;
+    public float tempsAnim = 0.03f;
+    public float[] tempsPasseeAnim = new float[combienBoosts];
+    public int[] quelleImageJoue = new int[combienBoosts];
+    public int quelBoost = 0;
+
+    protected override void Start()
+    {
+        var pool = ObjectPooler.instance!;
+        for (int i = 0; i < combienBoosts; i++)
+        {
+            var o = pool.GetPooledObject(tagBoost)!;
+            o.SetActive(true);
+            boost[i] = o;
+            sr[i] = o.Get<SpriteRenderer>()!;
+        }
+
+        for (int i = 0; i < combienBoosts; i++)
+        {
+            boost[i].SetActive(false);
+        }
+    }
+
+    /// <summary>Drops a streak a little behind and below a runner, drawn just above it.</summary>
+    public void Active(Vector2 vecPosition, int layer)
+    {
+        int s = quelBoost;
+        var o = boost[s];
+        o.SetActive(true);
+        o.Position = new Vector3(vecPosition.X - 4f, vecPosition.Y - 2f, 0f);
+        sr[s].SortingOrder = layer + 1;
+        tempsPasseeAnim[s] = Time.RealTime;
+        quelleImageJoue[s] = 0;
+        sr[s].Sprite = sprites[0];
+        quelBoost++;
+        if (quelBoost >= combienBoosts)
+        {
+            quelBoost = 0;
+        }
+    }
+
+    protected override void Update()
+    {
+        float now = Time.RealTime;
+        float pas = tempsAnim / Time.TimeScale;
+        for (int i = 0; i < combienBoosts; i++)
+        {
+            if (!boost[i].ActiveSelf || quelleImageJoue[i] > tailleAnim || now - tempsPasseeAnim[i] < pas)
+            {
+                continue;
+            }
+
+            tempsPasseeAnim[i] = now;
+            quelleImageJoue[i]++;
+            if (quelleImageJoue[i] >= tailleAnim)
+            {
+                boost[i].SetActive(false);
+            }
+            else
+            {
+                sr[i].Sprite = sprites[quelleImageJoue[i]];
+            }
+        }
+    }
 }

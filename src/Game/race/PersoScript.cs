@@ -1,8 +1,416 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Placeholder until the race lands.</summary>
+/// <summary>
+/// The player's runner: runs right on its own, changes lane on vertical swipes (or the arrow keys), bams and
+/// is bammed, slows down on obstacles, keeps the race position and reports the finish.
+/// </summary>
 public sealed class PersoScript : Script
 {
+    public const string tagAdversaire = "Adversaire";
+    public const string tagBall = "Ball";
+
+    public Vector2 positionDoigtDebut;
+    public Vector2 positionDoigtFin;
+    public float longueur = 0f;
+    public float angle = 0f;
+    public bool peutSwip = false;
+    public bool moveUp = false;
+    public bool moveDown = false;
+    public bool speedUp = false;
+    public bool speedDown = false;
+    public bool surSaLine = true;
+    public bool peutBam = false;
+    public int positionUpDownPerso = 1;
+    public const float vitesseUpDown = 0.5f;
+    public const float vitesseChangement = 0.1f;
+    public const float dureeSpeedUp = 1f;
+    public const float dureeSpeedDown = 0.5f;
+    public const float speedPerso = 60f;
+    public float futurePositionX = 0f;
+    public float futurePositionY = 0f;
+    public float speedEnCours = 1f;
+    public float timeMarqueur = 0f;
+    public SpriteRenderer? sr;
+    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public float tempsAnimPerso = 0.07f;
+    public float tempsPasseeAnimPerso = 0f;
+    public int quelleImageJoue = 0;
+    public int combienAdversairesTouche = 0;
+    public int combienBallTouche = 0;
+    public int positionCourse = 100;
+    public float timeBall = 0f;
+    public AdversairesScript? adversairesScript;
+    public BamsScript? bamsScript;
+    public BoostsScript? boostsScript;
+    public CameraGameScript? cameraGameScript;
+    public BallUIScript? ballUIScript;
+    public PhyBallScript? phyBallScript;
+    public Label? textPosition;
+    public Label? textBam;
+
+    /// <summary>Start position: the middle lane, just off the left edge of the screen.</summary>
+    public static readonly Vector2 positionDepart = new(-43f, -4f);
+
+    // The chosen character's five pictures, looked up once.
+    private readonly Sprite[] _images = new Sprite[5];
+    private int _bande = 1;
+
+    protected override void Awake()
+    {
+        if (!Variables.instance!.IsTutoPlayed())
+        {
+            RemoveSelf();
+        }
+    }
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        sr = Object.Get<SpriteRenderer>();
+        int quel = v.GetQuelPerso();
+        Object.GetChild(0).Get<OmbreScript>()!.ChargeOmbre(quel);
+        var sprites = SpritesScript.instance!;
+        for (int p = 0; p < _images.Length; p++)
+        {
+            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quel, p));
+        }
+
+        futurePositionX = positionDepart.X;
+        futurePositionY = positionDepart.Y;
+        Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
+        _bande = LignesCourse.Bande(futurePositionY, 1);
+        sr!.SortingOrder = LignesCourse.OrdrePerso(_bande);
+        Montre(_images[0]);
+
+        // The run-up starts with half a boost left.
+        speedUp = true;
+        timeMarqueur = Time.RealTime - 0.5f;
+        speedEnCours = 1f;
+        // music: AugmentePitch
+    }
+
+    protected override void Update()
+    {
+        float now = Time.RealTime;
+        var control = GameControl.instance;
+        bool fini = control is not null && control.IsGameOver();
+
+        LitGlissement(fini);
+        LitClavier(fini);
+        ChangeLigne();
+        Vitesse(now);
+
+        futurePositionX += speedEnCours;
+        if (futurePositionX >= Variables.instance!.GetLigneArrivee() && control is not null && !control.IsGameOver())
+        {
+            control.FinDePartie(positionCourse, combienAdversairesTouche, combienBallTouche);
+        }
+
+        Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
+        int bande = LignesCourse.Bande(futurePositionY, _bande);
+        if (bande != _bande)
+        {
+            _bande = bande;
+            sr!.SortingOrder = LignesCourse.OrdrePerso(bande);
+        }
+
+        Image(now);
+        if (speedUp && Time.FrameCount % 5 == 0)
+        {
+            boostsScript?.Active(new Vector2(futurePositionX, futurePositionY), sr!.SortingOrder);
+        }
+    }
+
+    public float GetPositionX() => futurePositionX;
+
+    public void PositionCourseDown()
+    {
+        if (futurePositionX < Variables.instance!.GetLigneArrivee())
+        {
+            positionCourse++;
+            if (textPosition is not null)
+            {
+                textPosition.Text = TextesNombres.Texte(positionCourse);
+            }
+        }
+    }
+
+    public void PositionCourseUp()
+    {
+        if (futurePositionX < Variables.instance!.GetLigneArrivee())
+        {
+            positionCourse--;
+            if (textPosition is not null)
+            {
+                textPosition.Text = TextesNombres.Texte(positionCourse);
+            }
+        }
+    }
+
+    public bool IsGameObjPerso(SceneObject gameObj) => gameObj == Object;
+
+    /// <summary>The runner ran into an obstacle: half a second slower, whatever boost it had.</summary>
+    public void CogneObstacle()
+    {
+        peutBam = false;
+        speedUp = false;
+        speedDown = true;
+        timeMarqueur = Time.RealTime;
+        bamsScript?.Active(Object, positionUpDownPerso);
+        cameraGameScript?.Boom(true);
+        // music: BaissePitch
+        // sound: BigObstacle
+    }
+
+    protected override void OnTriggerEnter(BoxTrigger other)
+    {
+        var autre = other.Object;
+        var pack = adversairesScript;
+        int quel = pack is null ? -1 : pack.GetQuelAdversaire(autre);
+        if (autre.Tag == tagAdversaire)
+        {
+            ContactAdversaire(pack!, quel, autre);
+        }
+        else if (autre.Tag == tagBall)
+        {
+            ContactBall();
+        }
+    }
+
+    private void ContactAdversaire(AdversairesScript pack, int quel, SceneObject autre)
+    {
+        float yAutre = autre.Position.Y;
+        float yPerso = Object.Position.Y;
+        if (moveUp || moveDown)
+        {
+            if (pack.IsMooving(quel))
+            {
+                return;
+            }
+
+            if ((moveUp && yAutre > yPerso && peutBam) || (moveDown && yAutre < yPerso && peutBam))
+            {
+                PersoAttack(quel);
+            }
+        }
+        else if (pack.IsMooving(quel))
+        {
+            if ((pack.IsGoUp(quel) && yPerso > yAutre) || (pack.IsGoDown(quel) && yPerso < yAutre))
+            {
+                AdversaireAttack(quel);
+            }
+        }
+    }
+
+    private void ContactBall()
+    {
+        float now = Time.RealTime;
+        var control = GameControl.instance;
+        if (now - timeBall <= 0.5f || (control is not null && control.IsGameOver()))
+        {
+            return;
+        }
+
+        timeBall = now;
+        phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
+        combienBallTouche++;
+        ballUIScript?.BallUp(combienBallTouche);
+    }
+
+    /// <summary>The runner bams opponent quel: a fresh one-second boost, one bam per lane change.</summary>
+    private void PersoAttack(int quel)
+    {
+        adversairesScript!.UnderAttack(quel);
+        peutBam = false;
+        speedUp = true;
+        speedDown = false;
+        timeMarqueur = Time.RealTime;
+        cameraGameScript?.Boom(false);
+        combienAdversairesTouche++;
+        if (textBam is not null)
+        {
+            textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
+        }
+
+        // music: AugmentePitch
+        // sound: BigBam
+    }
+
+    /// <summary>Opponent quel bams the runner: the runner only flashes, the opponent gets the boost.</summary>
+    private void AdversaireAttack(int quel)
+    {
+        bamsScript?.Active(Object, positionUpDownPerso);
+        adversairesScript!.Boost(quel);
+        cameraGameScript?.Boom(false);
+        // sound: SoftBam
+    }
+
+    /// <summary>The primary pointer: a press arms a swipe, measured from where it began until it counts.</summary>
+    private void LitGlissement(bool fini)
+    {
+        var input = Input;
+        if (input.PointerPressed && !fini)
+        {
+            positionDoigtDebut = input.PointerPosition;
+            peutSwip = true;
+            return;
+        }
+
+        if (!input.PointerHeld || !peutSwip)
+        {
+            return;
+        }
+
+        positionDoigtFin = input.PointerPosition;
+        longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
+        angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
+        if (!Glissement.AssezLong(longueur, Variables.instance!.GetDpi()))
+        {
+            return;
+        }
+
+        if (Glissement.VersLeHaut(angle))
+        {
+            DemandeChangement(haut: true);
+            peutSwip = false;
+        }
+        else if (Glissement.VersLeBas(angle))
+        {
+            DemandeChangement(haut: false);
+            peutSwip = false;
+        }
+    }
+
+    /// <summary>Up/W and Down/S steer like a swipe of the same direction.</summary>
+    private void LitClavier(bool fini)
+    {
+        if (fini)
+        {
+            return;
+        }
+
+        var input = Input;
+        if (input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.W))
+        {
+            DemandeChangement(haut: true);
+        }
+        else if (input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.S))
+        {
+            DemandeChangement(haut: false);
+        }
+    }
+
+    /// <summary>Starts a lane change if none is under way and there is a lane that way.</summary>
+    private void DemandeChangement(bool haut)
+    {
+        if (moveUp || moveDown)
+        {
+            return;
+        }
+
+        if (haut && positionUpDownPerso > 0)
+        {
+            moveUp = true;
+            positionUpDownPerso--;
+        }
+        else if (!haut && positionUpDownPerso < LignesCourse.combienLignes - 1)
+        {
+            moveDown = true;
+            positionUpDownPerso++;
+        }
+        else
+        {
+            return;
+        }
+
+        surSaLine = false;
+        peutBam = true;
+    }
+
+    private void ChangeLigne()
+    {
+        if (surSaLine)
+        {
+            return;
+        }
+
+        float cible = LignesCourse.CentreY(positionUpDownPerso);
+        futurePositionY = MathUtil.Lerp(futurePositionY, cible, vitesseUpDown);
+        if (LignesCourse.EstArrive(futurePositionY, positionUpDownPerso))
+        {
+            surSaLine = true;
+            moveUp = false;
+            moveDown = false;
+            peutBam = false;
+            futurePositionY = cible;
+        }
+    }
+
+    private void Vitesse(float now)
+    {
+        float croisiere = speedPerso * Time.DeltaTime;
+        if (speedDown)
+        {
+            if (now - timeMarqueur <= dureeSpeedDown)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 0.5f, vitesseChangement);
+            }
+            else
+            {
+                speedDown = false;
+            }
+        }
+        else if (speedUp)
+        {
+            if (now - timeMarqueur <= dureeSpeedUp)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 2f, vitesseChangement);
+            }
+            else
+            {
+                speedUp = false;
+                // music: BaissePitch
+            }
+        }
+        else
+        {
+            speedEnCours = MathUtil.Lerp(speedEnCours, croisiere, vitesseChangement);
+        }
+    }
+
+    /// <summary>The lane-change pose while moving; otherwise the run cycle 0, 1, 2, 1.</summary>
+    private void Image(float now)
+    {
+        if (moveUp || moveDown)
+        {
+            var pose = _images[CycleCourse.imageChangement];
+            if (sr!.Sprite != pose)
+            {
+                Montre(pose);
+            }
+
+            return;
+        }
+
+        if (now - tempsPasseeAnimPerso >= tempsAnimPerso / Time.TimeScale)
+        {
+            tempsPasseeAnimPerso = now;
+            quelleImageJoue++;
+            if (quelleImageJoue >= tailleAnimPerso)
+            {
+                quelleImageJoue = 0;
+            }
+
+            Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
+        }
+    }
+
+    private void Montre(Sprite image)
+    {
+        sr!.Sprite = image;
+        sr.Offset = RaceGeometry.DecalagePieds(image);
+    }
 }

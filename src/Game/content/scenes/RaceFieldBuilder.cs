@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -5,13 +6,125 @@ namespace ZapRun.Game;
 /// <summary>The race field of "GameScene": runner, opponents, obstacles, hit and boost effects, pool recipe.</summary>
 internal static class RaceFieldBuilder
 {
+    public const string tagPerso = "Perso";
+    public const int poolAdversaires = AdversairesScript.combienAdversaires;
+    public const int poolObstacles = ObstaclesScript.combienObstacles;
+    public const int poolBams = BamsScript.combienBams;
+    public const int poolBoosts = BoostsScript.combienBoosts;
+
     public static void Build(GameSceneContext ctx)
     {
-        SceneKit.Obj(ctx.Rt, "ombre", ctx.Perso);
+        var rt = ctx.Rt;
+        BuildPerso(ctx);
+        ctx.AdversairesScript = ctx.Adversaires.Add<AdversairesScript>();
+        ctx.ObstaclesScript = SceneKit.Obj(rt, "Obstacles").Add<ObstaclesScript>();
+        ctx.BamsScript = SceneKit.Obj(rt, "Bams").Add<BamsScript>();
+        ctx.BamsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBam);
+        ctx.BoostsScript = SceneKit.Obj(rt, "Boosts").Add<BoostsScript>();
+        ctx.BoostsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBoost);
+
+        var pool = ctx.Pooler.itemsToPool;
+        pool.Add(new ObjectPoolItem { objectToPool = AdversaireTemplate(), amountToPool = poolAdversaires });
+        pool.Add(new ObjectPoolItem { objectToPool = ObstacleTemplate(), amountToPool = poolObstacles });
+        pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BamsScript.tagBam, RaceGeometry.decalageBam), amountToPool = poolBams });
+        pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BoostsScript.tagBoost, Vector2.Zero), amountToPool = poolBoosts });
     }
 
     public static void Wire(GameSceneContext ctx)
     {
-        _ = ctx;
+        var perso = ctx.PersoScript!;
+        perso.adversairesScript = ctx.AdversairesScript;
+        perso.bamsScript = ctx.BamsScript;
+        perso.boostsScript = ctx.BoostsScript;
+        perso.cameraGameScript = ctx.CameraGameScript;
+        perso.ballUIScript = ctx.BallUIScript;
+        perso.phyBallScript = ctx.PhyBallScript;
+        perso.textPosition = ctx.TextPosition;
+        perso.textBam = ctx.TextBam;
+
+        var pack = ctx.AdversairesScript!;
+        pack.persoScript = perso;
+        pack.bamsScript = ctx.BamsScript;
+        pack.boostsScript = ctx.BoostsScript;
+
+        var obstacles = ctx.ObstaclesScript!;
+        obstacles.persoScript = perso;
+        obstacles.adversairesScript = pack;
+    }
+
+    /// <summary>The runner waits just off the left edge, middle lane; child 0 is its shadow.</summary>
+    private static void BuildPerso(GameSceneContext ctx)
+    {
+        var perso = ctx.Perso;
+        perso.Tag = tagPerso;
+        perso.LocalPosition = new Vector3(PersoScript.positionDepart, 0f);
+        perso.Add<SpriteRenderer>().SortingOrder = LignesCourse.OrdrePerso(1);
+        Corps(perso);
+        ctx.PersoScript = perso.Add<PersoScript>();
+        Ombre(SceneKit.Obj(ctx.Rt, "ombre", perso));
+    }
+
+    /// <summary>
+    /// An opponent: sprite, contact box, contact script, and its children in this order: 0 shadow, 1 flag,
+    /// 2 name, 3 look-ahead (not tagged as an opponent, so only the body counts in contacts).
+    /// </summary>
+    private static Template AdversaireTemplate() => new("Adversaire", AdversairesScript.tagAdversaire, root =>
+    {
+        var rt = root.Runtime;
+        root.Add<SpriteRenderer>();
+        Corps(root);
+        root.Add<AdversaireScript>();
+        Ombre(SceneKit.Obj(rt, "ombre", root));
+        SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
+        var nom = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
+        nom.FontSize = RaceGeometry.tailleNom;
+        nom.Color = Color.White;
+        nom.Align = TextAlign.Center;
+        var regard = SceneKit.Obj(rt, "regard", root);
+        var boite = regard.Add<BoxTrigger>();
+        boite.Size = RaceGeometry.tailleRegard;
+        boite.Offset = RaceGeometry.decalageRegard;
+        regard.Add<IAadversaireScript>();
+    });
+
+    /// <summary>An obstacle: drawn and touching a lane's height below its origin; child 0 is its shadow.</summary>
+    private static Template ObstacleTemplate() => new("Obstacle", ObstaclesScript.tagObstacle, root =>
+    {
+        root.Add<SpriteRenderer>();
+        root.Add<BoxTrigger>().Offset = RaceGeometry.DecalageBoiteObstacle;
+        root.Add<ObstacleScript>();
+        var ombre = SceneKit.Obj(root.Runtime, "ombre", root, 0f, -RaceGeometry.obstacleSurLigne - RaceGeometry.piedsSousLigne);
+        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+    });
+
+    private static Template EffetTemplate(string tag, Vector2 decalage) => new(tag, tag, root =>
+    {
+        root.Add<SpriteRenderer>().Offset = decalage;
+    });
+
+    private static void Corps(SceneObject o)
+    {
+        var box = o.Add<BoxTrigger>();
+        box.Size = RaceGeometry.tailleCorps;
+        box.Offset = RaceGeometry.decalageCorps;
+    }
+
+    /// <summary>A character's shadow, on the floor of its lane.</summary>
+    private static void Ombre(SceneObject ombre)
+    {
+        ombre.LocalPosition = new Vector3(0f, -RaceGeometry.piedsSousLigne, 0f);
+        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+        ombre.Add<OmbreScript>();
+    }
+
+    private static Sprite[] Images(ArtLibrary art, string[] noms)
+    {
+        var images = new Sprite[noms.Length];
+        for (int i = 0; i < noms.Length; i++)
+        {
+            images[i] = art.GetUi(noms[i]);
+        }
+
+        return images;
     }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// A built-in player for headless runs: presses the title's play button, then swipes up or down at random
+/// moments until the finish. A small state machine, one step per frame, driving the headless pointer.
+/// </summary>
+internal sealed class AutoPlayer
+{
+    /// <summary>Frames between two swipes, drawn from the shared generator.</summary>
+    public const int attenteMin = 20;
+    public const int attenteMax = 90;
+
+    /// <summary>Travel of a swipe in pixels (well past the threshold at any usual density).</summary>
+    public const float longueurGlissement = 80f;
+
+    private readonly Runtime _rt;
+    private Etat _etat = Etat.Titre;
+    private int _attente;
+    private bool _versLeHaut;
+
+    public AutoPlayer(Runtime runtime)
+    {
+        _rt = runtime;
+    }
+
+    private enum Etat
+    {
+        Titre,
+        RelacheBouton,
+        Course,
+        Glisse,
+        RelacheGlissement,
+        Fin,
+    }
+
+    /// <summary>Drives this backend from now on (it calls the player before every frame).</summary>
+    public void Attach(HeadlessBackend backend) => backend.BeforeFrame = Step;
+
+    /// <summary>One step, before a frame's input is read.</summary>
+    public void Step(HeadlessBackend backend)
+    {
+        var control = GameControl.instance;
+        if (control is null || !control.IsAlive)
+        {
+            _etat = Etat.Titre;
+            return;
+        }
+
+        switch (_etat)
+        {
+            case Etat.Titre:
+                if (BoutonJouer(control) is { } bouton)
+                {
+                    backend.PointerDown(VersEcran(bouton.Object.Position));
+                    _etat = Etat.RelacheBouton;
+                }
+
+                break;
+            case Etat.RelacheBouton:
+                backend.PointerUp();
+                _etat = Etat.Course;
+                _attente = _rt.Random.Range(attenteMin, attenteMax);
+                break;
+            case Etat.Course:
+                if (control.IsGameOver())
+                {
+                    _etat = Etat.Fin;
+                }
+                else if (--_attente <= 0)
+                {
+                    _versLeHaut = _rt.Random.Range(0, 2) == 0;
+                    backend.PointerDown(Centre());
+                    _etat = Etat.Glisse;
+                }
+
+                break;
+            case Etat.Glisse:
+                backend.PointerMove(Centre() + new Vector2(0f, _versLeHaut ? longueurGlissement : -longueurGlissement));
+                _etat = Etat.RelacheGlissement;
+                break;
+            case Etat.RelacheGlissement:
+                backend.PointerUp();
+                _attente = _rt.Random.Range(attenteMin, attenteMax);
+                _etat = Etat.Course;
+                break;
+            case Etat.Fin:
+                break;
+        }
+    }
+
+    /// <summary>The play button of the title canvas while it is on show: the one named for play, else the first.</summary>
+    internal static Button? BoutonJouer(GameControl control)
+    {
+        var titre = control.canvasTitre;
+        if (titre is null || titre.IsDestroyed || titre.IsDestroyPending || !titre.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        return Cherche(titre) ?? titre.GetInChildren<Button>();
+    }
+
+    private static Button? Cherche(SceneObject o)
+    {
+        if (o.Name.Contains("Play", StringComparison.OrdinalIgnoreCase) && o.Get<Button>() is { } b)
+        {
+            return b;
+        }
+
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            if (Cherche(o.GetChild(i)) is { } trouve)
+            {
+                return trouve;
+            }
+        }
+
+        return null;
+    }
+
+    private Vector2 Centre() => new(_rt.Screen.Width * 0.5f, _rt.Screen.Height * 0.5f);
+
+    /// <summary>The screen pixel (y up) under a canvas point.</summary>
+    private Vector2 VersEcran(Vector3 canvas)
+    {
+        float halfHeight = _rt.MainCamera?.OrthographicSize ?? 5f;
+        float pixelsParUnite = _rt.Screen.Height / (2f * halfHeight);
+        return Centre() + new Vector2(canvas.X, canvas.Y) * pixelsParUnite;
+    }
+}

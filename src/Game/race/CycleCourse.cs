@@ -1,0 +1,14 @@
+namespace ZapRun.Game;
+
+/// <summary>The run cycle every runner shares: four steps showing pictures 0, 1, 2, 1; picture 3 is the lane-change pose.</summary>
+public static class CycleCourse
+{
+    /// <summary>Steps in the cycle.</summary>
+    public const int tailleCycle = 4;
+
+    /// <summary>Picture of the lane-change pose.</summary>
+    public const int imageChangement = 3;
+
+    /// <summary>Picture shown at a step of the cycle.</summary>
+    public static int ImageDuPas(int pas) => pas == 3 ? 1 : pas;
+}

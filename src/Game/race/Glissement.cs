@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace ZapRun.Game;
+
+/// <summary>How a finger's travel reads as a swipe: its length in pixels, its direction and the 0.25 cm threshold.</summary>
+public static class Glissement
+{
+    /// <summary>A swipe must travel more than this, in centimetres.</summary>
+    public const float seuilCm = 0.25f;
+
+    /// <summary>Direction in degrees, 180 + atan2(dy, dx): up 270, down 90, right 180, in (0, 360].</summary>
+    public static float Angle(Vector2 debut, Vector2 fin)
+    {
+        var d = fin - debut;
+        return 180f + MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+    }
+
+    /// <summary>The travel is long enough to count on a screen of this density.</summary>
+    public static bool AssezLong(float longueurPixels, float dpi) => longueurPixels / dpi * 2.54f > seuilCm;
+
+    /// <summary>Above 225 and at most 315 degrees.</summary>
+    public static bool VersLeHaut(float angle) => angle > 225f && angle <= 315f;
+
+    /// <summary>Above 45 and at most 135 degrees.</summary>
+    public static bool VersLeBas(float angle) => angle > 45f && angle <= 135f;
+}

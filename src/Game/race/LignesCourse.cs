@@ -1,0 +1,61 @@
+namespace ZapRun.Game;
+
+/// <summary>
+/// Lane arithmetic shared by every runner: lane 0 (top, farthest) to 2 (bottom, nearest), running line
+/// y = 4 − 8 × lane, and the drawing-order bands that follow a runner's height.
+/// </summary>
+public static class LignesCourse
+{
+    /// <summary>Number of lanes.</summary>
+    public const int combienLignes = 3;
+
+    private static readonly int[] s_ordrePerso = [31, 64, 97];
+    private static readonly int[] s_decalageAdversaire = [0, 34, 67];
+    private static readonly int[] s_ordreObstacle = [32, 65, 98];
+    private static readonly int[] s_ordreBam = [33, 66, 99];
+
+    /// <summary>Running line of a lane.</summary>
+    public static float CentreY(int line) => 4f - 8f * line;
+
+    /// <summary>
+    /// The band a height draws in: above 0 → 0, strictly between −8 and 0 → 1, below −8 → 2; exactly on 0 or −8
+    /// the band stays the one given.
+    /// </summary>
+    public static int Bande(float y, int bandeActuelle)
+    {
+        if (y > 0f)
+        {
+            return 0;
+        }
+
+        if (y < -8f)
+        {
+            return 2;
+        }
+
+        return y < 0f && y > -8f ? 1 : bandeActuelle;
+    }
+
+    /// <summary>Band of a settled runner's lane (its running line is inside the band).</summary>
+    public static int BandeDeLigne(int line) => Bande(CentreY(line), line);
+
+    /// <summary>The lane change is over: the height is within 0.01 of the running line, on the approach side.</summary>
+    public static bool EstArrive(float y, int line) => line switch
+    {
+        0 => y >= 3.99f,
+        1 => y >= -4.01f && y <= -3.99f,
+        _ => y <= -11.99f,
+    };
+
+    /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
+    public static int OrdrePerso(int bande) => s_ordrePerso[bande];
+
+    /// <summary>Drawing order of opponent slot k in a band: k, k + 34, k + 67.</summary>
+    public static int OrdreAdversaire(int slot, int bande) => slot + s_decalageAdversaire[bande];
+
+    /// <summary>Drawing order of an obstacle on a lane: 32, 65, 98.</summary>
+    public static int OrdreObstacle(int line) => s_ordreObstacle[line];
+
+    /// <summary>Drawing order of a hit flash on a lane: 33, 66, 99; −1 for a value that is not a lane.</summary>
+    public static int OrdreBam(int line) => line is >= 0 and < combienLignes ? s_ordreBam[line] : -1;
+}

@@ -1,0 +1,34 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>On each obstacle: reports what touches it to its manager; in the tutorial, dresses itself for the stage.</summary>
+public sealed class ObstacleScript : Script
+{
+    public ObstaclesScript? obstaclesScript;
+
+    public void Init(ObstaclesScript manager) => obstaclesScript = manager;
+
+    protected override void Start()
+    {
+        if (!Variables.instance!.IsTutoPlayed())
+        {
+            Habille(Object);
+        }
+    }
+
+    protected override void OnTriggerEnter(BoxTrigger other) => obstaclesScript?.Bam(other.Object);
+
+    /// <summary>Gives an obstacle and its shadow (child 0) the current stage's pictures, standing on the lane below its origin.</summary>
+    public static void Habille(SceneObject o)
+    {
+        var sprites = SpritesScript.instance!;
+        int stage = Variables.instance!.GetQuelStage();
+        var sr = o.Get<SpriteRenderer>()!;
+        var image = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage));
+        sr.Sprite = image;
+        sr.Offset = RaceGeometry.DecalageObstacle(image);
+        var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
+        ombre.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage, "Ombre"));
+    }
+}

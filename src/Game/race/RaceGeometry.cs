@@ -1,0 +1,53 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// Sizes of the race field that the art decides: where runners stand below their running line, their contact
+/// boxes, the obstacle's drop below its origin, the name tags and the effect frames. Tune them here.
+/// </summary>
+public static class RaceGeometry
+{
+    /// <summary>A lane's floor lies this far below its running line: feet and shadows stand on it.</summary>
+    public const float piedsSousLigne = 6f;
+
+    /// <summary>Contact box of a runner (player or opponent): narrower than a lane step so neighbours never touch.</summary>
+    public static readonly Vector2 tailleCorps = new(6f, 4f);
+
+    /// <summary>Centre of a runner's contact box relative to its running line.</summary>
+    public static readonly Vector2 decalageCorps = new(0f, -2f);
+
+    /// <summary>An opponent's look-ahead box: in front of it, on its own lane.</summary>
+    public static readonly Vector2 tailleRegard = new(10f, 4f);
+
+    /// <summary>Centre of the look-ahead box relative to the opponent.</summary>
+    public static readonly Vector2 decalageRegard = new(9f, -2f);
+
+    /// <summary>Obstacles are placed this far above the running line of their lane; they draw and touch that far below their origin.</summary>
+    public const float obstacleSurLigne = 51f;
+
+    /// <summary>Drawing order of every shadow: on the ground, under anything standing.</summary>
+    public const int ordreOmbre = -1;
+
+    /// <summary>Letter height of an opponent's name tag, world units.</summary>
+    public const float tailleNom = 1.8f;
+
+    /// <summary>Where a hit flash draws relative to the runner it follows (the middle of the body).</summary>
+    public static readonly Vector2 decalageBam = new(0f, -1f);
+
+    /// <summary>Frames of the hit flash, in playing order (UI set).</summary>
+    public static readonly string[] imagesBam = ["bam-0", "bam-1"];
+
+    /// <summary>Frames of the boost streak, in playing order (UI set).</summary>
+    public static readonly string[] imagesBoost = ["boost-0", "boost-1", "boost-2", "boost-3"];
+
+    /// <summary>Draw offset that puts a character sprite's feet on the floor of its lane, whatever its pivot.</summary>
+    public static Vector2 DecalagePieds(Sprite sprite) => new(0f, -piedsSousLigne + sprite.Pivot.Y * sprite.Size.Y);
+
+    /// <summary>Draw offset that stands an obstacle sprite on the floor of the lane below its origin.</summary>
+    public static Vector2 DecalageObstacle(Sprite sprite) => new(0f, -obstacleSurLigne - piedsSousLigne + sprite.Pivot.Y * sprite.Size.Y);
+
+    /// <summary>Centre of an obstacle's contact box: level with the runners' boxes of its lane.</summary>
+    public static Vector2 DecalageBoiteObstacle => new(0f, -obstacleSurLigne + decalageCorps.Y);
+}

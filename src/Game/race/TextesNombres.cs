@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace ZapRun.Game;
+
+/// <summary>Decimal texts of small counts, made once, so counters change label without building strings.</summary>
+public static class TextesNombres
+{
+    private const int combien = 1000;
+    private static readonly string[] s_textes = Build();
+
+    /// <summary>The decimal text of n (cached for 0 to 999).</summary>
+    public static string Texte(int n) =>
+        n is >= 0 and < combien ? s_textes[n] : n.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] Build()
+    {
+        var t = new string[combien];
+        for (int i = 0; i < combien; i++)
+        {
+            t[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return t;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class ObstacleTests
+{
+    /// <summary>Puts the next obstacle of the ring at x and moves it onto a chosen lane; returns its object.</summary>
+    private static SceneObject Pose(RaceFixture f, float x, int ligne)
+    {
+        int slot = f.Obstacles.quelObstacle;
+        f.Obstacles.Pose(x);
+        var o = f.Obstacles.obstacle[slot];
+        o.Position = new Vector3(x, LignesCourse.CentreY(ligne) + RaceGeometry.obstacleSurLigne, 0f);
+        return o;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunnerThatHitsAnObstacleSlowsDownEvenWhenBoostedAndTheNextRunnerToo(bool booste)
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Parque();
+        var perso = f.Perso;
+        if (booste)
+        {
+            perso.speedUp = true;
+            perso.timeMarqueur = f.Now;
+        }
+
+        var obstacle = Pose(f, perso.GetPositionX() + 15f, 1);
+        f.Frames(40, () => perso.speedDown);
+        Assert.True(perso.speedDown);
+        Assert.False(perso.speedUp);
+        Assert.True(f.FlashSur(perso.Object));
+        f.Frames(40);
+        Assert.True(perso.GetPositionX() > obstacle.Position.X + 10f);
+        Assert.True(obstacle.ActiveSelf);
+
+        // A fast opponent on the same lane runs into it as well.
+        f.Place(0, obstacle.Position.X - 12f, 1, vitesse: 47.904f);
+        f.Frames(40, () => f.Pack.speedDown[0]);
+        Assert.True(f.Pack.speedDown[0]);
+        Assert.True(f.FlashSur(f.Pack.adversaire[0]));
+        Assert.True(obstacle.ActiveSelf);
+    }
+
+    [Fact]
+    public void ObstaclesOnOtherLanesTouchNobody()
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Parque();
+        var perso = f.Perso;
+        Pose(f, perso.GetPositionX() + 10f, 0);
+        Pose(f, perso.GetPositionX() + 20f, 2);
+        f.Frames(60);
+        Assert.True(perso.GetPositionX() > f.Obstacles.obstacle[1].Position.X + 10f);
+        Assert.False(perso.speedDown);
+        Assert.False(f.FlashSur(perso.Object));
+    }
+
+    // Cruising speed (units per second), boosted, then whether it dodges.
+    [Theory]
+    [InlineData(23.952f, false, true)]
+    [InlineData(35.928f, false, true)]
+    [InlineData(41.916f, false, false)]
+    [InlineData(23.952f, true, false)]
+    public void SlowOpponentsDodgeWhatTheySeeComing(float vitesse, bool booste, bool esquive)
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Parque();
+        float x = f.Camera.Position.X;
+        f.Place(0, x, 2, vitesse);
+        if (booste)
+        {
+            f.Pack.speedUp[0] = true;
+            f.Pack.timeMarqueur[0] = f.Now;
+        }
+
+        Pose(f, x + 20f, 2);
+        bool touche = false;
+        f.AvantImage = () => touche |= f.Pack.speedDown[0];
+        f.Frames(60);
+        Assert.Equal(esquive, f.Pack.adversaireLine[0] != 2);
+        Assert.Equal(!esquive, touche);
+    }
+
+    [Fact]
+    public void TheRingOfThreeMovesTheOldestAndDropsThoseFarBehind()
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        var o = f.Obstacles;
+        float x = f.Camera.Position.X;
+        o.Pose(x + 100f);
+        o.Pose(x + 200f);
+        o.Pose(x + 300f);
+        o.Pose(x + 400f);
+        Assert.Equal(x + 400f, o.obstacle[0].Position.X);
+        Assert.Equal(x + 200f, o.obstacle[1].Position.X);
+        for (int i = 0; i < ObstaclesScript.combienObstacles; i++)
+        {
+            Assert.True(o.obstacle[i].ActiveSelf);
+            int ligne = (int)MathF.Round((LignesCourse.CentreY(0) + RaceGeometry.obstacleSurLigne - o.obstacle[i].Position.Y) / 8f);
+            Assert.Equal(LignesCourse.OrdreObstacle(ligne), o.sr[i].SortingOrder);
+        }
+
+        o.obstacle[1].Position = new Vector3(f.Camera.Position.X - 140f, o.obstacle[1].Position.Y, 0f);
+        f.Frames(1);
+        Assert.False(o.obstacle[1].ActiveSelf);
+        Assert.True(o.obstacle[0].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 4f)]
+    [InlineData(2, 6f)]
+    [InlineData(4, 8f)]
+    [InlineData(6, 8f)]
+    public void AnObstaclesContactBoxIsAsWideAsItsStageWants(int stage, float largeur)
+    {
+        using var f = new RaceFixture($$"""{ "tutoPlayed": true, "stage": {{stage}} }""");
+        f.Play();
+        var o = f.Obstacles;
+        for (int i = 0; i < ObstaclesScript.combienObstacles; i++)
+        {
+            Assert.Equal(new Vector2(largeur, 2f), o.obstacle[i].Get<BoxTrigger>()!.Size);
+            Assert.Equal("obstacle" + stage, o.sr[i].Sprite!.Name);
+        }
+    }
+}

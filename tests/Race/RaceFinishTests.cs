@@ -1,0 +1,101 @@
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class RaceFinishTests
+{
+    [Fact]
+    public void TheFinishAt3710IsReportedOnceAndTheRunnerRunsOn()
+    {
+        using var f = new RaceFixture();
+        int avant = ZapRunGame.RacesFinished;
+        f.Play();
+        var perso = f.Perso;
+        float xAvant = perso.GetPositionX();
+        f.Frames(6000, () =>
+        {
+            if (!f.Control.IsGameOver())
+            {
+                xAvant = perso.GetPositionX();
+                return false;
+            }
+
+            return true;
+        });
+
+        Assert.True(f.Control.IsGameOver());
+        Assert.True(xAvant < 3710f, $"the line was reported late, from x = {xAvant}");
+        Assert.True(perso.GetPositionX() >= 3710f);
+        Assert.True(f.Control.canvasGameOver!.ActiveSelf);
+        Assert.Equal(perso.positionCourse, f.Control.GetPositionFin());
+        Assert.Equal(perso.combienAdversairesTouche, f.Control.GetNombreBam());
+
+        float xFin = perso.GetPositionX();
+        f.Frames(300);
+        Assert.Equal(avant + 1, ZapRunGame.RacesFinished);
+        Assert.True(perso.GetPositionX() > xFin + 200f);
+    }
+
+    [Fact]
+    public void PassingAll99OpponentsFinishesFirstAndALateOvertakeChangesNothing()
+    {
+        using var f = new RaceFixture();
+        f.Play();
+        var pack = f.Pack;
+        int joueur = Variables.instance!.GetQuelPerso();
+        var nomsVus = new HashSet<string>();
+
+        // Opponents stand still on their lanes, so the runner passes each of the 99 exactly once.
+        f.AvantImage = () =>
+        {
+            for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
+            {
+                pack.adversairesSpeed[q] = 0f;
+                pack.speedEnCours[q] = 0f;
+                pack.tempsQuandChangementLine[q] = float.MaxValue;
+                Assert.NotEqual(joueur, pack.adversaireSkin[q]);
+                if (pack.adversaire[q].ActiveSelf)
+                {
+                    nomsVus.Add(pack.labels[q].Text);
+                }
+            }
+        };
+        f.Frames(6000, () => f.Control.IsGameOver());
+
+        Assert.True(f.Control.IsGameOver());
+        Assert.Equal(1, f.Perso.positionCourse);
+        Assert.Equal(1, f.Control.GetPositionFin());
+        Assert.Equal(100, pack.compteur);
+        Assert.Equal(99, nomsVus.Count);
+
+        // One comes back from behind after the line: it passes the runner, the position stays.
+        f.AvantImage = null;
+        f.Place(0, f.Perso.GetPositionX() - 5f, 0, vitesse: 600f);
+        f.Frames(30);
+        Assert.True(pack.futurePositionX[0] > f.Perso.GetPositionX());
+        Assert.True(pack.adversaireDevantPerso[0]);
+        Assert.Equal(1, f.Perso.positionCourse);
+        Assert.Equal(1, f.Control.GetPositionFin());
+    }
+
+    [Fact]
+    public void TheStartGridLiesAheadOneSlotPer22Units()
+    {
+        using var f = new RaceFixture();
+        f.Play();
+        var pack = f.Pack;
+        Assert.Equal(AdversairesScript.combienAdversaires + 1, pack.compteur);
+        for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
+        {
+            float centre = 26.5f + 22f * (q + 1);
+            Assert.InRange(pack.futurePositionX[q], centre - 5.5f, centre + 6.5f);
+            Assert.True(pack.adversaireDevantPerso[q]);
+            Assert.True(pack.adversaire[q].ActiveSelf);
+        }
+
+        // The first two opponents hold their lanes for at least 3.5 s.
+        Assert.True(pack.tempsQuandChangementLine[0] >= f.Now + 3.5f - 1e-3f);
+        Assert.True(pack.tempsQuandChangementLine[1] >= f.Now + 3.5f - 1e-3f);
+        Assert.Equal(100, f.Perso.positionCourse);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>
+/// A race on the real "GameScene": a save whose tutorial is played, a fixed seed, the title's play button
+/// pressed. Frames are stepped with the camera kept on the runner's lead, and opponents can be parked far
+/// ahead or put exactly where a contact should happen.
+/// </summary>
+public sealed class RaceFixture : IDisposable
+{
+    /// <summary>Where parked opponents wait, out of everybody's way.</summary>
+    public const float loin = 20_000f;
+
+    public RaceFixture(string save = GameHarness.TutoPlayedSave, int seed = 7)
+    {
+        H = new GameHarness(save, seed);
+        H.RunToGameScene();
+    }
+
+    public GameHarness H { get; }
+
+    public Runtime Rt => H.Runtime;
+
+    public GameControl Control => GameControl.instance!;
+
+    public PersoScript Perso => Control.perso!.Get<PersoScript>()!;
+
+    public AdversairesScript Pack => Control.adversaires!.Get<AdversairesScript>()!;
+
+    public ObstaclesScript Obstacles => Rt.FindScript<ObstaclesScript>()!;
+
+    public BamsScript Bams => Rt.FindScript<BamsScript>()!;
+
+    public SceneObject Camera => Rt.MainCamera!.Object;
+
+    /// <summary>Real time of the frame that ran last.</summary>
+    public float Now => Rt.Time.RealTime;
+
+    /// <summary>Runs before each frame (tests use it to hold opponents still).</summary>
+    public Action? AvantImage { get; set; }
+
+    /// <summary>The screen's centre, where swipes begin.</summary>
+    public Vector2 Centre => new(Rt.Screen.Width * 0.5f, Rt.Screen.Height * 0.5f);
+
+    /// <summary>Presses play and runs until the pack has laid out its grid.</summary>
+    public void Play()
+    {
+        var bouton = AutoPlayer.BoutonJouer(Control);
+        Assert.NotNull(bouton);
+        H.Click(bouton!.Object);
+        Frames(200, () => Control.adversaires!.ActiveSelf && Pack.ready);
+        Assert.True(Pack.ready, "the pack was never released");
+    }
+
+    /// <summary>Plays, then lets the opening boost fade so the runner cruises at one unit per frame.</summary>
+    public void PlayAndCruise()
+    {
+        Play();
+        Frames(120);
+        Assert.False(Perso.speedUp);
+    }
+
+    /// <summary>Steps frames, keeping the camera on the runner's lead; stops early when the condition holds.</summary>
+    public int Frames(int n, Func<bool>? until = null)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            AvantImage?.Invoke();
+            SuitLeCoureur();
+            H.Run(1);
+            if (until?.Invoke() == true)
+            {
+                return i + 1;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Every opponent waits far ahead, standing still and never changing lane.</summary>
+    public void Parque()
+    {
+        for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
+        {
+            Place(q, loin + 40f * q, 1, vitesse: 0f);
+        }
+    }
+
+    /// <summary>Puts opponent q on a lane at x, settled, at a steady speed (units per second), not changing lane.</summary>
+    public void Place(int q, float x, int line, float vitesse)
+    {
+        var p = Pack;
+        p.futurePositionX[q] = x;
+        p.futurePositionY[q] = LignesCourse.CentreY(line);
+        p.adversaireLine[q] = line;
+        p.adversaireSurSaLine[q] = true;
+        p.adversaireGoUp[q] = false;
+        p.adversaireGoDown[q] = false;
+        p.peutBam[q] = false;
+        p.speedUp[q] = false;
+        p.speedDown[q] = false;
+        p.adversairesSpeed[q] = vitesse;
+        p.speedEnCours[q] = vitesse * Rt.Time.DeltaTime;
+        p.tempsQuandChangementLine[q] = float.MaxValue;
+        p.adversaire[q].Position = new Vector3(x, p.futurePositionY[q], 0f);
+    }
+
+    /// <summary>Opponent q starts a lane change in the next frame.</summary>
+    public void ChangeDeLigne(int q) => Pack.tempsQuandChangementLine[q] = Now - 1f;
+
+    /// <summary>Puts the runner on a lane, settled.</summary>
+    public void PlacePerso(int line)
+    {
+        var p = Perso;
+        p.positionUpDownPerso = line;
+        p.futurePositionY = LignesCourse.CentreY(line);
+        p.surSaLine = true;
+        p.moveUp = p.moveDown = false;
+        p.Object.Position = new Vector3(p.futurePositionX, p.futurePositionY, 0f);
+    }
+
+    /// <summary>A flash is playing on this object.</summary>
+    public bool FlashSur(SceneObject cible)
+    {
+        var b = Bams;
+        for (int i = 0; i < BamsScript.combienBams; i++)
+        {
+            if (b.bam[i].ActiveSelf && b.transformCible[i] == cible)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Press at the centre, travel through the given offsets in pixels (x, y pairs, one frame each), release.</summary>
+    public void Swipe(float[] chemin)
+    {
+        H.Backend.PointerDown(Centre);
+        Frames(1);
+        for (int i = 0; i + 1 < chemin.Length; i += 2)
+        {
+            H.Backend.PointerMove(Centre + new Vector2(chemin[i], chemin[i + 1]));
+            Frames(1);
+        }
+
+        H.Backend.PointerUp();
+        Frames(1);
+    }
+
+    /// <summary>Runs until the runner sits on a lane again.</summary>
+    public void FinitChangement() => Frames(30, () => Perso.surSaLine);
+
+    private void SuitLeCoureur()
+    {
+        var perso = Control.perso;
+        if (perso is { ActiveInHierarchy: true } && perso.Position.X >= -Variables.ecartPersoCam)
+        {
+            var cam = Camera;
+            cam.Position = new Vector3(perso.Position.X + Variables.ecartPersoCam, cam.Position.Y, cam.Position.Z);
+        }
+    }
+
+    public void Dispose() => H.Dispose();
+}
