@@ -17,6 +17,9 @@ public sealed class Body : Component
     /// <summary>Part of the vertical speed kept at a bounce (0: stops, 1: perfect bounce).</summary>
     public float Bounciness { get; set; } = 0.5f;
 
+    /// <summary>Landings slower than this (units per second) do not bounce: the body comes to rest on the floor.</summary>
+    public float BounceThreshold { get; set; }
+
     /// <summary>Part of the horizontal speed lost per second (air and ground drag).</summary>
     public float Drag { get; set; }
 
@@ -43,7 +46,7 @@ public sealed class Body : Component
         if (FloorY is float floor && p.Y < floor)
         {
             p.Y = floor;
-            v.Y = v.Y < 0f ? -v.Y * Bounciness : v.Y;
+            v.Y = v.Y < -BounceThreshold ? -v.Y * Bounciness : MathF.Max(v.Y, 0f);
         }
 
         Object.Position = p;

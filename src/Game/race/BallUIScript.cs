@@ -1,12 +1,41 @@
+using System.Globalization;
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The ball-kick counter of the game canvas (placeholder).</summary>
+/// <summary>The ball-kick counter of the game canvas; it steps left once to make room for a second digit.</summary>
 public sealed class BallUIScript : Script
 {
+    public Label? textBall;
+    public bool moved = false;
+    public SceneObject? element;
+    public Vector3 newPos = new(-2.7f, 0f, 0f);
+
+    protected override void Start()
+    {
+        textBall = Object.GetChild(0).Get<Label>();
+        element = Object;
+        if (!Variables.instance!.IsTutoPlayed())
+        {
+            Object.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the new number of kicks (called once per kick, never per frame).</summary>
     public void BallUp(int combien)
     {
-        _ = combien;
+        element ??= Object;
+        textBall ??= Object.GetChild(0).Get<Label>();
+        if (combien > 9 && !moved)
+        {
+            moved = true;
+            element.LocalPosition += newPos;
+        }
+
+        if (textBall is not null)
+        {
+            textBall.Text = combien.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -1,14 +1,54 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The race camera (placeholder until the follow lands).</summary>
+/// <summary>The race camera: 70 units across, follows the runner 20 units ahead with a soft lag, jolts on hits.</summary>
 public sealed class CameraGameScript : Script
 {
     public SceneObject? target;
+    public Vector3 vecArrivee = new(0f, 0f, -10f);
+    public float speed = 0.2f;
 
+    private Camera? _camera;
+
+    protected override void Awake()
+    {
+        _camera = Object.Get<Camera>();
+        if (_camera is not null)
+        {
+            _camera.OrthographicSize = 70f * Runtime.Screen.Height / Runtime.Screen.Width * 0.5f;
+            _camera.BackgroundColor = Variables.instance!.GetColorPrimStage();
+        }
+
+        // The camera keeps its place in the scene until the runner reaches the follow point.
+        vecArrivee = new Vector3(0f, 0f, -10f);
+    }
+
+    /// <summary>Jolts the camera down: 2 units for an obstacle, 1 for a ram; the follow eases it back.</summary>
     public void Boom(bool obstacle)
     {
-        _ = obstacle;
+        vecArrivee.Y = obstacle ? -2f : -1f;
+        vecArrivee.Z = -10f;
+        Object.Position = vecArrivee;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        float tx = target.Position.X;
+        if (tx < -Variables.ecartPersoCam)
+        {
+            return;
+        }
+
+        vecArrivee.X = MathUtil.Lerp(vecArrivee.X, tx + Variables.ecartPersoCam, speed);
+        vecArrivee.Y = MathUtil.Lerp(vecArrivee.Y, 0f, speed);
+        vecArrivee.Z = -10f;
+        Object.Position = vecArrivee;
     }
 }

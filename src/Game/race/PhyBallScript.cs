@@ -3,17 +3,137 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The kickable ball (placeholder).</summary>
+/// <summary>
+/// The kickable ball (only with the ball setting on): placed on a lane ahead when a tile asks and the ball is
+/// well behind the camera, kicked forward by a runner of its lane, rolling on its lane's ground.
+/// </summary>
 public sealed class PhyBallScript : Script
 {
-    public void Place(Vector2 vecPos)
+    /// <summary>The ball's ground lies this far below its lane's running line.</summary>
+    public const float solSousLigne = 7f;
+
+    /// <summary>Height of the ball's centre, and of its shadow, above its ground.</summary>
+    public const float hauteurBall = 2f;
+    public const float hauteurOmbre = 1f;
+
+    /// <summary>A ball closer than this behind the camera (or ahead of it) stays where it is.</summary>
+    public const float reculPourPlacer = 50f;
+
+    public static readonly Vector2 frappe = new(100f, 80f);
+    public static readonly Vector2 frappeSpeedUp = new(130f, 90f);
+
+    public SceneObject? ball;
+    public SpriteRenderer? srBall;
+    public SceneObject? sol;
+    public Body? rb2dBall;
+    public SceneObject? ombre;
+    public SpriteRenderer? srOmbre;
+    public float oldPose = 0f;
+    public Vector2 vecPlace;
+    public Vector2 vecPosition;
+    public Camera? cam;
+    public CameraGameScript? cameraGameScript;
+
+    protected override void Start()
     {
-        _ = vecPos;
+        ball = Object.GetChild(0);
+        srBall = ball.Get<SpriteRenderer>() ?? ball.GetInChildren<SpriteRenderer>();
+        rb2dBall = ball.Get<Body>();
+        sol = Object.GetChild(1);
+        ombre = Object.GetChild(2);
+        srOmbre = ombre.GetInChildren<SpriteRenderer>();
+        if (srOmbre is not null)
+        {
+            srOmbre.Color = Variables.instance!.GetColorShadowStage();
+        }
+
+        var p = sol.Position;
+        vecPlace = new Vector2(p.X, p.Y);
+        cam = Runtime.MainCamera;
+        cameraGameScript = cam?.Object.Get<CameraGameScript>();
+        if (rb2dBall is not null)
+        {
+            rb2dBall.FloorY = vecPlace.Y + hauteurBall;
+            rb2dBall.Enabled = Variables.ballon;
+        }
     }
 
+    protected override void Update()
+    {
+        if (!Variables.ballon || ball is null)
+        {
+            return;
+        }
+
+        float bx = ball.Position.X;
+        sol!.Position = new Vector3(bx, vecPlace.Y, 0f);
+        ombre!.Position = new Vector3(bx, vecPlace.Y + hauteurOmbre, 0f);
+
+        // A half-turn every six frames while it rolls forward.
+        if (rb2dBall is { Velocity.X: > 0f } && Time.FrameCount % 6 == 0 && srBall is not null)
+        {
+            srBall.FlipX = !srBall.FlipX;
+        }
+    }
+
+    /// <summary>A tile asks for a ball at vecPos.x; the ball moves only if it lies more than 50 units behind the camera.</summary>
+    public void Place(Vector2 vecPos)
+    {
+        if (!Variables.ballon || ball is null || cam is null)
+        {
+            return;
+        }
+
+        if (!(ball.Position.X < cam.Object.Position.X - reculPourPlacer))
+        {
+            return;
+        }
+
+        // Never twice in a row on the same lane.
+        vecPlace.X = vecPos.X;
+        do
+        {
+            vecPlace.Y = 8f * Random.Range(0, 3) - 19f;
+        }
+        while (vecPlace.Y == oldPose);
+
+        oldPose = vecPlace.Y;
+        sol!.Position = new Vector3(vecPlace.X, vecPlace.Y, 0f);
+        if (rb2dBall is not null)
+        {
+            rb2dBall.Velocity = Vector2.Zero;
+            rb2dBall.FloorY = vecPlace.Y + hauteurBall;
+        }
+
+        ball.Position = new Vector3(vecPlace.X, vecPlace.Y + hauteurBall, 0f);
+        ombre!.Position = new Vector3(vecPlace.X, vecPlace.Y + hauteurOmbre, 0f);
+        if (srBall is not null)
+        {
+            srBall.SortingOrder = OrdreDuSol(vecPlace.Y);
+        }
+    }
+
+    /// <summary>A runner touched the ball: only one on the ball's lane kicks it.</summary>
     public void Frappe(float posPersoY, bool speedUp)
     {
-        _ = posPersoY;
-        _ = speedUp;
+        if (vecPlace.Y != posPersoY - solSousLigne)
+        {
+            return;
+        }
+
+        if (rb2dBall is not null)
+        {
+            rb2dBall.Velocity = speedUp ? frappeSpeedUp : frappe;
+        }
+
+        cameraGameScript?.Boom(false);
     }
+
+    /// <summary>The player's runner's drawing order on the lane of that ground: 31, 64, 97.</summary>
+    public static int OrdreDuSol(float solY) => solY switch
+    {
+        -3f => 31,
+        -11f => 64,
+        _ => 97,
+    };
 }

@@ -1,0 +1,27 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The coin balance widget: the balance as a number, with a spinning coin to its left.</summary>
+internal static class CoinBalanceBuilder
+{
+    /// <summary>The coin's spin frames, in order.</summary>
+    public static readonly string[] NomsCoin = ["coin0", "coin1", "coin2", "coin3", "coin4", "coin5", "coin6"];
+
+    /// <summary>Builds the widget under a canvas object: child 0 the coin, child 1 the balance label.</summary>
+    public static SceneObject Build(SceneObject parent, string name, ArtLibrary art, float x = 0f, float y = 0f)
+    {
+        var o = SceneKit.Obj(parent.Runtime, name, parent, x, y);
+        var sprites = new Sprite[NomsCoin.Length];
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            sprites[i] = art.GetUi(NomsCoin[i]);
+        }
+
+        var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX, size: TrackGeometry.CoinSize);
+        coin.Object.Add<AnimCoinScript>().sprites = sprites;
+        var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CoinsFont, align: TextAlign.Left);
+        label.Object.Add<CoinsTextScript>();
+        return o;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The in-race displays of the game canvas: 0 position, 1 bams, 2 ball kicks, 3 progress bar with its marker.</summary>
+internal static class GameCanvasBuilder
+{
+    public const string NomIconeBam = "iconBam";
+    public const string NomBarre = "barreProgression";
+    public const string NomMarqueur = "marqueurProgression";
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var game = ctx.CanvasGame;
+
+        // Laid out first, so that the progress marker starts from the bar's final height.
+        game.Add<CanvasGameScript>();
+        ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont);
+        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, ctx.Art.GetUi(NomIconeBam));
+        var balls = SceneKit.Obj(ctx.Rt, "Balls", game, TrackGeometry.BallsX);
+        Counter(balls, ctx.Art.GetUi(TrackBuilder.NomBall));
+        ctx.BallUIScript = balls.Add<BallUIScript>();
+
+        var progression = SceneKit.Obj(ctx.Rt, "Progression", game);
+        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(NomBarre), size: TrackGeometry.BarSize);
+        var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
+        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(NomMarqueur), TrackGeometry.MarkerPictureX, size: TrackGeometry.MarkerSize);
+        marqueur.Add<BarreProgressionScript>();
+    }
+
+    private static Label Counter(GameSceneContext ctx, string name, float x, Sprite icon)
+    {
+        var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x);
+        return Counter(o, icon);
+    }
+
+    // Child 0 the number, child 1 its icon to the left.
+    private static Label Counter(SceneObject o, Sprite icon)
+    {
+        var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
+        SceneKit.Image(o, "Icone", icon, TrackGeometry.CounterIconX, size: TrackGeometry.CounterIconSize);
+        return label;
+    }
+}

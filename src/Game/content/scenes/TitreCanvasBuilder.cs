@@ -1,0 +1,69 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The title canvas. Children, in the order its script relies on: 0 logo, 1 name field, 2 play, 3 characters
+/// (child 0 the exclamation mark), 4 stages, 5 options, 6 development coins button, 7 coin balance.
+/// </summary>
+internal static class TitreCanvasBuilder
+{
+    public const string NomTitre = "titre";
+    public const string NomChampNom = "champNom";
+    public const string NomJouer = "buttonPlay";
+    public const string NomCharacters = "iconCharacters";
+    public const string NomStages = "iconStages";
+    public const string NomOptions = "iconOptions";
+    public const string NomCoins = "iconCoins";
+    public const string NomExclamation = "exclamation";
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var v = ctx.V;
+        var art = ctx.Art;
+        var canvas = ctx.CanvasTitre;
+        var script = canvas.Add<CanvasTitreScript>();
+
+        SceneKit.Image(canvas, "Titre", art.GetUi(NomTitre), size: TrackGeometry.LogoSize);
+
+        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NomChampNom), size: TrackGeometry.NameFieldSize);
+        var field = nom.Object.Add<InputField>();
+        field.Size = TrackGeometry.NameFieldSize;
+        field.CharacterLimit = TrackGeometry.NameLimit;
+        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: Color.FromBytes(40, 40, 60));
+        field.ValueChanged += _ => script.NameChanged();
+
+        ButtonImage(canvas, "ButtonPlay", art.GetUi(NomJouer), TrackGeometry.PlaySize, script.ClickPlay);
+        var characters = ButtonImage(canvas, "ButtonCharacters", art.GetUi(NomCharacters), TrackGeometry.ColumnButtonSize, script.ClickButtonCharacters);
+        var place = TrackGeometry.ExclamationPlace;
+        SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y, TrackGeometry.ExclamationSize).Object.SetActive(false);
+        ButtonImage(canvas, "ButtonStages", art.GetUi(NomStages), TrackGeometry.ColumnButtonSize, script.ClickButtonStages);
+        ButtonImage(canvas, "ButtonOptions", art.GetUi(NomOptions), TrackGeometry.ColumnButtonSize, script.ClickButtonOptions);
+
+        // The balance sits under the logo (the script puts child 7 there); the coins button, shown only in
+        // development builds, beside it.
+        float soldeY = v.SetPositionY(55f) - 12.5f;
+        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), TrackGeometry.CoinsButtonSize, script.ClickButtonCoins);
+        coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, soldeY, 0f);
+        coins.SetActive(Variables.development);
+        CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, soldeY);
+    }
+
+    public static void Wire(GameSceneContext ctx)
+    {
+        if (ctx.CanvasTitre.Get<CanvasTitreScript>() is CanvasTitreScript titre)
+        {
+            titre.canvasIntro = ctx.CanvasIntro;
+        }
+    }
+
+    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Vector2 size, Action onClick)
+    {
+        var image = SceneKit.Image(canvas, name, sprite, size: size);
+        var button = image.Object.Add<Button>();
+        button.Size = size;
+        button.Clicked += onClick;
+        return image.Object;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The title screen: the runner's name, play, the characters, stages and options buttons, and the hint that
+/// wobbles the characters button while an unlock is affordable. Lays its children out for any screen shape.
+/// </summary>
+public sealed class CanvasTitreScript : Script
+{
+    public const string charactersScene = "CharactersScene";
+    public const string stagesScene = "StagesScene";
+    public const string optionsScene = "OptionsScene";
+
+    public SceneObject? canvasIntro;
+    public InputField? inputFieldName;
+    public SceneObject? transformPersos;
+    public SceneObject? exclamation;
+    public int state = 0;
+    public static float speed = 0.2f;
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        var titre = Object.GetChild(0);
+        titre.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
+        Object.GetChild(7).Position = new Vector3(-5f, titre.Position.Y - 12.5f, 0f);
+        var jouer = Object.GetChild(2);
+        jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
+
+        var nom = Object.GetChild(1);
+        inputFieldName = nom.Get<InputField>();
+        if (inputFieldName is not null)
+        {
+            inputFieldName.Text = v.GetPlayerName();
+        }
+
+        nom.Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
+        float colonne = v.SetPositionY(42.5f);
+        transformPersos = Object.GetChild(3);
+        transformPersos.Position = new Vector3(30f, colonne + 15f, 0f);
+        exclamation = transformPersos.GetChild(0);
+        Object.GetChild(4).Position = new Vector3(30f, colonne + 3f, 0f);
+        Object.GetChild(5).Position = new Vector3(30f, colonne - 9f, 0f);
+    }
+
+    protected override void Update()
+    {
+        var v = Variables.instance!;
+        if (v.GetCoins() < Variables.combienCoinsToBuy || v.GetCombienPersosLocked() == 0 || transformPersos is null)
+        {
+            return;
+        }
+
+        if (exclamation is { ActiveSelf: false })
+        {
+            exclamation.SetActive(true);
+        }
+
+        var p = transformPersos.Position;
+        var at = new Vector2(p.X, p.Y);
+        if (state == 0)
+        {
+            at = MathUtil.Lerp(at, new Vector2(28f, p.Y), speed);
+            if (at.X <= 28.1f)
+            {
+                state = 1;
+            }
+        }
+        else
+        {
+            at = MathUtil.Lerp(at, new Vector2(30f, p.Y), speed);
+            if (at.X >= 29.9f)
+            {
+                state = 0;
+            }
+        }
+
+        transformPersos.Position = new Vector3(at.X, at.Y, 0f);
+    }
+
+    /// <summary>The name field was edited: the name is stored (and saved) as it stands, empty included.</summary>
+    public void NameChanged()
+    {
+        if (inputFieldName is not null)
+        {
+            Variables.instance!.SetPlayerName(inputFieldName.Text);
+        }
+    }
+
+    public void ClickPlay()
+    {
+        if (Object.IsDestroyPending)
+        {
+            return;
+        }
+
+        canvasIntro?.SetActive(true);
+        Object.Destroy();
+        // sound: Click
+    }
+
+    public void ClickButtonCharacters()
+    {
+        Runtime.LoadScene(charactersScene);
+        // sound: Click
+    }
+
+    public void ClickButtonStages()
+    {
+        Runtime.LoadScene(stagesScene);
+        // sound: Click
+    }
+
+    public void ClickButtonOptions()
+    {
+        Runtime.LoadScene(optionsScene);
+        // sound: Click
+    }
+
+    /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
+    public void ClickButtonCoins()
+    {
+        if (!Variables.development)
+        {
+            return;
+        }
+
+        Variables.instance!.AddCoins();
+        // sound: Click
+    }
+}

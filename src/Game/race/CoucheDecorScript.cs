@@ -1,0 +1,94 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// A scenery strip of three cards that scrolls with the runner at its own depth: a background strip lags
+/// behind the ground, a foreground strip runs ahead of it. Cards that fall 105 units behind the camera's aim
+/// jump 210 ahead.
+/// </summary>
+public abstract class CoucheDecorScript : Script
+{
+    public SceneObject? transformPerso;
+    public SceneObject[] transformCard = [];
+    public float[] positionCardX = [];
+    public float posX;
+    public float ecart;
+    public float posXperso;
+    public float speed = 0.2f;
+    public float vitesse;
+
+    /// <summary>Size the card pictures are shown at (scene setting).</summary>
+    public Vector2 tailleCard = new(70f, 20f);
+
+    /// <summary>+1 for a background strip (shifted forward, so slower on screen), −1 for a foreground one.</summary>
+    protected abstract float Sens { get; }
+
+    /// <summary>"back" or "front": the first part of the strip's sprite names.</summary>
+    protected abstract string Prefixe { get; }
+
+    /// <summary>The strip's divisor, read when it starts.</summary>
+    protected abstract float ChargeVitesse();
+
+    protected override void Start()
+    {
+        int n = Object.ChildCount;
+        transformCard = new SceneObject[n];
+        positionCardX = new float[n];
+        string? suffixe = Suffixe(Object.Name);
+        Sprite? sprite = suffixe is null
+            ? null
+            : SpritesScript.instance!.GetSpriteStage(NomsSprites.Stage(Prefixe, Variables.instance!.GetQuelStage(), suffixe));
+        for (int i = 0; i < n; i++)
+        {
+            var card = Object.GetChild(i);
+            transformCard[i] = card;
+            positionCardX[i] = card.Position.X;
+            if (sprite is not null && card.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
+            {
+                TrackGeometry.Fit(r, sprite, tailleCard);
+            }
+        }
+
+        posXperso = transformPerso?.Position.X ?? 0f;
+        vitesse = ChargeVitesse();
+    }
+
+    protected override void Update()
+    {
+        if (transformPerso is null)
+        {
+            return;
+        }
+
+        posXperso = MathUtil.Lerp(posXperso, transformPerso.Position.X, speed);
+        if (posXperso < -Variables.ecartPersoCam)
+        {
+            return;
+        }
+
+        float vise = posXperso + Variables.ecartPersoCam;
+        ecart = vise / vitesse;
+        for (int i = 0; i < transformCard.Length; i++)
+        {
+            posX = positionCardX[i] + Sens * ecart;
+            if (posX < vise - SolsScript.derriere)
+            {
+                // The card keeps this frame's place and shows at the new one from the next frame on.
+                positionCardX[i] += SolsScript.saut;
+            }
+
+            transformCard[i].Position = new Vector3(posX, 0f, 0f);
+        }
+    }
+
+    /// <summary>The sprite suffix for a strip named "Back", "Middle" or "Front"; null for any other name.</summary>
+    public static string? Suffixe(string nom) => nom switch
+    {
+        "Back" => "-back",
+        "Middle" => "-middle",
+        "Front" => "-front",
+        _ => null,
+    };
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The ground: three tiles that jump 210 units ahead once they are off screen on the left. A moved tile may
+/// carry an obstacle and a ball; the race's last tile carries the finish marker instead.
+/// </summary>
+public sealed class SolsScript : Script
+{
+    /// <summary>How far behind the camera a tile goes before it moves: its right edge 35 beyond the left edge.</summary>
+    public const float derriere = 105f;
+
+    /// <summary>How far a tile moves: the length of the three tiles.</summary>
+    public const float saut = 210f;
+
+    public SceneObject? posCam;
+    public SceneObject[] transformCard = [];
+    public float[] positionCardX = [];
+    public int count = 0;
+    public SpriteRenderer?[] sr = [];
+    public ObstaclesScript? obstaclesScript;
+    public PhyBallScript? phyBallScript;
+    public SceneObject? finishMarker;
+
+    /// <summary>Size the tile pictures are shown at (scene setting).</summary>
+    public Vector2 tailleCard = new(70f, 34f);
+
+    /// <summary>Tiles that asked for an obstacle, and for a ball, since the start (race statistics).</summary>
+    public int combienObstacles;
+    public int combienBalles;
+
+    protected override void Awake()
+    {
+        // The tutorial lays its own ground.
+        if (!Variables.instance!.IsTutoPlayed())
+        {
+            RemoveSelf();
+        }
+    }
+
+    protected override void Start()
+    {
+        posCam = Runtime.MainCamera?.Object;
+        int n = Object.ChildCount;
+        transformCard = new SceneObject[n];
+        positionCardX = new float[n];
+        sr = new SpriteRenderer?[n];
+        var sprite = SpritesScript.instance!.GetSpriteStage(NomsSprites.Stage("sol", Variables.instance!.GetQuelStage()));
+        for (int i = 0; i < n; i++)
+        {
+            var tile = Object.GetChild(i);
+            transformCard[i] = tile;
+            positionCardX[i] = tile.Position.X;
+            sr[i] = tile.GetInChildren<SpriteRenderer>();
+            if (sr[i] is SpriteRenderer r)
+            {
+                TrackGeometry.Fit(r, sprite, tailleCard);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (posCam is null)
+        {
+            return;
+        }
+
+        var v = Variables.instance!;
+        float limite = posCam.Position.X - derriere;
+        for (int i = 0; i < transformCard.Length; i++)
+        {
+            if (positionCardX[i] >= limite)
+            {
+                continue;
+            }
+
+            positionCardX[i] += saut;
+            transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
+            count++;
+            if (count == v.longueurCourse)
+            {
+                if (finishMarker is not null)
+                {
+                    finishMarker.Position = new Vector3(positionCardX[i], finishMarker.Position.Y, 0f);
+                    finishMarker.SetActive(true);
+                }
+
+                continue;
+            }
+
+            if (Random.Range(0, 7) == 0)
+            {
+                combienObstacles++;
+                obstaclesScript?.Pose(positionCardX[i]);
+            }
+
+            combienBalles++;
+            phyBallScript?.Place(new Vector2(positionCardX[i] - 20f, 0f));
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The backdrop: follows the camera's aim with the camera's own easing, so it keeps its place on screen.</summary>
+public sealed class SuperBackScript : Script
+{
+    public Camera? cam;
+    public Vector3 vecPos = Vector3.Zero;
+    public float speed = 0.2f;
+    public SceneObject? target;
+
+    /// <summary>Size the backdrop picture is shown at (scene setting).</summary>
+    public Vector2 taille = new(76f, 160f);
+
+    protected override void Start()
+    {
+        cam = Runtime.MainCamera;
+        if (Object.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
+        {
+            var nom = NomsSprites.Stage("superBack", Variables.instance!.GetQuelStage());
+            TrackGeometry.Fit(r, SpritesScript.instance!.GetSpriteStage(nom), taille);
+        }
+    }
+
+    // After every other update, like the camera; the backdrop takes no part in the camera's jolts.
+    protected override void LateUpdate()
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        float vise = target.Position.X + Variables.ecartPersoCam;
+        if (vise >= 0f)
+        {
+            vecPos = new Vector3(MathUtil.Lerp(vecPos.X, vise, speed), 0f, 0f);
+            Object.Position = vecPos;
+        }
+    }
+}

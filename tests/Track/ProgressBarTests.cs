@@ -1,0 +1,60 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class ProgressBarTests
+{
+    private static SceneObject Marqueur(TrackScene s) => s.Script<BarreProgressionScript>().Object;
+
+    private static TrackScene Race() => new TrackScene().Then(s =>
+    {
+        s.H.Click(s.Root("CanvasTitre").GetChild(2));
+        s.H.Run(2);
+        Assert.True(s.Root("CanvasGame").ActiveInHierarchy);
+    });
+
+    [Fact]
+    public void The_marker_starts_fifty_left_of_the_centre_on_the_bar_and_moves_in_proportion_to_the_camera()
+    {
+        using var s = Race();
+        var marqueur = Marqueur(s);
+        var barre = s.Root("CanvasGame").GetChild(3);
+        Assert.Equal(-50f, marqueur.Position.X);
+        Assert.Equal(barre.Position.Y, marqueur.Position.Y);
+        Assert.Equal(s.H.Variables.SetPositionY(62f) - 10.5f, marqueur.Position.Y, 4);
+
+        // The run-up: the camera has not moved, nor has the marker.
+        s.RunRunner(1f, 20);
+        Assert.Equal(0f, s.CamX);
+        Assert.Equal(-50f, marqueur.Position.X);
+
+        const float l = 3710f;
+        for (int i = 0; i < 120; i++)
+        {
+            float cx = s.CamX;
+            s.RunRunner(15f, 1);
+            float expected = cx > 0f ? -50f + cx / l * 50f : -50f;
+            Assert.Equal(expected, marqueur.Position.X, 3);
+        }
+
+        Assert.InRange(marqueur.Position.X, -30f, -20f);
+        Assert.Equal(barre.Position.Y, marqueur.Position.Y);
+    }
+
+    [Fact]
+    public void Past_the_finish_line_the_marker_stops_while_the_camera_runs_on()
+    {
+        using var s = Race();
+        var marqueur = Marqueur(s);
+        s.PlaceRunner(-20f);
+        s.RunRunnerUntilCamera(25f, 3710f);
+        float last = marqueur.Position.X;
+        Assert.InRange(last, -0.5f, 0f);
+
+        float cam = s.CamX;
+        s.RunRunner(25f, 30);
+        Assert.True(s.CamX > cam + 500f);
+        Assert.Equal(last, marqueur.Position.X);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>"GameScene" on the title after a played tutorial, with a hand on the runner (no runner script moves it yet).</summary>
+public sealed class TrackScene : IDisposable
+{
+    private readonly bool _ballonAvant = Variables.ballon;
+    private readonly bool _developmentAvant = Variables.development;
+
+    public TrackScene(string? save = null, bool ballon = false, bool development = false, int width = 540, int height = 960, int seed = 1)
+    {
+        Variables.ballon = ballon;
+        Variables.development = development;
+        H = new GameHarness(save ?? GameHarness.TutoPlayedSave, seed, width, height);
+        try
+        {
+            // The first frame of "GameScene" opens the title; the title starts in the next one.
+            H.RunToGameScene();
+            H.Run(1);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs a check on a scene it disposes when the check fails.</summary>
+    public TrackScene Then(Action<TrackScene> setup)
+    {
+        try
+        {
+            setup(this);
+            return this;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameHarness H { get; }
+
+    public Runtime Rt => H.Runtime;
+
+    public SceneObject Perso => GameControl.instance!.perso!;
+
+    public SceneObject Cam => Rt.MainCamera!.Object;
+
+    public float CamX => Cam.Position.X;
+
+    public T Script<T>() where T : Script => Rt.FindScript<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not in the scene");
+
+    public SceneObject Root(string name) => H.Root(name) ?? throw new InvalidOperationException(name + " is not in the scene");
+
+    public void PlaceRunner(float x) => Perso.Position = new Vector3(x, -4f, 0f);
+
+    /// <summary>Runs frames with the runner moving by dx before each one.</summary>
+    public void RunRunner(float dx, int frames, Action? afterEach = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            PlaceRunner(Perso.Position.X + dx);
+            H.Run(1);
+            afterEach?.Invoke();
+        }
+    }
+
+    /// <summary>Moves the runner at dx per frame until the camera has passed x.</summary>
+    public void RunRunnerUntilCamera(float dx, float x, Action? afterEach = null)
+    {
+        for (int i = 0; i < 100_000 && CamX <= x; i++)
+        {
+            RunRunner(dx, 1, afterEach);
+        }
+    }
+
+    public void Dispose()
+    {
+        H.Dispose();
+        Variables.ballon = _ballonAvant;
+        Variables.development = _developmentAvant;
+    }
+}
