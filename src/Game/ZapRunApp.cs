@@ -26,9 +26,9 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
-        if (options.Autoplay && backend is HeadlessBackend headless)
+        if (options.Autoplay && backend is HeadlessBackend joueur)
         {
-            new AutoPlayer(runtime).Attach(headless);
+            new AutoPlayer(runtime).Attach(joueur);
         }
 
         runtime.Boot(ZapRunGame.StartScene);

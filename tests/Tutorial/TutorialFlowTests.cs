@@ -189,7 +189,7 @@ public sealed class TutorialFlowTests
         var cible = barre.Position + new System.Numerics.Vector3(-24.5f, -4.6f, 0f);
         Assert.Equal(cible.X, bamUI.Position.X, 2);
         Assert.Equal(cible.Y, bamUI.Position.Y, 2);
-        Assert.Equal("1", bamUI.Get<Label>()!.Text);
+        Assert.Equal("1", bamUI.GetChild(0).Get<Label>()!.Text);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class TutorialGroundTests
         var couleur = t.H.Variables.GetColorSecStage();
         foreach (var tile in tiles)
         {
-            var sr = tile.Get<SpriteRenderer>()!;
+            var sr = tile.GetInChildren<SpriteRenderer>()!;
             Assert.Equal("solTuto-8", sr.Sprite!.Name);
             Assert.Equal(couleur, sr.Color);
         }
@@ -43,7 +43,7 @@ public sealed class TutorialGroundTests
                 {
                     last[i] = tiles[i].Position.X;
                     Assert.Equal(0f, tiles[i].Position.Y);
-                    moved.Add((last[i], tiles[i].Get<SpriteRenderer>()!.Sprite!.Name, arrivee.ActiveSelf));
+                    moved.Add((last[i], tiles[i].GetInChildren<SpriteRenderer>()!.Sprite!.Name, arrivee.ActiveSelf));
                 }
             }
         }
@@ -56,7 +56,7 @@ public sealed class TutorialGroundTests
             Assert.Equal(k >= 12, moved[k].Finish);
         }
 
-        Assert.Equal(new Vector3(980f, -4f, 0f), arrivee.Position);
+        Assert.Equal(new Vector3(980f, TrackGeometry.FinishY, 0f), arrivee.Position);
     }
 
     [Fact]

@@ -17,10 +17,13 @@ public sealed class AdversaireTutoScript : Script
     public const float vitesseLent = 24f;
     public const float vitesseRapide = 36f;
 
+    /// <summary>The standing picture of a character.</summary>
+    public const int imageDebout = 4;
+
     public CanvasTutoScript? canvasTutoScript;
     public Vector2 vecPos;
     public SpriteRenderer? sr;
-    public int tailleAnim = 4;
+    public int tailleAnim = CycleCourse.tailleCycle;
     public float tempsAnim = 0.07f;
     public float tempsPasseeAnim = 0f;
     public int quelleImageJoue = 0;
@@ -36,11 +39,7 @@ public sealed class AdversaireTutoScript : Script
         {
             case nomDebout:
                 quelCharacter = 1;
-                if (sr is not null)
-                {
-                    sr.Sprite = SpritesScript.instance!.GetSpriteCharacter(NomsSprites.Character(quelCharacter, 4));
-                }
-
+                Montre(SpritesScript.instance!.GetSpriteCharacter(NomsSprites.Character(quelCharacter, imageDebout)));
                 break;
             case nomLent:
                 quelCharacter = 2;
@@ -79,11 +78,23 @@ public sealed class AdversaireTutoScript : Script
             }
 
             var sprite = SpritesScript.instance!.GetSpriteCharacter(
-                NomsSprites.Character(quelCharacter, quelleImageJoue == 3 ? 1 : quelleImageJoue));
+                NomsSprites.Character(quelCharacter, CycleCourse.ImageDuPas(quelleImageJoue)));
             if (sr is not null && sr.Sprite != sprite)
             {
-                sr.Sprite = sprite;
+                Montre(sprite);
             }
         }
+    }
+
+    /// <summary>Shows a picture with its feet on the floor of the dummy's lane.</summary>
+    public void Montre(Sprite sprite)
+    {
+        if (sr is null)
+        {
+            return;
+        }
+
+        sr.Sprite = sprite;
+        sr.Offset = RaceGeometry.DecalagePieds(sprite);
     }
 }

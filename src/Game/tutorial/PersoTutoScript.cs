@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
 
@@ -32,7 +31,7 @@ public sealed class PersoTutoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = 4;
+    public int tailleAnimPerso = CycleCourse.tailleCycle;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso;
     public int quelleImageJoue;
@@ -47,13 +46,12 @@ public sealed class PersoTutoScript : Script
     public float timeBall;
     public CameraGameScript? cameraGameScript;
 
-    /// <summary>A swipe counts once the finger has travelled more than this, in centimetres.</summary>
-    public const float longueurSwipCm = 0.25f;
-
     /// <summary>Ball contacts beyond the tutorial's finish line are ignored.</summary>
     public const float limiteBall = 980f;
 
-    private int _quelPerso;
+    // The chosen character's five pictures, looked up once; the drawing band the runner is in.
+    private readonly Sprite[] _images = new Sprite[5];
+    private int _bande;
 
     protected override void Awake()
     {
@@ -65,16 +63,24 @@ public sealed class PersoTutoScript : Script
 
     protected override void Start()
     {
-        var v = Variables.instance!;
-        _quelPerso = v.GetQuelPerso();
+        int quel = Variables.instance!.GetQuelPerso();
         sr = Object.Get<SpriteRenderer>();
-        Object.GetChild(0).Get<OmbreScript>()?.ChargeOmbre(_quelPerso);
+        Object.GetChild(0).Get<OmbreScript>()?.ChargeOmbre(quel);
+        var sprites = SpritesScript.instance!;
+        for (int p = 0; p < _images.Length; p++)
+        {
+            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quel, p));
+        }
+
+        // No run-up: the camera follows from the first frame, and there is no opening boost.
         futurePositionX = -Variables.ecartPersoCam;
-        futurePositionY = CentreLigne(positionUpDownPerso);
+        futurePositionY = LignesCourse.CentreY(positionUpDownPerso);
         Place();
+        _bande = LignesCourse.BandeDeLigne(positionUpDownPerso);
         if (sr is not null)
         {
-            sr.SortingOrder = OrdreLigne(positionUpDownPerso);
+            sr.SortingOrder = LignesCourse.OrdrePerso(_bande);
+            Montre(_images[0]);
         }
     }
 
@@ -87,9 +93,9 @@ public sealed class PersoTutoScript : Script
         Place();
         Ordre();
         Anime();
-        if (speedUp && Time.FrameCount % 5 == 0)
+        if (speedUp && Time.FrameCount % 5 == 0 && sr is not null)
         {
-            // BoostsScript.Active(new Vector2(futurePositionX, futurePositionY), sr.SortingOrder) once the effects land.
+            boostsScript?.Active(new Vector2(futurePositionX, futurePositionY), sr.SortingOrder);
         }
     }
 
@@ -110,13 +116,12 @@ public sealed class PersoTutoScript : Script
         speedUp = true;
         tutoPause = false;
         timeMarqueur = Time.RealTime;
-        // BamsScript.Active(transformAdversaire, positionUpDownPerso) once the effects land.
-        _ = transformAdversaire;
+        bamsScript?.Active(transformAdversaire, positionUpDownPerso);
         cameraGameScript?.Boom(false);
         combienAdversairesTouche++;
         if (textBam is not null)
         {
-            textBam.Text = combienAdversairesTouche.ToString(CultureInfo.InvariantCulture);
+            textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
         }
 
         // music: AugmentePitch
@@ -139,7 +144,7 @@ public sealed class PersoTutoScript : Script
             if (now - timeBall > 0.5f && futurePositionX <= limiteBall)
             {
                 timeBall = now;
-                phyBallScript?.Frappe(CentreLigne(positionUpDownPerso), speedUp);
+                phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
                 combienBallTouche++;
                 ballUIScript?.BallUp(combienBallTouche);
             }
@@ -158,17 +163,16 @@ public sealed class PersoTutoScript : Script
         else if (Input.PointerHeld && peutSwip)
         {
             positionDoigtFin = Input.PointerPosition;
-            var d = positionDoigtFin - positionDoigtDebut;
-            longueur = d.Length();
-            angle = 180f + MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
-            if (longueur / Variables.instance!.GetDpi() * 2.54f > longueurSwipCm)
+            longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
+            angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
+            if (Glissement.AssezLong(longueur, Variables.instance!.GetDpi()))
             {
-                if (angle > 225f && angle <= 315f)
+                if (Glissement.VersLeHaut(angle))
                 {
                     haut = true;
                     peutSwip = false;
                 }
-                else if (angle > 45f && angle <= 135f)
+                else if (Glissement.VersLeBas(angle))
                 {
                     bas = true;
                     peutSwip = false;
@@ -217,15 +221,9 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        float centre = CentreLigne(positionUpDownPerso);
+        float centre = LignesCourse.CentreY(positionUpDownPerso);
         futurePositionY = MathUtil.Lerp(futurePositionY, centre, vitesseUpDown);
-        bool arrive = positionUpDownPerso switch
-        {
-            2 => futurePositionY <= centre + 0.01f,
-            0 => futurePositionY >= centre - 0.01f,
-            _ => futurePositionY >= centre - 0.01f && futurePositionY <= centre + 0.01f,
-        };
-        if (arrive)
+        if (LignesCourse.EstArrive(futurePositionY, positionUpDownPerso))
         {
             surSaLine = true;
             moveUp = false;
@@ -275,22 +273,15 @@ public sealed class PersoTutoScript : Script
 
     private void Ordre()
     {
-        if (sr is null)
+        int bande = LignesCourse.Bande(futurePositionY, _bande);
+        if (bande != _bande && sr is not null)
         {
-            return;
-        }
-
-        // Exactly on a lane boundary the order stays as it was.
-        int ordre = futurePositionY > 0f ? OrdreLigne(0)
-            : futurePositionY < -8f ? OrdreLigne(2)
-            : futurePositionY < 0f && futurePositionY > -8f ? OrdreLigne(1)
-            : sr.SortingOrder;
-        if (sr.SortingOrder != ordre)
-        {
-            sr.SortingOrder = ordre;
+            _bande = bande;
+            sr.SortingOrder = LignesCourse.OrdrePerso(bande);
         }
     }
 
+    /// <summary>The lane-change pose while moving; otherwise the run cycle.</summary>
     private void Anime()
     {
         if (sr is null)
@@ -298,13 +289,12 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        var sprites = SpritesScript.instance!;
         if (moveUp || moveDown)
         {
-            var change = sprites.GetSpriteCharacter(NomsSprites.Character(_quelPerso, 3));
-            if (sr.Sprite != change)
+            var pose = _images[CycleCourse.imageChangement];
+            if (sr.Sprite != pose)
             {
-                sr.Sprite = change;
+                Montre(pose);
             }
 
             return;
@@ -320,12 +310,13 @@ public sealed class PersoTutoScript : Script
                 quelleImageJoue = 0;
             }
 
-            sr.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(_quelPerso, quelleImageJoue == 3 ? 1 : quelleImageJoue));
+            Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
         }
     }
 
-    // Lane arithmetic, until the race's shared lane helper is merged in.
-    private static float CentreLigne(int ligne) => 4f - 8f * ligne;
-
-    private static int OrdreLigne(int ligne) => 31 + 33 * ligne;
+    private void Montre(Sprite image)
+    {
+        sr!.Sprite = image;
+        sr.Offset = RaceGeometry.DecalagePieds(image);
+    }
 }

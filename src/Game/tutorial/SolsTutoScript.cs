@@ -10,8 +10,8 @@ namespace ZapRun.Game;
 public sealed class SolsTutoScript : Script
 {
     /// <summary>A tile is moved once it lies this far behind the camera's centre, by the whole strip's length.</summary>
-    public const float retard = 105f;
-    public const float longueurBande = 210f;
+    public const float retard = SolsScript.derriere;
+    public const float longueurBande = SolsScript.saut;
 
     /// <summary>Sprite indices: the painted tiles come first, then the plain tile and the starting look.</summary>
     public const int dernierePeinte = 6;
@@ -28,6 +28,9 @@ public sealed class SolsTutoScript : Script
     public int count = 0;
     public SpriteRenderer?[] sr = [];
     public Sprite[] sprites = [];
+
+    /// <summary>Size the tile pictures are shown at (scene setting).</summary>
+    public Vector2 tailleCard = new(70f, 34f);
 
     protected override void Awake()
     {
@@ -50,10 +53,10 @@ public sealed class SolsTutoScript : Script
             var tile = Object.GetChild(i);
             transformCard[i] = tile;
             positionCardX[i] = tile.Position.X;
-            sr[i] = tile.Get<SpriteRenderer>();
+            sr[i] = tile.GetInChildren<SpriteRenderer>();
             if (sr[i] is { } s)
             {
-                s.Sprite = sprites[spriteDepart];
+                TrackGeometry.Fit(s, sprites[spriteDepart], tailleCard);
                 s.Color = teinte;
             }
         }
@@ -78,7 +81,7 @@ public sealed class SolsTutoScript : Script
             transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             if (sr[i] is { } s)
             {
-                s.Sprite = sprites[count <= dernierePeinte ? count : spriteUni];
+                TrackGeometry.Fit(s, sprites[count <= dernierePeinte ? count : spriteUni], tailleCard);
             }
 
             if (count == countArrivee && arrivee is not null)

@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The tutorial of "GameScene": its canvas, runner script, dummies and ground.</summary>
+/// <summary>
+/// The tutorial of "GameScene": its canvas (0 the hand, 1 the progress bar, 2 the bam counter), the tutorial
+/// runner on the shared runner object, the three dummies and the painted ground with its finish marker.
+/// </summary>
 internal static class TutorialBuilder
 {
     /// <summary>The hand's six pictures: swipe up (0 to 2), swipe down (3 to 5).</summary>
@@ -15,20 +19,15 @@ internal static class TutorialBuilder
     public const string nomSolTuto = "SolsTuto";
     public const string nomArrivee = "ArriveeTuto";
 
-    /// <summary>Drawing orders: the ground under the shadows, the shadows under every runner.</summary>
-    public const int ordreSol = -50;
-    public const int ordreArrivee = -49;
-    public const int ordreOmbre = -1;
-
-    /// <summary>Contact areas, standing on the running line. The standing dummy's is wide enough to be met
-    /// wherever the runner, stopped after x = 413 in the top lane, moves down into the middle lane.</summary>
-    public static readonly Vector2 boitePerso = new(4f, 2f);
-    public static readonly Vector2 boiteDebout = new(6f, 2f);
-    public static readonly Vector2 boiteCoureur = new(4f, 2f);
+    /// <summary>Size of the hand on the canvas.</summary>
+    public static readonly Vector2 tailleMain = new(12f, 12f);
 
     /// <summary>
     /// The three dummies: name, start x, lane, slot (its drawing order within the lane band) and the character
     /// whose first run picture it shows until it starts (−1: the standing dummy picks its own picture).
+    /// The standing one waits in the middle lane right under where the runner stops after x = 413 in the top
+    /// lane, so that moving down meets it wherever the runner has come to rest; the running ones start ahead,
+    /// in the outer lanes, to be bammed in the free run.
     /// </summary>
     private static readonly (string Nom, float X, int Ligne, int Slot, int Depart)[] s_adversaires =
     [
@@ -36,9 +35,6 @@ internal static class TutorialBuilder
         (AdversaireTutoScript.nomLent, 560f, 0, 1, 2),
         (AdversaireTutoScript.nomRapide, 620f, 2, 2, 8),
     ];
-
-    // Opponents' drawing-order bands by lane, until the race's shared lane helper is merged in.
-    private static readonly int[] s_bandesAdversaires = [0, 34, 67];
 
     public static void Build(GameSceneContext ctx)
     {
@@ -48,17 +44,20 @@ internal static class TutorialBuilder
         BuildGround(ctx);
     }
 
-    public static string NomMain(int i) => "hand-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NomMain(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
 
-    public static string NomSol(int i) => "solTuto-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string NomSol(int i) => "solTuto-" + i.ToString(CultureInfo.InvariantCulture);
 
     private static CanvasTutoScript BuildCanvas(GameSceneContext ctx, out Label textBam)
     {
         var art = ctx.Art;
         var canvas = ctx.CanvasTuto;
 
-        // Child 0: the hand. It must be active at load so that it takes its image and hides itself.
-        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)));
+        // Laid out first, so that the progress marker starts from the bar's final height.
+        var script = canvas.Add<CanvasTutoScript>();
+
+        // Child 0: the hand. It is active at load so that it takes its image and hides itself.
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), size: tailleMain);
         var mainScript = main.Object.Add<MainScript>();
         mainScript.sprites = new Sprite[imagesMain];
         for (int i = 0; i < imagesMain; i++)
@@ -66,43 +65,25 @@ internal static class TutorialBuilder
             mainScript.sprites[i] = art.GetUi(NomMain(i));
         }
 
-        // Child 1: the progress bar, its marker two levels below it.
-        var barre = SceneKit.Image(canvas, "BarreProgression", art.GetUi("progressBar"));
-        var piste = SceneKit.Obj(ctx.Rt, "Piste", barre.Object);
-        SceneKit.Image(piste, "Marqueur", art.GetUi("progressMarker"), x: -25f);
-        // The race's progress marker script goes on "Marqueur" once it lands.
+        // Child 1: the progress bar, the race's own, its marker two levels below it.
+        var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas);
+        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.NomBarre), size: TrackGeometry.BarSize);
+        var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
+        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.NomMarqueur), TrackGeometry.MarkerPictureX, size: TrackGeometry.MarkerSize);
+        marqueur.Add<BarreProgressionScript>();
 
-        // Child 2: the bam counter, hidden until the down gesture has been made.
-        textBam = SceneKit.Label(canvas, "BamUI", "0", 3f, align: TextAlign.Left);
-        textBam.Object.SetActive(false);
-        SceneKit.Image(textBam.Object, "Icone", art.GetUi("bamIcon"), x: -3f, y: 1.5f);
+        // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
+        var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
+        textBam = SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
+        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.NomIconeBam), TrackGeometry.CounterIconX, size: TrackGeometry.CounterIconSize);
 
-        return canvas.Add<CanvasTutoScript>();
+        return script;
     }
 
+    /// <summary>The tutorial runner sits on the race runner's object, after the race runner script.</summary>
     private static void BuildRunner(GameSceneContext ctx, CanvasTutoScript canvas, Label textBam)
     {
-        var perso = ctx.Perso;
-        if (perso.Get<SpriteRenderer>() is null)
-        {
-            perso.Add<SpriteRenderer>().SortingOrder = 97;
-        }
-
-        if (perso.Get<BoxTrigger>() is null)
-        {
-            var boite = perso.Add<BoxTrigger>();
-            boite.Size = boitePerso;
-            boite.Offset = new Vector2(0f, boitePerso.Y * 0.5f);
-        }
-
-        if (perso.ChildCount == 0)
-        {
-            SceneKit.Obj(ctx.Rt, "ombre", perso);
-        }
-
-        Ombre(perso.GetChild(0));
-
-        var tuto = perso.Add<PersoTutoScript>();
+        var tuto = ctx.Perso.Add<PersoTutoScript>();
         tuto.canvasTutoScript = canvas;
         tuto.textBam = textBam;
         tuto.bamsScript = ctx.BamsScript;
@@ -117,42 +98,46 @@ internal static class TutorialBuilder
     {
         foreach (var (nom, x, ligne, slot, depart) in s_adversaires)
         {
-            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: 4f - 8f * ligne);
-            o.Tag = "Adversaire";
+            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: LignesCourse.CentreY(ligne));
+            o.Tag = AdversairesScript.tagAdversaire;
             o.Add<TutoScript>();
             var sr = o.Add<SpriteRenderer>();
-            sr.SortingOrder = slot + s_bandesAdversaires[ligne];
+            sr.SortingOrder = LignesCourse.OrdreAdversaire(slot, LignesCourse.BandeDeLigne(ligne));
             if (depart >= 0)
             {
-                sr.Sprite = FindCharacter(ctx.Sprites, NomsSprites.Character(depart, 0));
+                var sprite = FindCharacter(ctx.Sprites, NomsSprites.Character(depart, 0));
+                sr.Sprite = sprite;
+                sr.Offset = RaceGeometry.DecalagePieds(sprite);
             }
 
             var boite = o.Add<BoxTrigger>();
-            var taille = nom == AdversaireTutoScript.nomDebout ? boiteDebout : boiteCoureur;
-            boite.Size = taille;
-            boite.Offset = new Vector2(0f, taille.Y * 0.5f);
-            Ombre(SceneKit.Obj(ctx.Rt, "ombre", o));
+            boite.Size = RaceGeometry.tailleCorps;
+            boite.Offset = RaceGeometry.decalageCorps;
+
+            var ombre = SceneKit.Obj(ctx.Rt, "ombre", o, 0f, -RaceGeometry.piedsSousLigne);
+            ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+            ombre.Add<OmbreScript>();
             o.Add<AdversaireTutoScript>().canvasTutoScript = canvas;
         }
     }
 
+    /// <summary>Three tiles like the race's, and the race's finish picture, both gone once the tutorial is played.</summary>
     private static void BuildGround(GameSceneContext ctx)
     {
-        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: -4f, active: false);
+        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: TrackGeometry.FinishY, active: false);
         arrivee.Add<TutoScript>();
-        var marque = arrivee.Add<SpriteRenderer>();
-        marque.Sprite = ctx.Art.GetUi("finish");
-        marque.SortingOrder = ordreArrivee;
+        Picture(arrivee, ctx.Art.GetUi(TrackBuilder.NomFinish), TrackGeometry.FinishSize, TrackGeometry.FinishOrder, 0f);
 
         var sol = SceneKit.Obj(ctx.Rt, nomSolTuto);
-        for (int i = 0; i < 3; i++)
+        foreach (float x in TrackGeometry.StripStarts)
         {
-            var tile = SceneKit.Obj(ctx.Rt, "Sol" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), sol, x: -70f + 70f * i);
-            tile.Add<SpriteRenderer>().SortingOrder = ordreSol;
+            var tile = SceneKit.Obj(ctx.Rt, "Sol", sol, x);
+            Picture(tile, null, TrackGeometry.GroundSize, TrackGeometry.GroundOrder, TrackGeometry.GroundCentreY);
         }
 
         var script = sol.Add<SolsTutoScript>();
         script.arrivee = arrivee;
+        script.tailleCard = TrackGeometry.GroundSize;
         script.sprites = new Sprite[imagesSol];
         for (int i = 0; i < imagesSol; i++)
         {
@@ -162,19 +147,18 @@ internal static class TutorialBuilder
         sol.Add<TutoScript>();
     }
 
-    private static void Ombre(SceneObject ombre)
+    /// <summary>A picture child (named "Image") of a piece, stretched to a size at a height above it.</summary>
+    private static void Picture(SceneObject piece, Sprite? sprite, Vector2 size, int order, float y)
     {
-        if (ombre.Get<SpriteRenderer>() is null)
+        var sr = SceneKit.Obj(piece.Runtime, "Image", piece, 0f, y).Add<SpriteRenderer>();
+        sr.SortingOrder = order;
+        if (sprite is not null)
         {
-            ombre.Add<SpriteRenderer>().SortingOrder = ordreOmbre;
-        }
-
-        if (ombre.Get<OmbreScript>() is null)
-        {
-            ombre.Add<OmbreScript>();
+            TrackGeometry.Fit(sr, sprite, size);
         }
     }
 
+    // The sheets are filled when the scene wakes, after this build: look the picture up in the list itself.
     private static Sprite FindCharacter(SpritesScript sprites, string nom)
     {
         foreach (var s in sprites.spritesCharacters)
