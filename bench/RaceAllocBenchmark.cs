@@ -10,8 +10,8 @@ internal sealed class RaceAllocBenchmark : IBenchmark
 
     public string Run()
     {
-        using var session = new RaceSession();
-        if (session.RunUntil(() => session.Racing, 1000) < 0)
+        using var session = new RaceSession(seed: 11);
+        if (session.RunUntil(() => RaceSession.Racing, 1000) < 0)
         {
             return "skipped: the race never started";
         }

@@ -26,13 +26,13 @@ internal sealed class RaceFpsBenchmark : IBenchmark
     private static (int Frames, double Seconds) Course(int seed)
     {
         using var session = new RaceSession(seed);
-        if (session.RunUntil(() => session.Racing, 1000) < 0)
+        if (session.RunUntil(() => RaceSession.Racing, 1000) < 0)
         {
             return (-1, 0);
         }
 
         var clock = Stopwatch.StartNew();
-        int frames = session.RunUntil(() => session.Finished, 20_000);
+        int frames = session.RunUntil(() => RaceSession.Finished, 20_000);
         return (frames, clock.Elapsed.TotalSeconds);
     }
 }

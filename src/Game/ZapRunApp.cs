@@ -26,9 +26,9 @@ internal static class ZapRunApp
             DataDirectory = options.DataDirectory,
         });
         ZapRunGame.Register(runtime);
-        if (options.Autoplay && backend is HeadlessBackend joueur)
+        if (options.Autoplay && backend is HeadlessBackend scripted)
         {
-            new AutoPlayer(runtime).Attach(joueur);
+            new AutoPlayer(runtime).Attach(scripted);
         }
 
         runtime.Boot(ZapRunGame.StartScene);

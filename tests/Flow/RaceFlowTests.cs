@@ -86,15 +86,16 @@ public sealed class RaceFlowTests
         Assert.True(perso.ActiveSelf);
         Assert.True(h.Root("CanvasGame")!.ActiveSelf);
 
-        // Hold the runner short of the line for a while, then put it on it.
+        // Hold the runner short of the line for a while, then put it on it (the runner moves itself from its own x).
+        var coureur = perso.Get<PersoScript>()!;
         for (float x = -40f; x < -20f; x += 5f)
         {
-            perso.Position = new Vector3(x, -4f, 0f);
+            coureur.futurePositionX = x;
             h.Run(1);
             Assert.False(adversaires.ActiveSelf);
         }
 
-        perso.Position = new Vector3(-20f, -4f, 0f);
+        coureur.futurePositionX = -20f;
         var intro = h.Root("CanvasIntro")!;
         h.Run(1);
         Assert.True(adversaires.ActiveSelf);

@@ -95,13 +95,11 @@ public sealed partial class AdversairesScript : Script
             namesList.RemoveAt(r);
         }
 
-        var pool = ObjectPooler.instance!;
+        PoolAnneau.Prend(tagAdversaire, adversaire);
         for (int q = 0; q < combienAdversaires; q++)
         {
             _images[q] = new Sprite[5];
-            var o = pool.GetPooledObject(tagAdversaire)!;
-            o.SetActive(true);
-            adversaire[q] = o;
+            var o = adversaire[q];
             o.Get<AdversaireScript>()!.Init(this);
             o.GetChild(3).Get<IAadversaireScript>()!.Init(this);
             sr[q] = o.Get<SpriteRenderer>()!;

@@ -20,20 +20,13 @@ public sealed class BamsScript : Script
 
     protected override void Start()
     {
-        var pool = ObjectPooler.instance!;
+        PoolAnneau.Prend(tagBam, bam);
         for (int i = 0; i < combienBams; i++)
         {
-            // Each copy is switched on before the next request, so every slot gets its own.
-            var o = pool.GetPooledObject(tagBam)!;
-            o.SetActive(true);
-            bam[i] = o;
-            sr[i] = o.Get<SpriteRenderer>()!;
+            sr[i] = bam[i].Get<SpriteRenderer>()!;
         }
 
-        for (int i = 0; i < combienBams; i++)
-        {
-            bam[i].SetActive(false);
-        }
+        PoolAnneau.Eteint(bam);
     }
 
     /// <summary>Plays a flash on a runner; line is that runner's lane (0 top to 2 bottom).</summary>

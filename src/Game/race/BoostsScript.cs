@@ -20,19 +20,13 @@ public sealed class BoostsScript : Script
 
     protected override void Start()
     {
-        var pool = ObjectPooler.instance!;
+        PoolAnneau.Prend(tagBoost, boost);
         for (int i = 0; i < combienBoosts; i++)
         {
-            var o = pool.GetPooledObject(tagBoost)!;
-            o.SetActive(true);
-            boost[i] = o;
-            sr[i] = o.Get<SpriteRenderer>()!;
+            sr[i] = boost[i].Get<SpriteRenderer>()!;
         }
 
-        for (int i = 0; i < combienBoosts; i++)
-        {
-            boost[i].SetActive(false);
-        }
+        PoolAnneau.Eteint(boost);
     }
 
     /// <summary>Drops a streak a little behind and below a runner, drawn just above it.</summary>

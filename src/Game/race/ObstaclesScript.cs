@@ -29,23 +29,18 @@ public sealed class ObstaclesScript : Script
     protected override void Start()
     {
         transformCam = Runtime.MainCamera?.Object;
-        var pool = ObjectPooler.instance!;
         var taille = ParamsScript.instance!.GetObstacleSize();
+        PoolAnneau.Prend(tagObstacle, obstacle);
         for (int i = 0; i < combienObstacles; i++)
         {
-            var o = pool.GetPooledObject(tagObstacle)!;
-            o.SetActive(true);
-            obstacle[i] = o;
+            var o = obstacle[i];
             o.Get<ObstacleScript>()!.obstaclesScript = this;
             sr[i] = o.Get<SpriteRenderer>()!;
             ObstacleScript.Habille(o);
             o.Get<BoxTrigger>()!.Size = taille;
         }
 
-        for (int i = 0; i < combienObstacles; i++)
-        {
-            obstacle[i].SetActive(false);
-        }
+        PoolAnneau.Eteint(obstacle);
     }
 
     /// <summary>Puts the next obstacle of the ring at x, on a random lane (an obstacle still in use simply moves).</summary>

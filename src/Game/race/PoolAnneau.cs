@@ -1,0 +1,31 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>Fills a ring of slots from the scene's pool, one distinct object per slot.</summary>
+public static class PoolAnneau
+{
+    /// <summary>
+    /// Takes one pooled object of the tag per slot and leaves it active: the pool hands out the first inactive
+    /// copy, so each must be switched on before the next request for the slots to get distinct objects.
+    /// </summary>
+    public static void Prend(string tag, SceneObject[] slots)
+    {
+        var pool = ObjectPooler.instance!;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var o = pool.GetPooledObject(tag)!;
+            o.SetActive(true);
+            slots[i] = o;
+        }
+    }
+
+    /// <summary>Switches every slot off (idle until used).</summary>
+    public static void Eteint(SceneObject[] slots)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i].SetActive(false);
+        }
+    }
+}
