@@ -20,7 +20,7 @@ public sealed class TutorialGroundTests
         foreach (var tile in tiles)
         {
             var sr = tile.GetInChildren<SpriteRenderer>()!;
-            Assert.Equal("solTuto-8", sr.Sprite!.Name);
+            Assert.Equal("tuto-8", sr.Sprite!.Name);
             Assert.Equal(couleur, sr.Color);
         }
 
@@ -52,7 +52,7 @@ public sealed class TutorialGroundTests
         for (int k = 0; k < moved.Count; k++)
         {
             Assert.Equal(140f + 70f * k, moved[k].X);
-            Assert.Equal(k <= 6 ? "solTuto-" + k : "solTuto-7", moved[k].Sprite);
+            Assert.Equal(k <= 6 ? "tuto-" + k : "tuto-7", moved[k].Sprite);
             Assert.Equal(k >= 12, moved[k].Finish);
         }
 
@@ -97,7 +97,7 @@ public sealed class TutorialGroundTests
         foreach (var cmd in list.Items)
         {
             string name = cmd.Sprite?.Name ?? "";
-            if (name.StartsWith("hand-", StringComparison.Ordinal) || name.StartsWith("solTuto-", StringComparison.Ordinal))
+            if (name.StartsWith("hand-", StringComparison.Ordinal) || name.StartsWith("tuto-", StringComparison.Ordinal))
             {
                 n++;
             }

@@ -20,7 +20,7 @@ internal static class TutorialBuilder
     public const string nomArrivee = "ArriveeTuto";
 
     /// <summary>Size of the hand on the canvas.</summary>
-    public static readonly Vector2 tailleMain = new(12f, 12f);
+    public static readonly Vector2 tailleMain = new(12f, 16f);
 
     /// <summary>
     /// The three dummies: name, start x, lane, slot (its drawing order within the lane band) and the character
@@ -46,7 +46,7 @@ internal static class TutorialBuilder
 
     public static string NomMain(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
 
-    public static string NomSol(int i) => "solTuto-" + i.ToString(CultureInfo.InvariantCulture);
+    public static string NomSol(int i) => "tuto-" + i.ToString(CultureInfo.InvariantCulture);
 
     private static CanvasTutoScript BuildCanvas(GameSceneContext ctx, out Label textBam)
     {
