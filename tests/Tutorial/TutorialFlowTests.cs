@@ -143,6 +143,11 @@ public sealed class TutorialFlowTests
             {
                 Assert.Null(xSon);
                 xSon = xAvant;
+
+                // The ground, moved on by the camera following the runner, has put the finish marker there.
+                var arrivee = t.H.Root(TutorialBuilder.nomArrivee)!;
+                Assert.True(arrivee.ActiveSelf);
+                Assert.Equal(980f, arrivee.Position.X);
             }
 
             if (t.H.Runtime.SceneLoads > loads)

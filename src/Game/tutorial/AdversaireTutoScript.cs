@@ -30,7 +30,10 @@ public sealed class AdversaireTutoScript : Script
     public int quelCharacter = 0;
     public OmbreScript? ombreScript;
 
+    // The character's pictures, looked up once; whether this dummy runs at all.
+    private readonly Sprite[] _images = new Sprite[5];
     private float _vitesse;
+    private bool _court;
 
     protected override void Start()
     {
@@ -39,27 +42,39 @@ public sealed class AdversaireTutoScript : Script
         {
             case nomDebout:
                 quelCharacter = 1;
-                Montre(SpritesScript.instance!.GetSpriteCharacter(NomsSprites.Character(quelCharacter, imageDebout)));
                 break;
             case nomLent:
                 quelCharacter = 2;
                 _vitesse = vitesseLent;
+                _court = true;
                 break;
             case nomRapide:
                 quelCharacter = 8;
                 _vitesse = vitesseRapide;
+                _court = true;
                 break;
+        }
+
+        var sprites = SpritesScript.instance!;
+        for (int p = 0; p < _images.Length; p++)
+        {
+            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quelCharacter, p));
+        }
+
+        if (!_court)
+        {
+            Montre(_images[imageDebout]);
         }
 
         ombreScript = Object.ChildCount > 0 ? Object.GetChild(0).Get<OmbreScript>() : null;
         ombreScript?.ChargeOmbre(quelCharacter);
-        var p = Object.Position;
-        vecPos = new Vector2(p.X, p.Y);
+        var position = Object.Position;
+        vecPos = new Vector2(position.X, position.Y);
     }
 
     protected override void Update()
     {
-        if (canvasTutoScript is null || canvasTutoScript.GetEtape() <= 5 || Object.Name == nomDebout)
+        if (!_court || canvasTutoScript is null || canvasTutoScript.GetEtape() <= 5)
         {
             return;
         }
@@ -77,8 +92,7 @@ public sealed class AdversaireTutoScript : Script
                 quelleImageJoue = 0;
             }
 
-            var sprite = SpritesScript.instance!.GetSpriteCharacter(
-                NomsSprites.Character(quelCharacter, CycleCourse.ImageDuPas(quelleImageJoue)));
+            var sprite = _images[CycleCourse.ImageDuPas(quelleImageJoue)];
             if (sr is not null && sr.Sprite != sprite)
             {
                 Montre(sprite);

@@ -81,7 +81,7 @@ public sealed class CanvasTutoScript : Script
                 if (x >= ligneFin && !sonFin)
                 {
                     sonsFin++;
-                    // sound: Fin
+                    // sound: SoundsScript.instance?.Fin();
                     sonFin = true;
                 }
 

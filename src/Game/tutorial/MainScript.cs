@@ -62,7 +62,7 @@ public sealed class MainScript : Script
         if (quelleImageJoue == 1)
         {
             sonsSwip++;
-            // sound: Swip
+            // sound: SoundsScript.instance?.Swip();
         }
     }
 

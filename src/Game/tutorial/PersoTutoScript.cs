@@ -21,11 +21,11 @@ public sealed class PersoTutoScript : Script
     public bool speedDown;
     public bool surSaLine = true;
     public int positionUpDownPerso = 2;
-    public static readonly float vitesseUpDown = 0.5f;
-    public static readonly float vitesseChangement = 0.1f;
-    public static readonly float dureeSpeedUp = 1f;
-    public static readonly float dureeSpeedDown = 0.5f;
-    public static readonly float speedPerso = 60f;
+    public const float vitesseUpDown = PersoScript.vitesseUpDown;
+    public const float vitesseChangement = PersoScript.vitesseChangement;
+    public const float dureeSpeedUp = PersoScript.dureeSpeedUp;
+    public const float dureeSpeedDown = PersoScript.dureeSpeedDown;
+    public const float speedPerso = PersoScript.speedPerso;
     public float futurePositionY;
     public float futurePositionX;
     public float speedEnCours = 1f;
@@ -45,9 +45,6 @@ public sealed class PersoTutoScript : Script
     public int combienBallTouche;
     public float timeBall;
     public CameraGameScript? cameraGameScript;
-
-    /// <summary>Ball contacts beyond the tutorial's finish line are ignored.</summary>
-    public const float limiteBall = 980f;
 
     // The chosen character's five pictures, looked up once; the drawing band the runner is in.
     private readonly Sprite[] _images = new Sprite[5];
@@ -124,24 +121,24 @@ public sealed class PersoTutoScript : Script
             textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
         }
 
-        // music: AugmentePitch
-        // sound: BigBam
+        // music: MusicScript.instance?.AugmentePitch();
+        // sound: SoundsScript.instance?.BigBam();
     }
 
     protected override void OnTriggerEnter(BoxTrigger other)
     {
         var autre = other.Object;
-        if (autre.Tag == "Adversaire")
+        if (autre.Tag == PersoScript.tagAdversaire)
         {
             if (!surSaLine)
             {
                 PersoAttack(autre);
             }
         }
-        else if (autre.Tag == "Ball")
+        else if (autre.Tag == PersoScript.tagBall)
         {
             float now = Time.RealTime;
-            if (now - timeBall > 0.5f && futurePositionX <= limiteBall)
+            if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.ligneFin)
             {
                 timeBall = now;
                 phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
@@ -260,7 +257,7 @@ public sealed class PersoTutoScript : Script
             else
             {
                 speedUp = false;
-                // music: BaissePitch
+                // music: MusicScript.instance?.BaissePitch();
             }
         }
         else
