@@ -82,16 +82,9 @@ public sealed class AdversaireTutoScript : Script
         vecPos.X += Time.DeltaTime * _vitesse;
         Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
 
-        float now = Time.RealTime;
-        if (now - tempsPasseeAnim >= tempsAnim / Time.TimeScale)
+        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
-            tempsPasseeAnim = now;
-            quelleImageJoue++;
-            if (quelleImageJoue >= tailleAnim)
-            {
-                quelleImageJoue = 0;
-            }
-
+            // Steps 1 and 3 show the same picture: it is set only when it changes.
             var sprite = _images[CycleCourse.ImageDuPas(quelleImageJoue)];
             if (sr is not null && sr.Sprite != sprite)
             {

@@ -37,17 +37,9 @@ public sealed class MainScript : Script
 
     protected override void Update()
     {
-        float now = Time.RealTime;
-        if (now - tempsPasseeAnim < tempsAnim / Time.TimeScale)
+        if (!AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             return;
-        }
-
-        tempsPasseeAnim = now;
-        quelleImageJoue++;
-        if (quelleImageJoue >= tailleAnim)
-        {
-            quelleImageJoue = 0;
         }
 
         if (quelleImageJoue < tailleAnim - 1)

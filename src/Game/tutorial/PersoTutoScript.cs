@@ -297,16 +297,8 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        float now = Time.RealTime;
-        if (now - tempsPasseeAnimPerso >= tempsAnimPerso / Time.TimeScale)
+        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
-            tempsPasseeAnimPerso = now;
-            quelleImageJoue++;
-            if (quelleImageJoue >= tailleAnimPerso)
-            {
-                quelleImageJoue = 0;
-            }
-
             Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
         }
     }
