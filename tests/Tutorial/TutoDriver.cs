@@ -12,10 +12,20 @@ public sealed class TutoDriver : IDisposable
 
     private static readonly Vector2 s_centre = new(270f, 480f);
 
-    public TutoDriver(string? saveJson = null)
+    /// <summary>A fresh save's tutorial; or, with replay, the tutorial asked for again after it was played.</summary>
+    public TutoDriver(string? saveJson = null, bool replay = false)
     {
-        H = new GameHarness(saveJson);
+        H = new GameHarness(replay ? GameHarness.TutoPlayedSave : saveJson);
         H.RunToGameScene();
+        if (replay)
+        {
+            H.Variables.ResetTutorial();
+            int loads = H.Runtime.SceneLoads;
+            H.Runtime.LoadScene(ZapRunGame.GameScene);
+            H.Run(2);
+            Assert.Equal(loads + 1, H.Runtime.SceneLoads);
+        }
+
         if (!H.Variables.IsTutoPlayed())
         {
             Canvas = H.Root("CanvasTuto")!.Get<CanvasTutoScript>()!;

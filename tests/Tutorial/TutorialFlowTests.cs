@@ -122,10 +122,13 @@ public sealed class TutorialFlowTests
         Assert.Equal(1, t.Perso.positionUpDownPerso);
     }
 
-    [Fact]
-    public void The_finish_sound_plays_once_at_980_and_the_tutorial_ends_at_1050()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // replayed from the options: the race length stays 52 tiles, the tutorial's finish does not move
+    public void The_finish_sound_plays_once_at_980_and_the_tutorial_ends_at_1050(bool replay)
     {
-        using var t = new TutoDriver();
+        using var t = new TutoDriver(replay: replay);
+        Assert.Equal(replay ? 52f : 13f, t.H.Variables.GetLongueurCourse());
         t.PlayGuidedSteps();
         t.RunToEtape(7);
 
