@@ -1,66 +1,178 @@
+using System.Globalization;
+using Raylib_cs;
 using ZapRun.Engine;
 
 namespace ZapRun.Desktop;
 
-/// <summary>The Raylib window backend (placeholder until the window lands).</summary>
+/// <summary>
+/// The Raylib window backend: a portrait window paced at the game's frame rate, the draw list on the GPU,
+/// mouse, touches and keys as input, the mixer on the sound card. Minimising the window pauses the app.
+/// </summary>
 public sealed class DesktopBackend : IBackend
 {
     private readonly DesktopOptions _options;
+    private readonly GameWindow _window;
+    private readonly FramePacer _pacer;
+    private readonly TextureCache _textures;
+    private readonly FontAtlas _font;
+    private readonly DrawListRenderer _renderer;
+    private readonly InputReader _input = new();
+    private readonly string? _fontWarning;
+    private Runtime? _runtime;
+    private RaylibAudioOutput? _audio;
+    private Viewport _viewport;
+    private bool _disposed;
 
     /// <summary>Opens the window.</summary>
     public DesktopBackend(DesktopOptions options)
     {
         _options = options;
-        throw new PlatformNotSupportedException("the desktop window is not built yet; use --headless");
+        _window = new GameWindow(options.Width, options.Height);
+        try
+        {
+            _pacer = new FramePacer();
+            var gpu = new GpuUploader();
+            _textures = new TextureCache(gpu);
+            _font = FontLoader.Load(gpu, out _fontWarning);
+        }
+        catch
+        {
+            _window.Dispose();
+            throw;
+        }
+
+        TextMeasurer = new FontTextMeasurer(_font);
+        _renderer = new DrawListRenderer(_textures, _font);
     }
 
     /// <inheritdoc/>
     public string Platform => "desktop";
 
     /// <inheritdoc/>
-    public int ScreenWidth => _options.Width;
+    public int ScreenWidth => _window.Width;
 
     /// <inheritdoc/>
-    public int ScreenHeight => _options.Height;
+    public int ScreenHeight => _window.Height;
 
     /// <inheritdoc/>
-    public float Dpi => 96f;
+    public float Dpi => _window.Dpi;
 
     /// <inheritdoc/>
-    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer { get; }
 
     /// <inheritdoc/>
     public bool WantsDrawList => true;
 
+    /// <summary>Frames started so far.</summary>
+    public int FramesRun => _pacer.Frames;
+
     /// <inheritdoc/>
     public void Attach(Runtime runtime)
     {
+        _runtime = runtime;
+        if (_fontWarning is not null)
+        {
+            runtime.Log.Warning(_fontWarning);
+        }
+
+        _audio = RaylibAudioOutput.TryStart(runtime.Audio, runtime.Log);
     }
 
     /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
         timing = default;
-        return false;
+        if (_options.MaxFrames is int max && _pacer.Frames >= max)
+        {
+            return false;
+        }
+
+        if (_window.CloseRequested || (_window.IsMinimized && !WaitWhileMinimized()))
+        {
+            return false;
+        }
+
+        timing = _pacer.BeginFrame();
+        _viewport = CurrentViewport();
+        _input.Read(input, _viewport);
+        return true;
     }
 
     /// <inheritdoc/>
     public void Present(DrawList drawList)
     {
+        _audio?.Pump();
+        _textures.UploadQueued();
+        Raylib.BeginDrawing();
+        _renderer.Render(drawList, _viewport, _window.Width, _window.Height);
+        if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
+        {
+            if (!ScreenCapture.TryWrite(path, out string? error))
+            {
+                _runtime?.Log.Warning($"screenshot {path} not written: {error}");
+            }
+        }
+
+        Raylib.EndDrawing();
+        _pacer.FramePresented();
     }
 
     /// <inheritdoc/>
-    public void QueueUpload(Texture texture)
-    {
-    }
+    public void QueueUpload(Engine.Texture texture) => _textures.Queue(texture);
 
     /// <inheritdoc/>
-    public void SetTargetFrameRate(int framesPerSecond)
-    {
-    }
+    public void SetTargetFrameRate(int framesPerSecond) => _pacer.SetTargetFrameRate(framesPerSecond);
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Console.WriteLine(Summary());
+        _audio?.Dispose();
+        _audio = null;
+        _textures.Dispose();
+        _font.Dispose();
+        _window.Dispose();
+    }
+
+    /// <summary>The run's figures, one line: frames, scene, rate, slow frames, time to the first frame.</summary>
+    public string Summary() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"desktop: frames={_pacer.Frames} scene={_runtime?.CurrentScene} fps={_pacer.AverageFps:0.00} "
+        + $"slow_frames={_pacer.SlowFrames} slow_pct={_pacer.SlowFramesPercent:0.00} "
+        + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
+        + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0}");
+
+    private Viewport CurrentViewport()
+    {
+        var screen = _runtime?.Screen;
+        int w = _window.Width;
+        int h = _window.Height;
+        return Viewport.Fit(w, h, screen?.Width ?? w, screen?.Height ?? h);
+    }
+
+    // The app goes to the background (it saves) and no frame runs until the window comes back.
+    private bool WaitWhileMinimized()
+    {
+        _runtime?.SetPaused(true);
+        while (_window.IsMinimized)
+        {
+            if (_window.CloseRequested)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+            Raylib.PollInputEvents();
+        }
+
+        _pacer.Resumed();
+        _runtime?.SetPaused(false);
+        return !_window.CloseRequested;
     }
 }

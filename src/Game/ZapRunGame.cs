@@ -17,6 +17,9 @@ public static class ZapRunGame
     /// <summary>Registers every scene of the game with the runtime.</summary>
     public static void Register(Runtime runtime)
     {
+        // Art and sound are made on background threads while the starting scene shows.
+        ArtLibrary.StartGenerating();
+        SoundLibrary.StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
     }

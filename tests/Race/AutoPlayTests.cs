@@ -18,7 +18,7 @@ public sealed class AutoPlayTests
                 lignes.Add(perso.positionUpDownPerso);
             }
 
-            return GameControl.instance?.IsGameOver() == true;
+            return GameControl.instance is { IsAlive: true } control && control.IsGameOver();
         });
 
         Assert.Equal(avant + 1, ZapRunGame.RacesFinished);

@@ -1,15 +1,38 @@
 namespace ZapRun.Engine;
 
-/// <summary>Renders every channel into one stereo stream.</summary>
+/// <summary>
+/// Renders every playing channel into one interleaved stereo stream at 44.1 kHz, pitch by resampling (linear
+/// interpolation). It is the channels' clock: rendering (or <see cref="Advance"/>) moves their play positions.
+/// </summary>
 public sealed class Mixer
 {
     /// <summary>Output samples per second.</summary>
     public const int SampleRate = 44100;
 
+    /// <summary>Largest volume step per output sample: a full swing takes 10 ms, short enough to feel instant.</summary>
+    private const float VolumeStep = 1f / 441f;
+
+    /// <summary>Output samples over which a channel fades in when it starts (1.5 ms).</summary>
+    internal const int FadeInFrames = 64;
+
+    private const float FadeInStep = 1f / FadeInFrames;
+
+    /// <summary>Level from which the output is bent towards full scale.</summary>
+    private const float Knee = 0.9f;
+
     private readonly List<AudioChannel> _channels = [];
 
     /// <summary>The channels, in creation order.</summary>
     public IReadOnlyList<AudioChannel> Channels => _channels;
+
+    /// <summary>
+    /// An output device renders the stream continuously (and so keeps the clock); the frame loop then leaves the
+    /// play positions alone. Headless, or on a desktop without a sound card, each frame advances them instead.
+    /// </summary>
+    public bool IsDrivenByOutput { get; set; }
+
+    /// <summary>Output samples (per ear) rendered or advanced since start-up.</summary>
+    public long FramesElapsed { get; private set; }
 
     /// <summary>Makes a new channel.</summary>
     public AudioChannel CreateChannel()
@@ -19,9 +42,176 @@ public sealed class Mixer
         return c;
     }
 
-    /// <summary>Mixes the next frames into an interleaved stereo buffer (left, right, left, ...).</summary>
+    /// <summary>Stops a channel and stops mixing it.</summary>
+    public void ReleaseChannel(AudioChannel channel)
+    {
+        channel.Stop();
+        channel.IsReleased = true;
+        _channels.Remove(channel);
+    }
+
+    /// <summary>Mixes the next frames into an interleaved stereo buffer (left, right, left, ...), kept within ±1.</summary>
     public void Render(Span<float> interleavedStereo)
     {
         interleavedStereo.Clear();
+        int frames = interleavedStereo.Length / 2;
+        for (int i = 0; i < _channels.Count; i++)
+        {
+            var c = _channels[i];
+            if (c.IsPlaying && c.Clip is { } clip)
+            {
+                if (c.Volume == 0f && c.AppliedVolume == 0f)
+                {
+                    c.FadeIn = Math.Max(0, c.FadeIn - frames);
+                    AdvanceChannel(c, clip, frames * Step(c, clip));
+                }
+                else
+                {
+                    MixChannel(c, clip, interleavedStereo, frames);
+                }
+            }
+        }
+
+        for (int i = 0; i < interleavedStereo.Length; i++)
+        {
+            float x = interleavedStereo[i];
+            if (x > Knee || x < -Knee)
+            {
+                interleavedStereo[i] = Limit(x);
+            }
+        }
+
+        FramesElapsed += frames;
+    }
+
+    /// <summary>Moves every playing channel on by that many seconds of output, as rendering them would, without output.</summary>
+    public void Advance(double seconds)
+    {
+        if (seconds <= 0.0)
+        {
+            return;
+        }
+
+        double frames = seconds * SampleRate;
+        for (int i = 0; i < _channels.Count; i++)
+        {
+            var c = _channels[i];
+            if (c.IsPlaying && c.Clip is { } clip)
+            {
+                c.AppliedVolume = c.Volume;
+                c.FadeIn = 0;
+                AdvanceChannel(c, clip, frames * Step(c, clip));
+            }
+        }
+
+        FramesElapsed += (long)Math.Round(frames);
+    }
+
+    /// <summary>The frame loop's tick: keeps the channels' clock when no device renders.</summary>
+    internal void AdvanceFrame(double seconds)
+    {
+        if (!IsDrivenByOutput)
+        {
+            Advance(seconds);
+        }
+    }
+
+    /// <summary>
+    /// Above the knee the sum is bent smoothly towards full scale instead of being cut flat, so loud moments
+    /// (several hits over the music) never exceed ±1 and distort gently. Below it the mix is untouched.
+    /// </summary>
+    private static float Limit(float x)
+    {
+        float over = (MathF.Abs(x) - Knee) / (1f - Knee);
+        float bent = Knee + (1f - Knee) * MathF.Tanh(over);
+        return x < 0f ? -bent : bent;
+    }
+
+    /// <summary>Clip samples per output sample.</summary>
+    private static double Step(AudioChannel c, AudioClip clip) => (double)c.Pitch * clip.SampleRate / SampleRate;
+
+    private static void AdvanceChannel(AudioChannel c, AudioClip clip, double clipSamples)
+    {
+        int length = clip.Samples.Length;
+        double position = c.Position + clipSamples;
+        if (position >= length)
+        {
+            if (!c.Loop || length == 0)
+            {
+                c.Stop();
+                return;
+            }
+
+            position %= length;
+        }
+
+        c.Position = position;
+    }
+
+    private static void MixChannel(AudioChannel c, AudioClip clip, Span<float> output, int frames)
+    {
+        float[] samples = clip.Samples;
+        int length = samples.Length;
+        if (length == 0)
+        {
+            c.Stop();
+            return;
+        }
+
+        double step = Step(c, clip);
+        double position = c.Position;
+        bool loop = c.Loop;
+        float volume = c.AppliedVolume;
+        float target = c.Volume;
+        int fade = c.FadeIn;
+        for (int f = 0; f < frames; f++)
+        {
+            if (position >= length)
+            {
+                if (!loop)
+                {
+                    c.Stop();
+                    return;
+                }
+
+                position %= length;
+            }
+
+            int i = (int)position;
+            float t = (float)(position - i);
+            float a = samples[i];
+            float b = i + 1 < length ? samples[i + 1] : (loop ? samples[0] : 0f);
+            if (volume != target)
+            {
+                volume = volume < target ? MathF.Min(volume + VolumeStep, target) : MathF.Max(volume - VolumeStep, target);
+            }
+
+            float gain = volume;
+            if (fade > 0)
+            {
+                gain *= 1f - fade * FadeInStep;
+                fade--;
+            }
+
+            float s = (a + (b - a) * t) * gain;
+            output[2 * f] += s;
+            output[2 * f + 1] += s;
+            position += step;
+        }
+
+        if (position >= length)
+        {
+            if (!loop)
+            {
+                c.Stop();
+                return;
+            }
+
+            position %= length;
+        }
+
+        c.Position = position;
+        c.AppliedVolume = volume;
+        c.FadeIn = fade;
     }
 }

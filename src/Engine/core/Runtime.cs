@@ -210,6 +210,7 @@ public sealed class Runtime : IDisposable
 
         Time.BeginFrame(timing, _firstFrame);
         _firstFrame = false;
+        Audio.AdvanceFrame(timing.DeltaTime);
         StartPass();
         Physics.Step(Time.FixedDeltaTime, this);
         Ui.Process(this);

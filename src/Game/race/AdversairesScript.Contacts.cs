@@ -48,7 +48,7 @@ public sealed partial class AdversairesScript
         speedDown[mover] = false;
         speedUp[mover] = true;
         timeMarqueur[mover] = Time.RealTime;
-        // sound: SoundsScript.instance?.SoftBam();
+        SoundsScript.instance?.SoftBam();
     }
 
     /// <summary>Opponent quel is rammed: it only shows the flash.</summary>
@@ -86,7 +86,7 @@ public sealed partial class AdversairesScript
         speedDown[q] = true;
         timeMarqueur[q] = Time.RealTime;
         bamsScript?.Active(adversaire[q], adversaireLine[q]);
-        // sound: SoundsScript.instance?.SoftObstacle();
+        SoundsScript.instance?.SoftObstacle();
     }
 
     /// <summary>Opponent quel's look-ahead sees an obstacle: a slow opponent that is not speeding up changes lane now.</summary>

@@ -53,6 +53,8 @@ public sealed class GameControl : Script
             canvasTuto?.SetActive(true);
             perso?.SetActive(true);
         }
+
+        MusicScript.instance?.LanceGame();
     }
 
     public bool IsGameOver() => gameOver;
@@ -65,6 +67,7 @@ public sealed class GameControl : Script
         nombreBallFin = nombreBall;
         ZapRunGame.RacesFinished++;
         canvasGameOver?.SetActive(true);
+        SoundsScript.instance?.Fin();
     }
 
     public int GetPositionFin() => positionFin;

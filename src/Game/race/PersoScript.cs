@@ -89,7 +89,7 @@ public sealed class PersoScript : Script
         speedUp = true;
         timeMarqueur = Time.RealTime - 0.5f;
         speedEnCours = 1f;
-        // music: MusicScript.instance?.AugmentePitch();
+        MusicScript.instance?.AugmentePitch();
     }
 
     protected override void Update()
@@ -161,8 +161,8 @@ public sealed class PersoScript : Script
         timeMarqueur = Time.RealTime;
         bamsScript?.Active(Object, positionUpDownPerso);
         cameraGameScript?.Boom(true);
-        // music: MusicScript.instance?.BaissePitch();
-        // sound: SoundsScript.instance?.BigObstacle();
+        MusicScript.instance?.BaissePitch();
+        SoundsScript.instance?.BigObstacle();
     }
 
     protected override void OnTriggerEnter(BoxTrigger other)
@@ -235,8 +235,8 @@ public sealed class PersoScript : Script
             textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
         }
 
-        // music: MusicScript.instance?.AugmentePitch();
-        // sound: SoundsScript.instance?.BigBam();
+        MusicScript.instance?.AugmentePitch();
+        SoundsScript.instance?.BigBam();
     }
 
     /// <summary>Opponent quel bams the runner: the runner only flashes, the opponent gets the boost.</summary>
@@ -245,7 +245,7 @@ public sealed class PersoScript : Script
         bamsScript?.Active(Object, positionUpDownPerso);
         adversairesScript!.Boost(quel);
         cameraGameScript?.Boom(false);
-        // sound: SoundsScript.instance?.SoftBam();
+        SoundsScript.instance?.SoftBam();
     }
 
     /// <summary>The primary pointer: a press arms a swipe, measured from where it began until it counts.</summary>
@@ -372,7 +372,7 @@ public sealed class PersoScript : Script
             else
             {
                 speedUp = false;
-                // music: MusicScript.instance?.BaissePitch();
+                MusicScript.instance?.BaissePitch();
             }
         }
         else

@@ -8,6 +8,8 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
     public bool ready = false;
 
+    private bool _pagesEnvoyees;
+
     protected override void Start()
     {
         Time.TargetFrameRate = 60;
@@ -16,6 +18,17 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
     protected override void Update()
     {
+        // Hand the atlas pages to the backend as soon as they exist, so the race never waits for an upload.
+        var art = ArtLibrary.StartGenerating();
+        if (!_pagesEnvoyees && art.IsCompletedSuccessfully)
+        {
+            _pagesEnvoyees = true;
+            foreach (var page in art.Result.Pages)
+            {
+                Runtime.Backend.QueueUpload(page);
+            }
+        }
+
         if (Time.FrameCount >= framesSplash && !ready)
         {
             ready = true;

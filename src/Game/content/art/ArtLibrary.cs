@@ -1,80 +1,157 @@
-using System.Numerics;
+using System.Collections.Concurrent;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Placeholder art (plain squares) until the drawn art lands; same shape as the real library.</summary>
+/// <summary>The generated art of the process: every sprite, by sheet and name, packed into a few atlas pages.</summary>
 public sealed class ArtLibrary
 {
-    private static readonly Lazy<Task<ArtLibrary>> s_task = new(() => Task.Run(() => new ArtLibrary()));
-    private readonly Dictionary<string, Sprite> _ui = new(StringComparer.Ordinal);
-    private readonly Texture _page;
+    private static readonly object s_gate = new();
+    private static Task<ArtLibrary>? s_generation;
 
-    private ArtLibrary()
+    private readonly Dictionary<string, Sprite>[] _maps;
+    private readonly Sprite[][] _sheets;
+
+    private ArtLibrary(IReadOnlyList<Texture> pages, Sprite[][] sheets)
     {
-        var pixels = new byte[16 * 16 * 4];
-        Array.Fill(pixels, (byte)255);
-        _page = new Texture(16, 16, pixels);
-        Characters = Make(Variables.combienCharacters * 5, i => NomsSprites.Character(i / 5, i % 5), new Vector2(0.5f, 0f), 1.6f);
-        Ombres = Make(6, NomsSprites.Ombre, new Vector2(0.5f, 0.5f), 2f);
-        Flags = Make(23, NomsSprites.Flag, new Vector2(0.5f, 0.5f), 8f);
-        var stages = new List<Sprite>();
-        for (int s = 0; s < Variables.stagesDispos; s++)
+        Pages = pages;
+        _sheets = sheets;
+        _maps = new Dictionary<string, Sprite>[sheets.Length];
+        for (int s = 0; s < sheets.Length; s++)
         {
-            foreach (string n in new[]
+            _maps[s] = new Dictionary<string, Sprite>(sheets[s].Length, StringComparer.Ordinal);
+            foreach (var sprite in sheets[s])
             {
-                "sol", "back-back", "back-middle", "back-front", "front-back", "front-middle", "front-front",
-                "obstacle", "obstacleOmbre", "carteStageXS", "carteStageXL", "superBack",
-            })
-            {
-                int dash = n.IndexOf('-', StringComparison.Ordinal);
-                string name = dash < 0
-                    ? (n == "obstacleOmbre" ? NomsSprites.Stage("obstacle", s, "Ombre") : NomsSprites.Stage(n, s))
-                    : NomsSprites.Stage(n[..dash], s, n[dash..]);
-                stages.Add(new Sprite(name, _page, 0, 0, 16, 16, 4f, new Vector2(0.5f, 0.5f)));
+                // Names are keys: a duplicate is a painter's mistake, caught here.
+                if (!_maps[s].TryAdd(sprite.Name, sprite))
+                {
+                    throw new InvalidOperationException($"duplicate sprite \"{sprite.Name}\" in sheet {(ArtSheet)s}");
+                }
             }
         }
-
-        Stages = stages;
     }
 
-    public IReadOnlyList<Sprite> Characters { get; }
+    /// <summary>The finished shared library, waiting for the generation when it is still running.</summary>
+    public static ArtLibrary Shared => StartGenerating().GetAwaiter().GetResult();
 
-    public IReadOnlyList<Sprite> Ombres { get; }
+    /// <summary>Atlas pages (RGBA8, straight alpha) that hold every sprite.</summary>
+    public IReadOnlyList<Texture> Pages { get; }
 
-    public IReadOnlyList<Sprite> Flags { get; }
+    /// <summary>Character pictures "c-p": c = 0..143, p = 0, 1, 2 run, 3 lane change, 4 standing.</summary>
+    public IReadOnlyList<Sprite> Characters => _sheets[(int)ArtSheet.Characters];
 
-    public IReadOnlyList<Sprite> Stages { get; }
+    /// <summary>Shadow shapes "ombre-0" to "ombre-5" (white, tinted by the game).</summary>
+    public IReadOnlyList<Sprite> Ombres => _sheets[(int)ArtSheet.Ombres];
 
-    public IReadOnlyList<Texture> Pages => [_page];
+    /// <summary>Invented flags "0" to "22".</summary>
+    public IReadOnlyList<Sprite> Flags => _sheets[(int)ArtSheet.Flags];
 
-    public static ArtLibrary Shared => s_task.Value.GetAwaiter().GetResult();
+    /// <summary>Stage art of stages 0 to 6: ground, scenery cards, obstacles, stage cards, backdrops.</summary>
+    public IReadOnlyList<Sprite> Stages => _sheets[(int)ArtSheet.Stages];
 
-    public static Task<ArtLibrary> StartGenerating() => s_task.Value;
+    /// <summary>Buttons, icons, effects and the pictures of every screen.</summary>
+    public IReadOnlyList<Sprite> Ui => _sheets[(int)ArtSheet.Ui];
 
-    /// <summary>A sprite of the UI set (placeholder: any name gives a plain square).</summary>
-    public Sprite GetUi(string name)
+    /// <summary>The victory animation's frames named "0" to "25" (the same pictures as "victory-0" to "victory-25").</summary>
+    public IReadOnlyList<Sprite> VictoryFrames => _sheets[(int)ArtSheet.Victory];
+
+    /// <summary>Total bytes of the atlas pages.</summary>
+    public long AtlasBytes
     {
-        lock (_ui)
+        get
         {
-            if (!_ui.TryGetValue(name, out var sprite))
+            long sum = 0;
+            foreach (var page in Pages)
             {
-                sprite = new Sprite(name, _page, 0, 0, 16, 16, 4f, new Vector2(0.5f, 0.5f));
-                _ui[name] = sprite;
+                sum += page.Pixels.LongLength;
             }
 
+            return sum;
+        }
+    }
+
+    /// <summary>Starts the generation on background threads; later calls return the same task.</summary>
+    public static Task<ArtLibrary> StartGenerating()
+    {
+        lock (s_gate)
+        {
+            return s_generation ??= Task.Run(() => Generate());
+        }
+    }
+
+    /// <summary>The sprites of one sheet.</summary>
+    public IReadOnlyList<Sprite> Sheet(ArtSheet sheet) => _sheets[(int)sheet];
+
+    /// <summary>Whether a sheet holds a name.</summary>
+    public bool Contains(ArtSheet sheet, string name) => _maps[(int)sheet].ContainsKey(name);
+
+    /// <summary>A sprite by sheet and name; a missing name throws, naming both.</summary>
+    public Sprite Get(ArtSheet sheet, string name)
+    {
+        if (_maps[(int)sheet].TryGetValue(name, out var sprite))
+        {
             return sprite;
         }
+
+        throw new KeyNotFoundException($"no sprite \"{name}\" in the {sheet} sheet");
     }
 
-    private List<Sprite> Make(int count, Func<int, string> name, Vector2 pivot, float ppu)
+    /// <summary>A character picture, e.g. "17-2".</summary>
+    public Sprite GetCharacter(string name) => Get(ArtSheet.Characters, name);
+
+    /// <summary>A shadow shape, e.g. "ombre-3".</summary>
+    public Sprite GetOmbre(string name) => Get(ArtSheet.Ombres, name);
+
+    /// <summary>A flag, "0" to "22".</summary>
+    public Sprite GetFlag(string name) => Get(ArtSheet.Flags, name);
+
+    /// <summary>A piece of stage art, e.g. "sol3" or "back2-middle".</summary>
+    public Sprite GetStage(string name) => Get(ArtSheet.Stages, name);
+
+    /// <summary>A UI picture, e.g. "coin-4".</summary>
+    public Sprite GetUi(string name) => Get(ArtSheet.Ui, name);
+
+    /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads.</summary>
+    internal static ArtLibrary Generate(int maxThreads = 8)
     {
-        var list = new List<Sprite>(count);
-        for (int i = 0; i < count; i++)
+        var jobs = ArtCatalog.Jobs();
+        var results = new List<SpriteArt>[jobs.Count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Math.Min(maxThreads, Environment.ProcessorCount)) };
+
+        // One job at a time per thread: the jobs are few and uneven, so no chunking.
+        var partition = Partitioner.Create(Enumerable.Range(0, jobs.Count), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(partition, options, i => results[i] = jobs[i]());
+
+        var arts = new List<SpriteArt>();
+        foreach (var list in results)
         {
-            list.Add(new Sprite(name(i), _page, 0, 0, 16, 16, ppu, pivot));
+            arts.AddRange(list);
         }
 
-        return list;
+        var (pages, sprites) = AtlasPacker.Pack(arts);
+        var sheets = new List<Sprite>[Enum.GetValues<ArtSheet>().Length];
+        for (int s = 0; s < sheets.Length; s++)
+        {
+            sheets[s] = [];
+        }
+
+        for (int i = 0; i < arts.Count; i++)
+        {
+            sheets[(int)arts[i].Sheet].Add(sprites[i]);
+            if (arts[i].Sheet == ArtSheet.Ui && arts[i].Name.StartsWith(UiNames.VictoryPrefix, StringComparison.Ordinal))
+            {
+                var v = sprites[i];
+                sheets[(int)ArtSheet.Victory].Add(new Sprite(arts[i].Name[UiNames.VictoryPrefix.Length..], v.Texture,
+                    v.X, v.Y, v.Width, v.Height, v.PixelsPerUnit, v.Pivot));
+            }
+        }
+
+        var frozen = new Sprite[sheets.Length][];
+        for (int s = 0; s < sheets.Length; s++)
+        {
+            frozen[s] = [.. sheets[s]];
+        }
+
+        return new ArtLibrary(pages, frozen);
     }
 }

@@ -12,6 +12,8 @@ internal static class StartSceneBuilder
         SceneKit.Camera(rt, s_fond);
         SceneKit.Obj(rt, "Variables").Add<Variables>();
         SceneKit.Obj(rt, "ParamsScript").Add<ParamsScript>();
+        MusicScript.Create(rt, SoundLibrary.Shared);
+        SoundsScript.Create(rt, SoundLibrary.Shared);
         SceneKit.Obj(rt, "Starting").Add<StartingScript>();
 
         var splash = SceneKit.Canvas(rt, "CanvasSplash");

@@ -1,0 +1,11 @@
+namespace ZapRun.Bench;
+
+/// <summary>Share of the window's frames that took over 20 ms (target: at most 1 %).</summary>
+internal sealed class WindowSlowFramesBenchmark : IBenchmark
+{
+    public string Name => "window_slow_frames_pct";
+
+    public int Order => 901;
+
+    public string Run() => WindowRun.Figure("slow_pct", "0.00", "%");
+}

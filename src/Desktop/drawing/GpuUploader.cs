@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace ZapRun.Desktop;
+
+/// <summary>
+/// Copies mip chains to the GPU. Where the driver has immutable storage (GL 4.2), all levels are allocated at once
+/// and then filled: on Mesa's software renderer that is half the time of raylib's level-by-level loading, which
+/// remains the way everywhere else. Uses the GL entry points raylib itself loaded (its exported glad pointers).
+/// </summary>
+internal sealed unsafe class GpuUploader
+{
+    private const uint Texture2DTarget = 0x0DE1;
+    private const uint Rgba8 = 0x8058;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+    private const uint UnpackAlignment = 0x0CF5;
+
+    private readonly delegate* unmanaged<int, uint*, void> _genTextures;
+    private readonly delegate* unmanaged<uint, uint, void> _bindTexture;
+    private readonly delegate* unmanaged<uint, int, void> _pixelStore;
+    private readonly delegate* unmanaged<uint, int, uint, int, int, void> _texStorage2D;
+    private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage2D;
+
+    /// <summary>Call once the window (and so the GL context) is open.</summary>
+    public GpuUploader()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib))
+        {
+            return;
+        }
+
+        _genTextures = (delegate* unmanaged<int, uint*, void>)Entry(raylib, "glad_glGenTextures");
+        _bindTexture = (delegate* unmanaged<uint, uint, void>)Entry(raylib, "glad_glBindTexture");
+        _pixelStore = (delegate* unmanaged<uint, int, void>)Entry(raylib, "glad_glPixelStorei");
+        _texStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)Entry(raylib, "glad_glTexStorage2D");
+        _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry(raylib, "glad_glTexSubImage2D");
+        HasStorage = _genTextures != null && _bindTexture != null && _pixelStore != null
+            && _texStorage2D != null && _texSubImage2D != null;
+    }
+
+    /// <summary>Whether the one-allocation path is in use.</summary>
+    public bool HasStorage { get; }
+
+    /// <summary>
+    /// Makes the texture for a chain. With immutable storage this only allocates it (the costly part on a
+    /// software renderer) and <see cref="Fill"/> copies the pixels; otherwise it is complete at once.
+    /// </summary>
+    public Texture2D Create(MipChain chain, out bool needsFill)
+    {
+        needsFill = HasStorage;
+        var handle = HasStorage ? Allocate(chain) : WithRaylib(chain);
+        Raylib.SetTextureFilter(handle, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        return handle;
+    }
+
+    /// <summary>A complete texture for the chain.</summary>
+    public Texture2D Upload(MipChain chain)
+    {
+        var handle = Create(chain, out bool needsFill);
+        if (needsFill)
+        {
+            Fill(handle, chain);
+        }
+
+        return handle;
+    }
+
+    /// <summary>Copies every level of the chain into a texture made by <see cref="Create"/>.</summary>
+    public void Fill(Texture2D handle, MipChain chain)
+    {
+        _bindTexture(Texture2DTarget, handle.Id);
+        _pixelStore(UnpackAlignment, 1);
+        fixed (byte* data = chain.Data)
+        {
+            int offset = 0;
+            int w = chain.Width;
+            int h = chain.Height;
+            for (int level = 0; level < chain.Levels; level++)
+            {
+                _texSubImage2D(Texture2DTarget, level, 0, 0, w, h, Rgba, UnsignedByte, data + offset);
+                offset += w * h * 4;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+        }
+
+        _bindTexture(Texture2DTarget, 0);
+    }
+
+    private Texture2D Allocate(MipChain chain)
+    {
+        uint id;
+        _genTextures(1, &id);
+        _bindTexture(Texture2DTarget, id);
+        _texStorage2D(Texture2DTarget, chain.Levels, Rgba8, chain.Width, chain.Height);
+        _bindTexture(Texture2DTarget, 0);
+        return new Texture2D
+        {
+            Id = id,
+            Width = chain.Width,
+            Height = chain.Height,
+            Mipmaps = chain.Levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
+
+    private static Texture2D WithRaylib(MipChain chain)
+    {
+        fixed (byte* pixels = chain.Data)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+
+            // Copies the pixels; the image is managed memory, never handed to UnloadImage.
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    // The address held by raylib's pointer variable of that name, or null.
+    private static void* Entry(IntPtr library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var variable) ? *(void**)variable : null;
+}

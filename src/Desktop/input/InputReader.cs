@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using ZapRun.Engine;
+
+namespace ZapRun.Desktop;
+
+/// <summary>
+/// Reads raylib's input once per frame into the engine's snapshot: the mouse as the primary pointer (and as
+/// finger 0 where the device has no touches), real touches where it has them, the keys, typed text.
+/// Positions are the scene's screen pixels, y up.
+/// </summary>
+internal sealed class InputReader
+{
+    private static readonly (Key Key, KeyboardKey Main, KeyboardKey Other)[] s_keys =
+    [
+        (Key.Up, KeyboardKey.Up, KeyboardKey.Null),
+        (Key.Down, KeyboardKey.Down, KeyboardKey.Null),
+        (Key.Left, KeyboardKey.Left, KeyboardKey.Null),
+        (Key.Right, KeyboardKey.Right, KeyboardKey.Null),
+        (Key.W, KeyboardKey.W, KeyboardKey.Null),
+        (Key.S, KeyboardKey.S, KeyboardKey.Null),
+        (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
+        (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
+        (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
+        (Key.Back, KeyboardKey.Escape, KeyboardKey.Null),
+    ];
+
+    private readonly FingerTracker _fingers = new();
+
+    public void Read(InputState input, in Viewport viewport)
+    {
+        var pointer = viewport.WindowToScene(Raylib.GetMousePosition());
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(held, pointer);
+        ReadTouches(input, viewport, held, pointer);
+        ReadKeys(input);
+        ReadTyped(input);
+    }
+
+    private void ReadTouches(InputState input, in Viewport viewport, bool mouseHeld, Vector2 mouse)
+    {
+        _fingers.BeginFrame();
+        int count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
+        if (count > 0)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                _fingers.Report(input, Raylib.GetTouchPointId(i), viewport.WindowToScene(Raylib.GetTouchPosition(i)));
+            }
+        }
+        else if (mouseHeld)
+        {
+            _fingers.Report(input, 0, mouse);
+        }
+
+        _fingers.EndFrame(input);
+    }
+
+    private static void ReadKeys(InputState input)
+    {
+        foreach (var (key, main, other) in s_keys)
+        {
+            bool held = Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
+            bool pressed = Raylib.IsKeyPressed(main) || (other != KeyboardKey.Null && Raylib.IsKeyPressed(other))
+                || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(main));
+            input.SetKey(key, held, pressed);
+        }
+
+        // A key pressed and let go between two frames shows only in raylib's queue of presses.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var key = KeyFor(k);
+            if (key != Key.None)
+            {
+                input.SetKey(key, input.IsKeyHeld(key), true);
+            }
+        }
+    }
+
+    private static Key KeyFor(KeyboardKey raylibKey)
+    {
+        foreach (var (key, main, other) in s_keys)
+        {
+            if (raylibKey == main || raylibKey == other)
+            {
+                return key;
+            }
+        }
+
+        return Key.None;
+    }
+
+    private static void ReadTyped(InputState input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 32 || c is >= 127 and < 160)
+            {
+                continue;
+            }
+
+            if (c < 0x10000)
+            {
+                input.AddTyped((char)c);
+            }
+            else
+            {
+                int v = c - 0x10000;
+                input.AddTyped((char)(0xD800 + (v >> 10)));
+                input.AddTyped((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Raylib_cs;
+
+namespace ZapRun.Desktop;
+
+/// <summary>Loads DejaVu Sans Bold from the system's fonts into an atlas; raylib's built-in font otherwise.</summary>
+internal static class FontLoader
+{
+    /// <summary>Letters are rasterised this tall, about the largest any text is drawn, then scaled down.</summary>
+    public const int RasterSize = 128;
+
+    public const string FontFile = "DejaVuSans-Bold.ttf";
+
+    // Room around each letter so that small mip levels do not pick up the neighbours.
+    private const int Padding = 8;
+
+    private static readonly string[] s_fontFolders =
+    [
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts",
+        "/usr/local/share/fonts",
+        "/usr/X11R6/lib/X11/fonts",
+        "/Library/Fonts",
+        "/System/Library/Fonts",
+    ];
+
+    /// <summary>The TrueType font, or the built-in one with a warning (why) when it cannot be had.</summary>
+    public static FontAtlas Load(GpuUploader gpu, out string? warning)
+    {
+        warning = null;
+        string? path = FindFontFile();
+        if (path is null)
+        {
+            warning = $"{FontFile} not found (install fonts-dejavu-core); texts use raylib's small built-in font";
+            return LoadBuiltIn(gpu);
+        }
+
+        try
+        {
+            var atlas = LoadTrueType(gpu, File.ReadAllBytes(path));
+            if (atlas is not null)
+            {
+                return atlas;
+            }
+
+            warning = $"{path} could not be read as a font; texts use raylib's small built-in font";
+        }
+        catch (IOException e)
+        {
+            warning = $"{path} could not be read ({e.Message}); texts use raylib's small built-in font";
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            warning = $"{path} could not be read ({e.Message}); texts use raylib's small built-in font";
+        }
+
+        return LoadBuiltIn(gpu);
+    }
+
+    private static string? FindFontFile()
+    {
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 };
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        foreach (string folder in s_fontFolders.Append(Path.Combine(home, ".local/share/fonts")).Append(Path.Combine(home, ".fonts")))
+        {
+            string direct = Path.Combine(folder, FontFile);
+            if (File.Exists(direct))
+            {
+                return direct;
+            }
+
+            if (Directory.Exists(folder))
+            {
+                foreach (string found in Directory.EnumerateFiles(folder, FontFile, options))
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static unsafe FontAtlas? LoadTrueType(GpuUploader gpu, byte[] data)
+    {
+        int[] codepoints = FontCodepoints.All();
+        int count = codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        {
+            fixed (int* cps = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(file, data.Length, RasterSize, cps, count, FontType.Default);
+            }
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, RasterSize, Padding, 1);
+        try
+        {
+            if (image.Data == null || recs == null)
+            {
+                return null;
+            }
+
+            var metrics = new Glyph[count];
+            for (int i = 0; i < count; i++)
+            {
+                metrics[i] = Metrics(glyphs[i], recs[i], Padding);
+            }
+
+            return new FontAtlas(Upload(gpu, image), RasterSize, metrics, codepoints);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, count);
+            if (recs != null)
+            {
+                Raylib.MemFree(recs);
+            }
+        }
+    }
+
+    private static unsafe FontAtlas LoadBuiltIn(GpuUploader gpu)
+    {
+        var font = Raylib.GetFontDefault();
+        int count = font.GlyphCount;
+        var metrics = new Glyph[count];
+        var codepoints = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            metrics[i] = Metrics(font.Glyphs[i], font.Recs[i], font.GlyphPadding);
+            codepoints[i] = font.Glyphs[i].Value;
+        }
+
+        // The built-in font stays raylib's; the window draws from its own premultiplied copy.
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            return new FontAtlas(Upload(gpu, image), font.BaseSize, metrics, codepoints);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Glyph Metrics(in GlyphInfo glyph, in Rectangle rec, int padding)
+    {
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+        return new Glyph(
+            rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding,
+            glyph.OffsetX - padding, glyph.OffsetY - padding, advance);
+    }
+
+    // White letters with their coverage in alpha (raylib makes grey-alpha atlases), premultiplied like every page.
+    private static unsafe Texture2D Upload(GpuUploader gpu, in Image image)
+    {
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+        return gpu.Upload(MipChain.FromGrayAlpha(image.Width, image.Height, pixels));
+    }
+}

@@ -1,0 +1,100 @@
+using Raylib_cs;
+using ZapRun.Engine;
+
+namespace ZapRun.Desktop;
+
+/// <summary>
+/// Paces frames with raylib's own limiter (the only one that holds under Xvfb, where vsync is ignored) and
+/// keeps the figures of the run: frame intervals, slow frames, time to the first frame on screen.
+/// </summary>
+internal sealed class FramePacer
+{
+    /// <summary>A frame longer than this counts as slow.</summary>
+    public const double SlowFrameSeconds = 0.020;
+
+    private const int DefaultFrameRate = 60;
+
+    // Longest step handed to the game: after a stall (or a minimised window) time resumes, it does not jump.
+    private const float MaxDeltaTime = 0.1f;
+
+    private double _lastStart = -1;
+    private double _firstStart;
+
+    public FramePacer()
+    {
+        SetTargetFrameRate(DefaultFrameRate);
+    }
+
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>Frames started so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Intervals between frame starts longer than <see cref="SlowFrameSeconds"/>.</summary>
+    public int SlowFrames { get; private set; }
+
+    /// <summary>Longest interval between two frame starts, seconds.</summary>
+    public double WorstInterval { get; private set; }
+
+    /// <summary>Milliseconds from the process start to the first frame on screen (−1 before it).</summary>
+    public double FirstFrameMs { get; private set; } = -1;
+
+    /// <summary>Frames per second between the first and the last frame start.</summary>
+    public double AverageFps => Frames > 1 && _lastStart > _firstStart ? (Frames - 1) / (_lastStart - _firstStart) : 0;
+
+    /// <summary>Share of frame intervals that were slow, in percent.</summary>
+    public double SlowFramesPercent => Frames > 1 ? 100.0 * SlowFrames / (Frames - 1) : 0;
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        TargetFrameRate = framesPerSecond > 0 ? framesPerSecond : DefaultFrameRate;
+        Raylib.SetTargetFPS(TargetFrameRate);
+    }
+
+    /// <summary>Starts a frame: the real time and the step since the previous one.</summary>
+    public FrameTiming BeginFrame()
+    {
+        double now = Raylib.GetTime();
+        float delta;
+        if (_lastStart < 0)
+        {
+            _firstStart = now;
+            delta = 1f / TargetFrameRate;
+        }
+        else
+        {
+            double interval = now - _lastStart;
+            if (interval > SlowFrameSeconds)
+            {
+                SlowFrames++;
+            }
+
+            WorstInterval = Math.Max(WorstInterval, interval);
+            delta = Math.Clamp((float)interval, 0f, MaxDeltaTime);
+        }
+
+        _lastStart = now;
+        Frames++;
+        return new FrameTiming(now, delta);
+    }
+
+    /// <summary>Called after a frame is on screen.</summary>
+    public void FramePresented()
+    {
+        if (FirstFrameMs < 0)
+        {
+            FirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>Forgets the interval spent away (a minimised window) so it counts neither as slow nor in the rate.</summary>
+    public void Resumed()
+    {
+        double now = Raylib.GetTime();
+        if (_lastStart >= 0)
+        {
+            _firstStart += now - _lastStart;
+            _lastStart = now;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace ZapRun.Game;
+
+/// <summary>Markings on a character's body.</summary>
+internal enum CoatPattern
+{
+    Plain, Belly, Stripes, Spots, TwoTone,
+}

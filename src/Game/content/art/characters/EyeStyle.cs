@@ -1,0 +1,7 @@
+namespace ZapRun.Game;
+
+/// <summary>How a character's eyes look.</summary>
+internal enum EyeStyle
+{
+    Round, Dots, Sleepy, Angry, Cyclops, Googly, Shades,
+}

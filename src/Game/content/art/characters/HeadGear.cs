@@ -1,0 +1,7 @@
+namespace ZapRun.Game;
+
+/// <summary>What sits on a character's head.</summary>
+internal enum HeadGear
+{
+    None, CatEars, BunnyEars, BearEars, Horns, Antenna, Cap, TopHat, Crown, Spikes, Sprout, Propeller,
+}

@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+
+namespace ZapRun.Game;
+
+/// <summary>The drum kit: every hit is synthesised from a sine sweep and filtered noise.</summary>
+internal static class Drums
+{
+    private const int Rate = SoundLibrary.SampleRate;
+
+    /// <summary>A kick: a sine falling from 160 Hz to 50 Hz, with a click on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Kick(SoundBuffer b, long start, float velocity, ref NoiseSource noise)
+    {
+        int cursor = b.Cursor(start);
+        int total = SoundBuffer.ToSamples(0.32f);
+        float p = 0f;
+        var sweep = new Decay(0.03f, 110f);
+        var level = new Decay(0.16f);
+        var snap = new Decay(0.0025f, 0.25f);
+        for (int n = 0; n < total && cursor >= 0; n++)
+        {
+            float hz = 50f + sweep.Next();
+            float body = Osc.Sine(p) * level.Next() * MathF.Min(1f, n / 20f);
+            float click = noise.Next() * snap.Next();
+            float fade = n > total - 400 ? (total - n) / 400f : 1f;
+            if (!b.Write(ref cursor, (body + click) * fade * velocity))
+            {
+                return;
+            }
+
+            p = Osc.Advance(p, hz / Rate);
+        }
+    }
+
+    /// <summary>A snare: a short 185 Hz tone under a burst of bright noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Snare(SoundBuffer b, long start, float velocity, ref NoiseSource noise)
+    {
+        int cursor = b.Cursor(start);
+        int total = SoundBuffer.ToSamples(0.24f);
+        float p = 0f, lp = 0f;
+        float a = Osc.LowPassCoefficient(900f, Rate);
+        var rattleLevel = new Decay(0.07f);
+        var toneLevel = new Decay(0.045f, 0.55f);
+        for (int n = 0; n < total && cursor >= 0; n++)
+        {
+            float x = noise.Next();
+            lp += a * (x - lp);
+            float rattle = (x - lp) * rattleLevel.Next();
+            float tone = Osc.Sine(p) * toneLevel.Next();
+            float fade = n > total - 300 ? (total - n) / 300f : 1f;
+            if (!b.Write(ref cursor, (rattle + tone) * MathF.Min(1f, n / 15f) * fade * velocity))
+            {
+                return;
+            }
+
+            p = Osc.Advance(p, 185f / Rate);
+        }
+    }
+
+    /// <summary>A hi-hat: high-passed noise; open hats ring longer.</summary>
+    public static void Hat(SoundBuffer b, long start, float velocity, bool open, ref NoiseSource noise)
+    {
+        Noise(b, start, velocity, open ? 0.14f : 0.022f, open ? 0.45f : 0.09f, 7000f, 0f, ref noise);
+    }
+
+    /// <summary>A crash: long, soft high noise.</summary>
+    public static void Crash(SoundBuffer b, long start, float velocity, ref NoiseSource noise)
+    {
+        Noise(b, start, velocity, 0.55f, 2.2f, 5000f, 0f, ref noise);
+    }
+
+    /// <summary>A shaker: a band of noise with a soft attack.</summary>
+    public static void Shaker(SoundBuffer b, long start, float velocity, ref NoiseSource noise)
+    {
+        Noise(b, start, velocity, 0.035f, 0.12f, 4500f, 0.008f, ref noise);
+    }
+
+    /// <summary>Noise above a cutoff, rising over the attack and decaying with the time constant.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Noise(SoundBuffer b, long start, float velocity, float tau, float seconds, float cutoff, float attack, ref NoiseSource noise)
+    {
+        int cursor = b.Cursor(start);
+        int total = SoundBuffer.ToSamples(seconds);
+        int rise = Math.Max(8, SoundBuffer.ToSamples(attack));
+        float a = Osc.LowPassCoefficient(cutoff, Rate);
+        float top = Osc.LowPassCoefficient(12000f, Rate);
+        float lp = 0f, smooth = 0f;
+        var level = new Decay(tau);
+        for (int n = 0; n < total && cursor >= 0; n++)
+        {
+            float x = noise.Next();
+            lp += a * (x - lp);
+            smooth += top * ((x - lp) - smooth);
+            float env = MathF.Min(1f, (float)n / rise) * level.Next() * (n > total - 300 ? (total - n) / 300f : 1f);
+            if (!b.Write(ref cursor, smooth * env * velocity))
+            {
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Runtime.CompilerServices;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// Mono samples under construction. A circular buffer is a music loop: whatever is written past its end lands
+/// again at its start, so the tail of the last bar rings into the first and the seam is as smooth as any
+/// other moment of the loop. A plain buffer (an effect) drops what falls past its end.
+/// </summary>
+internal sealed class SoundBuffer
+{
+    public SoundBuffer(int length, bool circular)
+    {
+        Samples = new float[length];
+        Circular = circular;
+    }
+
+    public float[] Samples { get; }
+
+    public int Length => Samples.Length;
+
+    public bool Circular { get; }
+
+    /// <summary>Seconds to samples at the clips' rate.</summary>
+    public static int ToSamples(float seconds) => (int)(seconds * SoundLibrary.SampleRate);
+
+    /// <summary>Index of a sample that may lie past either end (circular buffers only).</summary>
+    public int Wrap(long index) => (int)(((index % Length) + Length) % Length);
+
+    /// <summary>Adds a value at a write cursor and moves it on; false once a plain buffer is full.</summary>
+    public bool Write(ref int cursor, float value)
+    {
+        Samples[cursor] += value;
+        if (++cursor == Samples.Length)
+        {
+            if (!Circular)
+            {
+                return false;
+            }
+
+            cursor = 0;
+        }
+
+        return true;
+    }
+
+    /// <summary>Where writing at that sample index starts; −1 when a plain buffer cannot hold it.</summary>
+    public int Cursor(long start)
+    {
+        if (Circular)
+        {
+            return Wrap(start);
+        }
+
+        return start >= 0 && start < Length ? (int)start : -1;
+    }
+
+    /// <summary>Adds another buffer of the same length, scaled.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Mix(SoundBuffer other, float gain)
+    {
+        var a = Samples;
+        var b = other.Samples;
+        for (int i = 0; i < a.Length; i++)
+        {
+            a[i] += b[i] * gain;
+        }
+    }
+
+    /// <summary>A feedback echo; around a loop it runs two turns, so the start hears the echoes of the end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Echo(int delay, float feedback, float wet)
+    {
+        var dry = (float[])Samples.Clone();
+        var echo = new float[Length];
+        int turns = Circular ? 2 : 1;
+        for (int turn = 0; turn < turns; turn++)
+        {
+            for (int i = 0; i < Length; i++)
+            {
+                int from = i - delay;
+                if (from < 0)
+                {
+                    if (!Circular)
+                    {
+                        continue;
+                    }
+
+                    from += Length;
+                }
+
+                echo[i] = (dry[from] + echo[from]) * feedback;
+            }
+        }
+
+        for (int i = 0; i < Length; i++)
+        {
+            Samples[i] = dry[i] + echo[i] * (wet / feedback);
+        }
+    }
+
+    /// <summary>Scales so that the loudest sample reaches the peak given.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Normalize(float peak)
+    {
+        float max = 0f;
+        foreach (float s in Samples)
+        {
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+
+        if (max > 0f)
+        {
+            float g = peak / max;
+            for (int i = 0; i < Samples.Length; i++)
+            {
+                Samples[i] *= g;
+            }
+        }
+    }
+}

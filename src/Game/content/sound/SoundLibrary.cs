@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// Every clip of the game, synthesised once per process (deterministically, the two music loops in parallel):
+/// the race and menu music and the nine effects. Mono, 44.1 kHz.
+/// </summary>
+public sealed class SoundLibrary
+{
+    /// <summary>Samples per second of every clip.</summary>
+    public const int SampleRate = Mixer.SampleRate;
+
+    /// <summary>Loudest sample of the music loops: leaves room for the effects on top.</summary>
+    internal const float MusicPeak = 0.7f;
+
+    private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => Task.Run(Build));
+
+    private SoundLibrary(float[][] clips, double milliseconds)
+    {
+        Game = new AudioClip("musicGame", clips[0], SampleRate);
+        Menu = new AudioClip("musicMenu", clips[1], SampleRate);
+        Bam = new AudioClip("bam", clips[2], SampleRate);
+        Obstacle = new AudioClip("obstacle", clips[3], SampleRate);
+        Fin = new AudioClip("fin", clips[4], SampleRate);
+        Merge = new AudioClip("merge", clips[5], SampleRate);
+        Click = new AudioClip("click", clips[6], SampleRate);
+        Coins = new AudioClip("coins", clips[7], SampleRate);
+        Swip = new AudioClip("swip", clips[8], SampleRate);
+        Machine = new AudioClip("machine", clips[9], SampleRate);
+        Unlock = new AudioClip("unlock", clips[10], SampleRate);
+        BuildMilliseconds = milliseconds;
+    }
+
+    /// <summary>The library, built on first use (waits for a build already under way).</summary>
+    public static SoundLibrary Shared => s_task.Value.GetAwaiter().GetResult();
+
+    /// <summary>Starts building on a background thread, if not yet done; call early so nobody waits.</summary>
+    public static Task<SoundLibrary> StartGenerating() => s_task.Value;
+
+    /// <summary>Music of "GameScene": 32 bars at 140 beats a minute, G major, about 55 s, loops seamlessly.</summary>
+    public AudioClip Game { get; }
+
+    /// <summary>Music of the menu scenes: 16 bars at 105 beats a minute, F major, about 37 s, loops seamlessly.</summary>
+    public AudioClip Menu { get; }
+
+    /// <summary>A runner ramming another.</summary>
+    public AudioClip Bam { get; }
+
+    /// <summary>A runner running into an obstacle.</summary>
+    public AudioClip Obstacle { get; }
+
+    /// <summary>The end of a race.</summary>
+    public AudioClip Fin { get; }
+
+    /// <summary>The unlock machine's merge step.</summary>
+    public AudioClip Merge { get; }
+
+    /// <summary>A button press.</summary>
+    public AudioClip Click { get; }
+
+    /// <summary>Coins being credited.</summary>
+    public AudioClip Coins { get; }
+
+    /// <summary>A swipe.</summary>
+    public AudioClip Swip { get; }
+
+    /// <summary>The unlock machine starting.</summary>
+    public AudioClip Machine { get; }
+
+    /// <summary>A character being unlocked.</summary>
+    public AudioClip Unlock { get; }
+
+    /// <summary>Wall-clock milliseconds the build took.</summary>
+    public double BuildMilliseconds { get; }
+
+    /// <summary>
+    /// Synthesises a fresh library (the shared one is built once; benchmarks time this). Every music part and
+    /// every effect is a job of its own, all run in parallel, the longest first; then the two loops are mixed.
+    /// </summary>
+    internal static SoundLibrary Build()
+    {
+        var clock = Stopwatch.StartNew();
+        var game = new SoundBuffer[GameMusic.Parts.Length];
+        var menu = new SoundBuffer[MenuMusic.Parts.Length];
+        var clips = new float[11][];
+        var jobs = new List<Action>();
+        for (int i = 0; i < game.Length; i++)
+        {
+            int k = i;
+            jobs.Add(() => game[k] = GameMusic.Parts[k].Render());
+        }
+
+        for (int i = 0; i < menu.Length; i++)
+        {
+            int k = i;
+            jobs.Add(() => menu[k] = MenuMusic.Parts[k].Render());
+        }
+
+        Func<float[]>[] effects =
+        [
+            HitEffects.Bam, HitEffects.Obstacle, RewardEffects.Fin, RewardEffects.Merge, HitEffects.Click,
+            RewardEffects.Coins, HitEffects.Swip, RewardEffects.Machine, RewardEffects.Unlock,
+        ];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            int k = i;
+            jobs.Add(() => clips[2 + k] = effects[k]());
+        }
+
+        Parallel.For(0, jobs.Count, i => jobs[i]());
+        Parallel.Invoke(
+            () => clips[0] = MusicPart.Mix(GameMusic.Grid, GameMusic.Parts, game),
+            () => clips[1] = MusicPart.Mix(MenuMusic.Grid, MenuMusic.Parts, menu));
+        return new SoundLibrary(clips, clock.Elapsed.TotalMilliseconds);
+    }
+}

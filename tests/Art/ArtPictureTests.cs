@@ -1,0 +1,192 @@
+using System.Security.Cryptography;
+using SkiaSharp;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>What the generated pictures must hold: same pixels every run, seamless tiles, sprites that stand where the game puts them.</summary>
+public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixture>
+{
+    private ArtLibrary Library => fixture.Library;
+
+    [Fact]
+    public void AFreshGenerationGivesTheSamePages()
+    {
+        var fresh = ArtLibrary.Generate();
+        Assert.Equal(Hashes(Library), Hashes(fresh));
+        Assert.Equal(Library.Stages.Select(s => (s.Name, s.X, s.Y, s.Width)), fresh.Stages.Select(s => (s.Name, s.X, s.Y, s.Width)));
+    }
+
+    [Fact]
+    public void TilingCardsMeetThemselvesAtTheirEdges()
+    {
+        var cards = Library.Stages.Where(s => s.Name.StartsWith("sol", StringComparison.Ordinal) || s.Name.StartsWith("back", StringComparison.Ordinal)
+            || s.Name.StartsWith("front", StringComparison.Ordinal)).Concat(Library.Ui.Where(s => s.Name.StartsWith("tuto-", StringComparison.Ordinal) || s.Name == "solGallery")).ToList();
+        Assert.Equal(7 * 7 + 10, cards.Count);
+        foreach (var card in cards)
+        {
+            // The last column runs on into the first: neighbours, so nearly the same.
+            double sum = 0;
+            for (int y = 0; y < card.Height; y++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    sum += Math.Abs(ArtPixels.At(card, 0, y, c) - ArtPixels.At(card, card.Width - 1, y, c));
+                }
+            }
+
+            double mean = sum / (card.Height * 4);
+            Assert.True(mean < 6, $"{card.Name}: edge columns differ by {mean:F1} on average");
+
+            // The padding repeats the opposite edge, so filtering at the join blends the right colours.
+            int row = card.Height / 2;
+            Assert.Equal(ArtPixels.At(card, card.Width - 1, row, 0), ArtPixels.At(card, -1, row, 0));
+            Assert.Equal(ArtPixels.At(card, 0, row, 1), ArtPixels.At(card, card.Width, row, 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void APlacedObstacleStandsOnItsLane(int stage)
+    {
+        foreach (var name in new[] { "obstacle" + stage, "obstacle" + stage + "Ombre" })
+        {
+            var s = Library.GetStage(name);
+            float bottomBelowOrigin = s.Pivot.Y * s.Height / s.PixelsPerUnit - ArtPixels.LowestOpaqueRowFromBottom(s) / s.PixelsPerUnit;
+
+            // Placed 51 above the running line, its foot must land on that line.
+            Assert.InRange(bottomBelowOrigin, ArtGeometry.ObstacleDrop - 0.7f, ArtGeometry.ObstacleDrop + 0.7f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(27)]
+    [InlineData(80)]
+    [InlineData(123)]
+    [InlineData(143)]
+    public void CharactersShareOneCellAndStandOnTheirPivot(int character)
+    {
+        var stand = Library.GetCharacter(character + "-4");
+        for (int p = 0; p < 5; p++)
+        {
+            var s = Library.GetCharacter(character + "-" + p);
+            Assert.Equal((stand.Width, stand.Height, stand.Pivot), (s.Width, s.Height, s.Pivot));
+        }
+
+        // Standing and contact pictures touch the running line (the pivot).
+        foreach (var p in new[] { 0, 4 })
+        {
+            var s = Library.GetCharacter(character + "-" + p);
+            float feet = ArtPixels.LowestOpaqueRowFromBottom(s) / s.PixelsPerUnit - s.Pivot.Y * s.Height / s.PixelsPerUnit;
+            Assert.InRange(feet, -0.3f, 0.3f);
+        }
+
+        // The lane-change picture is off the ground.
+        var leap = Library.GetCharacter(character + "-3");
+        Assert.True(ArtPixels.LowestOpaqueRowFromBottom(leap) > ArtPixels.LowestOpaqueRowFromBottom(stand) + 4);
+    }
+
+    [Fact]
+    public void NoTwoCharactersAreNearCopies()
+    {
+        // A coarse colour signature of each standing picture; even the closest two differ clearly.
+        var signatures = Enumerable.Range(0, 144).Select(i => Signature(Library.GetCharacter(i + "-4"))).ToList();
+        double closest = double.MaxValue;
+        (int, int) pair = (0, 0);
+        for (int a = 0; a < signatures.Count; a++)
+        {
+            for (int b = a + 1; b < signatures.Count; b++)
+            {
+                double d = 0;
+                for (int k = 0; k < signatures[a].Length; k++)
+                {
+                    d += Math.Abs(signatures[a][k] - signatures[b][k]);
+                }
+
+                d /= signatures[a].Length;
+                if (d < closest)
+                {
+                    (closest, pair) = (d, (a, b));
+                }
+            }
+        }
+
+        Assert.True(closest > 2.5, $"characters {pair.Item1} and {pair.Item2} look alike ({closest:F1})");
+    }
+
+    [Fact]
+    public void SpritesNeverOverlapOnTheirPages()
+    {
+        const int Pad = 2;
+        foreach (var page in Library.Pages)
+        {
+            var rects = Library.Characters.Concat(Library.Ombres).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui)
+                .Where(s => s.Texture == page).Select(s => SKRectI.Create(s.X - Pad, s.Y - Pad, s.Width + 2 * Pad, s.Height + 2 * Pad)).ToList();
+            foreach (var r in rects)
+            {
+                Assert.True(r.Left >= 0 && r.Top >= 0 && r.Right <= page.Width && r.Bottom <= page.Height, $"sprite at {r} leaves its page");
+            }
+
+            for (int i = 0; i < rects.Count; i++)
+            {
+                for (int j = i + 1; j < rects.Count; j++)
+                {
+                    Assert.False(rects[i].IntersectsWith(rects[j]), $"sprites at {rects[i]} and {rects[j]} overlap");
+                }
+            }
+        }
+
+        Assert.True(Library.AtlasBytes <= 128L << 20, $"atlas takes {Library.AtlasBytes >> 20} MB");
+    }
+
+    [Fact]
+    public void TheContactSheetShowsEverySprite()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "zaprun-contact-" + Environment.ProcessId + ".png");
+        try
+        {
+            ContactSheet.Write(Library, path);
+            using var png = SKBitmap.Decode(path);
+            int sprites = Library.Characters.Count + Library.Ombres.Count + Library.Flags.Count + Library.Stages.Count + Library.Ui.Count;
+            Assert.True(png.Width * png.Height >= sprites * 180 * 180, "the sheet is too small for every sprite");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static List<string> Hashes(ArtLibrary library) =>
+        library.Pages.Select(p => Convert.ToHexString(SHA256.HashData(p.Pixels))).ToList();
+
+    private static double[] Signature(Sprite s)
+    {
+        const int G = 8;
+        var sig = new double[G * G * 3];
+        for (int y = 0; y < s.Height; y++)
+        {
+            for (int x = 0; x < s.Width; x++)
+            {
+                int cell = (y * G / s.Height * G + x * G / s.Width) * 3;
+                double a = ArtPixels.At(s, x, y, 3) / 255.0;
+                for (int c = 0; c < 3; c++)
+                {
+                    sig[cell + c] += ArtPixels.At(s, x, y, c) * a;
+                }
+            }
+        }
+
+        double area = s.Width * s.Height / (double)(G * G);
+        for (int i = 0; i < sig.Length; i++)
+        {
+            sig[i] /= area;
+        }
+
+        return sig;
+    }
+}

@@ -1,0 +1,92 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class SoundLibraryTests
+{
+    public static TheoryData<string, int, int> Loops => new()
+    {
+        { "game", GameMusic.Bars, GameMusic.SamplesPerStep },
+        { "menu", MenuMusic.Bars, MenuMusic.SamplesPerStep },
+    };
+
+    private static AudioClip Loop(string name) => name == "game" ? AudioFixture.Library.Game : AudioFixture.Library.Menu;
+
+    /// <summary>Sample-to-sample steps of a loop, the step from its last sample back to its first included.</summary>
+    private static float[] SortedSteps(float[] s)
+    {
+        var steps = new float[s.Length];
+        for (int i = 0; i < s.Length; i++)
+        {
+            steps[i] = MathF.Abs(s[(i + 1) % s.Length] - s[i]);
+        }
+
+        Array.Sort(steps);
+        return steps;
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Each_music_loop_is_a_whole_number_of_bars_of_at_least_thirty_seconds_and_never_clips(string name, int bars, int samplesPerStep)
+    {
+        var clip = Loop(name);
+        Assert.Equal(Mixer.SampleRate, clip.SampleRate);
+        Assert.Equal(bars * 16 * samplesPerStep, clip.Samples.Length);
+        Assert.True(clip.Length >= 30f, $"{clip.Length} s");
+        Assert.InRange(AudioFixture.Peak(clip.Samples), 0.5f, 1f);
+        Assert.InRange(AudioFixture.Rms(clip.Samples), 0.05, 0.3);
+        Assert.All(clip.Samples, x => Assert.True(float.IsFinite(x)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void The_step_across_the_seam_is_no_larger_than_the_music_s_ordinary_steps(string name, int bars, int samplesPerStep)
+    {
+        _ = (bars, samplesPerStep);
+        var s = Loop(name).Samples;
+        var steps = SortedSteps(s);
+        float typical = steps[(int)(steps.Length * 0.99)];
+        float seam = MathF.Abs(s[0] - s[^1]);
+        Assert.True(seam <= typical, $"seam step {seam} against {typical}");
+
+        // The mixer wraps the same way: played across the seam, the output steps no more than anywhere else.
+        var mixer = new Mixer();
+        var c = mixer.CreateChannel();
+        c.Clip = Loop(name);
+        c.Loop = true;
+        c.Play();
+        mixer.Advance((s.Length - 2205) / (double)Mixer.SampleRate);
+        var heard = new float[2 * 4410];
+        mixer.Render(heard);
+        int wrap = 2205;
+        Assert.True(MathF.Abs(heard[2 * wrap] - heard[2 * (wrap - 1)]) <= typical);
+        Assert.Equal(s[0], heard[2 * wrap], 3);
+    }
+
+    [Fact]
+    public void The_nine_effects_are_short_clean_and_start_and_end_in_silence()
+    {
+        var lib = AudioFixture.Library;
+        var effects = new[] { lib.Bam, lib.Obstacle, lib.Fin, lib.Merge, lib.Click, lib.Coins, lib.Swip, lib.Machine, lib.Unlock };
+        Assert.Equal(9, effects.Select(e => e.Name).Distinct().Count());
+        foreach (var e in effects)
+        {
+            Assert.InRange(e.Length, 0.04f, 2.5f);
+            Assert.InRange(AudioFixture.Peak(e.Samples), 0.3f, 0.95f);
+            Assert.True(MathF.Abs(e.Samples[0]) < 1e-3f && MathF.Abs(e.Samples[^1]) < 1e-3f, e.Name);
+            Assert.True(MathF.Abs(e.Samples.Average()) < 0.01f, $"{e.Name} is off centre");
+        }
+    }
+
+    [Fact]
+    public void Every_build_gives_the_same_samples()
+    {
+        var again = SoundLibrary.Build();
+        var lib = AudioFixture.Library;
+        Assert.Equal(lib.Game.Samples, again.Game.Samples);
+        Assert.Equal(lib.Menu.Samples, again.Menu.Samples);
+        Assert.Equal(lib.Bam.Samples, again.Bam.Samples);
+        Assert.Equal(lib.Unlock.Samples, again.Unlock.Samples);
+    }
+}

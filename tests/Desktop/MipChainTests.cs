@@ -1,0 +1,52 @@
+using ZapRun.Desktop;
+
+namespace ZapRun.Tests;
+
+/// <summary>Pages are premultiplied before their mipmaps are made, so downscaled sprites keep clean edges.</summary>
+public sealed class MipChainTests
+{
+    [Theory]
+    [InlineData(255, 0, 0, 255, 255, 0, 0, 255)]
+    [InlineData(255, 0, 0, 128, 128, 0, 0, 128)]
+    [InlineData(200, 100, 50, 0, 0, 0, 0, 0)]
+    [InlineData(255, 255, 255, 1, 1, 1, 1, 1)]
+    public void PixelsArePremultiplied(byte r, byte g, byte b, byte a, byte pr, byte pg, byte pb, byte pa)
+    {
+        var chain = MipChain.FromStraight(1, 1, [r, g, b, a]);
+
+        Assert.Equal(new byte[] { pr, pg, pb, pa }, chain.Data);
+    }
+
+    [Fact]
+    public void SmallerLevelsKeepTheColourOfASpriteEdge()
+    {
+        // A half-transparent red texel among transparent black ones: the level below is red with a quarter of
+        // that coverage (averaging straight alpha would give a darker, invalid red).
+        byte[] pixels = [255, 0, 0, 128, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
+        var chain = MipChain.FromStraight(2, 2, pixels);
+
+        Assert.Equal(2, chain.Levels);
+        Assert.Equal(new byte[] { 32, 0, 0, 32 }, chain.Data.AsSpan(16, 4).ToArray());
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(2048, 2048, 12, 2048 * 2048 * 4 + 1024 * 1024 * 4 + 512 * 512 * 4 + 256 * 256 * 4 + 128 * 128 * 4 + 64 * 64 * 4 + 32 * 32 * 4 + 16 * 16 * 4 + 8 * 8 * 4 + 4 * 4 * 4 + 2 * 2 * 4 + 4)]
+    [InlineData(5, 3, 3, (15 + 2 + 1) * 4)]
+    public void ChainGoesDownToOnePixel(int width, int height, int levels, int bytes)
+    {
+        var chain = MipChain.FromStraight(width, height, new byte[width * height * 4]);
+
+        Assert.Equal((levels, bytes), (chain.Levels, chain.Data.Length));
+    }
+
+    [Fact]
+    public void LettersBecomePremultipliedWhite()
+    {
+        var chain = MipChain.FromGrayAlpha(2, 1, [255, 0, 255, 200]);
+
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 200, 200, 200, 200 }, chain.Data.AsSpan(0, 8).ToArray());
+        Assert.Equal(new byte[] { 100, 100, 100, 100 }, chain.Data.AsSpan(8, 4).ToArray());
+    }
+}

@@ -1,0 +1,71 @@
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace ZapRun.Tests;
+
+/// <summary>The real executable in a real window (Xvfb): it starts, reaches the race scene, draws, and exits cleanly.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zaprun-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_folder);
+    }
+
+    [Fact]
+    public void WindowRunReachesTheRaceSceneAndDrawsIt()
+    {
+        if (!GameProcess.CanOpenWindow(out string why))
+        {
+            _output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        string shot = Path.Combine(_folder, "frame200.png");
+        var run = GameProcess.RunWindowed(
+            ["--frames", "200", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
+            TimeSpan.FromSeconds(90));
+        string report = $"exit {run.ExitCode}\nstdout:\n{run.Output}\nstderr:\n{run.Errors}";
+        _output.WriteLine(report);
+
+        Assert.False(run.TimedOut, report);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("200", run.Summary("frames"));
+        Assert.Equal("GameScene", run.Summary("scene"));
+        Assert.True(File.Exists(shot), "no screenshot at " + shot);
+
+        using var picture = SKBitmap.Decode(shot);
+        Assert.NotNull(picture);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) > 8, "the screenshot is (nearly) blank");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // Colours on every fourth row: a cleared frame has one, text and sprites bring their edges' shades.
+    private static int DistinctColours(SKBitmap picture)
+    {
+        var seen = new HashSet<SKColor>();
+        for (int y = 0; y < picture.Height; y += 4)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                seen.Add(picture.GetPixel(x, y).WithAlpha(255));
+            }
+        }
+
+        return seen.Count;
+    }
+}
