@@ -41,8 +41,8 @@ public sealed class BallTests
     [Fact]
     public void Tiles_place_the_ball_ahead_on_a_new_lane_each_time_resting_on_its_ground_with_its_shadow()
     {
-        using var s = Race(ballon: true);
-        Assert.True(s.Root("CanvasGame").GetChild(2).ActiveSelf);
+        // On the title the runner is only a scene object the test moves: nothing kicks the ball.
+        using var s = new TrackScene(ballon: true);
         var (ball, sol, ombre) = Parts(s);
         var sr = ball.GetInChildren<SpriteRenderer>()!;
         var grounds = new List<float>();
@@ -87,7 +87,7 @@ public sealed class BallTests
     [InlineData(-300f, true)]
     public void A_ball_still_in_view_or_ahead_is_left_alone_when_a_tile_asks(float fromCamera, bool moves)
     {
-        using var s = Race(ballon: true);
+        using var s = new TrackScene(ballon: true);
         var ballScript = s.Script<PhyBallScript>();
         var (ball, _, _) = Parts(s);
         s.PlaceRunner(-20f);
@@ -103,7 +103,7 @@ public sealed class BallTests
     [InlineData(true, 130f, 90f)]
     public void Only_a_runner_of_the_ball_lane_kicks_it_and_the_ball_flies_rolls_and_comes_to_rest_on_its_ground(bool speedUp, float vx, float vy)
     {
-        using var s = Race(ballon: true);
+        using var s = new TrackScene(ballon: true);
         var ballScript = s.Script<PhyBallScript>();
         var (ball, sol, ombre) = Parts(s);
         var body = ball.Get<Body>()!;
@@ -159,6 +159,47 @@ public sealed class BallTests
             ui.BallUp(n);
             Assert.Equal(n.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
             Assert.Equal(n < 10 ? x : x - 2.7f, counter.LocalPosition.X, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    public void The_running_runner_kicks_a_ball_on_its_own_lane_and_passes_one_on_another(int decalage, int kicks)
+    {
+        bool avant = Variables.ballon;
+        Variables.ballon = true;
+        try
+        {
+            using var f = new RaceFixture();
+            f.PlayAndCruise();
+            f.Parque();
+            var ballScript = f.Rt.FindScript<PhyBallScript>()!;
+            var ball = ballScript.Object.GetChild(0);
+            ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
+            ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
+            int ligneBall = PhyBallScript.LigneDuSol(ballScript.vecPlace.Y);
+            int ligne = ligneBall + decalage is >= 0 and <= 2 ? ligneBall + decalage : ligneBall - decalage;
+            f.PlacePerso(ligne);
+            float x = ball.Position.X;
+
+            f.Frames(60);
+            Assert.True(f.Perso.GetPositionX() > x + 10f);
+            Assert.Equal(kicks, f.Perso.combienBallTouche);
+            if (kicks == 1)
+            {
+                Assert.True(ball.Position.X > x + 20f, "the kick sends the ball forward");
+                Assert.Equal("1", f.Rt.FindScript<BallUIScript>()!.textBall!.Text);
+            }
+            else
+            {
+                Assert.Equal(x, ball.Position.X);
+            }
+        }
+        finally
+        {
+            Variables.ballon = avant;
         }
     }
 }

@@ -24,10 +24,16 @@ public sealed class ProgressBarTests
         Assert.Equal(barre.Position.Y, marqueur.Position.Y);
         Assert.Equal(s.H.Variables.SetPositionY(62f) - 10.5f, marqueur.Position.Y, 4);
 
-        // The run-up: the camera has not moved, nor has the marker.
-        s.RunRunner(1f, 20);
-        Assert.Equal(0f, s.CamX);
-        Assert.Equal(-50f, marqueur.Position.X);
+        // The run-up: until the runner reaches x = −20 neither the camera nor the marker moves.
+        int runUp = 0;
+        for (s.H.Run(1); s.Perso.Position.X < -20f; s.H.Run(1))
+        {
+            runUp++;
+            Assert.Equal(0f, s.CamX);
+            Assert.Equal(-50f, marqueur.Position.X);
+        }
+
+        Assert.True(runUp > 5, "the runner makes its run-up");
 
         const float l = 3710f;
         for (int i = 0; i < 120; i++)

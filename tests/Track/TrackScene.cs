@@ -57,7 +57,19 @@ public sealed class TrackScene : IDisposable
 
     public SceneObject Root(string name) => H.Root(name) ?? throw new InvalidOperationException(name + " is not in the scene");
 
-    public void PlaceRunner(float x) => Perso.Position = new Vector3(x, -4f, 0f);
+    /// <summary>The runner's script once it runs (after play); before that the runner is only a scene object.</summary>
+    public PersoScript? Coureur => Perso.Get<PersoScript>() is { IsActiveAndEnabled: true } p ? p : null;
+
+    /// <summary>Puts the runner at x on the middle lane; a running runner keeps going from there.</summary>
+    public void PlaceRunner(float x)
+    {
+        if (Coureur is PersoScript p)
+        {
+            p.futurePositionX = x;
+        }
+
+        Perso.Position = new Vector3(x, -4f, 0f);
+    }
 
     /// <summary>Runs frames with the runner moving by dx before each one.</summary>
     public void RunRunner(float dx, int frames, Action? afterEach = null)

@@ -23,26 +23,30 @@ public sealed class CanvasTitreScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        var titre = Object.GetChild(0);
-        titre.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
-        Object.GetChild(7).Position = new Vector3(-5f, titre.Position.Y - 12.5f, 0f);
-        var jouer = Object.GetChild(2);
-        jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
-
-        var nom = Object.GetChild(1);
-        inputFieldName = nom.Get<InputField>();
+        PlaceEnfants(Object, v);
+        inputFieldName = Object.GetChild(1).Get<InputField>();
         if (inputFieldName is not null)
         {
             inputFieldName.Text = v.GetPlayerName();
         }
 
-        nom.Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
-        float colonne = v.SetPositionY(42.5f);
         transformPersos = Object.GetChild(3);
-        transformPersos.Position = new Vector3(30f, colonne + 15f, 0f);
         exclamation = transformPersos.GetChild(0);
-        Object.GetChild(4).Position = new Vector3(30f, colonne + 3f, 0f);
-        Object.GetChild(5).Position = new Vector3(30f, colonne - 9f, 0f);
+    }
+
+    /// <summary>Lays the title's children out at heights of the screen (children 7 and 1 follow 0 and 2).</summary>
+    public static void PlaceEnfants(SceneObject canvas, Variables v)
+    {
+        var titre = canvas.GetChild(0);
+        titre.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
+        canvas.GetChild(7).Position = new Vector3(-5f, titre.Position.Y - 12.5f, 0f);
+        var jouer = canvas.GetChild(2);
+        jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
+        canvas.GetChild(1).Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
+        float colonne = v.SetPositionY(42.5f);
+        canvas.GetChild(3).Position = new Vector3(30f, colonne + 15f, 0f);
+        canvas.GetChild(4).Position = new Vector3(30f, colonne + 3f, 0f);
+        canvas.GetChild(5).Position = new Vector3(30f, colonne - 9f, 0f);
     }
 
     protected override void Update()

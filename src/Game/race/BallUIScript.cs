@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
 
@@ -35,7 +34,7 @@ public sealed class BallUIScript : Script
 
         if (textBall is not null)
         {
-            textBall.Text = combien.ToString(CultureInfo.InvariantCulture);
+            textBall.Text = TextesNombres.Texte(combien);
         }
     }
 }

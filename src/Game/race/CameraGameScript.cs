@@ -28,6 +28,7 @@ public sealed class CameraGameScript : Script
     /// <summary>Jolts the camera down: 2 units for an obstacle, 1 for a ram; the follow eases it back.</summary>
     public void Boom(bool obstacle)
     {
+        DepuisCamera();
         vecArrivee.Y = obstacle ? -2f : -1f;
         vecArrivee.Z = -10f;
         Object.Position = vecArrivee;
@@ -46,9 +47,19 @@ public sealed class CameraGameScript : Script
             return;
         }
 
+        DepuisCamera();
         vecArrivee.X = MathUtil.Lerp(vecArrivee.X, tx + Variables.ecartPersoCam, speed);
         vecArrivee.Y = MathUtil.Lerp(vecArrivee.Y, 0f, speed);
         vecArrivee.Z = -10f;
         Object.Position = vecArrivee;
+    }
+
+    // Only this script moves the camera in a race, so its place is vecArrivee; reading it back lets a tool or a
+    // test that moves the camera be followed from where it put it.
+    private void DepuisCamera()
+    {
+        var p = Object.Position;
+        vecArrivee.X = p.X;
+        vecArrivee.Y = p.Y;
     }
 }

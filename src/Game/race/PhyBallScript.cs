@@ -130,10 +130,8 @@ public sealed class PhyBallScript : Script
     }
 
     /// <summary>The player's runner's drawing order on the lane of that ground: 31, 64, 97.</summary>
-    public static int OrdreDuSol(float solY) => solY switch
-    {
-        -3f => 31,
-        -11f => 64,
-        _ => 97,
-    };
+    public static int OrdreDuSol(float solY) => LignesCourse.OrdrePerso(LigneDuSol(solY));
+
+    /// <summary>The lane whose ground lies at that height (−3, −11, −19 for lanes 0, 1, 2).</summary>
+    public static int LigneDuSol(float solY) => (int)MathF.Round((LignesCourse.CentreY(0) - solSousLigne - solY) / 8f);
 }

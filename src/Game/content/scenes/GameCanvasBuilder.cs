@@ -14,24 +14,27 @@ internal static class GameCanvasBuilder
     {
         var game = ctx.CanvasGame;
 
-        // Laid out first, so that the progress marker starts from the bar's final height.
+        // Laid out first, so that the progress marker starts from the bar's final height. The children are
+        // built where the layout puts them, so the first frame already shows them in place.
         game.Add<CanvasGameScript>();
-        ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont);
-        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, ctx.Art.GetUi(NomIconeBam));
-        var balls = SceneKit.Obj(ctx.Rt, "Balls", game, TrackGeometry.BallsX);
+        float y0 = ctx.V.SetPositionY(62f);
+        ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont, 0f, y0);
+        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, ctx.Art.GetUi(NomIconeBam));
+        var balls = SceneKit.Obj(ctx.Rt, "Balls", game, TrackGeometry.BallsX, y0 - 4.5f);
         Counter(balls, ctx.Art.GetUi(TrackBuilder.NomBall));
         ctx.BallUIScript = balls.Add<BallUIScript>();
+        balls.SetActive(Variables.ballon);
 
-        var progression = SceneKit.Obj(ctx.Rt, "Progression", game);
+        var progression = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
         var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(NomBarre), size: TrackGeometry.BarSize);
         var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
         SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(NomMarqueur), TrackGeometry.MarkerPictureX, size: TrackGeometry.MarkerSize);
         marqueur.Add<BarreProgressionScript>();
     }
 
-    private static Label Counter(GameSceneContext ctx, string name, float x, Sprite icon)
+    private static Label Counter(GameSceneContext ctx, string name, float x, float y, Sprite icon)
     {
-        var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x);
+        var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x, y);
         return Counter(o, icon);
     }
 

@@ -32,6 +32,7 @@ internal static class TitreCanvasBuilder
         field.Size = TrackGeometry.NameFieldSize;
         field.CharacterLimit = TrackGeometry.NameLimit;
         field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: Color.FromBytes(40, 40, 60));
+        field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
         ButtonImage(canvas, "ButtonPlay", art.GetUi(NomJouer), TrackGeometry.PlaySize, script.ClickPlay);
@@ -48,6 +49,9 @@ internal static class TitreCanvasBuilder
         coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, soldeY, 0f);
         coins.SetActive(Variables.development);
         CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, soldeY);
+
+        // Already in place on the first frame, before the script starts.
+        CanvasTitreScript.PlaceEnfants(canvas, v);
     }
 
     public static void Wire(GameSceneContext ctx)

@@ -25,8 +25,6 @@ internal static class TrackBuilder
 
     public static void Wire(GameSceneContext ctx)
     {
-        // The runner waits left of the follow point until the intro starts it, so nothing follows it on the title.
-        ctx.Perso.LocalPosition = new Vector3(-43f, -4f, 0f);
         ctx.CameraGameScript!.target = ctx.Perso;
         var sols = ctx.Rt.FindScript<SolsScript>();
         if (sols is not null)
@@ -118,7 +116,7 @@ internal static class TrackBuilder
 
         var ball = SceneKit.Obj(rt, "Ball", root, x, solY + PhyBallScript.hauteurBall);
         ball.Tag = "Ball";
-        Picture(ball, ctx.Art.GetUi(NomBall), TrackGeometry.BallSize, PhyBallScript.OrdreDuSol(solY));
+        Picture(ball, ctx.Art.GetUi(NomBall), TrackGeometry.BallSize, PhyBallScript.OrdreDuSol(solY), TrackGeometry.BallPictureY);
         var body = ball.Add<Body>();
         body.Gravity = TrackGeometry.BallGravity;
         body.Bounciness = TrackGeometry.BallBounciness;

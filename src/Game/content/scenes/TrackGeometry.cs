@@ -12,20 +12,21 @@ internal static class TrackGeometry
     // Strips: three pieces of 70 units each, recycled 210 ahead.
     public static readonly float[] StripStarts = [-70f, 0f, 70f];
 
-    // Ground tile: covers the three lanes (running lines 4, −4, −12) and the ground under them.
-    public static readonly Vector2 GroundSize = new(70f, 34f);
-    public const float GroundCentreY = -7f;
+    // Ground tile: the three lanes' floors (6 below the running lines: −2, −10, −18) with room above and below.
+    public static readonly Vector2 GroundSize = new(70f, 30f);
+    public const float GroundCentreY = -9f;
     public const int GroundOrder = -20;
 
     // Finish marker: a stripe across the lanes, on the ground, under every runner.
-    public static readonly Vector2 FinishSize = new(5f, 34f);
-    public const float FinishY = -7f;
+    public static readonly Vector2 FinishSize = new(5f, 30f);
+    public const float FinishY = -9f;
     public const int FinishOrder = -15;
 
-    // Scenery strips stay on y = 0; their pictures sit at fixed heights. Background: far to near.
+    // Scenery strips stay on y = 0; their pictures sit at fixed heights. Background: far to near, the nearest
+    // reaching under the ground's top edge so no sky shows between them.
     public static readonly Layer BackBack = new(new Vector2(70f, 36f), 30f, -60);
     public static readonly Layer BackMiddle = new(new Vector2(70f, 26f), 22f, -50);
-    public static readonly Layer BackFront = new(new Vector2(70f, 16f), 16f, -40);
+    public static readonly Layer BackFront = new(new Vector2(70f, 18f), 13f, -40);
 
     // Foreground, below the lanes: "Back" scrolls fastest, so it is the nearest and drawn on top.
     public static readonly Layer FrontFront = new(new Vector2(70f, 10f), -27f, 200);
@@ -36,12 +37,15 @@ internal static class TrackGeometry
     public static readonly Vector2 BackdropSize = new(76f, 160f);
     public const int BackdropOrder = -100;
 
-    // Ball: 2 units of radius, resting on its lane's ground; its shadow under every runner.
+    // Ball: 2 units of radius. Its ground lies a unit below the runners' floor, so the picture is drawn a unit
+    // higher: the ball then stands on the floor, next to the runners' feet; its shadow is on the floor already.
     public static readonly Vector2 BallSize = new(4f, 4f);
+    public const float BallPictureY = PhyBallScript.solSousLigne - RaceGeometry.piedsSousLigne;
     public static readonly Vector2 BallShadowSize = new(4.5f, 1.5f);
     public const int BallShadowOrder = -5;
 
-    // The ball's contact box reaches from its ground up to half a unit below its lane's running line.
+    // The ball's contact box reaches from its ground up to half a unit below its lane's running line: it meets
+    // the body box of a runner of its lane (the 4 units under the running line) and no other lane's.
     public static readonly Vector2 BallBox = new(4f, 6.5f);
     public static readonly Vector2 BallBoxOffset = new(0f, 1.25f);
 
@@ -74,11 +78,10 @@ internal static class TrackGeometry
     public static readonly Vector2 NameFieldSize = new(40f, 6f);
     public const float NameFont = 3.5f;
     public const int NameLimit = 20;
-    public static readonly Vector2 PlaySize = new(30f, 12f);
+    public static readonly Vector2 PlaySize = new(28f, 10f);
     public static readonly Vector2 ColumnButtonSize = new(9.5f, 9.5f);
     public static readonly Vector2 ExclamationSize = new(3.5f, 3.5f);
     public static readonly Vector2 ExclamationPlace = new(3.8f, 3.8f);
-    public const float TaglineFont = 3f;
 
     // Coin balance: a spinning coin left of the number; the development coins button right of it.
     public static readonly Vector2 CoinSize = new(4f, 4f);
