@@ -132,7 +132,11 @@ public sealed class TutorialFlowTests
         t.PlayGuidedSteps();
         t.RunToEtape(7);
 
-        // The flow reads where the runner stood at the start of the frame.
+        // The flow reads where the runner stood at the start of the frame. The finish sound is the one-shot
+        // channel starting the finish clip; the channel is cleared each time, so a second call would show.
+        var sons = SoundsScript.instance!;
+        var oneshot = sons.audioSourceOneshot!;
+        oneshot.Clip = null;
         float xAvant = t.X;
         float? xSon = null;
         float? xFin = null;
@@ -140,12 +144,14 @@ public sealed class TutorialFlowTests
         int loads = t.H.Runtime.SceneLoads;
         while (xFin is null)
         {
-            int sons = canvas.sonsFin;
             t.H.Run(1);
-            if (canvas.sonsFin != sons)
+            if (oneshot.Clip is not null)
             {
+                Assert.Same(sons.audioClipFin, oneshot.Clip);
+                Assert.True(oneshot.IsPlaying);
                 Assert.Null(xSon);
                 xSon = xAvant;
+                oneshot.Clip = null;
 
                 // The ground, moved on by the camera following the runner, has put the finish marker there.
                 var arrivee = t.H.Root(TutorialBuilder.nomArrivee)!;
@@ -162,7 +168,6 @@ public sealed class TutorialFlowTests
             xAvant = t.X;
         }
 
-        Assert.Equal(1, canvas.sonsFin);
         Assert.InRange(xSon!.Value, 980f, 980f + 2f);
         Assert.InRange(xFin.Value, 1050f, 1050f + 2f);
         Assert.Equal(8, canvas.GetEtape());
@@ -206,7 +211,6 @@ public sealed class TutorialFlowTests
         using var t = new TutoDriver();
         var main = t.H.Root("CanvasTuto")!.GetChild(0);
         var image = main.Get<Image>()!;
-        var hand = main.Get<MainScript>()!;
         t.RunToEtape(1);
         t.Up();
         t.RunToEtape(3);
@@ -214,15 +218,27 @@ public sealed class TutorialFlowTests
         t.RunToEtape(5);
 
         // A quarter second per beat: 15 frames at 60 per second; look in the middle of each beat.
+        var sons = SoundsScript.instance!;
+        int canal = sons.quelleAudioSource;
         t.H.Run(7);
+        int n = sons.audioSourcesMulti.Length;
         var seen = new List<string>();
+        var swipes = new List<int>();
         for (int beat = 0; beat < 8; beat++)
         {
             seen.Add(image.Color.A == 0f ? "-" : image.Sprite!.Name);
+            swipes.Add((sons.quelleAudioSource - canal + n) % n);
             t.H.Run(15);
         }
 
         Assert.Equal(["hand-3", "hand-4", "hand-5", "-", "hand-3", "hand-4", "hand-5", "-"], seen);
-        Assert.Equal(2, hand.sonsSwip);
+
+        // A swipe sound as the second picture shows, on the next rotating channel each time.
+        Assert.Equal([0, 1, 1, 1, 1, 2, 2, 2], swipes);
+        for (int i = 0; i < 2; i++)
+        {
+            var c = sons.audioSourcesMulti[(canal + i) % n];
+            Assert.Same(sons.audioClipSwip, c.Clip);
+        }
     }
 }

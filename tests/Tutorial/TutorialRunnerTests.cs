@@ -20,16 +20,28 @@ public sealed class TutorialRunnerTests
         t.RunToEtape(5);
         t.H.Run(wait);
 
+        var sons = SoundsScript.instance!;
+        var musique = MusicScript.instance!;
         t.Key(Key.Down);
+        int canal = sons.quelleAudioSource; // the hand is hidden from here on: the next sound is the bam
         Assert.Equal(6, t.Etape);
         Assert.True(t.Perso.tutoPause, "the runner goes down still stopped");
         t.RunUntil(() => t.Perso.GetCombienAdversairesTouche() == 1, limit: 10);
 
+        // The bam: a boost that ends the stop, the music speeding up, the loud bam on the next channel.
         Assert.False(t.Perso.tutoPause);
         Assert.True(t.Perso.speedUp);
+        Assert.Equal(2f, musique.pitchObjectif);
+        Assert.Same(sons.audioClipBam, sons.audioSourcesMulti[canal].Clip);
+        Assert.Equal(sons.volume, sons.audioSourcesMulti[canal].Volume);
         t.H.Run(30);
         Assert.True(t.Perso.speedEnCours > 1.5f, "it leaves with a boost");
         Assert.Equal(new Vector3(419f, -4f, 0f), t.Dummy(0).Position);
+
+        // A second later the boost is over and the music glides back.
+        t.H.Run(32);
+        Assert.False(t.Perso.speedUp);
+        Assert.Equal(1f, musique.pitchObjectif);
     }
 
     [Fact]

@@ -29,9 +29,6 @@ public sealed class CanvasTutoScript : Script
     public int etape = 0;
     public bool sonFin = false;
 
-    /// <summary>Finish sounds asked for so far.</summary>
-    public int sonsFin;
-
     private MainScript? _mainScript;
 
     protected override void Start()
@@ -80,8 +77,7 @@ public sealed class CanvasTutoScript : Script
             case 7:
                 if (x >= ligneFin && !sonFin)
                 {
-                    sonsFin++;
-                    // sound: SoundsScript.instance?.Fin();
+                    SoundsScript.instance?.Fin();
                     sonFin = true;
                 }
 

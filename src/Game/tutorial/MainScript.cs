@@ -13,9 +13,6 @@ public sealed class MainScript : Script
     public float tempsPasseeAnim = 0f;
     public int quelleImageJoue = 0;
 
-    /// <summary>Swipe sounds asked for so far (one per gesture cycle).</summary>
-    public int sonsSwip;
-
     protected override void Start()
     {
         image = Object.Get<Image>();
@@ -53,8 +50,7 @@ public sealed class MainScript : Script
 
         if (quelleImageJoue == 1)
         {
-            sonsSwip++;
-            // sound: SoundsScript.instance?.Swip();
+            SoundsScript.instance?.Swip();
         }
     }
 

@@ -121,8 +121,8 @@ public sealed class PersoTutoScript : Script
             textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
         }
 
-        // music: MusicScript.instance?.AugmentePitch();
-        // sound: SoundsScript.instance?.BigBam();
+        MusicScript.instance?.AugmentePitch();
+        SoundsScript.instance?.BigBam();
     }
 
     protected override void OnTriggerEnter(BoxTrigger other)
@@ -257,7 +257,7 @@ public sealed class PersoTutoScript : Script
             else
             {
                 speedUp = false;
-                // music: MusicScript.instance?.BaissePitch();
+                MusicScript.instance?.BaissePitch();
             }
         }
         else
