@@ -16,6 +16,7 @@ public sealed class TutoDriver : IDisposable
     public TutoDriver(string? saveJson = null, bool replay = false)
     {
         H = new GameHarness(replay ? GameHarness.TutoPlayedSave : saveJson);
+        H.Runtime.CaptureDrawList = true;
         H.RunToGameScene();
         if (replay)
         {

@@ -10,6 +10,8 @@ public sealed class TutorialFlowTests
     {
         using var t = new TutoDriver();
         var main = t.H.Root("CanvasTuto")!.GetChild(0);
+        Assert.True(main.ActiveInHierarchy); // the frame the tutorial opens, before the hand hides itself
+        Assert.Equal(0, TutorialGroundTests.TutorialSpritesDrawn(t.H.Runtime.DrawList, "hand-"));
         t.H.Run(1);
         Assert.Equal(-20f + 1f, t.X, 3); // placed at -20, then a first frame at cruising speed
         Assert.Equal(-12f, t.Perso.GetPosition().Y);

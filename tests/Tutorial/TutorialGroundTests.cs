@@ -90,14 +90,17 @@ public sealed class TutorialGroundTests
         Assert.Equal(0, TutorialSpritesDrawn(h.Runtime.DrawList));
     }
 
-    /// <summary>Sprites of the hand and of the painted ground in a frame's draw list.</summary>
-    private static int TutorialSpritesDrawn(DrawList list)
+    /// <summary>Sprites of the hand and of the painted ground (or only those with one prefix) in a frame's draw list.</summary>
+    internal static int TutorialSpritesDrawn(DrawList list, string? prefix = null)
     {
         int n = 0;
         foreach (var cmd in list.Items)
         {
             string name = cmd.Sprite?.Name ?? "";
-            if (name.StartsWith("hand-", StringComparison.Ordinal) || name.StartsWith("tuto-", StringComparison.Ordinal))
+            bool tuto = prefix is null
+                ? name.StartsWith("hand-", StringComparison.Ordinal) || name.StartsWith("tuto-", StringComparison.Ordinal)
+                : name.StartsWith(prefix, StringComparison.Ordinal);
+            if (tuto)
             {
                 n++;
             }

@@ -56,8 +56,9 @@ internal static class TutorialBuilder
         // Laid out first, so that the progress marker starts from the bar's final height.
         var script = canvas.Add<CanvasTutoScript>();
 
-        // Child 0: the hand. It is active at load so that it takes its image and hides itself.
-        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), size: tailleMain);
+        // Child 0: the hand. It is active at load so that it takes its image and hides itself; it starts
+        // transparent so that it does not show for the one frame before it has hidden itself.
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), size: tailleMain, color: Color.Clear);
         var mainScript = main.Object.Add<MainScript>();
         mainScript.sprites = new Sprite[imagesMain];
         for (int i = 0; i < imagesMain; i++)
