@@ -4,7 +4,10 @@ using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
-/// <summary>"GameScene" on the title after a played tutorial, with a hand on the runner (no runner script moves it yet).</summary>
+/// <summary>
+/// "GameScene" on the title after a played tutorial, with a hand on the runner: on the title the runner is a
+/// parked scene object the test moves; once play is pressed its own script runs it and the hand moves that.
+/// </summary>
 public sealed class TrackScene : IDisposable
 {
     private readonly bool _ballonAvant = Variables.ballon;

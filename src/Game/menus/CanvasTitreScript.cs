@@ -102,25 +102,25 @@ public sealed class CanvasTitreScript : Script
 
         canvasIntro?.SetActive(true);
         Object.Destroy();
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 
     public void ClickButtonCharacters()
     {
         Runtime.LoadScene(charactersScene);
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 
     public void ClickButtonStages()
     {
         Runtime.LoadScene(stagesScene);
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 
     public void ClickButtonOptions()
     {
         Runtime.LoadScene(optionsScene);
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
@@ -132,6 +132,6 @@ public sealed class CanvasTitreScript : Script
         }
 
         Variables.instance!.AddCoins();
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 }

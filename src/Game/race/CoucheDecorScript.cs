@@ -19,9 +19,6 @@ public abstract class CoucheDecorScript : Script
     public float speed = 0.2f;
     public float vitesse;
 
-    /// <summary>Size the card pictures are shown at (scene setting).</summary>
-    public Vector2 tailleCard = new(70f, 20f);
-
     /// <summary>+1 for a background strip (shifted forward, so slower on screen), −1 for a foreground one.</summary>
     protected abstract float Sens { get; }
 
@@ -47,7 +44,7 @@ public abstract class CoucheDecorScript : Script
             positionCardX[i] = card.Position.X;
             if (sprite is not null && card.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
             {
-                TrackGeometry.Fit(r, sprite, tailleCard);
+                r.Sprite = sprite;
             }
         }
 

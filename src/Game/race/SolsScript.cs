@@ -24,9 +24,6 @@ public sealed class SolsScript : Script
     public PhyBallScript? phyBallScript;
     public SceneObject? finishMarker;
 
-    /// <summary>Size the tile pictures are shown at (scene setting).</summary>
-    public Vector2 tailleCard = new(70f, 34f);
-
     /// <summary>Tiles that asked for an obstacle, and for a ball, since the start (race statistics).</summary>
     public int combienObstacles;
     public int combienBalles;
@@ -56,7 +53,7 @@ public sealed class SolsScript : Script
             sr[i] = tile.GetInChildren<SpriteRenderer>();
             if (sr[i] is SpriteRenderer r)
             {
-                TrackGeometry.Fit(r, sprite, tailleCard);
+                r.Sprite = sprite;
             }
         }
     }

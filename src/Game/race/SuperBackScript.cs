@@ -11,16 +11,13 @@ public sealed class SuperBackScript : Script
     public float speed = 0.2f;
     public SceneObject? target;
 
-    /// <summary>Size the backdrop picture is shown at (scene setting).</summary>
-    public Vector2 taille = new(76f, 160f);
-
     protected override void Start()
     {
         cam = Runtime.MainCamera;
         if (Object.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
         {
             var nom = NomsSprites.Stage("superBack", Variables.instance!.GetQuelStage());
-            TrackGeometry.Fit(r, SpritesScript.instance!.GetSpriteStage(nom), taille);
+            r.Sprite = SpritesScript.instance!.GetSpriteStage(nom);
         }
     }
 

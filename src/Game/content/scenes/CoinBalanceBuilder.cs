@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 internal static class CoinBalanceBuilder
 {
     /// <summary>The coin's spin frames, in order.</summary>
-    public static readonly string[] NomsCoin = ["coin0", "coin1", "coin2", "coin3", "coin4", "coin5", "coin6"];
+    public static readonly string[] NomsCoin = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
 
     /// <summary>Builds the widget under a canvas object: child 0 the coin, child 1 the balance label.</summary>
     public static SceneObject Build(SceneObject parent, string name, ArtLibrary art, float x = 0f, float y = 0f)
@@ -18,7 +18,7 @@ internal static class CoinBalanceBuilder
             sprites[i] = art.GetUi(NomsCoin[i]);
         }
 
-        var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX, size: TrackGeometry.CoinSize);
+        var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX);
         coin.Object.Add<AnimCoinScript>().sprites = sprites;
         var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CoinsFont, align: TextAlign.Left);
         label.Object.Add<CoinsTextScript>();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -7,8 +6,9 @@ namespace ZapRun.Game;
 internal static class GameCanvasBuilder
 {
     public const string NomIconeBam = "iconBam";
-    public const string NomBarre = "barreProgression";
-    public const string NomMarqueur = "marqueurProgression";
+    public const string NomIconeBall = "iconBall";
+    public const string NomBarre = "progressBar";
+    public const string NomMarqueur = "progressMarker";
 
     public static void Build(GameSceneContext ctx)
     {
@@ -19,30 +19,24 @@ internal static class GameCanvasBuilder
         game.Add<CanvasGameScript>();
         float y0 = ctx.V.SetPositionY(62f);
         ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont, 0f, y0);
-        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, ctx.Art.GetUi(NomIconeBam));
-        var balls = SceneKit.Obj(ctx.Rt, "Balls", game, TrackGeometry.BallsX, y0 - 4.5f);
-        Counter(balls, ctx.Art.GetUi(TrackBuilder.NomBall));
+        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, NomIconeBam);
+        var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, NomIconeBall).Object.Parent!;
         ctx.BallUIScript = balls.Add<BallUIScript>();
         balls.SetActive(Variables.ballon);
 
         var progression = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
-        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(NomBarre), size: TrackGeometry.BarSize);
+        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(NomBarre));
         var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(NomMarqueur), TrackGeometry.MarkerPictureX, size: TrackGeometry.MarkerSize);
+        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(NomMarqueur), TrackGeometry.MarkerPictureX);
         marqueur.Add<BarreProgressionScript>();
     }
 
-    private static Label Counter(GameSceneContext ctx, string name, float x, float y, Sprite icon)
+    // Child 0 the number, child 1 its icon to the left.
+    private static Label Counter(GameSceneContext ctx, string name, float x, float y, string icone)
     {
         var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x, y);
-        return Counter(o, icon);
-    }
-
-    // Child 0 the number, child 1 its icon to the left.
-    private static Label Counter(SceneObject o, Sprite icon)
-    {
         var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
-        SceneKit.Image(o, "Icone", icon, TrackGeometry.CounterIconX, size: TrackGeometry.CounterIconSize);
+        SceneKit.Image(o, "Icone", ctx.Art.GetUi(icone), TrackGeometry.CounterIconX);
         return label;
     }
 }

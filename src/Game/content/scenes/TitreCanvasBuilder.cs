@@ -9,14 +9,16 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class TitreCanvasBuilder
 {
-    public const string NomTitre = "titre";
-    public const string NomChampNom = "champNom";
+    public const string NomLogo = "logo";
+    public const string NomChampNom = "nameField";
     public const string NomJouer = "buttonPlay";
-    public const string NomCharacters = "iconCharacters";
-    public const string NomStages = "iconStages";
-    public const string NomOptions = "iconOptions";
-    public const string NomCoins = "iconCoins";
+    public const string NomCharacters = "buttonCharacters";
+    public const string NomStages = "buttonStages";
+    public const string NomOptions = "buttonOptions";
+    public const string NomCoins = "buttonCoins";
     public const string NomExclamation = "exclamation";
+
+    private static readonly Color s_texteNom = Color.FromBytes(40, 40, 60);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -25,27 +27,28 @@ internal static class TitreCanvasBuilder
         var canvas = ctx.CanvasTitre;
         var script = canvas.Add<CanvasTitreScript>();
 
-        SceneKit.Image(canvas, "Titre", art.GetUi(NomTitre), size: TrackGeometry.LogoSize);
+        var logo = SceneKit.Image(canvas, "Titre", art.GetUi(NomLogo));
+        logo.Object.LocalScale = new Vector3(TrackGeometry.LogoScale, TrackGeometry.LogoScale, 1f);
 
-        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NomChampNom), size: TrackGeometry.NameFieldSize);
+        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NomChampNom));
         var field = nom.Object.Add<InputField>();
-        field.Size = TrackGeometry.NameFieldSize;
+        field.Size = nom.Size;
         field.CharacterLimit = TrackGeometry.NameLimit;
-        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: Color.FromBytes(40, 40, 60));
+        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: s_texteNom);
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
-        ButtonImage(canvas, "ButtonPlay", art.GetUi(NomJouer), TrackGeometry.PlaySize, script.ClickPlay);
-        var characters = ButtonImage(canvas, "ButtonCharacters", art.GetUi(NomCharacters), TrackGeometry.ColumnButtonSize, script.ClickButtonCharacters);
+        ButtonImage(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay);
+        var characters = ButtonImage(canvas, "ButtonCharacters", art.GetUi(NomCharacters), script.ClickButtonCharacters);
         var place = TrackGeometry.ExclamationPlace;
-        SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y, TrackGeometry.ExclamationSize).Object.SetActive(false);
-        ButtonImage(canvas, "ButtonStages", art.GetUi(NomStages), TrackGeometry.ColumnButtonSize, script.ClickButtonStages);
-        ButtonImage(canvas, "ButtonOptions", art.GetUi(NomOptions), TrackGeometry.ColumnButtonSize, script.ClickButtonOptions);
+        SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y).Object.SetActive(false);
+        ButtonImage(canvas, "ButtonStages", art.GetUi(NomStages), script.ClickButtonStages);
+        ButtonImage(canvas, "ButtonOptions", art.GetUi(NomOptions), script.ClickButtonOptions);
 
         // The balance sits under the logo (the script puts child 7 there); the coins button, shown only in
         // development builds, beside it.
         float soldeY = v.SetPositionY(55f) - 12.5f;
-        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), TrackGeometry.CoinsButtonSize, script.ClickButtonCoins);
+        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, soldeY, 0f);
         coins.SetActive(Variables.development);
         CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, soldeY);
@@ -62,11 +65,11 @@ internal static class TitreCanvasBuilder
         }
     }
 
-    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Vector2 size, Action onClick)
+    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Action onClick)
     {
-        var image = SceneKit.Image(canvas, name, sprite, size: size);
+        var image = SceneKit.Image(canvas, name, sprite);
         var button = image.Object.Add<Button>();
-        button.Size = size;
+        button.Size = image.Size;
         button.Clicked += onClick;
         return image.Object;
     }

@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 /// <summary>The track side of "GameScene": camera follow, ground and scenery, finish marker, ball, title and in-race displays.</summary>
 internal static class TrackBuilder
 {
-    public const string NomFinish = "finish";
+    public const string NomFinish = "finishLine";
     public const string NomBall = "ball";
     public const string NomBallOmbre = "ballOmbre";
 
@@ -14,11 +14,11 @@ internal static class TrackBuilder
     {
         ctx.CameraGameScript = ctx.Camera.Add<CameraGameScript>();
         BuildBackdrop(ctx);
-        BuildLayers<StageBackScript>(ctx, "StageBack", TrackGeometry.BackBack, TrackGeometry.BackMiddle, TrackGeometry.BackFront);
+        BuildLayers<StageBackScript>(ctx, "StageBack", TrackGeometry.BackBackOrder, TrackGeometry.BackMiddleOrder, TrackGeometry.BackFrontOrder);
         BuildGround(ctx);
         BuildFinish(ctx);
         BuildBall(ctx);
-        BuildLayers<StageFrontScript>(ctx, "StageFront", TrackGeometry.FrontBack, TrackGeometry.FrontMiddle, TrackGeometry.FrontFront);
+        BuildLayers<StageFrontScript>(ctx, "StageFront", TrackGeometry.FrontBackOrder, TrackGeometry.FrontMiddleOrder, TrackGeometry.FrontFrontOrder);
         TitreCanvasBuilder.Build(ctx);
         GameCanvasBuilder.Build(ctx);
     }
@@ -37,30 +37,23 @@ internal static class TrackBuilder
         TitreCanvasBuilder.Wire(ctx);
     }
 
-    /// <summary>A picture child (named "Image") of a strip piece, stretched to a size at a height above the piece.</summary>
-    private static SpriteRenderer Picture(SceneObject piece, Sprite? sprite, Vector2 size, int order, float y = 0f)
+    /// <summary>A sprite display on a piece; stage pictures are given by their scripts when they start.</summary>
+    private static SpriteRenderer Picture(SceneObject piece, Sprite? sprite, int order)
     {
-        var o = SceneKit.Obj(piece.Runtime, "Image", piece, 0f, y);
-        var sr = o.Add<SpriteRenderer>();
+        var sr = piece.Add<SpriteRenderer>();
+        sr.Sprite = sprite;
         sr.SortingOrder = order;
-        if (sprite is not null)
-        {
-            TrackGeometry.Fit(sr, sprite, size);
-        }
-
         return sr;
     }
 
     private static void BuildBackdrop(GameSceneContext ctx)
     {
         var o = SceneKit.Obj(ctx.Rt, "SuperBack");
-        Picture(o, null, TrackGeometry.BackdropSize, TrackGeometry.BackdropOrder);
-        var script = o.Add<SuperBackScript>();
-        script.taille = TrackGeometry.BackdropSize;
-        script.target = ctx.Perso;
+        Picture(o, null, TrackGeometry.BackdropOrder);
+        o.Add<SuperBackScript>().target = ctx.Perso;
     }
 
-    private static void BuildLayers<T>(GameSceneContext ctx, string name, TrackGeometry.Layer back, TrackGeometry.Layer middle, TrackGeometry.Layer front)
+    private static void BuildLayers<T>(GameSceneContext ctx, string name, int back, int middle, int front)
         where T : CoucheDecorScript, new()
     {
         var group = SceneKit.Obj(ctx.Rt, name);
@@ -69,18 +62,16 @@ internal static class TrackBuilder
         BuildLayer<T>(ctx, group, "Front", front);
     }
 
-    private static void BuildLayer<T>(GameSceneContext ctx, SceneObject group, string name, TrackGeometry.Layer layer)
+    private static void BuildLayer<T>(GameSceneContext ctx, SceneObject group, string name, int order)
         where T : CoucheDecorScript, new()
     {
         var o = SceneKit.Obj(ctx.Rt, name, group);
         foreach (float x in TrackGeometry.StripStarts)
         {
-            var card = SceneKit.Obj(ctx.Rt, "Card", o, x);
-            Picture(card, null, layer.Size, layer.Order, layer.CentreY);
+            Picture(SceneKit.Obj(ctx.Rt, "Card", o, x), null, order);
         }
 
         var script = o.Add<T>();
-        script.tailleCard = layer.Size;
         script.transformPerso = ctx.Perso;
         if (script is StageFrontScript)
         {
@@ -91,19 +82,18 @@ internal static class TrackBuilder
     private static void BuildGround(GameSceneContext ctx)
     {
         var o = SceneKit.Obj(ctx.Rt, "Sols");
-        for (int i = 0; i < TrackGeometry.StripStarts.Length; i++)
+        foreach (float x in TrackGeometry.StripStarts)
         {
-            var tile = SceneKit.Obj(ctx.Rt, "Sol", o, TrackGeometry.StripStarts[i]);
-            Picture(tile, null, TrackGeometry.GroundSize, TrackGeometry.GroundOrder, TrackGeometry.GroundCentreY);
+            Picture(SceneKit.Obj(ctx.Rt, "Sol", o, x), null, TrackGeometry.GroundOrder);
         }
 
-        o.Add<SolsScript>().tailleCard = TrackGeometry.GroundSize;
+        o.Add<SolsScript>();
     }
 
     private static void BuildFinish(GameSceneContext ctx)
     {
-        var o = SceneKit.Obj(ctx.Rt, "Arrivee", y: TrackGeometry.FinishY, active: false);
-        Picture(o, ctx.Art.GetUi(NomFinish), TrackGeometry.FinishSize, TrackGeometry.FinishOrder);
+        var o = SceneKit.Obj(ctx.Rt, "Arrivee", y: ArtGeometry.FinishMarkerY, active: false);
+        Picture(o, ctx.Art.GetUi(NomFinish), TrackGeometry.FinishOrder);
         ctx.FinishMarker = o;
     }
 
@@ -115,8 +105,8 @@ internal static class TrackBuilder
         float solY = TrackGeometry.BallParkGroundY;
 
         var ball = SceneKit.Obj(rt, "Ball", root, x, solY + PhyBallScript.hauteurBall);
-        ball.Tag = "Ball";
-        Picture(ball, ctx.Art.GetUi(NomBall), TrackGeometry.BallSize, PhyBallScript.OrdreDuSol(solY), TrackGeometry.BallPictureY);
+        ball.Tag = PersoScript.tagBall;
+        Picture(ball, ctx.Art.GetUi(NomBall), PhyBallScript.OrdreDuSol(solY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
         var body = ball.Add<Body>();
         body.Gravity = TrackGeometry.BallGravity;
         body.Bounciness = TrackGeometry.BallBounciness;
@@ -128,7 +118,7 @@ internal static class TrackBuilder
 
         SceneKit.Obj(rt, "Sol", root, x, solY);
         var ombre = SceneKit.Obj(rt, "Ombre", root, x, solY + PhyBallScript.hauteurOmbre);
-        Picture(ombre, ctx.Art.GetUi(NomBallOmbre), TrackGeometry.BallShadowSize, TrackGeometry.BallShadowOrder);
+        Picture(ombre, ctx.Art.GetUi(NomBallOmbre), TrackGeometry.BallShadowOrder);
 
         ctx.PhyBallScript = root.Add<PhyBallScript>();
     }
