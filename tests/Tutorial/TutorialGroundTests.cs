@@ -56,7 +56,7 @@ public sealed class TutorialGroundTests
             Assert.Equal(k >= 12, moved[k].Finish);
         }
 
-        Assert.Equal(new Vector3(980f, TrackGeometry.FinishY, 0f), arrivee.Position);
+        Assert.Equal(new Vector3(980f, ArtGeometry.FinishMarkerY, 0f), arrivee.Position);
     }
 
     [Fact]

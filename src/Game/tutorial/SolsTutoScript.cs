@@ -29,9 +29,6 @@ public sealed class SolsTutoScript : Script
     public SpriteRenderer?[] sr = [];
     public Sprite[] sprites = [];
 
-    /// <summary>Size the tile pictures are shown at (scene setting).</summary>
-    public Vector2 tailleCard = new(70f, 34f);
-
     protected override void Awake()
     {
         if (Variables.instance!.IsTutoPlayed())
@@ -56,7 +53,7 @@ public sealed class SolsTutoScript : Script
             sr[i] = tile.GetInChildren<SpriteRenderer>();
             if (sr[i] is { } s)
             {
-                TrackGeometry.Fit(s, sprites[spriteDepart], tailleCard);
+                s.Sprite = sprites[spriteDepart];
                 s.Color = teinte;
             }
         }
@@ -81,7 +78,7 @@ public sealed class SolsTutoScript : Script
             transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             if (sr[i] is { } s)
             {
-                TrackGeometry.Fit(s, sprites[count <= dernierePeinte ? count : spriteUni], tailleCard);
+                s.Sprite = sprites[count <= dernierePeinte ? count : spriteUni];
             }
 
             if (count == countArrivee && arrivee is not null)

@@ -19,9 +19,6 @@ internal static class TutorialBuilder
     public const string nomSolTuto = "SolsTuto";
     public const string nomArrivee = "ArriveeTuto";
 
-    /// <summary>Size of the hand on the canvas.</summary>
-    public static readonly Vector2 tailleMain = new(12f, 16f);
-
     /// <summary>
     /// The three dummies: name, start x, lane, slot (its drawing order within the lane band) and the character
     /// whose first run picture it shows until it starts (−1: the standing dummy picks its own picture).
@@ -52,13 +49,15 @@ internal static class TutorialBuilder
     {
         var art = ctx.Art;
         var canvas = ctx.CanvasTuto;
+        var v = ctx.V;
 
-        // Laid out first, so that the progress marker starts from the bar's final height.
+        // Laid out first, so that the progress marker starts from the bar's final height. The children are
+        // built where the layout puts them, so the first frame already shows them in place.
         var script = canvas.Add<CanvasTutoScript>();
 
         // Child 0: the hand. It is active at load so that it takes its image and hides itself; it starts
         // transparent so that it does not show for the one frame before it has hidden itself.
-        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), size: tailleMain, color: Color.Clear);
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), 21f, v.SetPositionY(22f), color: Color.Clear);
         var mainScript = main.Object.Add<MainScript>();
         mainScript.sprites = new Sprite[imagesMain];
         for (int i = 0; i < imagesMain; i++)
@@ -67,16 +66,16 @@ internal static class TutorialBuilder
         }
 
         // Child 1: the progress bar, the race's own, its marker two levels below it.
-        var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas);
-        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.NomBarre), size: TrackGeometry.BarSize);
+        var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
+        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.NomBarre));
         var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.NomMarqueur), TrackGeometry.MarkerPictureX, size: TrackGeometry.MarkerSize);
+        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.NomMarqueur), TrackGeometry.MarkerPictureX);
         marqueur.Add<BarreProgressionScript>();
 
         // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
         var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
         textBam = SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
-        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.NomIconeBam), TrackGeometry.CounterIconX, size: TrackGeometry.CounterIconSize);
+        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.NomIconeBam), TrackGeometry.CounterIconX);
 
         return script;
     }
@@ -125,20 +124,21 @@ internal static class TutorialBuilder
     /// <summary>Three tiles like the race's, and the race's finish picture, both gone once the tutorial is played.</summary>
     private static void BuildGround(GameSceneContext ctx)
     {
-        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: TrackGeometry.FinishY, active: false);
+        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: ArtGeometry.FinishMarkerY, active: false);
         arrivee.Add<TutoScript>();
-        Picture(arrivee, ctx.Art.GetUi(TrackBuilder.NomFinish), TrackGeometry.FinishSize, TrackGeometry.FinishOrder, 0f);
+        var marque = arrivee.Add<SpriteRenderer>();
+        marque.Sprite = ctx.Art.GetUi(TrackBuilder.NomFinish);
+        marque.SortingOrder = TrackGeometry.FinishOrder;
 
+        // The tile pictures bring their own size and pivot; the ground script gives them when it starts.
         var sol = SceneKit.Obj(ctx.Rt, nomSolTuto);
         foreach (float x in TrackGeometry.StripStarts)
         {
-            var tile = SceneKit.Obj(ctx.Rt, "Sol", sol, x);
-            Picture(tile, null, TrackGeometry.GroundSize, TrackGeometry.GroundOrder, TrackGeometry.GroundCentreY);
+            SceneKit.Obj(ctx.Rt, "Sol", sol, x).Add<SpriteRenderer>().SortingOrder = TrackGeometry.GroundOrder;
         }
 
         var script = sol.Add<SolsTutoScript>();
         script.arrivee = arrivee;
-        script.tailleCard = TrackGeometry.GroundSize;
         script.sprites = new Sprite[imagesSol];
         for (int i = 0; i < imagesSol; i++)
         {
@@ -146,17 +146,6 @@ internal static class TutorialBuilder
         }
 
         sol.Add<TutoScript>();
-    }
-
-    /// <summary>A picture child (named "Image") of a piece, stretched to a size at a height above it.</summary>
-    private static void Picture(SceneObject piece, Sprite? sprite, Vector2 size, int order, float y)
-    {
-        var sr = SceneKit.Obj(piece.Runtime, "Image", piece, 0f, y).Add<SpriteRenderer>();
-        sr.SortingOrder = order;
-        if (sprite is not null)
-        {
-            TrackGeometry.Fit(sr, sprite, size);
-        }
     }
 
     // The sheets are filled when the scene wakes, after this build: look the picture up in the list itself.
