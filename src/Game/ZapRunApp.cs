@@ -9,6 +9,13 @@ internal static class ZapRunApp
 {
     public static int Run(HostOptions options)
     {
+        if (options.ContactSheetPath is string sheet)
+        {
+            ContactSheet.Write(ArtLibrary.StartGenerating().GetAwaiter().GetResult(), sheet);
+            Console.WriteLine($"contact sheet: {sheet}");
+            return 0;
+        }
+
         IBackend backend = options.Headless
             ? new HeadlessBackend(options.Width, options.Height, options.Frames)
             : new DesktopBackend(new DesktopOptions

@@ -1,12 +1,124 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The results canvas of "GameScene" (placeholder until the results screen lands).</summary>
+/// <summary>
+/// The results canvas of "GameScene". Children in the order the screen reaches them: 0 background, 1 step bar,
+/// 2 coin balance, 3–7 ranking bars, 8 game over button, 9 victory image, 10 double-coins button.
+/// </summary>
 internal static class GameOverBuilder
 {
+    public const int victoryFrames = 26;
+
+    // Pale gold of the amounts on the buttons.
+    private static readonly Color s_montant = Color.FromBytes(255, 228, 52);
+
+    private static readonly Vector2 s_tailleBarre = new(64f, 4.4f);
+    private static readonly Vector2 s_tailleIcone = new(3.2f, 3.2f);
+    private const float policeBarre = 3.2f;
+    private const float policeMontant = 4.5f;
+
     public static void Build(GameSceneContext ctx)
     {
-        SceneKit.Label(ctx.CanvasGameOver, "Titre", "Finish!", 6f, 0f, ctx.V.SetPositionY(50f));
+        var canvas = ctx.CanvasGameOver;
+        var art = ctx.Art;
+        float hauteur = Variables.hauteurEcran;
+
+        SceneKit.Image(canvas, "Fond", art.GetUi("fondGameOver"), size: new Vector2(80f, hauteur + 10f), color: Color.Clear);
+        BuildBarreStages(canvas, art);
+        BuildBalance(canvas, art);
+        for (int i = 0; i < 5; i++)
+        {
+            BuildBarreClassement(canvas, art, i);
+        }
+
+        var gameOver = Bouton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
+        Montant(gameOver.Object, art);
+
+        var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
+
+        var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonVideo"), new Vector2(28f, 7f));
+        Montant(doubleCoins.Object, art);
+        SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
+        doubleCoins.Object.SetActive(false);
+
+        var screen = canvas.Add<CanvasGameOverScript>();
+        screen.canvasGame = ctx.CanvasGame;
+        screen.adversairesScript = ctx.AdversairesScript;
+        screen.spriteButtonRestart = art.GetUi("buttonRestart");
+        screen.spritesVictory = VictorySprites(art);
+        victory.Sprite = screen.spritesVictory[0];
+
+        gameOver.Object.Get<Button>()!.Clicked += screen.ClickButtonGameOver;
+        doubleCoins.Object.Get<Button>()!.Clicked += screen.ClickButtonDoubleCoins;
+        canvas.GetChild(2).Get<Button>()!.Clicked += screen.ClickButtonCoins;
+
+        ctx.Pooler.itemsToPool.Add(CoinTemplate.Entry(art));
+    }
+
+    /// <summary>The victory frames under the names the screen plays them by, "0" to "25".</summary>
+    public static Sprite[] VictorySprites(ArtLibrary art)
+    {
+        var frames = new Sprite[victoryFrames];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var s = art.GetUi("victory-" + n);
+            frames[i] = new Sprite(n, s.Texture, s.X, s.Y, s.Width, s.Height, s.PixelsPerUnit, s.Pivot);
+        }
+
+        return frames;
+    }
+
+    // Cards of this stage and the next at the ends, the five step pips between them.
+    private static void BuildBarreStages(SceneObject canvas, ArtLibrary art)
+    {
+        var barre = SceneKit.Image(canvas, "BarreStages", art.GetUi("barreStages"), size: new Vector2(40f, 1f),
+            color: new Color(1f, 1f, 1f, 0.6f)).Object;
+        var carte = new Vector2(9f, 9f);
+        SceneKit.Image(barre, "CarteFrom", null, -22f, 0f, carte);
+        SceneKit.Image(barre, "CarteTo", null, 22f, 0f, carte);
+        for (int i = 0; i < 5; i++)
+        {
+            SceneKit.Image(barre, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.couleurEtape);
+        }
+
+        barre.Add<BarreStagesScript>();
+    }
+
+    // The coin balance as on the title (no picture of its own; the press area covers coin and number). The coins
+    // fly to 12.5 units left of its centre, where the widget's spinning coin sits.
+    private static void BuildBalance(SceneObject canvas, ArtLibrary art)
+    {
+        var balance = SceneKit.Obj(canvas.Runtime, "ButtonCoins", canvas);
+        balance.Add<Button>().Size = new Vector2(32f, 7f);
+        CoinBalanceBuilder.Build(balance, "Solde", art, -12.5f - TrackGeometry.CoinX);
+    }
+
+    // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
+    private static void BuildBarreClassement(SceneObject canvas, ArtLibrary art, int i)
+    {
+        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("barreClassement"), size: s_tailleBarre).Object;
+        SceneKit.Label(barre, "RankName", "", policeBarre, -20f, 0f, align: TextAlign.Left);
+        SceneKit.Label(barre, "Bam", "", policeBarre, 28f, 0f, align: TextAlign.Right);
+        SceneKit.Image(barre, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_tailleIcone);
+        SceneKit.Label(barre, "Ball", "", policeBarre, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
+        SceneKit.Image(barre, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_tailleIcone).Object.SetActive(false);
+    }
+
+    private static Image Bouton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
+    {
+        var image = SceneKit.Image(canvas, name, sprite, size: size);
+        image.Object.Add<Button>().Size = size;
+        return image;
+    }
+
+    // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin icon.
+    private static void Montant(SceneObject bouton, ArtLibrary art)
+    {
+        var texte = SceneKit.Label(bouton, "Montant", "+0", policeMontant, color: s_montant);
+        texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        SceneKit.Image(bouton, "IconCoin", art.GetUi("iconCoin"), size: s_tailleIcone);
     }
 }

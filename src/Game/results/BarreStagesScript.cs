@@ -1,0 +1,72 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The step bar of the results: this stage's card, the next stage's card, five pips; the pip of the race just run blinks.</summary>
+public sealed class BarreStagesScript : Script
+{
+    public Image? imageCarteFrom;
+    public Image? imageCarteTo;
+    public Image?[] imagesEtapes = new Image?[5];
+    public int count = 0;
+    public int quiClignote;
+
+    /// <summary>Pip changes of the blink: dims and relights four times.</summary>
+    public const int changements = 8;
+
+    /// <summary>Alpha of a pip not reached yet (and of the blink's dim half).</summary>
+    public const float alphaEteint = 0.33f;
+
+    public static readonly Color couleurEtape = new(251f / 255f, 248f / 255f, 243f / 255f);
+
+    protected override void Start() => PrendImages();
+
+    /// <summary>Shows the stage and step as they stand (before the results advance them).</summary>
+    public void Init()
+    {
+        PrendImages();
+        var v = Variables.instance!;
+        var sprites = SpritesScript.instance!;
+        int stage = v.GetQuelStage();
+        int etape = v.GetEtape();
+        int suivant = stage + 1 >= Variables.stagesDispos ? 0 : stage + 1;
+        imageCarteFrom!.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("carteStageXS", stage));
+        imageCarteTo!.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("carteStageXS", suivant));
+        for (int i = 0; i < imagesEtapes.Length; i++)
+        {
+            imagesEtapes[i]!.Color = couleurEtape.WithAlpha(i <= etape ? 1f : alphaEteint);
+        }
+
+        quiClignote = etape;
+    }
+
+    protected override void Update()
+    {
+        var pip = imagesEtapes[quiClignote]!;
+        if (count == changements)
+        {
+            pip.Color = couleurEtape;
+        }
+        else if (count < changements && Time.FrameCount % 15 == 0)
+        {
+            count++;
+            pip.Color = couleurEtape.WithAlpha(pip.Color.A != alphaEteint ? alphaEteint : 1f);
+        }
+    }
+
+    // Taken lazily too: the results screen may start before this bar does.
+    private void PrendImages()
+    {
+        if (imageCarteFrom is not null)
+        {
+            return;
+        }
+
+        imageCarteFrom = Object.GetChild(0).Get<Image>();
+        imageCarteTo = Object.GetChild(1).Get<Image>();
+        for (int i = 0; i < imagesEtapes.Length; i++)
+        {
+            imagesEtapes[i] = Object.GetChild(i + 2).Get<Image>();
+        }
+    }
+}

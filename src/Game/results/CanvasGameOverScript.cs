@@ -1,0 +1,410 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The results screen: pays the race's coins (collect, or double them with a reward video), advances the stage
+/// step, slides in the ranking of five bars, then restarts the race.
+/// States: 0 waiting 20 frames, 1 slide-in, 2 waiting for the player, 3 coins credited (the button restarts).
+/// </summary>
+public sealed class CanvasGameOverScript : Script
+{
+    public SceneObject? canvasGame;
+    public AdversairesScript? adversairesScript;
+    public float positionScreenX;
+    public Image? imageFond;
+    public Color fondColor = new(0f, 0f, 0f, 0f);
+    public SceneObject? transformButtonGameOver;
+    public SceneObject? transformButtonDoubleCoins;
+    public Label? textCoinsWon;
+    public Label? textDoubleCoinsWon;
+    public int coinsWon = 0;
+    public int doubleCoinsWon = 0;
+    public SceneObject? transformCoinsWon;
+    public SceneObject? transformDoubleCoinsWon;
+    public SceneObject? transformVideo;
+    public SceneObject? transformBarreStage;
+    public SceneObject? transformButtonCoins;
+    public SceneObject?[] barreClassement = new SceneObject?[5];
+    public Label?[] texteRankName = new Label?[5];
+    public Label?[] texteBam = new Label?[5];
+    public Image?[] imageBam = new Image?[5];
+    public Label?[] texteBall = new Label?[5];
+    public Image?[] imageBall = new Image?[5];
+    public int state = 0;
+    public int temps = 0;
+    public static readonly float[] speed = [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
+    public static readonly float[] posX = [5f, 7f, 9f, 11f, 13f];
+    public static float speedFix = 15f;
+    public int quelleBarrePerso = 0;
+    public int phaseBarreClassementPerso = 0;
+    public readonly CoinBurst coinBurst = new();
+    public Sprite? spriteButtonRestart;
+    public Image? imageVictory;
+    public Sprite[] spritesVictory = [];
+    public Dictionary<string, Sprite> spriteSheet = new(StringComparer.Ordinal);
+    public int tailleAnim = 26;
+    public float tempsAnim = 0.015f;
+    public float tempsPasseeAnim = 0f;
+    public int quelleImageJoue = 0;
+
+    /// <summary>Frames the screen waits before sliding in.</summary>
+    public const int framesAttente = 20;
+
+    public static readonly Color rouge = new(1f, 0f, 0f);
+    public static readonly Color or = new(1f, 231f / 255f, 0f);
+    public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Coins of a race: 100 less 2 every second place, a podium bonus, 2 per bam and per ball kick.</summary>
+    public static int CoinsGagnes(int position, int nombreBam, int nombreBall)
+    {
+        int bonus = position switch
+        {
+            1 => 100,
+            2 => 50,
+            3 => 25,
+            _ => 0,
+        };
+        return 100 - 2 * (position / 2) + bonus + 2 * (nombreBam + nombreBall);
+    }
+
+    private float FondX => Object.GetChild(0).Position.X;
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        var control = GameControl.instance!;
+        int p = control.GetPositionFin();
+        int b = control.GetNombreBam();
+        int k = control.GetNombreBall();
+
+        var fond = Object.GetChild(0);
+        positionScreenX = fond.Position.X;
+        imageFond = fond.Get<Image>()!;
+        imageFond.Color = fondColor;
+
+        transformButtonGameOver = Object.GetChild(8);
+        transformButtonDoubleCoins = Object.GetChild(10);
+        float yDessous = v.SetPositionY(-22.5f);
+        if (RewardVideo.IsReady)
+        {
+            transformButtonGameOver.Position = new Vector3(positionScreenX + 19f, yDessous, 0f);
+            transformButtonDoubleCoins.SetActive(true);
+            transformButtonDoubleCoins.Position = new Vector3(positionScreenX - 13.5f, yDessous, 0f);
+        }
+        else
+        {
+            transformButtonGameOver.Position = new Vector3(positionScreenX, yDessous, 0f);
+        }
+
+        coinsWon = CoinsGagnes(p, b, k);
+        textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
+        transformCoinsWon = transformButtonGameOver.GetChild(1);
+        textCoinsWon.Text = "+" + TextesNombres.Texte(coinsWon);
+        PlaceMontant(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
+
+        doubleCoinsWon = 2 * coinsWon;
+        textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
+        transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
+        transformVideo = transformButtonDoubleCoins.GetChild(2);
+        textDoubleCoinsWon.Text = "+" + TextesNombres.Texte(doubleCoinsWon);
+        float w2 = PlaceMontant(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
+        var bd = transformButtonDoubleCoins.Position;
+        transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
+
+        transformBarreStage = Object.GetChild(1);
+        transformBarreStage.Position = new Vector3(positionScreenX, v.SetPositionY(-12.5f), 0f);
+        transformBarreStage.Get<BarreStagesScript>()!.Init();
+
+        transformButtonCoins = Object.GetChild(2);
+        transformButtonCoins.Position = new Vector3(positionScreenX + 50f, v.SetPositionY(58.5f), 0f);
+
+        imageVictory = Object.GetChild(9).Get<Image>()!;
+        imageVictory.Object.Position = new Vector3(positionScreenX - 47f, v.SetPositionY(58.5f), 0f);
+        if (p == 1)
+        {
+            spriteSheet.Clear();
+            foreach (var sprite in spritesVictory)
+            {
+                spriteSheet.Add(sprite.Name, sprite);
+            }
+        }
+        else
+        {
+            imageVictory.Object.SetActive(false);
+        }
+
+        PrepareBarres(v, p, b, k);
+        v.AugmenteEtape();
+    }
+
+    protected override void Update()
+    {
+        if (state == 0)
+        {
+            temps++;
+            if (temps >= framesAttente)
+            {
+                state = 1;
+                canvasGame?.Destroy();
+            }
+        }
+        else if (state == 1)
+        {
+            SlideIn();
+        }
+        else if (state == 3)
+        {
+            coinBurst.Avance(transformButtonGameOver!, transformButtonCoins!, Time);
+        }
+
+        if (state == 2 || state == 3)
+        {
+            BobBarrePerso();
+        }
+
+        if (imageVictory!.Object.ActiveSelf
+            && AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        {
+            imageVictory.Sprite = spriteSheet[TextesNombres.Texte(quelleImageJoue)];
+        }
+    }
+
+    /// <summary>The game over button: collect in state 2, restart in state 3, nothing before.</summary>
+    public void ClickButtonGameOver()
+    {
+        if (state == 2)
+        {
+            Variables.instance!.SetCoins(coinsWon);
+            LancementCoinsAnim();
+            ButtonRestart();
+            if (transformButtonDoubleCoins!.ActiveSelf)
+            {
+                transformButtonDoubleCoins.Get<Image>()!.Color = gris;
+                textDoubleCoinsWon!.Color = Color.Black;
+                transformDoubleCoinsWon!.Get<Image>()!.Color = Color.Black;
+            }
+
+            // sound: Click
+            // sound: Coins
+            state = 3;
+        }
+        else if (state == 3)
+        {
+            GameControl.instance!.ClickButtonRestart();
+
+            // sound: Click
+            // ads: ShowInterstitialAd
+        }
+    }
+
+    /// <summary>The double-coins button: asks for the reward video in state 2.</summary>
+    public void ClickButtonDoubleCoins()
+    {
+        if (state == 2)
+        {
+            RewardVideo.ClickButtonDoubleCoinsGameOver(this);
+        }
+
+        // sound: Click
+    }
+
+    /// <summary>The coin balance: +600 coins in development builds only.</summary>
+    public void ClickButtonCoins()
+    {
+        if (Variables.development)
+        {
+            Variables.instance!.AddCoins();
+
+            // sound: Click
+        }
+    }
+
+    /// <summary>The reward video has been watched: twice the coins, then the same as a collect.</summary>
+    public void RewardedFinished(bool completed)
+    {
+        if (!completed)
+        {
+            return;
+        }
+
+        Variables.instance!.SetCoins(doubleCoinsWon);
+        transformButtonDoubleCoins!.SetActive(false);
+        transformButtonGameOver!.Position = new Vector3(FondX, Variables.instance.SetPositionY(12.5f), 0f);
+        ButtonRestart();
+        LancementCoinsAnim();
+
+        // sound: Coins
+        state++;
+    }
+
+    /// <summary>Thirty coins burst out of the game over button and fly into the balance.</summary>
+    public void LancementCoinsAnim() => coinBurst.LancementCoinsAnim(transformButtonGameOver!);
+
+    private void ButtonRestart()
+    {
+        transformButtonGameOver!.Get<Image>()!.Sprite = spriteButtonRestart;
+        textCoinsWon!.Object.SetActive(false);
+        transformCoinsWon!.SetActive(false);
+    }
+
+    /// <summary>Centres the amount and its coin as a pair on the button, after a margin; returns the pair's half-width.</summary>
+    private static float PlaceMontant(SceneObject bouton, Label texte, SceneObject piece, float marge, float demiPiece)
+    {
+        float largeur = texte.PreferredWidth;
+        var p = bouton.Position;
+        float w = (4.5f + 0.8f * largeur + marge) * 0.5f;
+        piece.Position = new Vector3(p.X + w - demiPiece, p.Y + 0.5f, 0f);
+        texte.Object.Position = new Vector3(p.X - w + 0.4f * largeur + marge, p.Y + 0.5f, 0f);
+        return w;
+    }
+
+    private void PrepareBarres(Variables v, int p, int b, int k)
+    {
+        bool ballon = v.IsBallonPresent();
+        float yHaut = v.SetPositionY(41f) + 12f;
+        for (int i = 0; i < barreClassement.Length; i++)
+        {
+            var barre = Object.GetChild(i + 3);
+            barreClassement[i] = barre;
+            texteRankName[i] = barre.GetChild(0).Get<Label>();
+            texteBam[i] = barre.GetChild(1).Get<Label>();
+            imageBam[i] = barre.GetChild(2).Get<Image>();
+            if (ballon)
+            {
+                texteBall[i] = barre.GetChild(3).Get<Label>();
+                imageBall[i] = barre.GetChild(4).Get<Image>();
+            }
+            else
+            {
+                barre.GetChild(3).SetActive(false);
+                barre.GetChild(4).SetActive(false);
+            }
+
+            barre.Position = new Vector3(positionScreenX - 84f, yHaut - 5f * i, 0f);
+            barre.Get<Image>()!.Color = rouge;
+            imageBam[i]!.Color = or;
+        }
+
+        quelleBarrePerso = p <= 4 ? p - 1 : 4;
+        int q = quelleBarrePerso;
+        barreClassement[q]!.Get<Image>()!.Color = or;
+        texteRankName[q]!.Text = TextesNombres.Texte(p) + ". " + v.GetPlayerName();
+        texteRankName[q]!.Color = Color.Black;
+        texteBam[q]!.Text = "*" + TextesNombres.Texte(b);
+        texteBam[q]!.Color = Color.Black;
+        imageBam[q]!.Color = Color.Black;
+        if (ballon)
+        {
+            texteBall[q]!.Text = "*" + TextesNombres.Texte(k);
+            texteBall[q]!.Color = Color.Black;
+        }
+
+        if (b <= 9)
+        {
+            Decale(imageBam[q]!.Object, 2f);
+        }
+
+        if (ballon && k <= 9)
+        {
+            Decale(imageBall[q]!.Object, 2f);
+        }
+
+        var noms = adversairesScript!.GetNames();
+        int j = 0;
+        for (int rang = 0; rang < barreClassement.Length; rang++)
+        {
+            if (rang == q)
+            {
+                continue;
+            }
+
+            texteRankName[rang]!.Text = TextesNombres.Texte(rang + 1) + ". " + noms[j];
+            texteRankName[rang]!.Color = or;
+            texteBam[rang]!.Text = "*" + TextesNombres.Texte(Random.Range(30, 49));
+            texteBam[rang]!.Color = or;
+            if (ballon)
+            {
+                texteBall[rang]!.Color = or;
+            }
+
+            j++;
+        }
+
+        if (ballon)
+        {
+            texteBall[q]!.Object.SetActive(true);
+            imageBall[q]!.Object.SetActive(true);
+        }
+    }
+
+    private void SlideIn()
+    {
+        var v = Variables.instance!;
+        float fondX = FondX;
+        fondColor = fondColor.WithAlpha(MathUtil.Lerp(fondColor.A, 0.5f, 0.25f));
+        imageFond!.Color = fondColor;
+        float yBoutons = v.SetPositionY(14.5f);
+        LerpY(transformButtonGameOver!, yBoutons, speed[4]);
+        if (transformButtonDoubleCoins!.ActiveSelf)
+        {
+            LerpY(transformButtonDoubleCoins, yBoutons, speed[4]);
+        }
+
+        LerpY(transformBarreStage!, v.SetPositionY(24.75f), speed[0]);
+        LerpX(transformButtonCoins!, fondX + 15f, speed[0]);
+        if (imageVictory!.Object.ActiveSelf)
+        {
+            LerpX(imageVictory.Object, fondX - 17f, speed[0]);
+        }
+
+        for (int i = 0; i < barreClassement.Length; i++)
+        {
+            LerpX(barreClassement[i]!, fondX - posX[i], speed[i]);
+        }
+
+        if (barreClassement[4]!.Position.X >= fondX - 13f - 0.01f)
+        {
+            state = 2;
+        }
+    }
+
+    private void BobBarrePerso()
+    {
+        var barre = barreClassement[quelleBarrePerso]!;
+        float repos = FondX - posX[quelleBarrePerso];
+        float t = Math.Min(speedFix * Time.DeltaTime, 1f);
+        if (phaseBarreClassementPerso == 0)
+        {
+            if (LerpX(barre, repos + 4f, t) >= repos + 4f - 0.2f)
+            {
+                phaseBarreClassementPerso = 1;
+            }
+        }
+        else if (LerpX(barre, repos, t) <= repos + 0.01f)
+        {
+            phaseBarreClassementPerso = 0;
+        }
+    }
+
+    private static float LerpX(SceneObject o, float x, float t)
+    {
+        var p = o.Position;
+        float nx = MathUtil.Lerp(p.X, x, t);
+        o.Position = new Vector3(nx, p.Y, p.Z);
+        return nx;
+    }
+
+    private static void LerpY(SceneObject o, float y, float t)
+    {
+        var p = o.Position;
+        o.Position = new Vector3(p.X, MathUtil.Lerp(p.Y, y, t), p.Z);
+    }
+
+    private static void Decale(SceneObject o, float dx)
+    {
+        var p = o.LocalPosition;
+        o.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+}

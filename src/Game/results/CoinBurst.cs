@@ -1,0 +1,95 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// Thirty pooled coins that burst out of a button, hover around it for half a second to a second, then fly up
+/// into the coin balance and vanish there. Purely visual: the coins are credited before it starts.
+/// </summary>
+public sealed class CoinBurst
+{
+    public const int combienCoins = 30;
+    public const string tagCoin = "Coin";
+
+    public readonly SceneObject?[] imagesCoins = new SceneObject?[combienCoins];
+    public readonly Vector3[] vecPosCoins = new Vector3[combienCoins];
+    public float longueur = 0f;
+    public float angle = 0f;
+    public readonly float[] speedCoins = new float[combienCoins];
+    public readonly float[] tempsCoins = new float[combienCoins];
+    public readonly float[] randomXfin = new float[combienCoins];
+
+    /// <summary>Takes the coins from the pool and sets them off from the origin button; returns how many were launched.</summary>
+    public int LancementCoinsAnim(SceneObject origine)
+    {
+        var rt = origine.Runtime;
+        var random = rt.Random;
+        var pool = ObjectPooler.instance;
+        int lancees = 0;
+        for (int i = 0; i < combienCoins; i++)
+        {
+            var coin = pool?.GetPooledObject(tagCoin);
+            imagesCoins[i] = coin;
+            if (coin is null)
+            {
+                continue;
+            }
+
+            var o = origine.Position;
+            coin.SetParent(origine);
+            coin.Position = new Vector3(o.X, o.Y + 0.5f, 0f);
+            coin.SetActive(true);
+            lancees++;
+            speedCoins[i] = random.Range(20, 41) / 100f;
+            tempsCoins[i] = rt.Time.RealTime + random.Range(0, 51) / 100f;
+            longueur = random.Range(0, 121) / 10f;
+            angle = random.Range(0, 361);
+            vecPosCoins[i] = new Vector3(longueur * MathF.Cos(angle), longueur * MathF.Sin(angle), vecPosCoins[i].Z);
+            randomXfin[i] = random.Range(-20f, 21f) / 10f;
+        }
+
+        return lancees;
+    }
+
+    /// <summary>One frame of the burst; returns how many coins reached the balance in this frame.</summary>
+    public int Avance(SceneObject origine, SceneObject cible, Clock time)
+    {
+        float now = time.RealTime;
+        var o = origine.Position;
+        var c = cible.Position;
+        int arrivees = 0;
+        for (int i = 0; i < combienCoins; i++)
+        {
+            var coin = imagesCoins[i];
+            if (coin is null)
+            {
+                continue;
+            }
+
+            Vector2 but;
+            float facteur;
+            if (now - tempsCoins[i] >= 0.5f)
+            {
+                but = new Vector2(c.X - 12.5f + randomXfin[i], c.Y + 2f);
+                facteur = speedCoins[i] * 0.5f;
+            }
+            else
+            {
+                but = new Vector2(o.X + vecPosCoins[i].X, o.Y + vecPosCoins[i].Y);
+                facteur = speedCoins[i];
+            }
+
+            var p = coin.Position;
+            var nouvelle = MathUtil.Lerp(new Vector2(p.X, p.Y), but, facteur);
+            coin.Position = new Vector3(nouvelle.X, nouvelle.Y, 0f);
+            if (nouvelle.Y >= c.Y && coin.ActiveSelf)
+            {
+                coin.SetActive(false);
+                arrivees++;
+            }
+        }
+
+        return arrivees;
+    }
+}

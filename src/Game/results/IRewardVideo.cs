@@ -1,0 +1,11 @@
+namespace ZapRun.Game;
+
+/// <summary>What the results screen asks of the ad service about reward videos.</summary>
+public interface IRewardVideo
+{
+    /// <summary>A reward video exists and is loaded.</summary>
+    bool IsRewardedReady();
+
+    /// <summary>Shows the reward video for the results screen, which gets RewardedFinished(true) once it is earned.</summary>
+    void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class CoinBurstTests
+{
+    [Fact]
+    public void Thirty_coins_hover_round_the_button_then_each_flies_into_the_balance_after_its_delay()
+    {
+        using var f = new ResultsFixture();
+        var screen = f.Finish(2, 4);
+        f.RunToState(2);
+        screen.ClickButtonGameOver();
+        var burst = screen.coinBurst;
+        var origine = f.GameOverButton;
+        var o = origine.Position;
+        float lancement = f.H.Runtime.Time.RealTime;
+        var coins = burst.imagesCoins.Select(c => c!).ToArray();
+        Assert.Equal(30, coins.Distinct().Count());
+        Assert.All(coins, c =>
+        {
+            Assert.Equal("Coin", c.Tag);
+            Assert.Same(origine, c.Parent);
+            Assert.True(c.ActiveSelf);
+            Assert.Equal(new Vector3(o.X, o.Y + 0.5f, 0f), c.Position);
+        });
+
+        var envol = new int[30];
+        var disparue = new int[30];
+        for (int n = 1; n <= 240 && coins.Any(c => c.ActiveSelf); n++)
+        {
+            f.H.Run(1);
+            for (int i = 0; i < 30; i++)
+            {
+                var p = coins[i].Position;
+                var spot = new Vector2(o.X + burst.vecPosCoins[i].X, o.Y + burst.vecPosCoins[i].Y);
+                if (envol[i] == 0 && Vector2.Distance(new Vector2(p.X, p.Y), spot) > 1f && n > 20)
+                {
+                    envol[i] = n;
+                }
+
+                if (disparue[i] == 0 && !coins[i].ActiveSelf)
+                {
+                    disparue[i] = n;
+                    Assert.True(p.Y >= f.Balance.Position.Y, "a coin vanished before reaching the balance");
+                }
+                else if (coins[i].ActiveSelf)
+                {
+                    Assert.True(p.Y < f.Balance.Position.Y);
+                }
+            }
+        }
+
+        for (int i = 0; i < 30; i++)
+        {
+            // The hover lasts half a second plus the coin's own delay (0 to 0.5 s): frames 30 to 60.
+            float delai = burst.tempsCoins[i] - lancement;
+            Assert.InRange(delai, 0f, 0.5f);
+            Assert.InRange(envol[i], 30 + (int)MathF.Round(60f * delai), 31 + (int)MathF.Round(60f * delai));
+            Assert.InRange(burst.vecPosCoins[i].Length(), 0f, 12.001f);
+            Assert.InRange(burst.speedCoins[i], 0.2f, 0.4f);
+            Assert.InRange(burst.randomXfin[i], -2f, 2.1f);
+            Assert.True(disparue[i] > envol[i]);
+        }
+
+        // Every coin is back in the pool once the burst is over.
+        Assert.All(coins, c => Assert.False(c.ActiveSelf));
+        Assert.Contains(ObjectPooler.instance!.GetPooledObject("Coin"), coins);
+        Assert.Equal(3, screen.state);
+    }
+
+    [Fact]
+    public void The_balance_label_is_rewritten_only_when_the_balance_changes()
+    {
+        using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 250 }""");
+        var screen = f.Finish(1, 0);
+        var label = f.Balance.GetChild(0).GetChild(1).Get<Label>()!;
+        f.RunToState(2);
+        int changes = label.Changes;
+        Assert.Equal("250", label.Text);
+        f.H.Run(30);
+        Assert.Equal(changes, label.Changes);
+
+        f.H.Click(f.GameOverButton);
+        f.H.Run(1);
+        Assert.Equal("450", label.Text);
+        Assert.Equal(changes + 1, label.Changes);
+
+        // The coins fly while the count already shows them: nothing more is written.
+        f.H.Run(120);
+        Assert.Equal(changes + 1, label.Changes);
+        Assert.All(screen.coinBurst.imagesCoins, c => Assert.False(c!.ActiveSelf));
+    }
+}

@@ -1,0 +1,101 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class RankingTests
+{
+    // "N0" to "N3" stand for the four leaders' names, leader first.
+    public static TheoryData<int, int, string[], int> Classements => new()
+    {
+        { 1, 7, ["1. Player name", "2. N0", "3. N1", "4. N2", "5. N3"], 0 },
+        { 2, 12, ["1. N0", "2. Player name", "3. N1", "4. N2", "5. N3"], 1 },
+        { 6, 0, ["1. N0", "2. N1", "3. N2", "4. N3", "6. Player name"], 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Classements))]
+    public void The_runner_takes_its_bar_among_the_four_leaders_in_gold_with_its_bams(int position, int bams, string[] rangs, int barrePerso)
+    {
+        using var f = new ResultsFixture();
+        float iconeScene = f.Child(3).GetChild(2).LocalPosition.X;
+        var screen = f.Finish(position, bams);
+        Assert.Equal(4, f.Noms.Distinct().Count());
+        Assert.All(f.Noms, n => Assert.False(string.IsNullOrEmpty(n)));
+        for (int n = 0; n < 4; n++)
+        {
+            rangs = [.. rangs.Select(r => r.Replace("N" + n, f.Noms[n], StringComparison.Ordinal))];
+        }
+
+        Assert.Equal(barrePerso, screen.quelleBarrePerso);
+        for (int i = 0; i < 5; i++)
+        {
+            var barre = f.Child(3 + i);
+            var rang = barre.GetChild(0).Get<Label>()!;
+            var bam = barre.GetChild(1).Get<Label>()!;
+            var icone = barre.GetChild(2);
+            Assert.Equal(rangs[i], rang.Text);
+            Assert.False(barre.GetChild(3).ActiveSelf);
+            Assert.False(barre.GetChild(4).ActiveSelf);
+            if (i == barrePerso)
+            {
+                Assert.Equal(CanvasGameOverScript.or, barre.Get<Image>()!.Color);
+                Assert.Equal(Color.Black, rang.Color);
+                Assert.Equal("*" + bams, bam.Text);
+                Assert.Equal(Color.Black, bam.Color);
+                Assert.Equal(Color.Black, icone.Get<Image>()!.Color);
+                Assert.Equal(iconeScene + (bams <= 9 ? 2f : 0f), icone.LocalPosition.X, 4);
+            }
+            else
+            {
+                Assert.Equal(CanvasGameOverScript.rouge, barre.Get<Image>()!.Color);
+                Assert.Equal(CanvasGameOverScript.or, rang.Color);
+                Assert.Equal(CanvasGameOverScript.or, bam.Color);
+                Assert.InRange(int.Parse(bam.Text[1..], System.Globalization.CultureInfo.InvariantCulture), 30, 48);
+                Assert.Equal(CanvasGameOverScript.or, icone.Get<Image>()!.Color);
+                Assert.Equal(iconeScene, icone.LocalPosition.X, 4);
+            }
+        }
+
+        // A win plays the victory frames, one a frame; any other place hides them.
+        var victory = f.Child(9);
+        Assert.Equal(position == 1, victory.ActiveSelf);
+        if (position == 1)
+        {
+            var vus = new List<string>();
+            for (int n = 0; n < 30; n++)
+            {
+                f.H.Run(1);
+                vus.Add(victory.Get<Image>()!.Sprite!.Name);
+            }
+
+            Assert.Equal("2", vus[0]);
+            Assert.Equal("25", vus[23]);
+            Assert.Equal("0", vus[24]);
+            Assert.Equal("1", vus[25]);
+        }
+    }
+
+    [Fact]
+    public void The_leaders_bam_counts_cover_30_to_48()
+    {
+        var vus = new HashSet<int>();
+        for (int course = 0; course < 6; course++)
+        {
+            using var f = new ResultsFixture();
+            f.H.Runtime.Random.Reseed(course);
+            f.Finish(3, 1);
+            for (int i = 0; i < 5; i++)
+            {
+                string texte = f.Child(3 + i).GetChild(1).Get<Label>()!.Text;
+                if (i != 2)
+                {
+                    vus.Add(int.Parse(texte[1..], System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+        }
+
+        Assert.Equal(30, vus.Min());
+        Assert.Equal(48, vus.Max());
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>A race under way (play pressed, the pack released and running), ready to finish into the results screen.</summary>
+public sealed class ResultsFixture : IDisposable
+{
+    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null)
+    {
+        RewardVideo.service = video;
+        H = new GameHarness(save);
+        H.RunToGameScene();
+        Canvas = H.Root("CanvasGameOver")!;
+        H.Root("CanvasTitre")!.Get<CanvasTitreScript>()!.ClickPlay();
+        var pack = H.Root("adversaires")!;
+        H.Run(300, () => pack.ActiveSelf);
+        Pack = pack.Get<AdversairesScript>()!;
+        H.Run(60);
+        Assert.True(Pack.ready);
+    }
+
+    public AdversairesScript Pack { get; }
+
+    /// <summary>The leaders' names as the pack gave them when the race ended.</summary>
+    public string[] Noms { get; private set; } = [];
+
+    public GameHarness H { get; }
+
+    public SceneObject Canvas { get; }
+
+    public CanvasGameOverScript Screen => Canvas.Get<CanvasGameOverScript>()!;
+
+    public Variables V => H.Variables;
+
+    public SceneObject Child(int i) => Canvas.GetChild(i);
+
+    public SceneObject GameOverButton => Child(8);
+
+    public SceneObject DoubleCoinsButton => Child(10);
+
+    public SceneObject Balance => Child(2);
+
+    /// <summary>The race ends; the screen starts in the next frame, which is run.</summary>
+    public CanvasGameOverScript Finish(int position, int bams, int balls = 0)
+    {
+        Noms = Pack.GetNames();
+        GameControl.instance!.FinDePartie(position, bams, balls);
+        H.Run(1);
+        return Screen;
+    }
+
+    /// <summary>Runs frames until the screen reaches the state.</summary>
+    public void RunToState(int state)
+    {
+        H.Run(200, () => Screen.state >= state);
+        Assert.Equal(state, Screen.state);
+    }
+
+    public static Vector3 At(SceneObject o) => o.Position;
+
+    public void Dispose()
+    {
+        H.Dispose();
+        RewardVideo.service = null;
+    }
+}
+
+/// <summary>A stand-in ad service with a reward video that is ready or not.</summary>
+public sealed class FakeRewardVideo : IRewardVideo
+{
+    public bool Ready { get; set; } = true;
+
+    public List<CanvasGameOverScript> Requests { get; } = [];
+
+    public bool IsRewardedReady() => Ready;
+
+    public void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver) => Requests.Add(canvasGameOver);
+}
