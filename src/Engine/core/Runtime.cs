@@ -164,9 +164,11 @@ public sealed class Runtime : IDisposable
             if (o.ActiveInHierarchy && !o.IsDestroyed)
             {
                 var parts = o.Components;
-                for (int j = 0; j < parts.Count; j++)
+                for (int j = 0; j < parts.Count && o.ActiveInHierarchy; j++)
                 {
-                    parts[j].HandleActivated();
+                    var part = parts[j];
+                    part.HandleActivated();
+                    j = NextAfter(parts, part, j);
                 }
             }
         }
@@ -329,14 +331,17 @@ public sealed class Runtime : IDisposable
                     break;
                 }
 
+                var part = parts[i];
                 if (now)
                 {
-                    parts[i].HandleActivated();
+                    part.HandleActivated();
                 }
                 else
                 {
-                    parts[i].HandleDeactivated();
+                    part.HandleDeactivated();
                 }
+
+                i = NextAfter(parts, part, i);
             }
         }
 
@@ -580,6 +585,15 @@ public sealed class Runtime : IDisposable
         {
             DestroyTree(o.GetChild(i));
         }
+    }
+
+    /// <summary>
+    /// The index to continue from after a callback on parts[i]: a part that removed itself (or an earlier part)
+    /// shifted the list, and the part that moved into its place must not be skipped.
+    /// </summary>
+    private static int NextAfter(IReadOnlyList<Component> parts, Component part, int i)
+    {
+        return i < parts.Count && parts[i] != part ? i - 1 : i;
     }
 
     private static void MarkPending(SceneObject o)

@@ -17,6 +17,7 @@ internal sealed class AutoPlayer
     public const float longueurGlissement = 80f;
 
     private readonly Runtime _rt;
+    private readonly AutoTuto _tuto;
     private Etat _etat = Etat.Titre;
     private int _attente;
     private bool _versLeHaut;
@@ -24,6 +25,7 @@ internal sealed class AutoPlayer
     public AutoPlayer(Runtime runtime)
     {
         _rt = runtime;
+        _tuto = new AutoTuto(runtime);
     }
 
     private enum Etat
@@ -52,6 +54,12 @@ internal sealed class AutoPlayer
             return;
         }
 
+        // A first run opens on the tutorial: its own small player makes the gestures it asks for.
+        if (_tuto.Step(backend, control))
+        {
+            return;
+        }
+
         switch (_etat)
         {
             case Etat.Titre:
@@ -68,7 +76,12 @@ internal sealed class AutoPlayer
                 _attente = _rt.Random.Range(attenteMin, attenteMax);
                 break;
             case Etat.Course:
-                if (control.IsGameOver())
+                if (BoutonJouer(control) is not null)
+                {
+                    // The press came before the title had laid out its buttons: press again.
+                    _etat = Etat.Titre;
+                }
+                else if (control.IsGameOver())
                 {
                     _etat = Etat.Fin;
                 }

@@ -1,12 +1,164 @@
+using System.Globalization;
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The tutorial of "GameScene": its canvas, runner script, dummies and ground (placeholder).</summary>
+/// <summary>
+/// The tutorial of "GameScene": its canvas (0 the hand, 1 the progress bar, 2 the bam counter), the tutorial
+/// runner on the shared runner object, the three dummies and the painted ground with its finish marker.
+/// </summary>
 internal static class TutorialBuilder
 {
+    /// <summary>The hand's six pictures: swipe up (0 to 2), swipe down (3 to 5).</summary>
+    public const int imagesMain = 6;
+
+    /// <summary>Ground pictures: seven painted tiles, the plain tile, the starting look.</summary>
+    public const int imagesSol = 9;
+
+    public const string nomSolTuto = "SolsTuto";
+    public const string nomArrivee = "ArriveeTuto";
+
+    /// <summary>
+    /// The three dummies: name, start x, lane, slot (its drawing order within the lane band) and the character
+    /// whose first run picture it shows until it starts (−1: the standing dummy picks its own picture).
+    /// The standing one waits in the middle lane right under where the runner stops after x = 413 in the top
+    /// lane, so that moving down meets it wherever the runner has come to rest; the running ones start ahead,
+    /// in the outer lanes, to be bammed in the free run.
+    /// </summary>
+    private static readonly (string Nom, float X, int Ligne, int Slot, int Depart)[] s_adversaires =
+    [
+        (AdversaireTutoScript.nomDebout, 419f, 1, 0, -1),
+        (AdversaireTutoScript.nomLent, 560f, 0, 1, 2),
+        (AdversaireTutoScript.nomRapide, 620f, 2, 2, 8),
+    ];
+
     public static void Build(GameSceneContext ctx)
     {
-        SceneKit.Label(ctx.CanvasTuto, "Titre", "Tutorial", 5f, 0f, ctx.V.SetPositionY(60f));
+        var canvas = BuildCanvas(ctx, out var textBam);
+        BuildRunner(ctx, canvas, textBam);
+        BuildDummies(ctx, canvas);
+        BuildGround(ctx);
+    }
+
+    public static string NomMain(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
+
+    public static string NomSol(int i) => "tuto-" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static CanvasTutoScript BuildCanvas(GameSceneContext ctx, out Label textBam)
+    {
+        var art = ctx.Art;
+        var canvas = ctx.CanvasTuto;
+        var v = ctx.V;
+
+        // Laid out first, so that the progress marker starts from the bar's final height. The children are
+        // built where the layout puts them, so the first frame already shows them in place.
+        var script = canvas.Add<CanvasTutoScript>();
+
+        // Child 0: the hand. It is active at load so that it takes its image and hides itself; it starts
+        // transparent so that it does not show for the one frame before it has hidden itself.
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), 21f, v.SetPositionY(22f), color: Color.Clear);
+        var mainScript = main.Object.Add<MainScript>();
+        mainScript.sprites = new Sprite[imagesMain];
+        for (int i = 0; i < imagesMain; i++)
+        {
+            mainScript.sprites[i] = art.GetUi(NomMain(i));
+        }
+
+        // Child 1: the progress bar, the race's own, its marker two levels below it.
+        var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
+        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.NomBarre));
+        var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
+        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.NomMarqueur), TrackGeometry.MarkerPictureX);
+        marqueur.Add<BarreProgressionScript>();
+
+        // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
+        var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
+        textBam = SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
+        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.NomIconeBam), TrackGeometry.CounterIconX);
+
+        return script;
+    }
+
+    /// <summary>The tutorial runner sits on the race runner's object, after the race runner script.</summary>
+    private static void BuildRunner(GameSceneContext ctx, CanvasTutoScript canvas, Label textBam)
+    {
+        var tuto = ctx.Perso.Add<PersoTutoScript>();
+        tuto.canvasTutoScript = canvas;
+        tuto.textBam = textBam;
+        tuto.bamsScript = ctx.BamsScript;
+        tuto.boostsScript = ctx.BoostsScript;
+        tuto.phyBallScript = ctx.PhyBallScript;
+        tuto.ballUIScript = ctx.BallUIScript;
+        tuto.cameraGameScript = ctx.CameraGameScript;
+        canvas.persoTutoScript = tuto;
+    }
+
+    private static void BuildDummies(GameSceneContext ctx, CanvasTutoScript canvas)
+    {
+        foreach (var (nom, x, ligne, slot, depart) in s_adversaires)
+        {
+            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: LignesCourse.CentreY(ligne));
+            o.Tag = AdversairesScript.tagAdversaire;
+            o.Add<TutoScript>();
+            var sr = o.Add<SpriteRenderer>();
+            sr.SortingOrder = LignesCourse.OrdreAdversaire(slot, LignesCourse.BandeDeLigne(ligne));
+            if (depart >= 0)
+            {
+                var sprite = FindCharacter(ctx.Sprites, NomsSprites.Character(depart, 0));
+                sr.Sprite = sprite;
+                sr.Offset = RaceGeometry.DecalagePieds(sprite);
+            }
+
+            var boite = o.Add<BoxTrigger>();
+            boite.Size = RaceGeometry.tailleCorps;
+            boite.Offset = RaceGeometry.decalageCorps;
+
+            var ombre = SceneKit.Obj(ctx.Rt, "ombre", o, 0f, -RaceGeometry.piedsSousLigne);
+            ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+            ombre.Add<OmbreScript>();
+            o.Add<AdversaireTutoScript>().canvasTutoScript = canvas;
+        }
+    }
+
+    /// <summary>Three tiles like the race's, and the race's finish picture, both gone once the tutorial is played.</summary>
+    private static void BuildGround(GameSceneContext ctx)
+    {
+        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: ArtGeometry.FinishMarkerY, active: false);
+        arrivee.Add<TutoScript>();
+        var marque = arrivee.Add<SpriteRenderer>();
+        marque.Sprite = ctx.Art.GetUi(TrackBuilder.NomFinish);
+        marque.SortingOrder = TrackGeometry.FinishOrder;
+
+        // The tile pictures bring their own size and pivot; the ground script gives them when it starts.
+        var sol = SceneKit.Obj(ctx.Rt, nomSolTuto);
+        foreach (float x in TrackGeometry.StripStarts)
+        {
+            SceneKit.Obj(ctx.Rt, "Sol", sol, x).Add<SpriteRenderer>().SortingOrder = TrackGeometry.GroundOrder;
+        }
+
+        var script = sol.Add<SolsTutoScript>();
+        script.arrivee = arrivee;
+        script.sprites = new Sprite[imagesSol];
+        for (int i = 0; i < imagesSol; i++)
+        {
+            script.sprites[i] = ctx.Art.GetUi(NomSol(i));
+        }
+
+        sol.Add<TutoScript>();
+    }
+
+    // The sheets are filled when the scene wakes, after this build: look the picture up in the list itself.
+    private static Sprite FindCharacter(SpritesScript sprites, string nom)
+    {
+        foreach (var s in sprites.spritesCharacters)
+        {
+            if (s.Name == nom)
+            {
+                return s;
+            }
+        }
+
+        throw new KeyNotFoundException($"no character sprite \"{nom}\"");
     }
 }

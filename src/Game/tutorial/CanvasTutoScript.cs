@@ -1,0 +1,126 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The tutorial's steps: the runner is stopped at three marked points while the hand shows the gesture
+/// (up, up, down into the standing dummy), then runs freely to the finish, and the tutorial pays out.
+/// </summary>
+public sealed class CanvasTutoScript : Script
+{
+    /// <summary>Where the runner is stopped for the first swipe up, the second, and the swipe down.</summary>
+    public const float arretMonte1 = 127f;
+    public const float arretMonte2 = 265f;
+    public const float arretDescend = 413f;
+
+    /// <summary>From here on both gestures work as in a race.</summary>
+    public const float departLibre = 544f;
+
+    /// <summary>The finish sound plays here (the 13-tile finish line), and the tutorial ends a little further on.</summary>
+    public const float ligneFin = 980f;
+    public const float finTuto = 1050f;
+
+    public PersoTutoScript? persoTutoScript;
+    public SceneObject? main;
+    public SceneObject? barreProgression;
+    public SceneObject? bamUI;
+    public Vector2 vecPos;
+    public int etape = 0;
+    public bool sonFin = false;
+
+    private MainScript? _mainScript;
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        main = Object.GetChild(0);
+        barreProgression = Object.GetChild(1);
+        bamUI = Object.GetChild(2);
+        _mainScript = main.Get<MainScript>();
+
+        main.Position = new Vector3(21f, v.SetPositionY(22f), 0f);
+        var barre = barreProgression.Position;
+        vecPos = new Vector2(barre.X, barre.Y);
+        barreProgression.Position = new Vector3(0f, v.SetPositionY(62f), 0f);
+    }
+
+    protected override void Update()
+    {
+        if (bamUI is { ActiveSelf: true } && barreProgression is not null)
+        {
+            var barre = barreProgression.Position;
+            vecPos = new Vector2(barre.X - 24.5f, barre.Y - 4.6f);
+            var p = bamUI.Position;
+            var glisse = MathUtil.Lerp(new Vector2(p.X, p.Y), vecPos, 0.1f);
+            bamUI.Position = new Vector3(glisse.X, glisse.Y, 0f);
+        }
+
+        if (persoTutoScript is null)
+        {
+            return;
+        }
+
+        float x = persoTutoScript.GetPosition().X;
+        switch (etape)
+        {
+            case 0 when x >= arretMonte1:
+            case 2 when x >= arretMonte2:
+                Arrete(descend: false);
+                break;
+            case 4 when x >= arretDescend:
+                Arrete(descend: true);
+                break;
+            case 6 when x >= departLibre:
+                etape = 7;
+                break;
+            case 7:
+                if (x >= ligneFin && !sonFin)
+                {
+                    SoundsScript.instance?.Fin();
+                    sonFin = true;
+                }
+
+                if (x >= finTuto)
+                {
+                    etape = 8;
+                    GameControl.instance?.FinTuto(
+                        persoTutoScript.GetCombienAdversairesTouche(), persoTutoScript.GetCombienBalleTouche());
+                }
+
+                break;
+        }
+    }
+
+    public int GetEtape() => etape;
+
+    /// <summary>The runner made the gesture the step asked for.</summary>
+    public void AugmenteEtape()
+    {
+        etape++;
+        main?.SetActive(false);
+        if (etape == 6 && bamUI is not null && persoTutoScript is not null)
+        {
+            // The counter appears where the runner stands on screen, then glides under the progress bar.
+            bamUI.SetActive(true);
+            var perso = persoTutoScript.GetPosition();
+            var cam = Runtime.MainCamera?.Object.Position ?? Vector3.Zero;
+            bamUI.Position = new Vector3(perso.X - cam.X, perso.Y - cam.Y, 0f);
+        }
+    }
+
+    private void Arrete(bool descend)
+    {
+        etape++;
+        persoTutoScript!.SetSpeedDown();
+        main?.SetActive(true);
+        if (descend)
+        {
+            _mainScript?.LanceDescend();
+        }
+        else
+        {
+            _mainScript?.LanceMonte();
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The tutorial's hand: three pictures of the gesture and a blank beat, a beat every quarter second.</summary>
+public sealed class MainScript : Script
+{
+    public Image? image;
+    public Sprite[] sprites = [];
+    public int departSprite = 0;
+    public int tailleAnim = 4;
+    public float tempsAnim = 0.25f;
+    public float tempsPasseeAnim = 0f;
+    public int quelleImageJoue = 0;
+
+    protected override void Start()
+    {
+        image = Object.Get<Image>();
+        Object.SetActive(false);
+    }
+
+    public void LanceMonte()
+    {
+        tempsPasseeAnim = Time.RealTime;
+        quelleImageJoue = 0;
+        Montre(departSprite);
+    }
+
+    public void LanceDescend()
+    {
+        departSprite = 3;
+        LanceMonte();
+    }
+
+    protected override void Update()
+    {
+        if (!AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        {
+            return;
+        }
+
+        if (quelleImageJoue < tailleAnim - 1)
+        {
+            Montre(departSprite + quelleImageJoue);
+        }
+        else if (image is not null)
+        {
+            image.Color = Color.Clear;
+        }
+
+        if (quelleImageJoue == 1)
+        {
+            SoundsScript.instance?.Swip();
+        }
+    }
+
+    private void Montre(int quelle)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprites[quelle];
+        image.Color = Color.White;
+    }
+}

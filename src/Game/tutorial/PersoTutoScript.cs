@@ -1,0 +1,311 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The tutorial's runner: the race runner without race position, finish line or obstacles, taking only the
+/// gestures that the tutorial step allows, stopped by the tutorial and started again by a swipe or a bam.
+/// </summary>
+public sealed class PersoTutoScript : Script
+{
+    public Vector2 positionDoigtDebut;
+    public Vector2 positionDoigtFin;
+    public float longueur;
+    public float angle;
+    public bool peutSwip;
+    public bool tutoPause = false;
+    public bool moveUp;
+    public bool moveDown;
+    public bool speedUp;
+    public bool speedDown;
+    public bool surSaLine = true;
+    public int positionUpDownPerso = 2;
+    public const float vitesseUpDown = PersoScript.vitesseUpDown;
+    public const float vitesseChangement = PersoScript.vitesseChangement;
+    public const float dureeSpeedUp = PersoScript.dureeSpeedUp;
+    public const float dureeSpeedDown = PersoScript.dureeSpeedDown;
+    public const float speedPerso = PersoScript.speedPerso;
+    public float futurePositionY;
+    public float futurePositionX;
+    public float speedEnCours = 1f;
+    public float timeMarqueur;
+    public SpriteRenderer? sr;
+    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public float tempsAnimPerso = 0.07f;
+    public float tempsPasseeAnimPerso;
+    public int quelleImageJoue;
+    public BamsScript? bamsScript;
+    public BoostsScript? boostsScript;
+    public CanvasTutoScript? canvasTutoScript;
+    public int combienAdversairesTouche;
+    public Label? textBam;
+    public PhyBallScript? phyBallScript;
+    public BallUIScript? ballUIScript;
+    public int combienBallTouche;
+    public float timeBall;
+    public CameraGameScript? cameraGameScript;
+
+    // The chosen character's five pictures, looked up once; the drawing band the runner is in.
+    private readonly Sprite[] _images = new Sprite[5];
+    private int _bande;
+
+    protected override void Awake()
+    {
+        if (Variables.instance!.IsTutoPlayed())
+        {
+            RemoveSelf();
+        }
+    }
+
+    protected override void Start()
+    {
+        int quel = Variables.instance!.GetQuelPerso();
+        sr = Object.Get<SpriteRenderer>();
+        Object.GetChild(0).Get<OmbreScript>()?.ChargeOmbre(quel);
+        var sprites = SpritesScript.instance!;
+        for (int p = 0; p < _images.Length; p++)
+        {
+            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quel, p));
+        }
+
+        // No run-up: the camera follows from the first frame, and there is no opening boost.
+        futurePositionX = -Variables.ecartPersoCam;
+        futurePositionY = LignesCourse.CentreY(positionUpDownPerso);
+        Place();
+        _bande = LignesCourse.BandeDeLigne(positionUpDownPerso);
+        if (sr is not null)
+        {
+            sr.SortingOrder = LignesCourse.OrdrePerso(_bande);
+            Montre(_images[0]);
+        }
+    }
+
+    protected override void Update()
+    {
+        LitGeste();
+        ChangeLigne();
+        Vitesse();
+        futurePositionX += speedEnCours;
+        Place();
+        Ordre();
+        Anime();
+        if (speedUp && Time.FrameCount % 5 == 0 && sr is not null)
+        {
+            boostsScript?.Active(new Vector2(futurePositionX, futurePositionY), sr.SortingOrder);
+        }
+    }
+
+    public Vector2 GetPosition() => new(futurePositionX, futurePositionY);
+
+    /// <summary>The tutorial stops the runner: it coasts to a halt and waits.</summary>
+    public void SetSpeedDown() => tutoPause = true;
+
+    public int GetCombienAdversairesTouche() => combienAdversairesTouche;
+
+    public int GetCombienBalleTouche() => combienBallTouche;
+
+    public bool IsGameObjPerso(SceneObject gameObj) => gameObj == Object;
+
+    /// <summary>The runner bams a dummy: a fresh one-second boost, which also ends a tutorial stop.</summary>
+    public void PersoAttack(SceneObject transformAdversaire)
+    {
+        speedUp = true;
+        tutoPause = false;
+        timeMarqueur = Time.RealTime;
+        bamsScript?.Active(transformAdversaire, positionUpDownPerso);
+        cameraGameScript?.Boom(false);
+        combienAdversairesTouche++;
+        if (textBam is not null)
+        {
+            textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
+        }
+
+        MusicScript.instance?.AugmentePitch();
+        SoundsScript.instance?.BigBam();
+    }
+
+    protected override void OnTriggerEnter(BoxTrigger other)
+    {
+        var autre = other.Object;
+        if (autre.Tag == PersoScript.tagAdversaire)
+        {
+            if (!surSaLine)
+            {
+                PersoAttack(autre);
+            }
+        }
+        else if (autre.Tag == PersoScript.tagBall)
+        {
+            float now = Time.RealTime;
+            if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.ligneFin)
+            {
+                timeBall = now;
+                phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
+                combienBallTouche++;
+                ballUIScript?.BallUp(combienBallTouche);
+            }
+        }
+    }
+
+    private void LitGeste()
+    {
+        bool haut = Input.IsKeyPressed(Key.Up) || Input.IsKeyPressed(Key.W);
+        bool bas = Input.IsKeyPressed(Key.Down) || Input.IsKeyPressed(Key.S);
+        if (Input.PointerPressed)
+        {
+            positionDoigtDebut = Input.PointerPosition;
+            peutSwip = true;
+        }
+        else if (Input.PointerHeld && peutSwip)
+        {
+            positionDoigtFin = Input.PointerPosition;
+            longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
+            angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
+            if (Glissement.AssezLong(longueur, Variables.instance!.GetDpi()))
+            {
+                if (Glissement.VersLeHaut(angle))
+                {
+                    haut = true;
+                    peutSwip = false;
+                }
+                else if (Glissement.VersLeBas(angle))
+                {
+                    bas = true;
+                    peutSwip = false;
+                }
+            }
+        }
+
+        int etape = canvasTutoScript?.GetEtape() ?? 0;
+        if (haut)
+        {
+            if ((etape == 1 || etape == 3 || etape >= 7) && surSaLine && positionUpDownPerso > 0)
+            {
+                if (etape < 7)
+                {
+                    tutoPause = false;
+                    canvasTutoScript!.AugmenteEtape();
+                }
+
+                moveUp = true;
+                positionUpDownPerso--;
+                surSaLine = false;
+            }
+        }
+        else if (bas)
+        {
+            if ((etape == 5 || etape >= 7) && surSaLine && positionUpDownPerso <= 1)
+            {
+                if (etape == 5)
+                {
+                    // Still stopped: only the bam on the standing dummy starts the runner again.
+                    speedDown = false;
+                    canvasTutoScript!.AugmenteEtape();
+                }
+
+                moveDown = true;
+                positionUpDownPerso++;
+                surSaLine = false;
+            }
+        }
+    }
+
+    private void ChangeLigne()
+    {
+        if (surSaLine)
+        {
+            return;
+        }
+
+        float centre = LignesCourse.CentreY(positionUpDownPerso);
+        futurePositionY = MathUtil.Lerp(futurePositionY, centre, vitesseUpDown);
+        if (LignesCourse.EstArrive(futurePositionY, positionUpDownPerso))
+        {
+            surSaLine = true;
+            moveUp = false;
+            moveDown = false;
+            futurePositionY = centre;
+        }
+    }
+
+    private void Vitesse()
+    {
+        float now = Time.RealTime;
+        float cible = speedPerso * Time.DeltaTime;
+        if (tutoPause)
+        {
+            speedEnCours = MathUtil.Lerp(speedEnCours, 0f, vitesseChangement);
+        }
+        else if (speedDown)
+        {
+            if (now - timeMarqueur <= dureeSpeedDown)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, cible * 0.5f, vitesseChangement);
+            }
+            else
+            {
+                speedDown = false;
+            }
+        }
+        else if (speedUp)
+        {
+            if (now - timeMarqueur <= dureeSpeedUp)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, cible * 2f, vitesseChangement);
+            }
+            else
+            {
+                speedUp = false;
+                MusicScript.instance?.BaissePitch();
+            }
+        }
+        else
+        {
+            speedEnCours = MathUtil.Lerp(speedEnCours, cible, vitesseChangement);
+        }
+    }
+
+    private void Place() => Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
+
+    private void Ordre()
+    {
+        int bande = LignesCourse.Bande(futurePositionY, _bande);
+        if (bande != _bande && sr is not null)
+        {
+            _bande = bande;
+            sr.SortingOrder = LignesCourse.OrdrePerso(bande);
+        }
+    }
+
+    /// <summary>The lane-change pose while moving; otherwise the run cycle.</summary>
+    private void Anime()
+    {
+        if (sr is null)
+        {
+            return;
+        }
+
+        if (moveUp || moveDown)
+        {
+            var pose = _images[CycleCourse.imageChangement];
+            if (sr.Sprite != pose)
+            {
+                Montre(pose);
+            }
+
+            return;
+        }
+
+        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        {
+            Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
+        }
+    }
+
+    private void Montre(Sprite image)
+    {
+        sr!.Sprite = image;
+        sr.Offset = RaceGeometry.DecalagePieds(image);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The tutorial's ground: a strip of tiles that recycles itself ahead of the camera, showing the painted
+/// tutorial tiles in order, then plain ones, with the finish marker on the thirteenth tile moved ahead.
+/// </summary>
+public sealed class SolsTutoScript : Script
+{
+    /// <summary>A tile is moved once it lies this far behind the camera's centre, by the whole strip's length.</summary>
+    public const float retard = SolsScript.derriere;
+    public const float longueurBande = SolsScript.saut;
+
+    /// <summary>Sprite indices: the painted tiles come first, then the plain tile and the starting look.</summary>
+    public const int dernierePeinte = 6;
+    public const int spriteUni = 7;
+    public const int spriteDepart = 8;
+
+    /// <summary>The tile moved ahead at this count (the thirteenth) carries the finish marker.</summary>
+    public const int countArrivee = 12;
+
+    public SceneObject? arrivee;
+    public SceneObject? posCam;
+    public SceneObject[] transformCard = [];
+    public float[] positionCardX = [];
+    public int count = 0;
+    public SpriteRenderer?[] sr = [];
+    public Sprite[] sprites = [];
+
+    protected override void Awake()
+    {
+        if (Variables.instance!.IsTutoPlayed())
+        {
+            RemoveSelf();
+        }
+    }
+
+    protected override void Start()
+    {
+        posCam = Runtime.MainCamera?.Object;
+        int n = Object.ChildCount;
+        transformCard = new SceneObject[n];
+        positionCardX = new float[n];
+        sr = new SpriteRenderer?[n];
+        var teinte = Variables.instance!.GetColorSecStage();
+        for (int i = 0; i < n; i++)
+        {
+            var tile = Object.GetChild(i);
+            transformCard[i] = tile;
+            positionCardX[i] = tile.Position.X;
+            sr[i] = tile.GetInChildren<SpriteRenderer>();
+            if (sr[i] is { } s)
+            {
+                s.Sprite = sprites[spriteDepart];
+                s.Color = teinte;
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (posCam is null)
+        {
+            return;
+        }
+
+        float camX = posCam.Position.X;
+        for (int i = 0; i < transformCard.Length; i++)
+        {
+            if (positionCardX[i] >= camX - retard)
+            {
+                continue;
+            }
+
+            positionCardX[i] += longueurBande;
+            transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
+            if (sr[i] is { } s)
+            {
+                s.Sprite = sprites[count <= dernierePeinte ? count : spriteUni];
+            }
+
+            if (count == countArrivee && arrivee is not null)
+            {
+                arrivee.Position = new Vector3(positionCardX[i], arrivee.Position.Y, 0f);
+                arrivee.SetActive(true);
+            }
+
+            count++;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class AutoTutoTests
+{
+    [Fact]
+    public void The_built_in_player_plays_the_tutorial_then_starts_a_race()
+    {
+        using var h = new GameHarness();
+        new AutoPlayer(h.Runtime).Attach(h.Backend);
+        h.RunToGameScene();
+        var tuto = h.Root("CanvasTuto")!.Get<CanvasTutoScript>()!;
+
+        h.Run(4000, () => h.Variables.IsTutoPlayed());
+        Assert.True(h.Variables.IsTutoPlayed());
+        Assert.Equal(8, tuto.GetEtape());
+        Assert.Equal(2, h.Variables.GetCoins()); // the standing dummy's bam
+
+        h.Run(600, () => GameControl.instance?.adversaires is { ActiveSelf: true });
+        Assert.True(GameControl.instance!.adversaires!.ActiveSelf, "the race never started");
+        Assert.NotNull(GameControl.instance.perso!.Get<PersoScript>());
+    }
+}
