@@ -31,7 +31,7 @@ internal sealed class AutoTuto
     }
 
     /// <summary>One step before a frame; false when no tutorial is on show (the race player takes over).</summary>
-    public bool Step(HeadlessBackend backend, GameControl control)
+    public bool Step(IInputScript backend, GameControl control)
     {
         var canvas = control.canvasTuto;
         if (canvas is null || canvas.IsDestroyed || canvas.IsDestroyPending || !canvas.ActiveInHierarchy
