@@ -24,4 +24,29 @@ public sealed class AutoPlayTests
         Assert.Equal(avant + 1, ZapRunGame.RacesFinished);
         Assert.Equal(3, lignes.Count);
     }
+
+    [Fact]
+    public void TheBuiltInPlayerCollectsRestartsAndPlaysRaceAfterRace()
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 9);
+        new AutoPlayer(h.Runtime).Attach(h.Backend);
+        int avant = ZapRunGame.RacesFinished;
+        var soldes = new List<int>();
+        int chargements = h.Runtime.SceneLoads;
+        h.Run(12_000, () =>
+        {
+            if (h.Runtime.SceneLoads != chargements)
+            {
+                chargements = h.Runtime.SceneLoads;
+                soldes.Add(h.Variables.coins);
+            }
+
+            return false;
+        });
+
+        Assert.True(ZapRunGame.RacesFinished - avant >= 3, $"{ZapRunGame.RacesFinished - avant} races");
+        Assert.True(soldes.Count >= 3);
+        Assert.All(soldes.Zip(soldes.Skip(1)), p => Assert.True(p.Second > p.First, "every collect adds coins"));
+        Assert.Equal(h.Variables.coins, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
+    }
 }

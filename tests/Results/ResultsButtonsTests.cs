@@ -134,6 +134,23 @@ public sealed class ResultsButtonsTests
         Assert.Equal(loads + 1, f.H.Runtime.SceneLoads);
     }
 
+    [Fact]
+    public void A_reward_that_arrives_after_a_collect_pays_nothing_and_restart_still_works()
+    {
+        var video = new FakeRewardVideo();
+        using var f = new ResultsFixture(video: video);
+        var screen = f.Finish(2, 0);
+        f.RunToState(2);
+        f.H.Click(f.GameOverButton);
+        Assert.Equal((3, 148), (screen.state, f.V.coins));
+
+        screen.RewardedFinished(true);
+        Assert.Equal((3, 148), (screen.state, f.V.coins));
+        int loads = f.H.Runtime.SceneLoads;
+        f.H.Click(f.GameOverButton);
+        Assert.Equal(loads + 1, f.H.Runtime.SceneLoads);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 600)]

@@ -19,6 +19,7 @@ internal sealed class AutoPlayer
     private readonly Runtime _rt;
     private readonly AutoTuto _tuto;
     private Etat _etat = Etat.Titre;
+    private GameControl? _control;
     private int _attente;
     private bool _versLeHaut;
 
@@ -36,6 +37,7 @@ internal sealed class AutoPlayer
         Glisse,
         RelacheGlissement,
         Fin,
+        RelacheResultat,
     }
 
     /// <summary>Drives this backend from now on (it calls the player before every frame).</summary>
@@ -52,6 +54,14 @@ internal sealed class AutoPlayer
         {
             _etat = Etat.Titre;
             return;
+        }
+
+        if (control != _control)
+        {
+            // A fresh load of the race scene: start again from its title.
+            _control = control;
+            _etat = Etat.Titre;
+            backend.PointerUp();
         }
 
         // A first run opens on the tutorial: its own small player makes the gestures it asks for.
@@ -84,6 +94,7 @@ internal sealed class AutoPlayer
                 else if (control.IsGameOver())
                 {
                     _etat = Etat.Fin;
+                    _attente = _rt.Random.Range(attenteMin, attenteMax);
                 }
                 else if (--_attente <= 0)
                 {
@@ -103,6 +114,20 @@ internal sealed class AutoPlayer
                 _etat = Etat.Course;
                 break;
             case Etat.Fin:
+                // Results: collect once the ranking has slid in, then restart a little later.
+                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: 2 or 3 } ecran
+                    && ecran.transformButtonGameOver is { } boutonFin
+                    && --_attente <= 0)
+                {
+                    backend.PointerDown(VersEcran(boutonFin.Position));
+                    _etat = Etat.RelacheResultat;
+                }
+
+                break;
+            case Etat.RelacheResultat:
+                backend.PointerUp();
+                _attente = _rt.Random.Range(attenteMin, attenteMax);
+                _etat = Etat.Fin;
                 break;
         }
     }

@@ -186,15 +186,15 @@ public sealed class CanvasGameOverScript : Script
                 transformDoubleCoinsWon!.Get<Image>()!.Color = Color.Black;
             }
 
-            // sound: Click
-            // sound: Coins
+            SoundsScript.instance?.Click();
+            SoundsScript.instance?.Coins();
             state = 3;
         }
         else if (state == 3)
         {
             GameControl.instance!.ClickButtonRestart();
 
-            // sound: Click
+            SoundsScript.instance?.Click();
             // ads: ShowInterstitialAd
         }
     }
@@ -207,7 +207,7 @@ public sealed class CanvasGameOverScript : Script
             RewardVideo.ClickButtonDoubleCoinsGameOver(this);
         }
 
-        // sound: Click
+        SoundsScript.instance?.Click();
     }
 
     /// <summary>The coin balance: +600 coins in development builds only.</summary>
@@ -217,14 +217,16 @@ public sealed class CanvasGameOverScript : Script
         {
             Variables.instance!.AddCoins();
 
-            // sound: Click
+            SoundsScript.instance?.Click();
         }
     }
 
     /// <summary>The reward video has been watched: twice the coins, then the same as a collect.</summary>
     public void RewardedFinished(bool completed)
     {
-        if (!completed)
+        // A reward is paid only once, while the screen waits for the player: a late or repeated reward would
+        // credit the coins twice and leave the restart button dead.
+        if (!completed || state != 2)
         {
             return;
         }
@@ -235,8 +237,8 @@ public sealed class CanvasGameOverScript : Script
         ButtonRestart();
         LancementCoinsAnim();
 
-        // sound: Coins
-        state++;
+        SoundsScript.instance?.Coins();
+        state = 3;
     }
 
     /// <summary>Thirty coins burst out of the game over button and fly into the balance.</summary>
