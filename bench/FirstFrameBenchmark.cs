@@ -7,5 +7,5 @@ internal sealed class FirstFrameBenchmark : IBenchmark
 
     public int Order => 902;
 
-    public string Run() => WindowRun.Figure("first_frame_ms", "0", "ms");
+    public string Run() => WindowRun.Title.Figure("first_frame_ms", "0", "ms");
 }

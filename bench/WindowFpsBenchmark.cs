@@ -7,5 +7,5 @@ internal sealed class WindowFpsBenchmark : IBenchmark
 
     public int Order => 900;
 
-    public string Run() => WindowRun.Figure("fps", "0.00", "fps");
+    public string Run() => WindowRun.Title.Figure("fps", "0.00", "fps");
 }

@@ -4,24 +4,33 @@ using ZapRun.Tests;
 namespace ZapRun.Bench;
 
 /// <summary>
-/// One 600-frame run of the game in a real window (under Xvfb), shared by the window benchmarks: each reads
-/// its figure from the window's closing line.
+/// A run of the game in a real window (under Xvfb), shared by the window benchmarks: each reads its figure
+/// from the window's closing line. <see cref="Title"/> is 600 frames of start-up and title; <see cref="Race"/>
+/// is the built-in player racing on a save whose tutorial is played.
 /// </summary>
-internal static class WindowRun
+internal sealed class WindowRun
 {
-    /// <summary>Frames the run lasts: the starting scene, the load of the race scene, and what follows.</summary>
-    public const int Frames = 600;
+    private readonly Lazy<GameRun?> _run;
+    private string _skipReason = "";
 
-    private static readonly Lazy<GameRun?> s_run = new(Start);
-    private static string s_skipReason = "";
+    private WindowRun(int frames, string? save, bool autoplay)
+    {
+        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay));
+    }
+
+    /// <summary>The starting scene, the load of the race scene, and the title.</summary>
+    public static WindowRun Title { get; } = new(600, null, autoplay: false);
+
+    /// <summary>Start-up, then about 45 s of racing by the built-in player.</summary>
+    public static WindowRun Race { get; } = new(3000, """{ "tutoPlayed": true }""", autoplay: true);
 
     /// <summary>A figure of the run with its unit, or why there is none.</summary>
-    public static string Figure(string key, string format, string unit)
+    public string Figure(string key, string format, string unit)
     {
-        var run = s_run.Value;
+        var run = _run.Value;
         if (run is null)
         {
-            return "skipped: " + s_skipReason;
+            return "skipped: " + _skipReason;
         }
 
         double value = run.SummaryNumber(key);
@@ -33,20 +42,30 @@ internal static class WindowRun
         return value.ToString(format, CultureInfo.InvariantCulture) + " " + unit;
     }
 
-    private static GameRun? Start()
+    private GameRun? Start(int frames, string? save, bool autoplay)
     {
-        if (!GameProcess.CanOpenWindow(out s_skipReason))
+        if (!GameProcess.CanOpenWindow(out _))
         {
-            s_skipReason = "no display";
+            _skipReason = "no display";
             return null;
         }
 
-        string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-window-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return GameProcess.RunWindowed(
-                ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder],
-                TimeSpan.FromMinutes(2));
+            if (save is not null)
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "data"));
+                File.WriteAllText(Path.Combine(folder, "data", "com.vostrel.zaprun.txt"), save);
+            }
+
+            var args = new List<string> { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder };
+            if (autoplay)
+            {
+                args.Add("--autoplay");
+            }
+
+            return GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3));
         }
         finally
         {
