@@ -351,33 +351,11 @@ public sealed class PersoScript : Script
 
     private void Vitesse(float now)
     {
-        float croisiere = speedPerso * Time.DeltaTime;
-        if (speedDown)
+        if (PhasesVitesse.Avance(
+            ref speedEnCours, ref speedUp, ref speedDown, now - timeMarqueur,
+            speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {
-            if (now - timeMarqueur <= dureeSpeedDown)
-            {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 0.5f, vitesseChangement);
-            }
-            else
-            {
-                speedDown = false;
-            }
-        }
-        else if (speedUp)
-        {
-            if (now - timeMarqueur <= dureeSpeedUp)
-            {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 2f, vitesseChangement);
-            }
-            else
-            {
-                speedUp = false;
-                MusicScript.instance?.BaissePitch();
-            }
-        }
-        else
-        {
-            speedEnCours = MathUtil.Lerp(speedEnCours, croisiere, vitesseChangement);
+            MusicScript.instance?.BaissePitch();
         }
     }
 

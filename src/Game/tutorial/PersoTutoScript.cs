@@ -231,38 +231,15 @@ public sealed class PersoTutoScript : Script
 
     private void Vitesse()
     {
-        float now = Time.RealTime;
-        float cible = speedPerso * Time.DeltaTime;
         if (tutoPause)
         {
             speedEnCours = MathUtil.Lerp(speedEnCours, 0f, vitesseChangement);
         }
-        else if (speedDown)
+        else if (PhasesVitesse.Avance(
+            ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
+            speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {
-            if (now - timeMarqueur <= dureeSpeedDown)
-            {
-                speedEnCours = MathUtil.Lerp(speedEnCours, cible * 0.5f, vitesseChangement);
-            }
-            else
-            {
-                speedDown = false;
-            }
-        }
-        else if (speedUp)
-        {
-            if (now - timeMarqueur <= dureeSpeedUp)
-            {
-                speedEnCours = MathUtil.Lerp(speedEnCours, cible * 2f, vitesseChangement);
-            }
-            else
-            {
-                speedUp = false;
-                MusicScript.instance?.BaissePitch();
-            }
-        }
-        else
-        {
-            speedEnCours = MathUtil.Lerp(speedEnCours, cible, vitesseChangement);
+            MusicScript.instance?.BaissePitch();
         }
     }
 

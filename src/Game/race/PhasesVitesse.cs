@@ -1,0 +1,45 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>A runner's speed phases: slowed (half pace), boosted (double pace) or cruising, eased a step each frame.</summary>
+public static class PhasesVitesse
+{
+    /// <summary>
+    /// Eases the distance per frame towards the pace of the current phase; a phase whose time is up ends, and
+    /// leaves the speed as it is on that frame. Returns true on the frame a boost ends.
+    /// </summary>
+    public static bool Avance(
+        ref float speedEnCours, ref bool speedUp, ref bool speedDown, float depuisMarqueur,
+        float croisiere, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
+    {
+        if (speedDown)
+        {
+            if (depuisMarqueur <= dureeSpeedDown)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 0.5f, vitesseChangement);
+            }
+            else
+            {
+                speedDown = false;
+            }
+
+            return false;
+        }
+
+        if (speedUp)
+        {
+            if (depuisMarqueur <= dureeSpeedUp)
+            {
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 2f, vitesseChangement);
+                return false;
+            }
+
+            speedUp = false;
+            return true;
+        }
+
+        speedEnCours = MathUtil.Lerp(speedEnCours, croisiere, vitesseChangement);
+        return false;
+    }
+}
