@@ -45,14 +45,8 @@ public sealed class SoundsScript : Script
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
-        if (instance is null || !instance.IsAlive)
+        if (!InstanceUnique.Prendre(ref instance, this))
         {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            // The player already in charge keeps its channels; this copy goes at the end of the frame.
-            Object.Destroy();
             return;
         }
 

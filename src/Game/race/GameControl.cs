@@ -21,13 +21,8 @@ public sealed class GameControl : Script
 
     protected override void Awake()
     {
-        if (instance is null || !instance.IsAlive)
+        if (!InstanceUnique.Prendre(ref instance, this))
         {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
             return;
         }
 

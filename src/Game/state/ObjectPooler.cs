@@ -15,13 +15,8 @@ public sealed class ObjectPooler : Script
     /// <summary>The pool fills itself when created, so that it is ready before any user of its scene starts.</summary>
     protected override void Awake()
     {
-        if (instance is null || !instance.IsAlive)
+        if (!InstanceUnique.Prendre(ref instance, this))
         {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
             return;
         }
 

@@ -16,14 +16,7 @@ public sealed class ParamsScript : Script
 
     protected override void Awake()
     {
-        if (instance is null || !instance.IsAlive)
-        {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
-        }
+        InstanceUnique.Prendre(ref instance, this);
 
         Object.SurvivesSceneLoads = true;
     }

@@ -18,14 +18,7 @@ public sealed class SpritesScript : Script
 
     protected override void Awake()
     {
-        if (instance is null || !instance.IsAlive)
-        {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
-        }
+        InstanceUnique.Prendre(ref instance, this);
 
         LoadSprites();
     }

@@ -38,14 +38,9 @@ public sealed class Variables : Script
 
     protected override void Awake()
     {
-        if (instance is null || !instance.IsAlive)
-        {
-            instance = this;
-        }
-        else if (instance != this)
+        if (!InstanceUnique.Prendre(ref instance, this))
         {
             Object.SurvivesSceneLoads = true;
-            Object.Destroy();
             return;
         }
 

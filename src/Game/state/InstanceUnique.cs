@@ -1,0 +1,23 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The single-instance rule of the game's long-lived scripts.</summary>
+public static class InstanceUnique
+{
+    /// <summary>
+    /// The first live copy becomes the instance; a later copy destroys its own object (at the end of the frame)
+    /// and gets false, so that it does nothing more.
+    /// </summary>
+    public static bool Prendre<T>(ref T? instance, T copie) where T : Script
+    {
+        if (instance is null || !instance.IsAlive || instance == copie)
+        {
+            instance = copie;
+            return true;
+        }
+
+        copie.Object.Destroy();
+        return false;
+    }
+}
