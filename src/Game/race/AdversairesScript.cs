@@ -309,12 +309,8 @@ public sealed partial class AdversairesScript : Script
 
     private void Glisse(int q)
     {
-        int line = adversaireLine[q];
-        float cible = LignesCourse.CentreY(line);
-        futurePositionY[q] = MathUtil.Lerp(futurePositionY[q], cible, vitesseUpDown);
-        if (LignesCourse.EstArrive(futurePositionY[q], line))
+        if (LignesCourse.Rapproche(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
         {
-            futurePositionY[q] = cible;
             adversaireSurSaLine[q] = true;
             adversaireGoUp[q] = false;
             adversaireGoDown[q] = false;

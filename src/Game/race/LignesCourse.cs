@@ -1,3 +1,5 @@
+using ZapRun.Engine;
+
 namespace ZapRun.Game;
 
 /// <summary>
@@ -46,6 +48,20 @@ public static class LignesCourse
         1 => y >= -4.01f && y <= -3.99f,
         _ => y <= -11.99f,
     };
+
+    /// <summary>One frame of a lane change: y eases towards the lane's line; true, with y exactly on it, once arrived.</summary>
+    public static bool Rapproche(ref float y, int line, float facteur)
+    {
+        float centre = CentreY(line);
+        y = MathUtil.Lerp(y, centre, facteur);
+        if (!EstArrive(y, line))
+        {
+            return false;
+        }
+
+        y = centre;
+        return true;
+    }
 
     /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
     public static int OrdrePerso(int bande) => s_ordrePerso[bande];

@@ -337,15 +337,12 @@ public sealed class PersoScript : Script
             return;
         }
 
-        float cible = LignesCourse.CentreY(positionUpDownPerso);
-        futurePositionY = MathUtil.Lerp(futurePositionY, cible, vitesseUpDown);
-        if (LignesCourse.EstArrive(futurePositionY, positionUpDownPerso))
+        if (LignesCourse.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
             moveDown = false;
             peutBam = false;
-            futurePositionY = cible;
         }
     }
 

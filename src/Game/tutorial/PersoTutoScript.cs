@@ -218,14 +218,11 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        float centre = LignesCourse.CentreY(positionUpDownPerso);
-        futurePositionY = MathUtil.Lerp(futurePositionY, centre, vitesseUpDown);
-        if (LignesCourse.EstArrive(futurePositionY, positionUpDownPerso))
+        if (LignesCourse.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
             moveDown = false;
-            futurePositionY = centre;
         }
     }
 
