@@ -16,15 +16,24 @@ internal static class ZapRunApp
             return 0;
         }
 
-        IBackend backend = options.Headless
-            ? new HeadlessBackend(options.Width, options.Height, options.Frames)
-            : new DesktopBackend(new DesktopOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-            });
+        IBackend backend;
+        try
+        {
+            backend = options.Headless
+                ? new HeadlessBackend(options.Width, options.Height, options.Frames)
+                : new DesktopBackend(new DesktopOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    MaxFrames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("ZapRun: " + e.Message);
+            return 1;
+        }
 
         var clock = Stopwatch.StartNew();
         using var runtime = new Runtime(backend, new RuntimeOptions

@@ -12,18 +12,27 @@ internal sealed class GameWindow : IDisposable
     private const int MonitorMarginY = 64;
     private const float FallbackDpi = 96f;
 
+    private const string NoWindow = "could not open a window (no display?); run with --headless, or under xvfb-run";
+
     private bool _open;
 
     public GameWindow(int width, int height)
     {
+        // raylib crashes inside InitWindow when there is no display at all, so say so before asking it.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException(NoWindow);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: raylib would otherwise block inside EndDrawing while minimised, before the app could pause.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException(
-                "could not open a window (no display?); run with --headless, or under xvfb-run");
+            throw new InvalidOperationException(NoWindow);
         }
 
         _open = true;
