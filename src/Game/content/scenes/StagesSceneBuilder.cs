@@ -1,0 +1,69 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// "StagesScene", the stage map: camera, stage sprite sheet, the pool of cards and course segments, and the
+/// canvas. Canvas children, in the order its script relies on: 0 the header band, 1 the back button, 2 the
+/// strip, 3 the current-stage marker.
+/// </summary>
+internal static class StagesSceneBuilder
+{
+    public const string NomCarteFin = "carteFin";
+    public const string NomMarqueur = "stageMarker";
+    public const string NomRetour = "buttonBack";
+    public const string NomBandeau = "headerBand";
+    public const string PrefixeParcours = "parcours-";
+
+    // A calm night blue behind the cards, whatever the stage.
+    private static readonly Color s_fond = Color.FromBytes(46, 58, 104);
+    private static readonly Color s_bandeau = Color.FromBytes(30, 38, 72);
+
+    public static void Build(Runtime rt)
+    {
+        var art = ArtLibrary.Shared;
+        var v = Variables.instance!;
+
+        SceneKit.Camera(rt, s_fond).Object.Add<CameraStagesScript>();
+        SceneKit.Obj(rt, "SpritesScript").Add<SpritesScript>().spritesStages = [.. art.Stages];
+        BuildPool(rt, art);
+
+        var canvas = SceneKit.Canvas(rt, "CanvasStages");
+        var script = canvas.Add<CanvasStagesScript>();
+
+        // The band runs from 55 on the screen's scale up to the top edge, behind the back button.
+        float bas = v.SetPositionY(55f), haut = v.getHauteurScreen() * 0.5f;
+        var fond = SceneKit.Obj(rt, "Fond", canvas);
+        SceneKit.Image(fond, "Bandeau", art.GetUi(NomBandeau), 0f, (bas + haut) * 0.5f, new Vector2(72f, haut - bas), s_bandeau);
+
+        var retour = SceneKit.Image(canvas, "ButtonBack", art.GetUi(NomRetour));
+        var button = retour.Object.Add<Button>();
+        button.Size = retour.Size;
+        button.Clicked += script.ClickQuit;
+
+        SceneKit.Obj(rt, "Carrousel", canvas);
+        SceneKit.Image(canvas, "Selected", art.GetUi(NomMarqueur));
+
+        script.spriteCarteFin = art.GetUi(NomCarteFin);
+        script.spritesParcours = new Sprite[Variables.combienEtapes + 1];
+        for (int k = 0; k < script.spritesParcours.Length; k++)
+        {
+            script.spritesParcours[k] = art.GetUi(PrefixeParcours + k);
+        }
+    }
+
+    private static void BuildPool(Runtime rt, ArtLibrary art)
+    {
+        var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
+        var carte = new Template("Carte", CanvasStagesScript.tagCarte, root => SceneKit.Image(root, "Image", null));
+        var segment = new Template("Parcours", CanvasStagesScript.tagParcours, root =>
+        {
+            // Sized now, so that every picture of the series fills the same rectangle.
+            var image = root.Add<Image>();
+            image.Size = art.GetUi(PrefixeParcours + 0).Size;
+        });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = carte, amountToPool = Variables.stagesDispos + 1 });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = segment, amountToPool = Variables.stagesDispos });
+    }
+}

@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The stage map: the seven stage cards and the closing card on a strip that scrolls one card per page, the
+/// course between consecutive cards (finished, steps done, not reached), and the marker on the current stage.
+/// Children: 1 the back button, 2 the strip, 3 the marker.
+/// </summary>
+public sealed class CanvasStagesScript : Script
+{
+    public const string tagCarte = "Carte";
+    public const string tagParcours = "Parcours";
+
+    public SceneObject? carrousel;
+    public SceneObject[] buttonStages = new SceneObject[Variables.stagesDispos + 1];
+    public Image?[] imagesStages = new Image?[Variables.stagesDispos + 1];
+    public Sprite? spriteCarteFin;
+    public Vector3 vecPositionButton;
+    public SceneObject? selected;
+    public int id;
+    public float clickX;
+    public float posXclick;
+    public float vitesse;
+    public bool peutBouger;
+    public float baseRecale;
+    public Vector2 vecPositionClick;
+    public static float pageCount;
+    public static float pageSpace = 35f;
+    public int quellePage;
+    public int quellePageBouge;
+    public int pageBouge = -1;
+    public bool peutChangerPage;
+    public float startTime;
+    public bool recalEnCours;
+    public SceneObject[] parcours = new SceneObject[Variables.stagesDispos];
+    public Image?[] imagesParcours = new Image?[Variables.stagesDispos];
+    public Sprite[] spritesParcours = [];
+
+    // A flick faster than this (world units per second) turns a page.
+    private const float vitesseSwip = 50f;
+
+    protected override void Awake()
+    {
+        carrousel = Object.GetChild(2);
+        Time.TargetFrameRate = 60;
+        Time.FixedDeltaTime = 0.016666668f;
+    }
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        var sprites = SpritesScript.instance!;
+        var pool = ObjectPooler.instance!;
+        var strip = carrousel!;
+
+        Object.GetChild(1).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+
+        pageCount = Variables.stagesDispos + 1;
+        quellePage = v.GetQuelStage();
+        strip.Position = new Vector3(-pageSpace * quellePage, 0f, 0f);
+
+        for (int i = 0; i < buttonStages.Length; i++)
+        {
+            var carte = pool.GetPooledObject(tagCarte)!;
+            carte.SetActive(true);
+            carte.SetParent(strip);
+            carte.Name = i.ToString(CultureInfo.InvariantCulture);
+            buttonStages[i] = carte;
+
+            var image = carte.GetChild(0).Get<Image>()!;
+            image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(NomsSprites.Stage("carteStageXL", i)) : spriteCarteFin;
+            imagesStages[i] = image;
+
+            // The cards zig-zag: odd ones sit higher, even ones lower.
+            vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f);
+            carte.LocalPosition = vecPositionButton;
+        }
+
+        baseRecale = -pageSpace * quellePage;
+
+        for (int i = 0; i < parcours.Length; i++)
+        {
+            var segment = pool.GetPooledObject(tagParcours)!;
+            segment.SetActive(true);
+            segment.SetParent(strip);
+            segment.Position = new Vector3(strip.Position.X + pageSpace * 0.5f + pageSpace * i, 0f, 0f);
+
+            // One picture climbs from a low card to a high one; turned upside down it serves the falling links.
+            if (i % 2 == 1)
+            {
+                segment.LocalScale = new Vector3(1f, -1f, 1f);
+            }
+
+            var image = segment.Get<Image>()!;
+            image.Sprite = spritesParcours[EntreeParcours(i, quellePage, v.GetEtape())];
+            parcours[i] = segment;
+            imagesParcours[i] = image;
+        }
+
+        selected = Object.GetChild(3);
+        var courante = buttonStages[quellePage];
+        selected.SetParent(courante);
+        var p = courante.Position;
+        selected.Position = new Vector3(p.X - 6f, p.Y + 17f, 0f);
+
+        MusicScript.instance?.LanceMenu();
+    }
+
+    /// <summary>The picture of course segment i: 5 once passed, the steps done on the current stage's, 0 ahead.</summary>
+    public static int EntreeParcours(int i, int stage, int etape)
+    {
+        if (i < stage)
+        {
+            return Variables.combienEtapes;
+        }
+
+        return i == stage ? etape : 0;
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            ClickQuit();
+        }
+
+        GestionTouches();
+
+        if (!peutBouger)
+        {
+            Recale();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            return;
+        }
+
+        peutBouger = false;
+        Recale();
+    }
+
+    /// <summary>The back button and the back key: back to the title.</summary>
+    public void ClickQuit()
+    {
+        Runtime.LoadScene(ZapRunGame.GameScene);
+        SoundsScript.instance?.Click();
+    }
+
+    // Press, drag or release: one of them per frame, tried in that order. A press anywhere starts a drag.
+    private void GestionTouches()
+    {
+        var input = Input;
+        if (input.TouchCount == 1 && input.GetTouch(0).Phase == TouchPhase.Began)
+        {
+            var touch = input.GetTouch(0);
+            vecPositionClick = PointMonde(touch.Position);
+            peutBouger = true;
+            id = touch.FingerId;
+            clickX = vecPositionClick.X;
+            posXclick = carrousel!.Position.X;
+            startTime = Time.RealTime;
+            peutChangerPage = true;
+            quellePageBouge = quellePage;
+            return;
+        }
+
+        if (input.TouchCount < 1 || input.GetTouch(0).FingerId != id)
+        {
+            return;
+        }
+
+        var t0 = input.GetTouch(0);
+        if (peutBouger && t0.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            GestionMouvement(PointMonde(t0.Position).X);
+        }
+        else if (t0.Phase == TouchPhase.Ended)
+        {
+            peutBouger = false;
+            vitesse = (clickX - PointMonde(t0.Position).X) / (Time.RealTime - startTime);
+            if (vitesse < -vitesseSwip || vitesse > vitesseSwip)
+            {
+                Swip();
+            }
+
+            peutChangerPage = false;
+        }
+    }
+
+    private Vector2 PointMonde(Vector2 ecran)
+    {
+        var camera = Runtime.MainCamera;
+        return camera is null ? ecran : camera.ScreenToWorld(ecran);
+    }
+
+    /// <summary>The strip follows the finger; past the first or the last card it moves a third as far.</summary>
+    public void GestionMouvement(float touchX)
+    {
+        var strip = carrousel!;
+        float d = clickX - touchX;
+        float elastique = posXclick - d / 3f;
+        bool auBout = (quellePageBouge == 0 && elastique > 0f)
+            || (quellePageBouge == pageCount - 1 && elastique < -pageSpace * quellePageBouge);
+        var p = strip.Position;
+        strip.Position = new Vector3(auBout ? elastique : posXclick - d, p.Y, p.Z);
+
+        // Half a card past the resting place turns the page while the finger is still down.
+        float x = strip.Position.X;
+        if (x > -pageSpace * (pageCount - 1) && x < 0f)
+        {
+            if (x < baseRecale - pageSpace * 0.5f)
+            {
+                ChangePage(true);
+            }
+            else if (x > baseRecale + pageSpace * 0.5f)
+            {
+                ChangePage(false);
+            }
+        }
+    }
+
+    /// <summary>A quick flick turns one page, towards a side that has one; a drag that already turned one adds none.</summary>
+    public void Swip()
+    {
+        if (!peutChangerPage)
+        {
+            return;
+        }
+
+        if (vitesse > 0f && quellePage + 1 < pageCount)
+        {
+            ChangePage(true);
+        }
+        else if (vitesse < 0f && quellePage >= 1)
+        {
+            ChangePage(false);
+        }
+    }
+
+    public void ChangePage(bool up)
+    {
+        peutChangerPage = false;
+        if (up)
+        {
+            quellePage += 1;
+            baseRecale -= pageSpace;
+        }
+        else
+        {
+            quellePage -= 1;
+            baseRecale += pageSpace;
+        }
+    }
+
+    /// <summary>Eases the strip towards the current page's resting place.</summary>
+    public void Recale()
+    {
+        var strip = carrousel!;
+        var p = strip.Position;
+        if (MathF.Abs(p.X - baseRecale) > 0.001f)
+        {
+            strip.Position = MathUtil.Lerp(p, new Vector3(baseRecale, p.Y, p.Z), Time.DeltaTime * 10f);
+            if (quellePage != pageBouge)
+            {
+                pageBouge = quellePage;
+            }
+
+            recalEnCours = true;
+        }
+        else
+        {
+            recalEnCours = false;
+        }
+    }
+}
