@@ -1,0 +1,193 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class StagesMapTests
+{
+    private const float Page = 35f;
+
+    public static TheoryData<int, int, string[]> Progress => new()
+    {
+        // Pictures of the seven course segments, by stage and step.
+        { 0, 0, ["parcours-0", "parcours-0", "parcours-0", "parcours-0", "parcours-0", "parcours-0", "parcours-0"] },
+        { 3, 2, ["parcours-5", "parcours-5", "parcours-5", "parcours-2", "parcours-0", "parcours-0", "parcours-0"] },
+        { 1, 4, ["parcours-5", "parcours-4", "parcours-0", "parcours-0", "parcours-0", "parcours-0", "parcours-0"] },
+        { 6, 4, ["parcours-5", "parcours-5", "parcours-5", "parcours-5", "parcours-5", "parcours-5", "parcours-4"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void The_map_centres_the_current_stage_marks_it_and_draws_the_course_done_so_far(int stage, int etape, string[] segments)
+    {
+        using var m = new StagesMap(stage, etape);
+        var v = m.H.Variables;
+        var canvas = m.Canvas;
+        var strip = canvas.GetChild(2);
+
+        Assert.Equal(-Page * stage, m.StripX);
+        Assert.Equal(stage, m.Script.quellePage);
+        Assert.Equal(new(-28f, v.SetPositionY(60.5f), 0f), canvas.GetChild(1).Position);
+
+        var cards = m.Script.buttonStages;
+        for (int i = 0; i < 8; i++)
+        {
+            Assert.Same(strip, cards[i].Parent);
+            Assert.Equal(i.ToString(), cards[i].Name);
+            Assert.Equal(CanvasStagesScript.tagCarte, cards[i].Tag);
+            Assert.Equal(i < 7 ? "carteStageXL" + i : "carteFin", cards[i].GetChild(0).Get<Image>()!.Sprite!.Name);
+            Assert.Equal(new(Page * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f), cards[i].LocalPosition);
+        }
+
+        var names = new string[7];
+        for (int i = 0; i < 7; i++)
+        {
+            var segment = m.Script.parcours[i];
+            Assert.Same(strip, segment.Parent);
+            names[i] = segment.Get<Image>()!.Sprite!.Name;
+            Assert.Equal(-Page * stage + 17.5f + Page * i, segment.Position.X, 4);
+            Assert.Equal(0f, segment.Position.Y);
+            Assert.Equal(i % 2 == 1 ? -1f : 1f, segment.WorldScale.Y);
+        }
+
+        Assert.Equal(segments, names);
+
+        // The marker rides on the current card, above it and to its left; that card sits mid-screen.
+        var marker = m.Script.selected!;
+        Assert.Equal(3, canvas.ChildCount);
+        var card = cards[stage].Position;
+        Assert.Same(cards[stage], marker.Parent);
+        Assert.Equal(0f, card.X, 4);
+        Assert.Equal(card.X - 6f, marker.Position.X, 4);
+        Assert.Equal(card.Y + 17f, marker.Position.Y, 4);
+
+        Assert.Same(SoundLibrary.Shared.Menu, MusicScript.instance!.source!.Clip);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_button_and_the_back_key_return_to_the_title(bool backKey)
+    {
+        using var m = new StagesMap(3, 2);
+        if (backKey)
+        {
+            m.H.Backend.PressKey(Key.Back);
+            m.H.Run(1);
+        }
+        else
+        {
+            m.H.Click(m.Canvas.GetChild(1));
+        }
+
+        m.H.RunToGameScene();
+        m.H.Run(1);
+        Assert.True(m.H.Root("CanvasTitre")!.ActiveSelf);
+        Assert.Same(SoundLibrary.Shared.Game, MusicScript.instance!.source!.Clip);
+        Assert.Equal((3, 2), (m.H.Variables.stage, m.H.Variables.etape));
+    }
+
+    [Fact]
+    public void A_flick_turns_one_card_but_none_past_the_closing_card()
+    {
+        using var m = new StagesMap(6, 4);
+
+        // Finger moving left: on to the closing card, then no further.
+        m.Drag(10f, 0f, 2);
+        m.Settle();
+        Assert.Equal(7, m.Script.quellePage);
+        Assert.Equal(-245f, m.StripX, 2);
+        m.Drag(10f, 0f, 2);
+        m.Settle();
+        Assert.Equal(7, m.Script.quellePage);
+        Assert.Equal(-245f, m.StripX, 2);
+
+        // Finger moving right: back one card.
+        m.Drag(0f, 10f, 2);
+        m.Settle();
+        Assert.Equal(6, m.Script.quellePage);
+        Assert.Equal(-210f, m.StripX, 2);
+    }
+
+    [Fact]
+    public void A_flick_back_from_the_first_card_turns_no_page()
+    {
+        using var m = new StagesMap(0, 0);
+        m.Drag(0f, 10f, 2);
+        m.Settle();
+        Assert.Equal(0, m.Script.quellePage);
+        Assert.Equal(0f, m.StripX, 2);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 9f, 3f)]
+    [InlineData(6, 1, -9f, -3f)]
+    [InlineData(3, 0, -9f, -9f)]
+    [InlineData(3, 0, 9f, 9f)]
+    public void Past_either_end_the_strip_moves_at_a_third_of_the_finger(int stage, int flicksLeft, float fingerDx, float stripDx)
+    {
+        using var m = new StagesMap(stage, 0);
+        for (int i = 0; i < flicksLeft; i++)
+        {
+            m.Drag(10f, 0f, 2);
+            m.Settle();
+        }
+
+        float rest = m.StripX;
+        m.Press(0f);
+        m.MoveTo(0f, fingerDx, 30);
+        Assert.Equal(rest + stripDx, m.StripX, 3);
+
+        m.H.Backend.PointerUp();
+        m.H.Run(1);
+        m.Settle();
+        Assert.Equal(rest, m.StripX, 2);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void A_slow_drag_past_half_a_card_turns_the_page_once_wherever_the_finger_presses(float height)
+    {
+        using var m = new StagesMap(3, 2);
+        float y = m.H.Variables.SetPositionY(height);
+        m.Drag(9f, -9f, 60, y);
+        Assert.Equal(4, m.Script.quellePage);
+        m.Settle();
+        Assert.Equal(4, m.Script.quellePage);
+        Assert.Equal(-140f, m.StripX, 2);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_app_drops_the_drag_and_the_strip_snaps_back()
+    {
+        using var m = new StagesMap(3, 2);
+        m.Press(0f);
+        m.MoveTo(0f, -12f, 20);
+        Assert.Equal(-117f, m.StripX, 3);
+
+        m.H.Runtime.SetPaused(true);
+        m.H.Runtime.SetPaused(false);
+        m.MoveTo(-12f, -16f, 60);
+        Assert.Equal(-105f, m.StripX, 2);
+        Assert.Equal(3, m.Script.quellePage);
+    }
+
+    [Fact]
+    public void Tapping_a_card_does_nothing()
+    {
+        using var m = new StagesMap(3, 2);
+        string save = File.ReadAllText(m.H.SavePath);
+        var card = m.Script.buttonStages[3];
+
+        m.H.Click(card);
+        m.Settle();
+
+        Assert.Equal(CanvasTitreScript.stagesScene, m.H.Runtime.CurrentScene);
+        Assert.Null(m.H.Runtime.PendingScene);
+        Assert.Equal(3, m.Script.quellePage);
+        Assert.Equal(-105f, m.StripX, 2);
+        Assert.Equal((3, 2), (m.H.Variables.stage, m.H.Variables.etape));
+        Assert.Equal(save, File.ReadAllText(m.H.SavePath));
+    }
+}
