@@ -140,8 +140,16 @@ public sealed class TitleTests
     {
         using var s = new TrackScene();
         s.H.Click(Titre(s).GetChild(child));
-        Assert.True(s.Rt.Log.Contains("\"" + scene + "\""), scene + " was asked for");
-        Assert.Equal("GameScene", s.Rt.CurrentScene);
+        if (s.Rt.Scenes.Contains(scene))
+        {
+            Assert.Equal(scene, s.Rt.CurrentScene);
+        }
+        else
+        {
+            // A scene not built yet is asked for, refused with a warning, and the title stays.
+            Assert.True(s.Rt.Log.Contains("\"" + scene + "\""), scene + " was asked for");
+            Assert.Equal("GameScene", s.Rt.CurrentScene);
+        }
     }
 
     [Theory]
