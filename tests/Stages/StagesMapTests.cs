@@ -87,36 +87,33 @@ public sealed class StagesMapTests
         Assert.Equal((3, 2), (m.H.Variables.stage, m.H.Variables.etape));
     }
 
-    [Fact]
-    public void A_flick_turns_one_card_but_none_past_the_closing_card()
+    [Theory]
+    [InlineData(3, "L", 4)]
+    [InlineData(3, "R", 2)]
+    [InlineData(6, "L", 7)]
+    [InlineData(6, "LL", 7)]
+    [InlineData(6, "LLR", 6)]
+    [InlineData(0, "R", 0)]
+    public void A_flick_turns_one_card_but_none_past_either_end(int stage, string flicks, int page)
     {
-        using var m = new StagesMap(6, 4);
+        // L: the finger flicks left, towards further cards; R: back.
+        using var m = new StagesMap(stage, 0);
+        foreach (char flick in flicks)
+        {
+            if (flick == 'L')
+            {
+                m.Drag(10f, 0f, 2);
+            }
+            else
+            {
+                m.Drag(0f, 10f, 2);
+            }
 
-        // Finger moving left: on to the closing card, then no further.
-        m.Drag(10f, 0f, 2);
-        m.Settle();
-        Assert.Equal(7, m.Script.quellePage);
-        Assert.Equal(-245f, m.StripX, 2);
-        m.Drag(10f, 0f, 2);
-        m.Settle();
-        Assert.Equal(7, m.Script.quellePage);
-        Assert.Equal(-245f, m.StripX, 2);
+            m.Settle();
+        }
 
-        // Finger moving right: back one card.
-        m.Drag(0f, 10f, 2);
-        m.Settle();
-        Assert.Equal(6, m.Script.quellePage);
-        Assert.Equal(-210f, m.StripX, 2);
-    }
-
-    [Fact]
-    public void A_flick_back_from_the_first_card_turns_no_page()
-    {
-        using var m = new StagesMap(0, 0);
-        m.Drag(0f, 10f, 2);
-        m.Settle();
-        Assert.Equal(0, m.Script.quellePage);
-        Assert.Equal(0f, m.StripX, 2);
+        Assert.Equal(page, m.Script.quellePage);
+        Assert.Equal(-Page * page, m.StripX, 2);
     }
 
     [Theory]
