@@ -67,9 +67,11 @@ public sealed class StagesMapTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_back_button_and_the_back_key_return_to_the_title(bool backKey)
+    public void The_back_button_and_the_back_key_click_and_return_to_the_title(bool backKey)
     {
         using var m = new StagesMap(3, 2);
+        var sounds = SoundsScript.instance!;
+        int channel = sounds.quelleAudioSource;
         if (backKey)
         {
             m.H.Backend.PressKey(Key.Back);
@@ -80,6 +82,8 @@ public sealed class StagesMapTests
             m.H.Click(m.Canvas.GetChild(1));
         }
 
+        Assert.Same(SoundLibrary.Shared.Click, sounds.audioSourcesMulti[channel].Clip);
+        Assert.Equal((channel + 1) % 5, sounds.quelleAudioSource);
         m.H.RunToGameScene();
         m.H.Run(1);
         Assert.True(m.H.Root("CanvasTitre")!.ActiveSelf);
