@@ -23,5 +23,6 @@ public static class ZapRunGame
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
+        runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// "OptionsScene": a header band behind the top row, the options canvas and the opening fade. The canvas's
+/// children, in the order its script relies on: 0 back, 1 coin balance, 2 tutorial replay, 3 its caption,
+/// 4 music switch, 5 sound switch, 6 development coins button, 7 the screen's title.
+/// </summary>
+internal static class OptionsSceneBuilder
+{
+    public const string NomRetour = "buttonBack";
+    public const string NomTutorial = "buttonTutorial";
+    public const string NomMusic = "switchMusic";
+    public const string NomSounds = "switchSounds";
+    public const string NomCoins = "buttonCoins";
+    public const string NomBande = "headerBand";
+    public const string NomCover = "cover";
+
+    private const float PoliceLegende = 4f;
+    private const float EchelleTutorial = 1.3f;
+    private const float LargeurBande = 72f;
+    private const float BandeSousRangee = 6f;
+    private const float PoliceTitre = 8f;
+    private static readonly Color s_titre = Color.FromBytes(255, 214, 64);
+
+    public static void Build(Runtime rt)
+    {
+        var v = Variables.instance!;
+        var art = ArtLibrary.Shared;
+        SceneKit.Camera(rt, v.GetColorPrimStage());
+
+        // The band draws under the canvas, from just below the top row up past the top edge.
+        var fond = SceneKit.Canvas(rt, "CanvasFond", sortOrder: -1);
+        float bas = v.SetPositionY(60.25f) - BandeSousRangee, haut = v.SetPositionY(70f) + 1f;
+        SceneKit.Image(fond, "Bande", art.GetUi(NomBande), 0f, (bas + haut) * 0.5f, new Vector2(LargeurBande, haut - bas));
+
+        var canvas = SceneKit.Canvas(rt, "CanvasOptions");
+        var script = canvas.Add<CanvasOptionsScript>();
+        ButtonImage(canvas, "ButtonBack", art.GetUi(NomRetour), script.ClickQuit);
+        CoinBalanceBuilder.Build(canvas, "Coins", art);
+        var tutorial = ButtonImage(canvas, "ButtonTutorial", art.GetUi(NomTutorial), script.ClickTutorial);
+        tutorial.LocalScale = new Vector3(EchelleTutorial, EchelleTutorial, 1f);
+        SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", PoliceLegende);
+        ButtonImage(canvas, "ButtonMusic", art.GetUi(NomMusic), script.ClickButtonMusic);
+        ButtonImage(canvas, "ButtonSounds", art.GetUi(NomSounds), script.ClickButtonSounds);
+
+        // Shown only in development builds, under the balance.
+        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
+        coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
+        coins.SetActive(Variables.development);
+        SceneKit.Label(canvas, "Titre", "options", PoliceTitre, 0f, v.SetPositionY(50f), s_titre);
+
+        // Already in place on the first frame, before the script starts.
+        CanvasOptionsScript.PlaceEnfants(canvas, v);
+
+        var transition = SceneKit.Canvas(rt, "CanvasTransition", sortOrder: 100);
+        var cover = SceneKit.Image(transition, "Cover", art.GetUi(NomCover), color: Color.Black);
+        cover.Object.Add<TransitionScript>().image = cover;
+    }
+
+    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Action onClick)
+    {
+        var image = SceneKit.Image(canvas, name, sprite);
+        var button = image.Object.Add<Button>();
+        button.Size = image.Size;
+        button.Clicked += onClick;
+        return image.Object;
+    }
+}

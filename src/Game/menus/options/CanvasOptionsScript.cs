@@ -1,0 +1,137 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The options screen: the music and sound switches (a switch shows grey while off), the tutorial replay, the
+/// back button and the back key, both of which return to the title. The settings live in <see cref="Variables"/>.
+/// </summary>
+public sealed class CanvasOptionsScript : Script
+{
+    public Image? imageMusic;
+    public Image? imageSounds;
+
+    private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f, 1f);
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        PlaceEnfants(Object, v);
+        imageMusic = Object.GetChild(4).Get<Image>();
+        imageSounds = Object.GetChild(5).Get<Image>();
+        MusicScript.instance?.LanceMenu();
+
+        // The switches show the stored settings whether or not a music player is there to play.
+        if (!v.IsJouerMusic())
+        {
+            ButtonOff(imageMusic);
+        }
+
+        if (!v.IsJouerSounds())
+        {
+            ButtonOff(imageSounds);
+        }
+    }
+
+    /// <summary>Lays out the back button, the coin counter, the centre column and the two switches.</summary>
+    public static void PlaceEnfants(SceneObject canvas, Variables v)
+    {
+        canvas.GetChild(0).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        canvas.GetChild(1).Position = new Vector3(15f, v.SetPositionY(60f), 0f);
+        canvas.GetChild(2).Position = new Vector3(0f, v.SetPositionY(31f), 0f);
+        canvas.GetChild(3).Position = new Vector3(0f, v.SetPositionY(23f), 0f);
+        canvas.GetChild(4).Position = new Vector3(-5.5f, v.SetPositionY(40f), 0f);
+        canvas.GetChild(5).Position = new Vector3(5.5f, v.SetPositionY(40f), 0f);
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            ClickQuit();
+        }
+    }
+
+    public void ClickButtonMusic()
+    {
+        var v = Variables.instance!;
+        if (v.IsJouerMusic())
+        {
+            v.ChangeJouerMusic(false);
+            ButtonOff(imageMusic);
+        }
+        else
+        {
+            v.ChangeJouerMusic(true);
+            ButtonOn(imageMusic);
+        }
+
+        SoundsScript.instance?.Click();
+        MusicScript.instance?.ChangeVolume();
+    }
+
+    public void ClickButtonSounds()
+    {
+        var v = Variables.instance!;
+        if (v.IsJouerSounds())
+        {
+            v.ChangeJouerSounds(false);
+            ButtonOff(imageSounds);
+        }
+        else
+        {
+            v.ChangeJouerSounds(true);
+            ButtonOn(imageSounds);
+        }
+
+        // The click plays first: it is heard when sounds come on and cut when they go off.
+        if (SoundsScript.instance is SoundsScript sounds)
+        {
+            sounds.Click();
+            sounds.ChangeVolume();
+        }
+    }
+
+    /// <summary>Back to "GameScene" with the tutorial to play again (the race length stays that of a full race).</summary>
+    public void ClickTutorial()
+    {
+        Variables.instance!.ResetTutorial();
+        Runtime.LoadScene(ZapRunGame.GameScene);
+        SoundsScript.instance?.Click();
+    }
+
+    public void ClickQuit()
+    {
+        Runtime.LoadScene(ZapRunGame.GameScene);
+        SoundsScript.instance?.Click();
+    }
+
+    /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
+    public void ClickButtonCoins()
+    {
+        if (!Variables.development)
+        {
+            return;
+        }
+
+        Variables.instance!.AddCoins();
+        SoundsScript.instance?.Click();
+    }
+
+    private static void ButtonOff(Image? image)
+    {
+        if (image is not null)
+        {
+            image.Color = s_gris;
+        }
+    }
+
+    private static void ButtonOn(Image? image)
+    {
+        if (image is not null)
+        {
+            image.Color = Color.White;
+        }
+    }
+}

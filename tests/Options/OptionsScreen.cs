@@ -1,0 +1,60 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>"OptionsScene" opened the player's way: from the title of a played game, by its options button.</summary>
+public sealed class OptionsScreen : IDisposable
+{
+    private readonly bool _developmentAvant = Variables.development;
+
+    public OptionsScreen(string? save = null, bool development = false, int width = 540, int height = 960, Action<GameHarness>? beforeOpening = null)
+    {
+        Variables.development = development;
+        H = new GameHarness(save ?? GameHarness.TutoPlayedSave, width: width, height: height, fileSystem: Files);
+        try
+        {
+            H.RunToGameScene();
+            H.Run(1);
+            beforeOpening?.Invoke(H);
+            H.Click(H.Root("CanvasTitre")!.GetChild(5));
+            H.Run(5, () => H.Runtime.CurrentScene == CanvasTitreScript.optionsScene);
+            Assert.Equal(CanvasTitreScript.optionsScene, H.Runtime.CurrentScene);
+
+            // The screen's first frame has run its start.
+            H.Run(1);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameHarness H { get; }
+
+    /// <summary>Counts the save file's writes.</summary>
+    public FaultyFileSystem Files { get; } = new();
+
+    public SceneObject Canvas => H.Root("CanvasOptions") ?? throw new InvalidOperationException("no options canvas");
+
+    public CanvasOptionsScript Script => Canvas.Get<CanvasOptionsScript>()!;
+
+    public SceneObject Child(int index) => Canvas.GetChild(index);
+
+    public Color Tint(int child) => Child(child).Get<Image>()!.Color;
+
+    /// <summary>Runs until "GameScene" has been loaded and its first frame has opened the title or the tutorial.</summary>
+    public void RunBackToGameScene()
+    {
+        H.Run(3, () => H.Runtime.CurrentScene == ZapRunGame.GameScene);
+        Assert.Equal(ZapRunGame.GameScene, H.Runtime.CurrentScene);
+        H.Run(1);
+    }
+
+    public void Dispose()
+    {
+        H.Dispose();
+        Variables.development = _developmentAvant;
+    }
+}
