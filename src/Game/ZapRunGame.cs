@@ -22,5 +22,6 @@ public static class ZapRunGame
         SoundLibrary.StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);
     }
 }
