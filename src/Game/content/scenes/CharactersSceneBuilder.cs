@@ -65,8 +65,10 @@ internal static class CharactersSceneBuilder
         }
 
         sol.Add<SolCharactersMenuScript>();
-        var ombre = SceneKit.Image(vue, "Ombre", null, color: OmbreScript.couleurMenu);
-        ombre.Object.Add<OmbreScript>().image = ombre;
+        // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
+        var ombre = SceneKit.Obj(rt, "Ombre", vue);
+        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.couleurMenu);
+        ombre.Add<OmbreScript>().image = image;
         var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(NomsSprites.Character(0, 0)));
         apercu.Object.LocalScale = new Vector3(GalleryTemplates.echelleApercu, GalleryTemplates.echelleApercu, 1f);
         apercu.Object.Add<AnimCharacterScript>();

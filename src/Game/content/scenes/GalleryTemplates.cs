@@ -11,8 +11,11 @@ internal static class GalleryTemplates
     public const float policeUnlock = 2.6f;
     public const float policePrix = 3.4f;
 
-    /// <summary>The preview stands twice the size of a runner.</summary>
-    public const float echelleApercu = 2f;
+    /// <summary>The preview stands half again the size of a runner.</summary>
+    public const float echelleApercu = 1.5f;
+
+    /// <summary>The preview's feet lie this far from the shadow's place (its centre is 6 above it, its half-height 9).</summary>
+    public const float piedsApercu = -3f;
 
     /// <summary>Picture of a card: the standing character, a little smaller than the card.</summary>
     private static readonly Vector2 s_tailleImage = new(9f, 9.8f);
