@@ -96,4 +96,25 @@ public sealed class UnlockMachineTests
         g.Tap(1);
         Assert.Equal(0, g.Galerie.quelleCarteSelected);
     }
+
+    [Theory]
+    [InlineData(true, 1800)]
+    [InlineData(false, 1200)]
+    public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
+    {
+        bool before = Variables.development;
+        Variables.development = development;
+        try
+        {
+            using var g = new GalleryScene(GalleryScene.Save(1200));
+            var button = g.Canvas.FindChild("ButtonCoins")!;
+            Assert.Equal(development, button.ActiveSelf);
+            g.Galerie.ClickButtonCoins();
+            Assert.Equal(expected, g.V.GetCoins());
+        }
+        finally
+        {
+            Variables.development = before;
+        }
+    }
 }

@@ -12,6 +12,9 @@ internal static class CharactersSceneBuilder
 
     public const float largeurGalerie = 40f;
 
+    /// <summary>The development coins button sits between the back button and the balance.</summary>
+    public const float xBoutonCoins = 0f;
+
     public static void Build(Runtime rt)
     {
         var v = Variables.instance!;
@@ -36,6 +39,11 @@ internal static class CharactersSceneBuilder
         var compteur = SceneKit.Obj(rt, "Compteur", canvas);
         SceneKit.Label(compteur, "Texte", "", GalleryTemplates.policeCompteur);
         galerie.canvasMachine = machine;
+
+        // Development builds only: 600 coins at a press, to try the machine; left of the balance.
+        var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xBoutonCoins, v.SetPositionY(60f));
+        Clickable(dev).Clicked += galerie.ClickButtonCoins;
+        dev.Object.SetActive(Variables.development);
 
         MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = galerie;
     }
