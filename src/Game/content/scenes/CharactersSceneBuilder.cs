@@ -15,6 +15,10 @@ internal static class CharactersSceneBuilder
     /// <summary>The development coins button sits between the back button and the balance.</summary>
     public const float xBoutonCoins = 0f;
 
+    /// <summary>The unlock and reward-video buttons share a row.</summary>
+    public const float xBoutonUnlock = -8f;
+    public const float xBoutonVideo = 22f;
+
     public static void Build(Runtime rt)
     {
         var v = Variables.instance!;
@@ -44,6 +48,7 @@ internal static class CharactersSceneBuilder
         var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xBoutonCoins, v.SetPositionY(60f));
         Clickable(dev).Clicked += galerie.ClickButtonCoins;
         dev.Object.SetActive(Variables.development);
+        BuildVideo(canvas, art);
 
         MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = galerie;
     }
@@ -85,13 +90,25 @@ internal static class CharactersSceneBuilder
     /// <summary>Child 3: the unlock button, with its caption, price and coin icon.</summary>
     private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript galerie)
     {
-        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"));
+        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xBoutonUnlock);
         Clickable(unlock).Clicked += galerie.ClickUnlock;
         SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock);
         SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix);
         var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         unlock.Object.Add<ButtonUnlockScript>();
+    }
+
+    /// <summary>The reward-video button, on the unlock button's row: 0 the amount, 1 a coin, 2 a video icon.</summary>
+    private static void BuildVideo(SceneObject canvas, ArtLibrary art)
+    {
+        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xBoutonVideo);
+        var script = video.Object.Add<DoubleCoinsScript>();
+        Clickable(video).Clicked += script.ClickButtonVideo;
+        SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.policePrix);
+        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
+        coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
+        SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));
     }
 
     private static Button Clickable(Image image)
