@@ -24,5 +24,6 @@ public static class ZapRunGame
         runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
+        runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);
     }
 }

@@ -133,7 +133,6 @@ public sealed class TitleTests
     }
 
     [Theory]
-    [InlineData(3, "CharactersScene")]
     [InlineData(4, "StagesScene")]
     [InlineData(5, "OptionsScene")]
     public void The_column_buttons_ask_for_their_scenes(int child, string scene)

@@ -1,0 +1,120 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>"CharactersScene": the character gallery canvas and the unlock machine's canvas, with the scene's pool and sheets.</summary>
+internal static class CharactersSceneBuilder
+{
+    /// <summary>Cards for every character, dots for the most pages a portrait screen can have.</summary>
+    public const int poolCartes = Variables.combienCharacters;
+    public const int poolDots = 18;
+
+    public const float largeurGalerie = 40f;
+
+    /// <summary>The development coins button sits between the back button and the balance.</summary>
+    public const float xBoutonCoins = 0f;
+
+    /// <summary>The unlock and reward-video buttons share a row.</summary>
+    public const float xBoutonUnlock = -8f;
+    public const float xBoutonVideo = 22f;
+
+    public static void Build(Runtime rt)
+    {
+        var v = Variables.instance!;
+        var art = ArtLibrary.Shared;
+        SceneKit.Camera(rt, v.GetColorPrimStage()).Object.Add<CameraCharactersScript>();
+        BuildSprites(rt, art);
+        var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Carte(art), amountToPool = poolCartes });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Dot(art), amountToPool = poolDots });
+        pooler.itemsToPool.Add(CoinTemplate.Entry(art));
+
+        var canvas = SceneKit.Canvas(rt, "CanvasCharacters");
+        var machine = SceneKit.Canvas(rt, "CanvasMachine", active: false, sortOrder: 1);
+        var galerie = canvas.Add<CanvasCharactersScript>();
+        BuildVue(canvas, art);
+        var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi("buttonBack"));
+        Clickable(back).Clicked += galerie.ClickQuit;
+        CoinBalanceBuilder.Build(canvas, "Coins", art);
+        BuildUnlock(canvas, art, galerie);
+        SceneKit.Image(canvas, "Selected", art.GetUi("selection"));
+        SceneKit.Obj(rt, "Carrousel", canvas);
+        var compteur = SceneKit.Obj(rt, "Compteur", canvas);
+        SceneKit.Label(compteur, "Texte", "", GalleryTemplates.policeCompteur);
+        galerie.canvasMachine = machine;
+
+        // Development builds only: 600 coins at a press, to try the machine; left of the balance.
+        var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xBoutonCoins, v.SetPositionY(60f));
+        Clickable(dev).Clicked += galerie.ClickButtonCoins;
+        dev.Object.SetActive(Variables.development);
+        BuildVideo(canvas, art);
+
+        MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = galerie;
+    }
+
+    private static void BuildSprites(Runtime rt, ArtLibrary art)
+    {
+        var sprites = SceneKit.Obj(rt, "SpritesScript").Add<SpritesScript>();
+        sprites.spritesCharacters = [.. art.Characters];
+        sprites.spritesOmbres = [.. art.Ombres];
+        sprites.spritesFlags = [.. art.Flags];
+        sprites.spritesStages = [.. art.Stages];
+    }
+
+    /// <summary>Child 0: the header band, the ground strip, the preview's shadow and the preview.</summary>
+    private static void BuildVue(SceneObject canvas, ArtLibrary art)
+    {
+        var rt = canvas.Runtime;
+        var vue = SceneKit.Obj(rt, "CharacterView", canvas);
+        vue.Add<CharacterViewScript>();
+        var bande = art.GetUi("headerBand");
+        SceneKit.Image(vue, "Bande", bande, size: new Vector2(bande.Size.X, 1f));
+        var sol = SceneKit.Obj(rt, "Sol", vue);
+        var tuile = art.GetUi("solGallery");
+        for (int i = 0; i < 3; i++)
+        {
+            SceneKit.Image(sol, "Sol" + i, tuile, x: -largeurGalerie + largeurGalerie * i);
+        }
+
+        sol.Add<SolCharactersMenuScript>();
+        // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
+        var ombre = SceneKit.Obj(rt, "Ombre", vue);
+        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.couleurMenu);
+        ombre.Add<OmbreScript>().image = image;
+        var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(NomsSprites.Character(0, 0)));
+        apercu.Object.LocalScale = new Vector3(GalleryTemplates.echelleApercu, GalleryTemplates.echelleApercu, 1f);
+        apercu.Object.Add<AnimCharacterScript>();
+    }
+
+    /// <summary>Child 3: the unlock button, with its caption, price and coin icon.</summary>
+    private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript galerie)
+    {
+        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xBoutonUnlock);
+        Clickable(unlock).Clicked += galerie.ClickUnlock;
+        SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock);
+        SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix);
+        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
+        coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
+        unlock.Object.Add<ButtonUnlockScript>();
+    }
+
+    /// <summary>The reward-video button, on the unlock button's row: 0 the amount, 1 a coin, 2 a video icon.</summary>
+    private static void BuildVideo(SceneObject canvas, ArtLibrary art)
+    {
+        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xBoutonVideo);
+        var script = video.Object.Add<DoubleCoinsScript>();
+        Clickable(video).Clicked += script.ClickButtonVideo;
+        SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.policePrix);
+        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
+        coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
+        SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));
+    }
+
+    private static Button Clickable(Image image)
+    {
+        var button = image.Object.Add<Button>();
+        button.Size = image.Size;
+        return button;
+    }
+}

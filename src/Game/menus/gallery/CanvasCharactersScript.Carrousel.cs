@@ -1,0 +1,221 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The carousel's finger work: press, drag with a rubber band at the ends, swipe, snap and card taps.</summary>
+public sealed partial class CanvasCharactersScript
+{
+    /// <summary>A release faster than this (world units per second) is a swipe.</summary>
+    public const float vitesseSwip = 50f;
+
+    /// <summary>A press that travels more than this many centimetres is no longer a tap.</summary>
+    public const float seuilClickCm = 0.05f;
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            ClickQuit();
+        }
+
+        if (Input.TouchCount > 0)
+        {
+            GestionTouches();
+        }
+        else
+        {
+            GestionSouris();
+        }
+
+        if (!peutBouger)
+        {
+            Recale();
+        }
+
+        if (Time.FrameCount % 15 == 0 && selected is not null)
+        {
+            selected.SetActive(!selected.ActiveSelf);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            peutBouger = false;
+            Recale();
+        }
+    }
+
+    private void GestionTouches()
+    {
+        var touch = Input.GetTouch(0);
+        if (Input.TouchCount == 1 && touch.Phase == TouchPhase.Began)
+        {
+            Appui(touch.Position, touch.FingerId);
+        }
+        else if (peutBouger && touch.FingerId == id && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            GestionMouvement(Monde(touch.Position).X);
+        }
+        else if (touch.FingerId == id && touch.Phase == TouchPhase.Ended)
+        {
+            Relache(Monde(touch.Position));
+        }
+    }
+
+    private void GestionSouris()
+    {
+        if (Input.PointerPressed)
+        {
+            Appui(Input.PointerPosition, id);
+        }
+        else if (peutBouger && Input.PointerHeld)
+        {
+            GestionMouvement(Monde(Input.PointerPosition).X);
+        }
+        else if (Input.PointerReleased)
+        {
+            Relache(Monde(Input.PointerPosition));
+        }
+    }
+
+    private Vector2 Monde(Vector2 ecran) => Runtime.MainCamera!.ScreenToWorld(ecran);
+
+    private void Appui(Vector2 ecran, int doigt)
+    {
+        var p = Monde(ecran);
+        vecPositionClick = p;
+        if (!DansBande(p.Y))
+        {
+            return;
+        }
+
+        peutBouger = true;
+        id = doigt;
+        clickX = p.X;
+        posXclick = carrousel!.Position.X;
+        startTime = Time.RealTime;
+        peutChangerPage = true;
+        peutClickCarte = true;
+        quellePageBouge = quellePage;
+    }
+
+    private void Relache(Vector2 p)
+    {
+        peutBouger = false;
+        vitesse = (clickX - p.X) / (Time.RealTime - startTime);
+        if (vitesse < -vitesseSwip || vitesse > vitesseSwip)
+        {
+            Swip();
+        }
+        else
+        {
+            TestClickCarte(p);
+        }
+
+        peutChangerPage = false;
+    }
+
+    private bool DansBande(float y)
+    {
+        float cy = carrousel!.Position.Y;
+        return y >= cy - hauteurCarrousel / 2f && y <= cy + hauteurCarrousel / 2f;
+    }
+
+    public void GestionMouvement(float touchX)
+    {
+        float d = clickX - touchX;
+        var p = carrousel!.Position;
+        float x = posXclick - d;
+        float tiers = posXclick - d / 3f;
+        if ((quellePageBouge == 0 && tiers > 0f) || (quellePageBouge == (int)pageCount - 1 && tiers < -pageSpace * quellePageBouge))
+        {
+            x = tiers;
+        }
+
+        carrousel.Position = new Vector3(x, p.Y, p.Z);
+        if (x > -pageSpace * (pageCount - 1f) && x < 0f)
+        {
+            if (x < baseRecale - pageSpace / 2f)
+            {
+                ChangePage(true);
+            }
+            else if (x > baseRecale + pageSpace / 2f)
+            {
+                ChangePage(false);
+            }
+        }
+
+        if (MathF.Abs(d) / Variables.instance!.GetDpi() * 2.54f > seuilClickCm)
+        {
+            peutClickCarte = false;
+        }
+    }
+
+    public void Swip()
+    {
+        if (!peutChangerPage)
+        {
+            return;
+        }
+
+        if (vitesse > 0f && quellePage + 1 < pageCount)
+        {
+            ChangePage(true);
+        }
+        else if (vitesse < 0f && quellePage >= 1)
+        {
+            ChangePage(false);
+        }
+    }
+
+    public void ChangePage(bool up)
+    {
+        peutChangerPage = false;
+        if (up)
+        {
+            quellePage++;
+            baseRecale -= pageSpace;
+        }
+        else
+        {
+            quellePage--;
+            baseRecale += pageSpace;
+        }
+    }
+
+    public void Recale()
+    {
+        var p = carrousel!.Position;
+        if (MathF.Abs(p.X - baseRecale) <= 0.001f)
+        {
+            recalEnCours = false;
+            return;
+        }
+
+        carrousel.Position = MathUtil.Lerp(p, new Vector3(baseRecale, p.Y, p.Z), Time.DeltaTime * 10f);
+        if (quellePage != pageBouge)
+        {
+            pageBouge = quellePage;
+            GestionDots();
+        }
+
+        recalEnCours = true;
+    }
+
+    public void TestClickCarte(Vector2 p)
+    {
+        if (!peutClickCarte || !DansBande(p.Y) || p.X <= -28f || p.X >= 28f || canvasMachine is { ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (Runtime.Physics.OverlapPoint(p) is { } hit && hit.Object.Tag == tagCarte
+            && int.TryParse(hit.Object.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k))
+        {
+            ClickCarte(k);
+        }
+    }
+}

@@ -1,0 +1,302 @@
+using System.Globalization;
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The character gallery: the 144 cards on a paged carousel, the animated preview of the selected card, the
+/// unlock button and the unlocked counter. Children: 0 character view, 1 back, 2 coins, 3 unlock, 4 selection
+/// frame, 5 carousel, 6 counter; the page dots follow.
+/// </summary>
+public sealed partial class CanvasCharactersScript : Script
+{
+    public const string tagCarte = "Button";
+    public const string tagDot = "Dot";
+
+    public SceneObject? carrousel;
+    public SceneObject[] buttonCharacter = new SceneObject[Variables.combienCharacters];
+    public Image?[] imageButtonCharacter = new Image?[Variables.combienCharacters];
+    public Vector3 vecPositionButton;
+    public SceneObject[] dot = [];
+    public Image?[] dotImage = [];
+    public int quelleCarteSelected;
+    public SceneObject? selected;
+    public AnimCharacterScript? animCharacterScript;
+    public OmbreScript? ombreScript;
+    public SceneObject? canvasMachine;
+    public int id;
+    public float clickX;
+    public float posXclick;
+    public float vitesse;
+    public bool peutBouger;
+    public float baseRecale;
+    public Vector2 vecPositionClick;
+    public float hauteurCarrousel;
+    public float combienParPages;
+    public int quellePage;
+    public int quellePageBouge;
+    public int pageBouge = -1;
+    public bool peutChangerPage;
+    public float startTime;
+    public bool peutClickCarte;
+    public bool recalEnCours;
+    public Label? textCompteur;
+    public int combienCharactersUnlocked;
+
+    public static float pageCount;
+    public static float pageSpace = 56f;
+    public static float hauteurCarte = 14f;
+    public static float largeurCarte = 14f;
+    public static float cartesParLigneSurPage = 4f;
+
+    private static readonly Color s_dotCourant = new(0f, 0f, 0f, 0.75f);
+    private static readonly Color s_dot = new(0f, 0f, 0f, 0.5f);
+
+    protected override void Awake()
+    {
+        carrousel = Object.GetChild(5);
+        Time.TargetFrameRate = 60;
+        Time.FixedDeltaTime = 0.016666668f;
+    }
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        quelleCarteSelected = v.GetQuelPerso();
+        PlaceElements(v);
+        int rows = Rangees(v);
+        pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
+        combienParPages = cartesParLigneSurPage * rows;
+        quellePage = PageDe(quelleCarteSelected);
+        carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(35f), 0f);
+        hauteurCarrousel = hauteurCarte * rows;
+        PlaceCartes(v);
+        baseRecale = -pageSpace * quellePage;
+        PlaceDots();
+        hauteurCarrousel += 2f;
+        ClickCarte(quelleCarteSelected);
+        MusicScript.instance?.LanceMenu();
+    }
+
+    /// <summary>Rows of cards that fit between heights 16 and 46, at most four.</summary>
+    public static int Rangees(Variables v)
+    {
+        float libre = v.SetPositionY(46f) - v.SetPositionY(16f);
+        return Math.Min((int)(libre / hauteurCarte), 4);
+    }
+
+    /// <summary>The page that holds card k.</summary>
+    public int PageDe(int k)
+    {
+        // p < (k + 1) / combienParPages ≤ p + 1
+        return (int)MathF.Ceiling((k + 1) / combienParPages) - 1;
+    }
+
+    private void PlaceElements(Variables v)
+    {
+        float h = v.getHauteurScreen();
+        float bas = v.SetPositionY(47f);
+        var vue = Object.GetChild(0);
+        var bande = vue.GetChild(0);
+        bande.Position = new Vector3(0f, (bas + h / 2f) / 2f, 0f);
+        bande.LocalScale = new Vector3(1f, h / 2f - bas, 1f);
+        var sol = vue.GetChild(1);
+        sol.Position = new Vector3(0f, v.SetPositionY(51f), 0f);
+        var ombre = vue.GetChild(2);
+        ombre.Position = new Vector3(-14f, v.SetPositionY(51f), 0f);
+        ombreScript = ombre.Get<OmbreScript>();
+        var apercu = vue.GetChild(3);
+        apercu.Position = new Vector3(-14f, sol.Position.Y + 6f, 0f);
+        animCharacterScript = apercu.Get<AnimCharacterScript>();
+        selected = Object.GetChild(4);
+        Object.GetChild(1).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        var coins = Object.GetChild(2);
+        coins.Position = new Vector3(15f, v.SetPositionY(60f), 0f);
+        var compteur = Object.GetChild(6);
+        compteur.Position = new Vector3(19.5f, coins.Position.Y - 6.5f, 0f);
+        textCompteur = compteur.GetChild(0).Get<Label>();
+        textCompteur!.Color = v.GetColorPrimStage();
+        ActualiseTextCompteur();
+        var unlock = Object.GetChild(3);
+        unlock.Position = new Vector3(unlock.Position.X, v.SetPositionY(14f), 0f);
+        if (v.GetCombienPersosLocked() < 1)
+        {
+            unlock.SetActive(false);
+        }
+    }
+
+    private void PlaceCartes(Variables v)
+    {
+        var pool = ObjectPooler.instance!;
+        var sprites = SpritesScript.instance!;
+        var couleur = v.GetColorPrimStage();
+        float haut = hauteurCarrousel / 2f - 7f;
+        vecPositionButton = new Vector3(-21f, haut, 0f);
+        int page = 0;
+        for (int k = 0; k < Variables.combienCharacters; k++)
+        {
+            var carte = pool.GetPooledObject(tagCarte)!;
+            carte.SetActive(true);
+            carte.SetParent(carrousel);
+            carte.Name = k.ToString(CultureInfo.InvariantCulture);
+            buttonCharacter[k] = carte;
+            var image = carte.GetChild(1).Get<Image>();
+            imageButtonCharacter[k] = image;
+            image!.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(k, 4));
+            var numero = carte.GetChild(2).Get<Label>()!;
+            numero.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
+            numero.Color = couleur;
+            image.Color = v.IsPersoLocked(k) ? Color.Black : Color.White;
+            carte.LocalPosition = vecPositionButton;
+            vecPositionButton.X += largeurCarte;
+            if ((k + 1) % 4 == 0)
+            {
+                if ((k + 1) % (int)combienParPages == 0)
+                {
+                    page++;
+                    vecPositionButton.Y = haut + hauteurCarte;
+                }
+
+                vecPositionButton.X = pageSpace * page - 21f;
+                vecPositionButton.Y -= hauteurCarte;
+            }
+        }
+    }
+
+    private void PlaceDots()
+    {
+        var pool = ObjectPooler.instance!;
+        int n = (int)pageCount;
+        dot = new SceneObject[n];
+        dotImage = new Image?[n];
+        float y = carrousel!.Position.Y - hauteurCarrousel / 2f - 1f;
+        for (int i = 0; i < n; i++)
+        {
+            var d = pool.GetPooledObject(tagDot)!;
+            d.SetActive(true);
+            d.SetParent(Object);
+            d.Position = new Vector3(-(pageCount - 1f) + 2f * i, y, 0f);
+            dot[i] = d;
+            dotImage[i] = d.Get<Image>();
+        }
+
+        GestionDots();
+    }
+
+    public void GestionDots()
+    {
+        for (int i = 0; i < dot.Length; i++)
+        {
+            bool courant = i == quellePage;
+            dot[i].LocalScale = courant ? new Vector3(1.5f, 1.5f, 1f) : Vector3.One;
+            if (dotImage[i] is { } image)
+            {
+                image.Color = courant ? s_dotCourant : s_dot;
+            }
+        }
+    }
+
+    public void ClickCarte(int quelleCarte)
+    {
+        if (quelleCarte != quelleCarteSelected)
+        {
+            SoundsScript.instance?.Click();
+        }
+
+        quelleCarteSelected = quelleCarte;
+        animCharacterScript!.quelCharacter = quelleCarte;
+        ombreScript?.ChargeOmbre(quelleCarte);
+        var carte = buttonCharacter[quelleCarte];
+        selected!.SetParent(carte);
+        selected.Position = carte.Position;
+        var v = Variables.instance!;
+        if (v.IsPersoLocked(quelleCarte))
+        {
+            animCharacterScript.ChangeColor(Color.Black);
+        }
+        else
+        {
+            v.SetPerso(quelleCarte);
+            animCharacterScript.ChangeColor(Color.White);
+        }
+    }
+
+    public void ActualiseTextCompteur()
+    {
+        var v = Variables.instance!;
+        combienCharactersUnlocked = Variables.combienCharacters - v.GetCombienPersosLocked();
+        textCompteur!.Text = Trois(combienCharactersUnlocked) + "|" + Total(Variables.combienCharacters);
+    }
+
+    private static string Trois(int n)
+    {
+        string s = n.ToString(CultureInfo.InvariantCulture);
+        return n < 10 ? "00" + s : n < 100 ? "0" + s : s;
+    }
+
+    private static string Total(int n)
+    {
+        string s = n.ToString(CultureInfo.InvariantCulture);
+        return n < 100 ? "0" + s : s;
+    }
+
+    public void ClickUnlock()
+    {
+        var v = Variables.instance!;
+        if (canvasMachine is null || canvasMachine.ActiveSelf || v.GetCoins() < Variables.combienCoinsToBuy || v.GetCombienPersosLocked() < 1)
+        {
+            return;
+        }
+
+        canvasMachine.SetActive(true);
+        SoundsScript.instance?.Click();
+    }
+
+    public void FinMachine(int quelGain)
+    {
+        var v = Variables.instance!;
+        if (imageButtonCharacter[quelGain] is { } image)
+        {
+            image.Color = Color.White;
+        }
+
+        if (!v.IsPersoLocked(quelleCarteSelected))
+        {
+            animCharacterScript!.ChangeColor(Color.White);
+        }
+
+        if (quelGain == quelleCarteSelected)
+        {
+            v.SetPerso(quelGain);
+        }
+
+        quellePage = PageDe(quelGain);
+        carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
+        baseRecale = -pageSpace * quellePage;
+        GestionDots();
+        if (v.GetCombienPersosLocked() < 1)
+        {
+            Object.GetChild(3).SetActive(false);
+        }
+
+        ActualiseTextCompteur();
+    }
+
+    public void ClickQuit()
+    {
+        Runtime.LoadScene(ZapRunGame.GameScene);
+        SoundsScript.instance?.Click();
+    }
+
+    public void ClickButtonCoins()
+    {
+        if (!Variables.development)
+        {
+            return;
+        }
+
+        Variables.instance!.AddCoins();
+        SoundsScript.instance?.Click();
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The unlock machine: draws the prize as soon as it is shown, then plays its show (slide in, lever, shake, ball,
+/// reveal, slide out) and hands the prize back to the gallery. Panel children: 0 backdrop, 1 ball, 2 body,
+/// 3 lever, 4 shadow, 5 won character, 6 flash, 7 stars.
+/// </summary>
+public sealed class CanvasMachineScript : Script
+{
+    public int state;
+    public int quelGain;
+    public SceneObject? transformPosition;
+    public float speedMove = 0.2f;
+    public SceneObject? transformManchot;
+    public float manchotRotation;
+    public Image? imageMachine;
+    public static int quandChangeImageMachine = 6;
+    public int quelleImageMachine = 1;
+    public Sprite[] spritesMachine = new Sprite[3];
+    public SceneObject? transformBoule;
+    public float boulePosX;
+    public OmbreScript? ombreScript;
+    public AnimCharacterScript? animCharacterScript;
+    public Image? imageFlash;
+    public float alphaFlash;
+    public float temps;
+    public CanvasCharactersScript? canvasCharactersScript;
+    public Sprite[] spritesStars = new Sprite[2];
+    public Image? imageStars;
+
+    protected override void Awake()
+    {
+        transformPosition = Object.GetChild(0);
+        transformBoule = transformPosition.GetChild(1);
+        imageMachine = transformPosition.GetChild(2).Get<Image>();
+        transformManchot = transformPosition.GetChild(3);
+        ombreScript = transformPosition.GetChild(4).Get<OmbreScript>();
+        animCharacterScript = transformPosition.GetChild(5).Get<AnimCharacterScript>();
+        imageFlash = transformPosition.GetChild(6).Get<Image>();
+        imageStars = transformPosition.GetChild(7).Get<Image>();
+    }
+
+    protected override void OnEnable()
+    {
+        quelGain = Variables.instance!.TirageAuSort();
+        state = 0;
+        transformPosition!.Position = new Vector3(70f, 0f, 0f);
+        transformManchot!.SetActive(true);
+        manchotRotation = 0f;
+        transformManchot.LocalRotation = 0f;
+        imageMachine!.Object.SetActive(true);
+        imageMachine.Sprite = spritesMachine[0];
+        quelleImageMachine = 1;
+        transformBoule!.SetActive(true);
+        transformBoule.Position = new Vector3(-1000f, -1000f, 0f);
+        ombreScript!.Object.SetActive(false);
+        animCharacterScript!.Object.SetActive(false);
+        alphaFlash = 1f;
+        imageFlash!.Object.SetActive(false);
+        imageStars!.Object.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        Etape();
+        Flash();
+        if (state >= 7)
+        {
+            var stars = imageStars!.Object;
+            stars.LocalRotation -= 1f;
+            if (Time.FrameCount % 10 == 0)
+            {
+                imageStars.Sprite = imageStars.Sprite == spritesStars[0] ? spritesStars[1] : spritesStars[0];
+            }
+        }
+    }
+
+    private void Etape()
+    {
+        float now = Time.RealTime;
+        var sons = SoundsScript.instance;
+        switch (state)
+        {
+            case 0:
+                Glisse(0f);
+                if (transformPosition!.Position.X <= 0.01f)
+                {
+                    transformPosition.Position = Vector3.Zero;
+                    temps = now;
+                    state = 1;
+                }
+
+                break;
+            case 1:
+                sons?.Machine();
+                state = 2;
+                break;
+            case 2:
+                manchotRotation = MathUtil.Lerp(manchotRotation, -90f, speedMove * 1.2f);
+                transformManchot!.LocalRotation = manchotRotation;
+                if (manchotRotation <= -89.9f)
+                {
+                    state = 3;
+                }
+
+                break;
+            case 3:
+                manchotRotation = MathUtil.Lerp(manchotRotation, 0f, speedMove * 1.2f);
+                transformManchot!.LocalRotation = manchotRotation;
+                if (manchotRotation >= -0.05f)
+                {
+                    transformManchot.LocalRotation = 0f;
+                    temps = now;
+                    state = 4;
+                }
+
+                break;
+            case 4:
+                Secoue(now, sons);
+                break;
+            case 5:
+                boulePosX = MathUtil.Lerp(boulePosX, 10f, speedMove);
+                var b = transformBoule!.Position;
+                transformBoule.Position = new Vector3(boulePosX, b.Y, 0f);
+                if (boulePosX >= 9.99f)
+                {
+                    transformBoule.Position = new Vector3(10f, b.Y, 0f);
+                    temps = now;
+                    state = 6;
+                }
+
+                break;
+            case 6:
+                if (now - temps >= 0.25f)
+                {
+                    state = 7;
+                }
+
+                break;
+            case 7:
+                Revele(now, sons);
+                state = 8;
+                break;
+            case 8:
+                if (now - temps >= 1.5f)
+                {
+                    canvasCharactersScript?.FinMachine(quelGain);
+                    state = 9;
+                }
+
+                break;
+            case 9:
+                Glisse(-70f);
+                if (transformPosition!.Position.X <= -69.99f)
+                {
+                    transformPosition.Position = new Vector3(-70f, 0f, 0f);
+                    Object.SetActive(false);
+                }
+
+                break;
+        }
+    }
+
+    private void Glisse(float x)
+    {
+        var p = transformPosition!.Position;
+        var at = MathUtil.Lerp(new Vector2(p.X, p.Y), new Vector2(x, 0f), speedMove);
+        transformPosition.Position = new Vector3(at.X, at.Y, 0f);
+    }
+
+    private void Secoue(float now, SoundsScript? sons)
+    {
+        if (Time.FrameCount % quandChangeImageMachine == 0)
+        {
+            quelleImageMachine++;
+            if (quelleImageMachine >= 3)
+            {
+                quelleImageMachine = 1;
+            }
+
+            imageMachine!.Sprite = spritesMachine[quelleImageMachine];
+            sons?.Merge();
+            return;
+        }
+
+        if (now - temps >= 1f)
+        {
+            imageMachine!.Sprite = spritesMachine[0];
+            boulePosX = -3f;
+            transformBoule!.Position = new Vector3(-3f, -17f, 0f);
+            sons?.Swip();
+            state = 5;
+        }
+    }
+
+    private void Revele(float now, SoundsScript? sons)
+    {
+        imageMachine!.Object.SetActive(false);
+        transformManchot!.SetActive(false);
+        transformBoule!.SetActive(false);
+        ombreScript!.Object.SetActive(true);
+        ombreScript.ChargeOmbre(quelGain);
+        animCharacterScript!.Object.SetActive(true);
+        animCharacterScript.quelCharacter = quelGain;
+        imageFlash!.Object.SetActive(true);
+        imageStars!.Object.SetActive(true);
+        temps = now;
+        sons?.Unlock();
+    }
+
+    private void Flash()
+    {
+        if (!imageFlash!.Object.ActiveSelf)
+        {
+            return;
+        }
+
+        alphaFlash = MathUtil.Lerp(alphaFlash, 0f, speedMove * 0.5f);
+        imageFlash.Color = new Color(1f, 1f, 0f, alphaFlash);
+        if (alphaFlash <= 0.01f)
+        {
+            imageFlash.Color = new Color(1f, 1f, 0f, 0f);
+            imageFlash.Object.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The gallery's reward-video button: +300 coins per watched video, which burst into the coin counter. Children:
+/// 0 the amount, 1 a coin icon, 2 a video icon. It shows only while a reward video can be played.
+/// </summary>
+public sealed class DoubleCoinsScript : Script
+{
+    public int valeurVideo;
+    public Label? textCoins;
+    public SceneObject? transformImageCoin;
+    public SceneObject? transformVideo;
+    public bool videoReady;
+    public SceneObject? transformButtonCoins;
+    public readonly CoinBurst coinBurst = new();
+    public bool coinsAction;
+    public int combienCoinsActifs;
+
+    private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f);
+    private static readonly Color s_jaune = Color.FromBytes(255, 228, 52);
+    private Image? _image;
+    private Button? _button;
+    private bool _montre = true;
+
+    protected override void Start()
+    {
+        var v = Variables.instance!;
+        if (v.GetCombienPersosLocked() == 0)
+        {
+            Object.SetActive(false);
+            return;
+        }
+
+        _image = Object.Get<Image>();
+        _button = Object.Get<Button>();
+        var p = Object.Position;
+        Object.Position = new Vector3(p.X, v.SetPositionY(14f), 0f);
+        transformButtonCoins = Object.Parent!.GetChild(2);
+        textCoins = Object.GetChild(0).Get<Label>();
+        transformImageCoin = Object.GetChild(1);
+        transformVideo = Object.GetChild(2);
+        valeurVideo = v.GetCombienCoinsToBuy() / 2;
+        textCoins!.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
+
+        float largeur = textCoins.PreferredWidth;
+        var b = Object.Position;
+        float w = (4.5f + 0.8f * largeur + 10f) * 0.5f;
+        transformImageCoin.Position = new Vector3(b.X + w - 2.1f, b.Y + 0.5f, 0f);
+        textCoins.Object.Position = new Vector3(b.X - w + 0.4f * largeur + 10f, b.Y + 0.5f, 0f);
+        transformVideo.Position = new Vector3(b.X - w + 4f, b.Y + 0.5f, 0f);
+        Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+        if (RewardVideo.IsReady)
+        {
+            videoReady = true;
+        }
+        else
+        {
+            ButtonOff();
+        }
+
+        Montre(RewardVideo.IsReady);
+    }
+
+    protected override void Update()
+    {
+        bool pret = RewardVideo.IsReady;
+        Montre(pret);
+        if (!videoReady && pret && !coinsAction)
+        {
+            videoReady = true;
+            ButtonOn();
+        }
+
+        if (coinsAction)
+        {
+            combienCoinsActifs -= coinBurst.Avance(Object, transformButtonCoins!, Time);
+            if (combienCoinsActifs <= 0)
+            {
+                coinsAction = false;
+            }
+        }
+    }
+
+    public void ClickButtonVideo()
+    {
+        if (!videoReady || coinsAction)
+        {
+            return;
+        }
+
+        videoReady = false;
+        ButtonOff();
+        RewardVideoCharacters.ClickButtonDoubleCoinsCharacters(this);
+        SoundsScript.instance?.Click();
+    }
+
+    public void RewardedFinished(bool completed)
+    {
+        if (!completed)
+        {
+            return;
+        }
+
+        Variables.instance!.SetCoins(valeurVideo);
+        LancementCoinsAnim();
+        SoundsScript.instance?.Coins();
+    }
+
+    /// <summary>Thirty coins burst out of this button and fly into the gallery's coin counter.</summary>
+    public void LancementCoinsAnim()
+    {
+        // Coins the pool could not hand out never fly, so they are not waited for.
+        int lancees = coinBurst.LancementCoinsAnim(Object);
+        combienCoinsActifs = lancees;
+        coinsAction = lancees > 0;
+    }
+
+    public void ButtonOff() => Teinte(s_gris, Color.Black, Color.Black);
+
+    public void ButtonOn() => Teinte(Color.White, s_jaune, Color.White);
+
+    private void Teinte(Color bouton, Color texte, Color coin)
+    {
+        _image ??= Object.Get<Image>();
+        if (_image is not null)
+        {
+            _image.Color = bouton;
+        }
+
+        textCoins!.Color = texte;
+        if (transformImageCoin!.Get<Image>() is { } image)
+        {
+            image.Color = coin;
+        }
+    }
+
+    /// <summary>Shows or hides the button's own pictures; flying coins, its later children, stay visible.</summary>
+    private void Montre(bool montre)
+    {
+        if (montre == _montre)
+        {
+            return;
+        }
+
+        _montre = montre;
+        if (_image is not null)
+        {
+            _image.Enabled = montre;
+        }
+
+        if (_button is not null)
+        {
+            _button.Interactable = montre;
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            Object.GetChild(i).SetActive(montre);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class GallerySelectionTests
+{
+    [Fact]
+    public void The_gallery_opens_on_the_runners_card_with_every_card_numbered_and_the_locked_ones_black()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
+        var galerie = g.Galerie;
+        Assert.Equal(3, galerie.quelleCarteSelected);
+        Assert.Equal(144, galerie.carrousel!.ChildCount);
+        for (int k = 0; k < Variables.combienCharacters; k++)
+        {
+            var carte = galerie.buttonCharacter[k];
+            Assert.Equal(k.ToString(System.Globalization.CultureInfo.InvariantCulture), carte.Name);
+            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), carte.GetChild(2).Get<Label>()!.Text);
+            bool unlocked = k is 0 or 3 or 7;
+            Assert.Equal(unlocked ? Color.White : Color.Black, galerie.imageButtonCharacter[k]!.Color);
+        }
+
+        Assert.Equal("003|144", galerie.textCompteur!.Text);
+        Assert.Same(galerie.buttonCharacter[3], galerie.selected!.Parent);
+    }
+
+    [Theory]
+    [InlineData(7, false, 7)]
+    [InlineData(5, true, 3)]
+    [InlineData(0, false, 0)]
+    public void Tapping_a_card_previews_it_and_makes_it_the_runner_only_when_it_is_unlocked(int card, bool locked, int runner)
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
+        g.Tap(card);
+        var galerie = g.Galerie;
+        Assert.Equal(card, galerie.quelleCarteSelected);
+        Assert.Equal(card, galerie.animCharacterScript!.quelCharacter);
+        Assert.Equal(locked ? Color.Black : Color.White, galerie.animCharacterScript.image!.Color);
+        Assert.Same(galerie.buttonCharacter[card], galerie.selected!.Parent);
+        Assert.Equal(runner, g.V.GetQuelPerso());
+        Assert.Equal(runner, g.Saved().GetProperty("perso").GetInt32());
+    }
+
+    [Fact]
+    public void A_press_that_travels_beyond_the_tap_threshold_selects_nothing()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
+        var card = g.Galerie.buttonCharacter[7].Position;
+
+        // At 96 dpi the threshold is 1.9 units of travel; 3 units over half a second is too slow for a swipe.
+        g.Drag(new System.Numerics.Vector2(card.X - 3f, card.Y), 3f, 30);
+        Assert.Equal(3, g.Galerie.quelleCarteSelected);
+        Assert.Equal(3, g.V.GetQuelPerso());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_key_and_the_back_button_return_to_the_title(bool key)
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0));
+        if (key)
+        {
+            g.H.Backend.PressKey(Key.Back);
+            g.H.Run(1);
+        }
+        else
+        {
+            g.H.Click(g.Canvas.GetChild(1));
+        }
+
+        g.H.Run(3);
+        Assert.Equal(ZapRunGame.GameScene, g.H.Runtime.CurrentScene);
+        Assert.True(g.H.Root("CanvasTitre")!.ActiveSelf);
+    }
+}

@@ -1,0 +1,120 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class UnlockMachineTests
+{
+    private const int FramesShow = 600;
+
+    private static void RunShow(GalleryScene g) => g.H.Run(FramesShow, () => !g.Machine.ActiveSelf);
+
+    [Theory]
+    [InlineData(1, 1300)]
+    [InlineData(2, 600)]
+    [InlineData(3, 9000)]
+    public void The_machine_charges_600_unlocks_a_random_locked_character_saves_and_reveals_its_card(int seed, int coins)
+    {
+        using var g = new GalleryScene(GalleryScene.Save(coins, perso: 0, unlocked: [5]), seed: seed);
+        g.H.Click(g.UnlockButton);
+        Assert.True(g.Machine.ActiveSelf);
+
+        var machine = g.Machine.Get<CanvasMachineScript>()!;
+        int gain = machine.quelGain;
+        Assert.NotEqual(0, gain);
+        Assert.NotEqual(5, gain);
+        Assert.False(g.V.IsPersoLocked(gain));
+        Assert.Equal(coins - 600, g.V.GetCoins());
+        var saved = g.Saved();
+        Assert.Equal(coins - 600, saved.GetProperty("coins").GetInt32());
+        Assert.False(saved.GetProperty("persoLocked")[gain].GetBoolean());
+
+        // The card stays black until the show hands the prize back.
+        Assert.Equal(Color.Black, g.Galerie.imageButtonCharacter[gain]!.Color);
+        RunShow(g);
+        Assert.False(g.Machine.ActiveSelf);
+        Assert.Equal(Color.White, g.Galerie.imageButtonCharacter[gain]!.Color);
+        Assert.Equal("003|144", g.Galerie.textCompteur!.Text);
+        Assert.Equal(g.Galerie.PageDe(gain), g.Galerie.quellePage);
+        Assert.Equal(0, g.V.GetQuelPerso());
+    }
+
+    [Fact]
+    public void A_second_unlock_resets_the_show_and_hides_the_previous_winner()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(1200));
+        g.H.Click(g.UnlockButton);
+        RunShow(g);
+        int first = g.Machine.Get<CanvasMachineScript>()!.quelGain;
+        g.H.Click(g.UnlockButton);
+        var machine = g.Machine.Get<CanvasMachineScript>()!;
+        var panel = g.Machine.GetChild(0);
+        Assert.NotEqual(first, machine.quelGain);
+        Assert.True(machine.state <= 1);
+        Assert.False(panel.GetChild(5).ActiveSelf);
+        Assert.False(panel.GetChild(6).ActiveSelf);
+        Assert.True(panel.GetChild(3).ActiveSelf);
+        Assert.Equal(0, g.V.GetCoins());
+        RunShow(g);
+        Assert.Equal("003|144", g.Galerie.textCompteur!.Text);
+    }
+
+    [Theory]
+    [InlineData(599, false)]
+    [InlineData(0, false)]
+    [InlineData(5000, true)]
+    public void Without_600_coins_or_with_nothing_locked_the_unlock_does_nothing(int coins, bool allUnlocked)
+    {
+        using var g = new GalleryScene(GalleryScene.Save(coins, allUnlocked: allUnlocked));
+        Assert.Equal(!allUnlocked, g.UnlockButton.ActiveSelf);
+        g.Galerie.ClickUnlock();
+        g.H.Run(2);
+        Assert.False(g.Machine.ActiveSelf);
+        Assert.Equal(coins, g.V.GetCoins());
+        Assert.Equal(allUnlocked ? 0 : 143, g.V.GetCombienPersosLocked());
+    }
+
+    [Fact]
+    public void Unlocking_the_last_character_hides_the_unlock_button()
+    {
+        var all = Enumerable.Range(0, 143).ToArray();
+        using var g = new GalleryScene(GalleryScene.Save(600, unlocked: all));
+        g.H.Click(g.UnlockButton);
+        Assert.Equal(143, g.Machine.Get<CanvasMachineScript>()!.quelGain);
+        RunShow(g);
+        Assert.False(g.UnlockButton.ActiveSelf);
+        Assert.Equal("144|144", g.Galerie.textCompteur!.Text);
+        Assert.Equal(11, g.Galerie.quellePage);
+        Assert.Equal(g.V.SetPositionY(33f), g.Galerie.carrousel!.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Card_taps_are_ignored_while_the_machine_runs()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(600, unlocked: [1]));
+        g.H.Click(g.UnlockButton);
+        g.Tap(1);
+        Assert.Equal(0, g.Galerie.quelleCarteSelected);
+    }
+
+    [Theory]
+    [InlineData(true, 1800)]
+    [InlineData(false, 1200)]
+    public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
+    {
+        bool before = Variables.development;
+        Variables.development = development;
+        try
+        {
+            using var g = new GalleryScene(GalleryScene.Save(1200));
+            var button = g.Canvas.FindChild("ButtonCoins")!;
+            Assert.Equal(development, button.ActiveSelf);
+            g.Galerie.ClickButtonCoins();
+            Assert.Equal(expected, g.V.GetCoins());
+        }
+        finally
+        {
+            Variables.development = before;
+        }
+    }
+}
