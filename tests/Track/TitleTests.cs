@@ -133,22 +133,14 @@ public sealed class TitleTests
     }
 
     [Theory]
+    [InlineData(3, "CharactersScene")]
     [InlineData(4, "StagesScene")]
     [InlineData(5, "OptionsScene")]
-    public void The_column_buttons_ask_for_their_scenes(int child, string scene)
+    public void The_column_buttons_open_their_scenes(int child, string scene)
     {
         using var s = new TrackScene();
         s.H.Click(Titre(s).GetChild(child));
-        if (s.Rt.Scenes.Contains(scene))
-        {
-            Assert.Equal(scene, s.Rt.CurrentScene);
-        }
-        else
-        {
-            // A scene not built yet is asked for, refused with a warning, and the title stays.
-            Assert.True(s.Rt.Log.Contains("\"" + scene + "\""), scene + " was asked for");
-            Assert.Equal("GameScene", s.Rt.CurrentScene);
-        }
+        Assert.Equal(scene, s.Rt.CurrentScene);
     }
 
     [Theory]
