@@ -31,7 +31,7 @@ internal static class GameSceneBuilder
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
-        BuildCover(rt);
+        SceneKit.Cover(rt);
     }
 
     private static SpritesScript BuildSprites(Runtime rt, ArtLibrary art)
@@ -63,12 +63,5 @@ internal static class GameSceneBuilder
         control.canvasGameOver = ctx.CanvasGameOver;
         control.perso = ctx.Perso;
         control.adversaires = ctx.Adversaires;
-    }
-
-    private static void BuildCover(Runtime rt)
-    {
-        var canvas = SceneKit.Canvas(rt, "CanvasTransition", sortOrder: 100);
-        var cover = SceneKit.Image(canvas, "Cover", null, size: new Vector2(100f, 1f), color: Color.Black);
-        cover.Object.Add<TransitionScript>().image = cover;
     }
 }

@@ -16,7 +16,6 @@ internal static class OptionsSceneBuilder
     public const string NomSounds = "switchSounds";
     public const string NomCoins = "buttonCoins";
     public const string NomBande = "headerBand";
-    public const string NomCover = "cover";
 
     private const float PoliceLegende = 4f;
     private const float EchelleTutorial = 1.3f;
@@ -38,16 +37,16 @@ internal static class OptionsSceneBuilder
 
         var canvas = SceneKit.Canvas(rt, "CanvasOptions");
         var script = canvas.Add<CanvasOptionsScript>();
-        ButtonImage(canvas, "ButtonBack", art.GetUi(NomRetour), script.ClickQuit);
+        SceneKit.ImageButton(canvas, "ButtonBack", art.GetUi(NomRetour), script.ClickQuit);
         CoinBalanceBuilder.Build(canvas, "Coins", art);
-        var tutorial = ButtonImage(canvas, "ButtonTutorial", art.GetUi(NomTutorial), script.ClickTutorial);
+        var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(NomTutorial), script.ClickTutorial);
         tutorial.LocalScale = new Vector3(EchelleTutorial, EchelleTutorial, 1f);
         SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", PoliceLegende);
-        ButtonImage(canvas, "ButtonMusic", art.GetUi(NomMusic), script.ClickButtonMusic);
-        ButtonImage(canvas, "ButtonSounds", art.GetUi(NomSounds), script.ClickButtonSounds);
+        SceneKit.ImageButton(canvas, "ButtonMusic", art.GetUi(NomMusic), script.ClickButtonMusic);
+        SceneKit.ImageButton(canvas, "ButtonSounds", art.GetUi(NomSounds), script.ClickButtonSounds);
 
         // Shown only in development builds, under the balance.
-        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
+        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
         SceneKit.Label(canvas, "Titre", "options", PoliceTitre, 0f, v.SetPositionY(50f), s_titre);
@@ -55,17 +54,6 @@ internal static class OptionsSceneBuilder
         // Already in place on the first frame, before the script starts.
         CanvasOptionsScript.PlaceEnfants(canvas, v);
 
-        var transition = SceneKit.Canvas(rt, "CanvasTransition", sortOrder: 100);
-        var cover = SceneKit.Image(transition, "Cover", art.GetUi(NomCover), color: Color.Black);
-        cover.Object.Add<TransitionScript>().image = cover;
-    }
-
-    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Action onClick)
-    {
-        var image = SceneKit.Image(canvas, name, sprite);
-        var button = image.Object.Add<Button>();
-        button.Size = image.Size;
-        button.Clicked += onClick;
-        return image.Object;
+        SceneKit.Cover(rt);
     }
 }

@@ -59,6 +59,24 @@ internal static class SceneKit
         return button;
     }
 
+    /// <summary>A picture that is also a button of its own size.</summary>
+    public static SceneObject ImageButton(SceneObject parent, string name, Sprite sprite, Action onClick)
+    {
+        var image = Image(parent, name, sprite);
+        var button = image.Object.Add<Button>();
+        button.Size = image.Size;
+        button.Clicked += onClick;
+        return image.Object;
+    }
+
+    /// <summary>The black cover that fades out as a scene opens, over every canvas (100 × 1 units, scaled to the view).</summary>
+    public static void Cover(Runtime rt)
+    {
+        var canvas = Canvas(rt, "CanvasTransition", sortOrder: 100);
+        var cover = Image(canvas, "Cover", null, size: new Vector2(100f, 1f), color: Color.Black);
+        cover.Object.Add<TransitionScript>().image = cover;
+    }
+
     /// <summary>The main camera, showing 70 units across on the current screen.</summary>
     public static Camera Camera(Runtime rt, Color background)
     {

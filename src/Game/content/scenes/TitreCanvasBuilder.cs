@@ -38,17 +38,17 @@ internal static class TitreCanvasBuilder
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
-        ButtonImage(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay);
-        var characters = ButtonImage(canvas, "ButtonCharacters", art.GetUi(NomCharacters), script.ClickButtonCharacters);
+        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay);
+        var characters = SceneKit.ImageButton(canvas, "ButtonCharacters", art.GetUi(NomCharacters), script.ClickButtonCharacters);
         var place = TrackGeometry.ExclamationPlace;
         SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y).Object.SetActive(false);
-        ButtonImage(canvas, "ButtonStages", art.GetUi(NomStages), script.ClickButtonStages);
-        ButtonImage(canvas, "ButtonOptions", art.GetUi(NomOptions), script.ClickButtonOptions);
+        SceneKit.ImageButton(canvas, "ButtonStages", art.GetUi(NomStages), script.ClickButtonStages);
+        SceneKit.ImageButton(canvas, "ButtonOptions", art.GetUi(NomOptions), script.ClickButtonOptions);
 
         // The balance sits under the logo (the script puts child 7 there); the coins button, shown only in
         // development builds, beside it.
         float soldeY = v.SetPositionY(55f) - 12.5f;
-        var coins = ButtonImage(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
+        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, soldeY, 0f);
         coins.SetActive(Variables.development);
         CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, soldeY);
@@ -63,14 +63,5 @@ internal static class TitreCanvasBuilder
         {
             titre.canvasIntro = ctx.CanvasIntro;
         }
-    }
-
-    private static SceneObject ButtonImage(SceneObject canvas, string name, Sprite sprite, Action onClick)
-    {
-        var image = SceneKit.Image(canvas, name, sprite);
-        var button = image.Object.Add<Button>();
-        button.Size = image.Size;
-        button.Clicked += onClick;
-        return image.Object;
     }
 }
