@@ -24,7 +24,7 @@ internal static class CharactersSceneBuilder
         var v = Variables.instance!;
         var art = ArtLibrary.Shared;
         SceneKit.Camera(rt, v.GetColorPrimStage()).Object.Add<CameraCharactersScript>();
-        BuildSprites(rt, art);
+        SceneKit.Sprites(rt, art);
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Carte(art), amountToPool = poolCartes });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Dot(art), amountToPool = poolDots });
@@ -51,15 +51,6 @@ internal static class CharactersSceneBuilder
         BuildVideo(canvas, art);
 
         MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = galerie;
-    }
-
-    private static void BuildSprites(Runtime rt, ArtLibrary art)
-    {
-        var sprites = SceneKit.Obj(rt, "SpritesScript").Add<SpritesScript>();
-        sprites.spritesCharacters = [.. art.Characters];
-        sprites.spritesOmbres = [.. art.Ombres];
-        sprites.spritesFlags = [.. art.Flags];
-        sprites.spritesStages = [.. art.Stages];
     }
 
     /// <summary>Child 0: the header band, the ground strip, the preview's shadow and the preview.</summary>

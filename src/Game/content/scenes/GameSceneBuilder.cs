@@ -11,7 +11,7 @@ internal static class GameSceneBuilder
         var ctx = new GameSceneContext(rt);
         var v = ctx.V;
         ctx.Camera = SceneKit.Camera(rt, v.GetColorPrimStage()).Object;
-        ctx.Sprites = BuildSprites(rt, ctx.Art);
+        ctx.Sprites = SceneKit.Sprites(rt, ctx.Art);
         ctx.Pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
         ctx.Control = SceneKit.Obj(rt, "GameControl").Add<GameControl>();
 
@@ -32,17 +32,6 @@ internal static class GameSceneBuilder
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
         SceneKit.Cover(rt);
-    }
-
-    private static SpritesScript BuildSprites(Runtime rt, ArtLibrary art)
-    {
-        var o = SceneKit.Obj(rt, "SpritesScript");
-        var sprites = o.Add<SpritesScript>();
-        sprites.spritesCharacters = [.. art.Characters];
-        sprites.spritesOmbres = [.. art.Ombres];
-        sprites.spritesFlags = [.. art.Flags];
-        sprites.spritesStages = [.. art.Stages];
-        return sprites;
     }
 
     private static void BuildCanvases(GameSceneContext ctx)

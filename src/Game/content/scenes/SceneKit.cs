@@ -69,6 +69,17 @@ internal static class SceneKit
         return image.Object;
     }
 
+    /// <summary>The scene's sprite sheets, filled from the generated art.</summary>
+    public static SpritesScript Sprites(Runtime rt, ArtLibrary art)
+    {
+        var sprites = Obj(rt, "SpritesScript").Add<SpritesScript>();
+        sprites.spritesCharacters = [.. art.Characters];
+        sprites.spritesOmbres = [.. art.Ombres];
+        sprites.spritesFlags = [.. art.Flags];
+        sprites.spritesStages = [.. art.Stages];
+        return sprites;
+    }
+
     /// <summary>The black cover that fades out as a scene opens, over every canvas (100 × 1 units, scaled to the view).</summary>
     public static void Cover(Runtime rt)
     {
