@@ -124,14 +124,5 @@ public sealed class CanvasTitreScript : Script
     }
 
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
-    public void ClickButtonCoins()
-    {
-        if (!Variables.development)
-        {
-            return;
-        }
-
-        Variables.instance!.AddCoins();
-        SoundsScript.instance?.Click();
-    }
+    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
 }

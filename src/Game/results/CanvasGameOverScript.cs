@@ -211,15 +211,7 @@ public sealed class CanvasGameOverScript : Script
     }
 
     /// <summary>The coin balance: +600 coins in development builds only.</summary>
-    public void ClickButtonCoins()
-    {
-        if (Variables.development)
-        {
-            Variables.instance!.AddCoins();
-
-            SoundsScript.instance?.Click();
-        }
-    }
+    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
 
     /// <summary>The reward video has been watched: twice the coins, then the same as a collect.</summary>
     public void RewardedFinished(bool completed)

@@ -289,14 +289,5 @@ public sealed partial class CanvasCharactersScript : Script
         SoundsScript.instance?.Click();
     }
 
-    public void ClickButtonCoins()
-    {
-        if (!Variables.development)
-        {
-            return;
-        }
-
-        Variables.instance!.AddCoins();
-        SoundsScript.instance?.Click();
-    }
+    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
 }

@@ -108,16 +108,7 @@ public sealed class CanvasOptionsScript : Script
     }
 
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
-    public void ClickButtonCoins()
-    {
-        if (!Variables.development)
-        {
-            return;
-        }
-
-        Variables.instance!.AddCoins();
-        SoundsScript.instance?.Click();
-    }
+    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
 
     private static void ButtonOff(Image? image)
     {

@@ -1,0 +1,16 @@
+namespace ZapRun.Game;
+
+/// <summary>The coin buttons of development builds: 600 coins and a click; nothing at all in released builds.</summary>
+public static class CoinsDeveloppement
+{
+    public static void Accorde()
+    {
+        if (!Variables.development)
+        {
+            return;
+        }
+
+        Variables.instance!.AddCoins();
+        SoundsScript.instance?.Click();
+    }
+}
