@@ -8,61 +8,68 @@ public sealed class RewardVideoButtonTests
     private static SceneObject Button(GalleryScene g) => g.Canvas.FindChild("ButtonVideo")!;
 
     [Fact]
-    public void Without_a_reward_video_the_button_stays_hidden_and_a_press_does_nothing()
+    public void Without_a_reward_video_the_button_stays_grey_and_a_press_does_nothing()
     {
+        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
         using var g = new GalleryScene(GalleryScene.Save(100));
         var button = Button(g);
         var script = button.Get<DoubleCoinsScript>()!;
-        Assert.False(button.Get<Image>()!.Enabled);
-        Assert.False(button.GetChild(0).ActiveSelf);
-        Assert.Equal("+300", script.textCoins!.Text);
-        script.ClickButtonVideo();
+        g.H.Run(120);
+        Assert.False(script.videoReady);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), button.Get<Image>()!.Color);
+        Assert.Equal(Color.Black, script.textCoins!.Color);
+        Assert.Equal("+300", script.textCoins.Text);
+        g.H.Click(button);
         g.H.Run(2);
+        Assert.Null(AdsViewer.Network.OpenAd);
         Assert.Equal(100, g.V.GetCoins());
     }
 
     [Fact]
     public void A_watched_video_grants_300_coins_that_burst_into_the_counter()
     {
-        var video = new FakeRewardVideo { Ready = false };
-        var asked = new List<DoubleCoinsScript>();
-        RewardVideo.service = video;
-        RewardVideoCharacters.service = asked.Add;
-        try
-        {
-            using var g = new GalleryScene(GalleryScene.Save(100));
-            var button = Button(g);
-            var script = button.Get<DoubleCoinsScript>()!;
-            Assert.False(script.videoReady);
-            video.Ready = true;
-            g.H.Run(1);
-            Assert.True(script.videoReady);
-            Assert.True(button.Get<Image>()!.Enabled);
-            Assert.Equal(Color.White, button.Get<Image>()!.Color);
+        using var g = new GalleryScene(GalleryScene.Save(100));
+        var button = Button(g);
+        var script = button.Get<DoubleCoinsScript>()!;
+        g.H.Run(120, () => script.videoReady);
+        Assert.True(script.videoReady);
+        Assert.Equal(Color.White, button.Get<Image>()!.Color);
+        Assert.Equal(Color.FromBytes(255, 228, 52), script.textCoins!.Color);
 
-            script.ClickButtonVideo();
-            Assert.Equal([script], asked);
-            Assert.False(script.videoReady);
-            script.RewardedFinished(true);
-            Assert.Equal(400, g.V.GetCoins());
-            Assert.Equal(400, g.Saved().GetProperty("coins").GetInt32());
-            Assert.True(script.coinsAction);
-            Assert.Equal(CoinBurst.combienCoins, script.combienCoinsActifs);
+        g.H.Click(button);
+        Assert.False(script.videoReady);
+        AdsViewer.WaitOpen(g.H);
+        Assert.Equal(100, g.V.GetCoins());
+        AdsViewer.Close(g.H, watchToEnd: true);
+        Assert.Equal(400, g.V.GetCoins());
+        Assert.Equal(400, g.Saved().GetProperty("coins").GetInt32());
+        Assert.True(script.coinsAction);
+        Assert.Equal(CoinBurst.combienCoins, script.combienCoinsActifs);
 
-            // While the coins fly the button stays off; it lights again once the last one has arrived.
-            g.H.Run(30);
-            Assert.False(script.videoReady);
-            g.H.Run(300, () => !script.coinsAction);
-            Assert.False(script.coinsAction);
-            Assert.Equal(0, script.combienCoinsActifs);
-            g.H.Run(1);
-            Assert.True(script.videoReady);
-        }
-        finally
-        {
-            RewardVideo.service = null;
-            RewardVideoCharacters.service = null;
-        }
+        // While the coins fly the button stays off; it lights again once the last one has arrived and a new video
+        // has loaded.
+        g.H.Run(30);
+        Assert.False(script.videoReady);
+        g.H.Run(300, () => !script.coinsAction);
+        Assert.False(script.coinsAction);
+        Assert.Equal(0, script.combienCoinsActifs);
+        g.H.Run(120, () => script.videoReady);
+        Assert.True(script.videoReady);
+        Assert.Equal(400, g.V.GetCoins());
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(100));
+        var script = Button(g).Get<DoubleCoinsScript>()!;
+        g.H.Run(120, () => script.videoReady);
+        g.H.Click(Button(g));
+        AdsViewer.WaitOpen(g.H);
+        AdsViewer.Close(g.H, watchToEnd: false);
+        g.H.Run(400);
+        Assert.Equal(100, g.V.GetCoins());
+        Assert.False(script.coinsAction);
     }
 
     [Fact]

@@ -9,8 +9,18 @@ public sealed class ResultsFixture : IDisposable
 {
     public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null)
     {
-        RewardVideo.service = video;
+        // Without a stand-in, the ad network has no video to give, so the screen offers none.
+        if (video is null)
+        {
+            AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        }
+
         H = new GameHarness(save);
+        if (video is not null)
+        {
+            RewardVideo.service = video;
+        }
+
         H.RunToGameScene();
         Canvas = H.Root("CanvasGameOver")!;
         H.Root("CanvasTitre")!.Get<CanvasTitreScript>()!.ClickPlay();

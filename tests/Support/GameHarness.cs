@@ -107,5 +107,6 @@ public sealed class GameHarness : IDisposable
     {
         Runtime.Dispose();
         _dir.Dispose();
+        AdsScript.reglagesReseau = new AdNetworkSettings();
     }
 }

@@ -28,6 +28,8 @@ public sealed class GameControl : Script
 
         Time.TargetFrameRate = 60;
         Time.FixedDeltaTime = 1f / 60f;
+        AdsScript.instance?.LoadBanner();
+        AdsScript.instance?.LoadRewarded();
     }
 
     protected override void Start()

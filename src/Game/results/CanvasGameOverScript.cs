@@ -195,7 +195,7 @@ public sealed class CanvasGameOverScript : Script
             GameControl.instance!.ClickButtonRestart();
 
             SoundsScript.instance?.Click();
-            // ads: ShowInterstitialAd
+            AdsScript.instance?.ShowInterstitialAd();
         }
     }
 

@@ -14,6 +14,7 @@ internal static class StartSceneBuilder
         SceneKit.Obj(rt, "ParamsScript").Add<ParamsScript>();
         MusicScript.Create(rt, SoundLibrary.Shared);
         SoundsScript.Create(rt, SoundLibrary.Shared);
+        AdsScript.Create(rt);
         SceneKit.Obj(rt, "Starting").Add<StartingScript>();
 
         var splash = SceneKit.Canvas(rt, "CanvasSplash");

@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The gallery's reward-video button: +300 coins per watched video, which burst into the coin counter. Children:
-/// 0 the amount, 1 a coin icon, 2 a video icon. It shows only while a reward video can be played.
+/// 0 the amount, 1 a coin icon, 2 a video icon. It is lit while a reward video can be played, grey otherwise.
 /// </summary>
 public sealed class DoubleCoinsScript : Script
 {
@@ -23,8 +23,6 @@ public sealed class DoubleCoinsScript : Script
     private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f);
     private static readonly Color s_jaune = Color.FromBytes(255, 228, 52);
     private Image? _image;
-    private Button? _button;
-    private bool _montre = true;
 
     protected override void Start()
     {
@@ -36,7 +34,6 @@ public sealed class DoubleCoinsScript : Script
         }
 
         _image = Object.Get<Image>();
-        _button = Object.Get<Button>();
         var p = Object.Position;
         Object.Position = new Vector3(p.X, v.SetPositionY(14f), 0f);
         transformButtonCoins = Object.Parent!.GetChild(2);
@@ -62,15 +59,11 @@ public sealed class DoubleCoinsScript : Script
         {
             ButtonOff();
         }
-
-        Montre(RewardVideo.IsReady);
     }
 
     protected override void Update()
     {
-        bool pret = RewardVideo.IsReady;
-        Montre(pret);
-        if (!videoReady && pret && !coinsAction)
+        if (!videoReady && !coinsAction && RewardVideo.IsReady)
         {
             videoReady = true;
             ButtonOn();
@@ -136,31 +129,6 @@ public sealed class DoubleCoinsScript : Script
         if (transformImageCoin!.Get<Image>() is { } image)
         {
             image.Color = coin;
-        }
-    }
-
-    /// <summary>Shows or hides the button's own pictures; flying coins, its later children, stay visible.</summary>
-    private void Montre(bool montre)
-    {
-        if (montre == _montre)
-        {
-            return;
-        }
-
-        _montre = montre;
-        if (_image is not null)
-        {
-            _image.Enabled = montre;
-        }
-
-        if (_button is not null)
-        {
-            _button.Interactable = montre;
-        }
-
-        for (int i = 0; i < 3; i++)
-        {
-            Object.GetChild(i).SetActive(montre);
         }
     }
 }

@@ -1,0 +1,234 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// The ad service, the only script that talks to the ad network: the banner from the first race scene on, an
+/// interstitial at a restart (at most once every 120 seconds) and the reward videos of the results screen and the
+/// gallery. Music and sounds are silent while a full-screen advertisement is open.
+/// </summary>
+public sealed class AdsScript : Script, IRewardVideo
+{
+    public static AdsScript? instance;
+    public static float tempsEntreAds = 120f;
+
+    /// <summary>How the ad network answers; tests switch the fill off or shorten the delays.</summary>
+    public static AdNetworkSettings reglagesReseau = new();
+
+    // Our own test units in development builds, the production units otherwise.
+    public const string bannerTest = "zaprun-test-banner";
+    public const string interstitialTest = "zaprun-test-interstitial";
+    public const string rewardedTest = "zaprun-test-rewarded";
+    public const string bannerProduction = "zaprun-banner";
+    public const string interstitialProduction = "zaprun-interstitial";
+    public const string rewardedProduction = "zaprun-rewarded";
+
+    public float temps = 0f;
+    public bool bannerLoaded = false;
+    public AdUnit? bannerView;
+    public AdUnit? interstitial;
+    public AdUnit? rewardedAd;
+    public CanvasGameOverScript? canvasGameOverScript;
+    public DoubleCoinsScript? doubleCoinsScript;
+    public string? quelRewarded;
+    public AdNetwork? reseau;
+
+    /// <summary>Builds the ad service's object with its network (a root that survives scene loads).</summary>
+    public static AdsScript Create(Runtime rt)
+    {
+        var o = rt.CreateObject("AdsScript");
+        o.Add<AdNetwork>().Settings = reglagesReseau;
+        return o.Add<AdsScript>();
+    }
+
+    protected override void Awake()
+    {
+        Object.SurvivesSceneLoads = true;
+        if (!InstanceUnique.Prendre(ref instance, this))
+        {
+            return;
+        }
+
+        reseau = Object.Get<AdNetwork>()!;
+        RewardVideo.service = this;
+        RewardVideoCharacters.service = ClickButtonDoubleCoinsCharacters;
+        reseau.Initialize(null);
+        CreateBanner();
+        RequestAndLoadInterstitialAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        if (RewardVideo.service == this)
+        {
+            RewardVideo.service = null;
+            RewardVideoCharacters.service = null;
+        }
+    }
+
+    private static bool Dev => Variables.development;
+
+    public void CreateBanner() => bannerView = reseau!.CreateBanner(Dev ? bannerTest : bannerProduction);
+
+    public void LoadBanner()
+    {
+        if (bannerLoaded)
+        {
+            return;
+        }
+
+        bannerView!.Loaded -= HandleOnBannerAdLoaded;
+        bannerView.Loaded += HandleOnBannerAdLoaded;
+        bannerView.Load();
+    }
+
+    public void LoadRewarded()
+    {
+        if (rewardedAd is null || !rewardedAd.IsLoaded)
+        {
+            RequestAndLoadRewardedAd();
+        }
+    }
+
+    public bool IsRewardedReady() => rewardedAd is { IsLoaded: true };
+
+    public void RequestAndLoadInterstitialAd()
+    {
+        interstitial?.Destroy();
+        interstitial = reseau!.CreateInterstitial(Dev ? interstitialTest : interstitialProduction);
+        interstitial.Loaded += HandleOnAdLoaded;
+        interstitial.FailedToLoad += HandleOnAdFailedToLoad;
+        interstitial.Opened += HandleOnAdOpened;
+        interstitial.Closed += HandleOnAdClosed;
+        interstitial.Load();
+    }
+
+    public void ShowInterstitialAd()
+    {
+        float now = Time.RealTime;
+        if (interstitial!.IsLoaded)
+        {
+            if (now - temps >= tempsEntreAds)
+            {
+                temps = now;
+                interstitial.Show();
+            }
+        }
+        else if (now - temps >= tempsEntreAds)
+        {
+            RequestAndLoadInterstitialAd();
+        }
+    }
+
+    public void RequestAndLoadRewardedAd()
+    {
+        // A replaced video that is still loading must not answer for the new one.
+        if (rewardedAd is { State: AdUnitState.Loading or AdUnitState.Loaded })
+        {
+            rewardedAd.Destroy();
+        }
+
+        rewardedAd = reseau!.CreateRewarded(Dev ? rewardedTest : rewardedProduction);
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
+        rewardedAd.Opened += HandleRewardedAdOpening;
+        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.RewardEarned += HandleUserEarnedReward;
+        rewardedAd.Load();
+    }
+
+    public void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver)
+    {
+        canvasGameOverScript = canvasGameOver;
+        quelRewarded = "GAMEOVER";
+        ShowRewarded();
+    }
+
+    public void ClickButtonDoubleCoinsCharacters(DoubleCoinsScript doubleCoins)
+    {
+        doubleCoinsScript = doubleCoins;
+        quelRewarded = "CHARACTERS";
+        ShowRewarded();
+    }
+
+    public void FinRewardedGameOver() => canvasGameOverScript?.RewardedFinished(true);
+
+    public void FinRewardedCharacters() => doubleCoinsScript?.RewardedFinished(true);
+
+    private void ShowRewarded()
+    {
+        if (rewardedAd is { IsLoaded: true })
+        {
+            temps = Time.RealTime;
+            rewardedAd.Show();
+        }
+    }
+
+    private void HandleOnBannerAdLoaded() => bannerLoaded = true;
+
+    private void HandleOnAdLoaded()
+    {
+    }
+
+    private void HandleOnAdFailedToLoad()
+    {
+    }
+
+    private void HandleOnAdOpened() => Silence();
+
+    private void HandleOnAdClosed()
+    {
+        Remet();
+        RequestAndLoadInterstitialAd();
+    }
+
+    private void HandleRewardedAdLoaded()
+    {
+    }
+
+    private void HandleRewardedAdFailedToLoad()
+    {
+    }
+
+    private void HandleRewardedAdOpening() => Silence();
+
+    private void HandleRewardedAdFailedToShow()
+    {
+    }
+
+    private void HandleRewardedAdClosed()
+    {
+        Remet();
+        RequestAndLoadRewardedAd();
+    }
+
+    private void HandleUserEarnedReward()
+    {
+        if (quelRewarded == "GAMEOVER")
+        {
+            FinRewardedGameOver();
+        }
+        else if (quelRewarded == "CHARACTERS")
+        {
+            FinRewardedCharacters();
+        }
+    }
+
+    private static void Silence()
+    {
+        SoundsScript.instance!.StopAll();
+        MusicScript.instance!.Stop();
+    }
+
+    private static void Remet()
+    {
+        SoundsScript.instance!.RemetAll();
+        MusicScript.instance!.ChangeVolume();
+    }
+}
