@@ -22,6 +22,8 @@ internal sealed class AutoPlayer
     private GameControl? _control;
     private int _attente;
     private bool _versLeHaut;
+    private int _pub;
+    private bool _fermeAppuye;
 
     public AutoPlayer(Runtime runtime)
     {
@@ -63,6 +65,15 @@ internal sealed class AutoPlayer
             _etat = Etat.Titre;
             backend.PointerUp();
         }
+
+        // An advertisement on screen: watch it to the end, then press its close button.
+        if (AdsScript.instance?.reseau is { OpenAd: not null } reseau)
+        {
+            RegardePub(backend, reseau);
+            return;
+        }
+
+        _pub = 0;
 
         // A first run opens on the tutorial: its own small player makes the gestures it asks for.
         if (_tuto.Step(backend, control))
@@ -114,12 +125,16 @@ internal sealed class AutoPlayer
                 _etat = Etat.Course;
                 break;
             case Etat.Fin:
-                // Results: collect once the ranking has slid in, then restart a little later.
+                // Results: double the coins with a reward video when one is offered, else collect, once the
+                // ranking has slid in; then restart a little later.
                 if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: 2 or 3 } ecran
                     && ecran.transformButtonGameOver is { } boutonFin
                     && --_attente <= 0)
                 {
-                    backend.PointerDown(VersEcran(boutonFin.Position));
+                    var cible = ecran is { state: 2, transformButtonDoubleCoins: { ActiveInHierarchy: true } doubler }
+                        ? doubler
+                        : boutonFin;
+                    backend.PointerDown(VersEcran(cible.Position));
                     _etat = Etat.RelacheResultat;
                 }
 
@@ -129,6 +144,20 @@ internal sealed class AutoPlayer
                 _attente = _rt.Random.Range(attenteMin, attenteMax);
                 _etat = Etat.Fin;
                 break;
+        }
+    }
+
+    private void RegardePub(IInputScript backend, AdNetwork reseau)
+    {
+        if (_fermeAppuye)
+        {
+            backend.PointerUp();
+            _fermeAppuye = false;
+        }
+        else if (++_pub > (reseau.Settings.CountdownSeconds * 60) + 10 && reseau.CloseButton is { } fermer)
+        {
+            backend.PointerDown(VersEcran(fermer.Object.Position));
+            _fermeAppuye = true;
         }
     }
 
