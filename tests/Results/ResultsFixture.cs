@@ -7,12 +7,12 @@ namespace ZapRun.Tests;
 /// <summary>A race under way (play pressed, the pack released and running), ready to finish into the results screen.</summary>
 public sealed class ResultsFixture : IDisposable
 {
-    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null)
+    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null, AdNetworkSettings? ads = null)
     {
         // Without a stand-in, the ad network has no video to give, so the screen offers none.
         if (video is null)
         {
-            AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+            AdsScript.reglagesReseau = ads ?? new AdNetworkSettings { Fill = false };
         }
 
         H = new GameHarness(save);
