@@ -156,34 +156,17 @@ public sealed partial class CanvasCharactersScript
 
     public void Swip()
     {
-        if (!peutChangerPage)
+        int sens = Pagination.SensDuSwip(vitesse, quellePage, pageCount);
+        if (peutChangerPage && sens != 0)
         {
-            return;
-        }
-
-        if (vitesse > 0f && quellePage + 1 < pageCount)
-        {
-            ChangePage(true);
-        }
-        else if (vitesse < 0f && quellePage >= 1)
-        {
-            ChangePage(false);
+            ChangePage(sens > 0);
         }
     }
 
     public void ChangePage(bool up)
     {
         peutChangerPage = false;
-        if (up)
-        {
-            quellePage++;
-            baseRecale -= pageSpace;
-        }
-        else
-        {
-            quellePage--;
-            baseRecale += pageSpace;
-        }
+        Pagination.Tourne(up, ref quellePage, ref baseRecale, pageSpace);
     }
 
     public void Recale()

@@ -229,34 +229,17 @@ public sealed class CanvasStagesScript : Script
     /// <summary>A quick flick turns one page, towards a side that has one; a drag that already turned one adds none.</summary>
     public void Swip()
     {
-        if (!peutChangerPage)
+        int sens = Pagination.SensDuSwip(vitesse, quellePage, pageCount);
+        if (peutChangerPage && sens != 0)
         {
-            return;
-        }
-
-        if (vitesse > 0f && quellePage + 1 < pageCount)
-        {
-            ChangePage(true);
-        }
-        else if (vitesse < 0f && quellePage >= 1)
-        {
-            ChangePage(false);
+            ChangePage(sens > 0);
         }
     }
 
     public void ChangePage(bool up)
     {
         peutChangerPage = false;
-        if (up)
-        {
-            quellePage += 1;
-            baseRecale -= pageSpace;
-        }
-        else
-        {
-            quellePage -= 1;
-            baseRecale += pageSpace;
-        }
+        Pagination.Tourne(up, ref quellePage, ref baseRecale, pageSpace);
     }
 
     /// <summary>Eases the strip towards the current page's resting place.</summary>
