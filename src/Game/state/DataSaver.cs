@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -11,7 +12,7 @@ public static class DataSaver
     /// <summary>A save file larger than this is not ours: it is set aside as damaged.</summary>
     public const long MaxFileBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions s_json = new()
+    private static readonly SaveJsonContext s_context = new(new()
     {
         IncludeFields = true,
         WriteIndented = true,
@@ -19,7 +20,7 @@ public static class DataSaver
         Encoder = JavaScriptEncoder.Default,
         AllowTrailingCommas = false,
         MaxDepth = 8,
-    };
+    });
 
     /// <summary>Full path of a record's file.</summary>
     public static string PathOf(Runtime runtime, string dataFileName) =>
@@ -36,7 +37,7 @@ public static class DataSaver
         var fs = runtime.Data.FileSystem;
         try
         {
-            byte[] bytes = Encoding.ASCII.GetBytes(JsonSerializer.Serialize(dataToSave, s_json));
+            byte[] bytes = Encoding.ASCII.GetBytes(JsonSerializer.Serialize(dataToSave, TypeInfo<T>()));
             string directory = Path.GetDirectoryName(path)!;
             if (!fs.DirectoryExists(directory))
             {
@@ -87,7 +88,7 @@ public static class DataSaver
 
         try
         {
-            var record = JsonSerializer.Deserialize<T>(Encoding.ASCII.GetString(bytes), s_json);
+            var record = JsonSerializer.Deserialize(Encoding.ASCII.GetString(bytes), TypeInfo<T>());
             if (record is null)
             {
                 SetAside(runtime, path, "it holds no record");
@@ -142,6 +143,11 @@ public static class DataSaver
             runtime.Log.Warning($"could not keep the damaged save aside: {e.Message}");
         }
     }
+
+    /// <summary>The generated contract of a record type; only the types the context lists can be saved.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() =>
+        s_context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException($"{typeof(T).Name} is not a save record");
 
     private static void TryDelete(IFileSystem fs, string path)
     {
