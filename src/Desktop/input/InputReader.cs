@@ -23,6 +23,9 @@ internal sealed class InputReader
         (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
         (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
         (Key.Back, KeyboardKey.Escape, KeyboardKey.Null),
+        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
+        (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.P, KeyboardKey.P, KeyboardKey.Null),
     ];
 
     private readonly FingerTracker _fingers = new();
@@ -35,6 +38,7 @@ internal sealed class InputReader
         ReadTouches(input, viewport, held, pointer);
         ReadKeys(input);
         ReadTyped(input);
+        input.SetWindowActive(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
     }
 
     private void ReadTouches(InputState input, in Viewport viewport, bool mouseHeld, Vector2 mouse)
@@ -62,7 +66,7 @@ internal sealed class InputReader
         {
             bool held = Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
             bool pressed = Raylib.IsKeyPressed(main) || (other != KeyboardKey.Null && Raylib.IsKeyPressed(other))
-                || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(main));
+                || (key is Key.Backspace or Key.Tab && Raylib.IsKeyPressedRepeat(main));
             input.SetKey(key, held, pressed);
         }
 

@@ -212,6 +212,7 @@ public sealed partial class Runtime : IDisposable
         }
 
         InputScript?.Apply(Input);
+        Input.FinishFrame();
         Time.BeginFrame(timing, _firstFrame);
         _firstFrame = false;
         Audio.AdvanceFrame(timing.DeltaTime);

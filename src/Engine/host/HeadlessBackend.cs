@@ -75,6 +75,21 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public void HoldKey(Key key, bool held) => _script.HoldKey(key, held);
 
     /// <inheritdoc/>
+    public void PadConnect(bool connected) => _script.PadConnect(connected);
+
+    /// <inheritdoc/>
+    public void PadHold(PadButton button, bool held) => _script.PadHold(button, held);
+
+    /// <inheritdoc/>
+    public void PadPress(PadButton button) => _script.PadPress(button);
+
+    /// <inheritdoc/>
+    public void PadStick(Vector2 stick) => _script.PadStick(stick);
+
+    /// <inheritdoc/>
+    public void WindowActive(bool active) => _script.WindowActive(active);
+
+    /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
         timing = new FrameTiming((double)FramesRun / FrameRate, 1f / FrameRate);

@@ -22,4 +22,19 @@ public interface IInputScript
 
     /// <summary>Holds a key down (true) or lets it go (false).</summary>
     void HoldKey(Key key, bool held);
+
+    /// <summary>Plugs a gamepad in (true) or pulls it out (false) from the next frame on.</summary>
+    void PadConnect(bool connected);
+
+    /// <summary>Holds a gamepad button down (true) or lets it go (false).</summary>
+    void PadHold(PadButton button, bool held);
+
+    /// <summary>Presses a gamepad button for the next frame only.</summary>
+    void PadPress(PadButton button);
+
+    /// <summary>Sets the gamepad's left stick (each axis -1..1, x right, y up) until set again.</summary>
+    void PadStick(Vector2 stick);
+
+    /// <summary>Gives the window the player's attention (true) or takes it away (false, as a focus loss or minimise).</summary>
+    void WindowActive(bool active);
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace ZapRun.Engine;
 
-/// <summary>Input read once per frame: the primary pointer, touches, keys and typed text.</summary>
+/// <summary>
+/// Input read once per frame: the primary pointer, touches, keys, typed text, one gamepad and whether the window
+/// has the player's attention. The backend (and any script) reports the frame, then <see cref="FinishFrame"/>
+/// derives the gamepad's edges.
+/// </summary>
 public sealed class InputState
 {
     /// <summary>Most touches reported at once.</summary>
@@ -12,12 +16,19 @@ public sealed class InputState
     public const int MaxTypedChars = 32;
 
     private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
+    private static readonly int s_padCount = Enum.GetValues<PadButton>().Length;
 
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly char[] _typed = new char[MaxTypedChars];
     private readonly bool[] _keyHeld = new bool[s_keyCount];
     private readonly bool[] _keyPressed = new bool[s_keyCount];
+    private readonly bool[] _padReported = new bool[s_padCount];
+    private readonly bool[] _padHeld = new bool[s_padCount];
+    private readonly bool[] _padHeldLastFrame = new bool[s_padCount];
+    private readonly bool[] _padPressed = new bool[s_padCount];
+    private readonly StickDirections _stick = new();
     private bool _pointerHeldLastFrame;
+    private bool _windowActiveLastFrame = true;
 
     /// <summary>The primary pointer went down this frame.</summary>
     public bool PointerPressed { get; private set; }
@@ -52,9 +63,32 @@ public sealed class InputState
     /// <summary>The back key was pressed this frame.</summary>
     public bool BackPressed => _keyPressed[(int)Key.Back];
 
+    /// <summary>A gamepad is connected this frame.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The gamepad's left stick this frame, each axis -1..1, x right, y up (zero without a pad).</summary>
+    public Vector2 PadStick { get; private set; }
+
+    /// <summary>The window has the player's attention (focused, not minimised); always true headless unless scripted.</summary>
+    public bool WindowActive { get; private set; } = true;
+
+    /// <summary>The window lost the player's attention this frame.</summary>
+    public bool WindowDeactivated { get; private set; }
+
+    /// <summary>The gamepad button is down (a direction also while the left stick is pushed that way).</summary>
+    public bool IsPadHeld(PadButton button) => _padHeld[(int)button];
+
+    /// <summary>The gamepad button went down this frame (a direction also on each push of the left stick).</summary>
+    public bool IsPadPressed(PadButton button) => _padPressed[(int)button];
+
     /// <summary>Starts a new frame: clears the per-frame edges, keeps held state.</summary>
     public void BeginFrame()
     {
+        Array.Copy(_padHeld, _padHeldLastFrame, s_padCount);
+        Array.Clear(_padReported);
+        PadConnected = false;
+        PadStick = Vector2.Zero;
+        _windowActiveLastFrame = WindowActive;
         TouchCount = 0;
         TypedCount = 0;
         Array.Clear(_keyPressed);
@@ -98,5 +132,39 @@ public sealed class InputState
     {
         _keyHeld[(int)key] = held;
         _keyPressed[(int)key] |= pressed;
+    }
+
+    /// <summary>Reports that a gamepad is connected this frame (the pad's state is reported afresh every frame).</summary>
+    public void SetPadConnected(bool connected) => PadConnected |= connected;
+
+    /// <summary>Reports a gamepad button held this frame; the press edge is derived in <see cref="FinishFrame"/>.</summary>
+    public void SetPadButton(PadButton button, bool held) => _padReported[(int)button] |= held;
+
+    /// <summary>Reports the left stick this frame (each axis -1..1, x right, y up).</summary>
+    public void SetPadStick(Vector2 stick) => PadStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+
+    /// <summary>Reports whether the window has the player's attention (kept until reported otherwise).</summary>
+    public void SetWindowActive(bool active) => WindowActive = active;
+
+    /// <summary>Ends the reporting of a frame: derives the gamepad's held and pressed state and the window's edge.</summary>
+    public void FinishFrame()
+    {
+        WindowDeactivated = _windowActiveLastFrame && !WindowActive;
+        if (!PadConnected)
+        {
+            // A pad pulled out mid-press leaves nothing held, and a stick push in progress is forgotten.
+            Array.Clear(_padReported);
+            PadStick = Vector2.Zero;
+            _stick.Reset();
+        }
+
+        var pushed = _stick.Update(PadStick);
+        var stickHeld = _stick.Held;
+        for (int i = 0; i < s_padCount; i++)
+        {
+            bool held = _padReported[i] || (stickHeld is PadButton h && (int)h == i);
+            _padHeld[i] = held;
+            _padPressed[i] = (held && !_padHeldLastFrame[i]) || (pushed is PadButton p && (int)p == i);
+        }
     }
 }

@@ -35,4 +35,13 @@ public enum Key
 
     /// <summary>The back key (Escape on the desktop).</summary>
     Back,
+
+    /// <summary>Tab (moves the keyboard focus).</summary>
+    Tab,
+
+    /// <summary>Either shift key (held with Tab, moves the focus backwards).</summary>
+    Shift,
+
+    /// <summary>Letter P (pauses a race).</summary>
+    P,
 }

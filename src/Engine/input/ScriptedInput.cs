@@ -2,14 +2,23 @@ using System.Numerics;
 
 namespace ZapRun.Engine;
 
-/// <summary>A scripted pointer, keyboard and text, written into the frame's input in place of the device's.</summary>
+/// <summary>
+/// A scripted pointer, keyboard, text and gamepad, written into the frame's input in place of the device's (a
+/// scripted pad adds to a real one; the window's attention is only written once scripted).
+/// </summary>
 public sealed class ScriptedInput : IInputScript
 {
     private static readonly Key[] s_keys = Enum.GetValues<Key>();
+    private static readonly PadButton[] s_padButtons = Enum.GetValues<PadButton>();
 
     private readonly Queue<char> _typed = new();
     private readonly HashSet<Key> _pressOnce = [];
     private readonly HashSet<Key> _held = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly HashSet<PadButton> _padPressOnce = [];
+    private bool _padConnected;
+    private Vector2 _padStick;
+    private bool? _windowActive;
     private bool _pointerHeld;
     private Vector2 _pointer;
 
@@ -55,6 +64,31 @@ public sealed class ScriptedInput : IInputScript
         }
     }
 
+    /// <inheritdoc/>
+    public void PadConnect(bool connected) => _padConnected = connected;
+
+    /// <inheritdoc/>
+    public void PadHold(PadButton button, bool held)
+    {
+        if (held)
+        {
+            _padHeld.Add(button);
+        }
+        else
+        {
+            _padHeld.Remove(button);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void PadPress(PadButton button) => _padPressOnce.Add(button);
+
+    /// <inheritdoc/>
+    public void PadStick(Vector2 stick) => _padStick = stick;
+
+    /// <inheritdoc/>
+    public void WindowActive(bool active) => _windowActive = active;
+
     /// <summary>Writes this frame's scripted pointer (as the first touch), keys and text into the input.</summary>
     public void Apply(InputState input)
     {
@@ -81,5 +115,28 @@ public sealed class ScriptedInput : IInputScript
         }
 
         _pressOnce.Clear();
+        ApplyPad(input);
+        if (_windowActive is bool active)
+        {
+            input.SetWindowActive(active);
+        }
+    }
+
+    private void ApplyPad(InputState input)
+    {
+        if (!_padConnected)
+        {
+            _padPressOnce.Clear();
+            return;
+        }
+
+        input.SetPadConnected(true);
+        input.SetPadStick(_padStick);
+        foreach (var button in s_padButtons)
+        {
+            input.SetPadButton(button, _padHeld.Contains(button) || _padPressOnce.Contains(button));
+        }
+
+        _padPressOnce.Clear();
     }
 }
