@@ -1,6 +1,6 @@
 namespace ZapRun.Bench;
 
-/// <summary>Bytes allocated per frame over 1,000 frames of a race, after a warm-up of the same race.</summary>
+/// <summary>Bytes allocated per frame over 1,000 frames of a race with its draw list built, after a warm-up of the same race.</summary>
 internal sealed class RaceAllocBenchmark : IBenchmark
 {
     private const int Warmup = 600;
@@ -10,7 +10,7 @@ internal sealed class RaceAllocBenchmark : IBenchmark
 
     public string Run()
     {
-        using var session = new RaceSession(seed: 11);
+        using var session = new RaceSession(seed: 11, drawn: true);
         if (session.RunUntil(() => RaceSession.Racing, 1000) < 0)
         {
             return "skipped: the race never started";

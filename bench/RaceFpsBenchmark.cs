@@ -4,28 +4,44 @@ namespace ZapRun.Bench;
 
 /// <summary>
 /// Frames per second of a whole race headless, from the release of the pack to the finish. The JIT needs a few
-/// races before the code reaches its final tier, so warm-up races run first and the last one is measured.
+/// races before the code reaches its final tier, so warm-up races on the game's pack run first and the last
+/// one is measured.
 /// </summary>
-internal sealed class RaceFpsBenchmark : IBenchmark
+internal class RaceFpsBenchmark : IBenchmark
 {
     private const int WarmupRaces = 5;
+    private readonly bool _drawn;
+    private readonly int? _slots;
 
-    public string Name => "race_fps";
+    public RaceFpsBenchmark()
+        : this("race_fps", drawn: false, slots: null)
+    {
+    }
+
+    /// <summary>A variant: with the draw list built every frame, and on a pack of that many slots.</summary>
+    protected RaceFpsBenchmark(string name, bool drawn, int? slots)
+    {
+        Name = name;
+        _drawn = drawn;
+        _slots = slots;
+    }
+
+    public string Name { get; }
 
     public string Run()
     {
         for (int i = 0; i < WarmupRaces; i++)
         {
-            Course(seed: 100 + i);
+            Course(seed: 100 + i, slots: null);
         }
 
-        var (frames, seconds) = Course(seed: 11);
+        var (frames, seconds) = Course(seed: 11, _slots);
         return frames < 0 ? "skipped: the race never finished" : $"{frames / seconds:F0} frames/s";
     }
 
-    private static (int Frames, double Seconds) Course(int seed)
+    private (int Frames, double Seconds) Course(int seed, int? slots)
     {
-        using var session = new RaceSession(seed);
+        using var session = new RaceSession(seed, _drawn, slots);
         if (session.RunUntil(() => RaceSession.Racing, 1000) < 0)
         {
             return (-1, 0);

@@ -8,9 +8,11 @@ internal sealed class RaceSession : IDisposable
 {
     private readonly BenchHost _host;
 
-    public RaceSession(int seed)
+    /// <summary>A session on the game's pack, or on a pack of that many slots; drawn builds the draw list every frame.</summary>
+    public RaceSession(int seed, bool drawn = false, int? slots = null)
     {
-        _host = new BenchHost(seed: seed);
+        _host = new BenchHost(seed: seed, peloton: slots is int n ? TaillePeloton.PourSlots(n) : null);
+        _host.Runtime.CaptureDrawList = drawn;
         new AutoPlayer(_host.Runtime).Attach(_host.Backend);
     }
 

@@ -15,13 +15,18 @@ public static class ZapRunGame
     public static int RacesFinished { get; internal set; }
 
     /// <summary>Registers every scene of the game with the runtime.</summary>
-    public static void Register(Runtime runtime)
+    public static void Register(Runtime runtime) => Register(runtime, TaillePeloton.Jeu);
+
+    /// <summary>Registers the scenes with another pack size on the track (benchmarks).</summary>
+    internal static void Register(Runtime runtime, TaillePeloton peloton)
     {
         // Art and sound are made on background threads while the starting scene shows.
         ArtLibrary.StartGenerating();
         SoundLibrary.StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        runtime.Scenes.Register(GameScene, peloton == TaillePeloton.Jeu
+            ? GameSceneBuilder.Build
+            : rt => GameSceneBuilder.Build(rt, peloton));
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);

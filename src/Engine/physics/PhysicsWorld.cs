@@ -18,6 +18,9 @@ public sealed class PhysicsWorld
     /// <summary>Contacts that began since start-up (for tests and benchmarks).</summary>
     public long ContactsBegun { get; private set; }
 
+    /// <summary>Hears every contact that begins, in dispatch order, before the scripts do (tests).</summary>
+    public Action<BoxTrigger, BoxTrigger>? ContactBegan { get; set; }
+
     internal void Add(BoxTrigger trigger)
     {
         trigger.Id = ++_nextId;
@@ -112,6 +115,7 @@ public sealed class PhysicsWorld
         foreach (var (a, b) in _began)
         {
             ContactsBegun++;
+            ContactBegan?.Invoke(a, b);
             runtime.DispatchContact(a, b);
             runtime.DispatchContact(b, a);
         }

@@ -67,7 +67,7 @@ public sealed partial class AdversairesScript
     public void CogneObstacle(Engine.SceneObject gameObj)
     {
         int q = -1;
-        for (int i = 0; i < combienAdversaires; i++)
+        for (int i = 0; i < adversaire.Length; i++)
         {
             if (adversaire[i] == gameObj)
             {

@@ -64,8 +64,40 @@ public sealed partial class AdversairesScript : Script
     public int[] pseudoAffiche = new int[combienAdversaires];
 
     // Per slot: the five pictures of the character it shows, looked up at placement.
-    private readonly Sprite[][] _images = new Sprite[combienAdversaires][];
-    private readonly int[] _bande = new int[combienAdversaires];
+    private Sprite[][] _images = new Sprite[combienAdversaires][];
+    private int[] _bande = new int[combienAdversaires];
+
+    /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
+    internal void Dimensionne(TaillePeloton peloton)
+    {
+        int n = peloton.Slots;
+        adversaire = new SceneObject[n];
+        adversairesSpeed = new float[n];
+        adversaireLine = new int[n];
+        futurePositionY = new float[n];
+        futurePositionX = new float[n];
+        adversaireSurSaLine = new bool[n];
+        tempsQuandChangementLine = new float[n];
+        adversaireGoUp = new bool[n];
+        adversaireGoDown = new bool[n];
+        speedUp = new bool[n];
+        speedDown = new bool[n];
+        peutBam = new bool[n];
+        speedEnCours = new float[n];
+        timeMarqueur = new float[n];
+        sr = new SpriteRenderer[n];
+        quelleImageJoue = new int[n];
+        adversaireSkin = new int[n];
+        adversaireDevantPerso = new bool[n];
+        srFlag = new SpriteRenderer[n];
+        quelFlag = new int[n];
+        labels = new WorldLabel[n];
+        namesTab = new string[peloton.Adversaires];
+        ombreScripts = new OmbreScript[n];
+        pseudoAffiche = new int[n];
+        _images = new Sprite[n][];
+        _bande = new int[n];
+    }
 
     protected override void Awake()
     {
@@ -85,7 +117,7 @@ public sealed partial class AdversairesScript : Script
         namesList.Clear();
         for (int i = 0; i < namesTab.Length; i++)
         {
-            namesList.Add(possibleNamesTab[i]);
+            namesList.Add(possibleNamesTab[i % possibleNamesTab.Length]);
         }
 
         for (int i = 0; i < namesTab.Length; i++)
@@ -96,7 +128,7 @@ public sealed partial class AdversairesScript : Script
         }
 
         PoolAnneau.Prend(tagAdversaire, adversaire);
-        for (int q = 0; q < combienAdversaires; q++)
+        for (int q = 0; q < adversaire.Length; q++)
         {
             _images[q] = new Sprite[5];
             var o = adversaire[q];
@@ -118,7 +150,7 @@ public sealed partial class AdversairesScript : Script
     {
         int c = compteur;
         var o = adversaire[quel];
-        if (c > combienAdversairesCourse)
+        if (c > namesTab.Length)
         {
             o.SetActive(false);
             return;
@@ -127,7 +159,7 @@ public sealed partial class AdversairesScript : Script
         if (ready)
         {
             float max = 0f;
-            for (int i = 0; i < combienAdversaires; i++)
+            for (int i = 0; i < adversaire.Length; i++)
             {
                 max = Math.Max(max, futurePositionX[i]);
             }
@@ -199,7 +231,7 @@ public sealed partial class AdversairesScript : Script
         float limite = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
         var perso = persoScript;
         bool trainee = Time.FrameCount % 5 == 0;
-        for (int q = 0; q < combienAdversaires; q++)
+        for (int q = 0; q < adversaire.Length; q++)
         {
             if (tempsQuandChangementLine[q] < now)
             {
@@ -371,7 +403,7 @@ public sealed partial class AdversairesScript : Script
     public int GetQuelAdversaire(SceneObject gameObj)
     {
         int quel = -1;
-        for (int i = 0; i < combienAdversaires; i++)
+        for (int i = 0; i < adversaire.Length; i++)
         {
             if (adversaire[i] == gameObj)
             {
@@ -395,10 +427,10 @@ public sealed partial class AdversairesScript : Script
     public string[] GetNames()
     {
         var choisis = new int[4];
-        var pris = new bool[combienAdversaires];
+        var pris = new bool[adversaire.Length];
         float meilleur = 0f;
         int premier = -1;
-        for (int i = 0; i < combienAdversaires; i++)
+        for (int i = 0; i < adversaire.Length; i++)
         {
             if (futurePositionX[i] > meilleur)
             {
@@ -417,7 +449,7 @@ public sealed partial class AdversairesScript : Script
         {
             float mieux = 0f;
             int quel = -1;
-            for (int i = 0; i < combienAdversaires; i++)
+            for (int i = 0; i < adversaire.Length; i++)
             {
                 if (!pris[i] && futurePositionX[i] >= mieux)
                 {

@@ -6,9 +6,11 @@ namespace ZapRun.Game;
 /// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(Runtime rt)
+    public static void Build(Runtime rt) => Build(rt, TaillePeloton.Jeu);
+
+    public static void Build(Runtime rt, TaillePeloton peloton)
     {
-        var ctx = new GameSceneContext(rt);
+        var ctx = new GameSceneContext(rt, peloton);
         var v = ctx.V;
         ctx.Camera = SceneKit.Camera(rt, v.GetColorPrimStage()).Object;
         ctx.Sprites = SceneKit.Sprites(rt, ctx.Art);

@@ -5,12 +5,16 @@ namespace ZapRun.Game;
 /// <summary>The objects of "GameScene" that several builders wire together.</summary>
 internal sealed class GameSceneContext
 {
-    public GameSceneContext(Runtime rt)
+    public GameSceneContext(Runtime rt, TaillePeloton peloton)
     {
         Rt = rt;
+        Peloton = peloton;
     }
 
     public Runtime Rt { get; }
+
+    /// <summary>Opponent slots and race size (the game's unless a benchmark asks for more).</summary>
+    public TaillePeloton Peloton { get; }
 
     public Variables V => Variables.instance!;
 

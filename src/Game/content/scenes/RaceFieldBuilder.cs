@@ -7,7 +7,6 @@ namespace ZapRun.Game;
 internal static class RaceFieldBuilder
 {
     public const string tagPerso = "Perso";
-    public const int poolAdversaires = AdversairesScript.combienAdversaires;
     public const int poolObstacles = ObstaclesScript.combienObstacles;
     public const int poolBams = BamsScript.combienBams;
     public const int poolBoosts = BoostsScript.combienBoosts;
@@ -17,6 +16,11 @@ internal static class RaceFieldBuilder
         var rt = ctx.Rt;
         BuildPerso(ctx);
         ctx.AdversairesScript = ctx.Adversaires.Add<AdversairesScript>();
+        if (ctx.Peloton != TaillePeloton.Jeu)
+        {
+            ctx.AdversairesScript.Dimensionne(ctx.Peloton);
+        }
+
         ctx.ObstaclesScript = SceneKit.Obj(rt, "Obstacles").Add<ObstaclesScript>();
         ctx.BamsScript = SceneKit.Obj(rt, "Bams").Add<BamsScript>();
         ctx.BamsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBam);
@@ -24,7 +28,7 @@ internal static class RaceFieldBuilder
         ctx.BoostsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBoost);
 
         var pool = ctx.Pooler.itemsToPool;
-        pool.Add(new ObjectPoolItem { objectToPool = AdversaireTemplate(), amountToPool = poolAdversaires });
+        pool.Add(new ObjectPoolItem { objectToPool = AdversaireTemplate(), amountToPool = ctx.Peloton.Slots });
         pool.Add(new ObjectPoolItem { objectToPool = ObstacleTemplate(), amountToPool = poolObstacles });
         pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BamsScript.tagBam, RaceGeometry.decalageBam), amountToPool = poolBams });
         pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BoostsScript.tagBoost, Vector2.Zero), amountToPool = poolBoosts });

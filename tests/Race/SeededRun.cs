@@ -1,0 +1,72 @@
+using System.Text;
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>
+/// Races in a row played by the built-in player on a fixed seed, ads off: the figures of each race and the
+/// contact sequence (frame, both boxes) of the whole run.
+/// </summary>
+internal sealed class SeededRun
+{
+    private const int FrameLimit = 20_000;
+
+    private SeededRun(string summary, List<(int Frame, int A, int B)> contacts)
+    {
+        Summary = summary;
+        Contacts = contacts;
+    }
+
+    /// <summary>One line per race: "frame position bams balls coins", then the number and a hash of the contacts.</summary>
+    public string Summary { get; }
+
+    /// <summary>Every contact that began: frame, then the two boxes by creation order, in dispatch order.</summary>
+    public List<(int Frame, int A, int B)> Contacts { get; }
+
+    /// <summary>Plays races until that many have been paid; the configure step runs once before the first frame.</summary>
+    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null)
+    {
+        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed);
+        configure?.Invoke(h.Runtime);
+        new AutoPlayer(h.Runtime).Attach(h.Backend);
+        var contacts = new List<(int, int, int)>();
+        h.Runtime.Physics.ContactBegan = (a, b) => contacts.Add((h.Runtime.Time.FrameCount, a.Sequence, b.Sequence));
+        var lignes = new StringBuilder();
+        bool fini = false;
+        int payees = 0;
+        int coins = h.Variables.coins;
+        h.Run(FrameLimit, () =>
+        {
+            var control = GameControl.instance;
+            bool over = control is { IsAlive: true } && control.IsGameOver();
+            if (over && !fini)
+            {
+                lignes.Append($"{h.Runtime.Time.FrameCount} {control!.GetPositionFin()} {control.GetNombreBam()} {control.GetNombreBall()}");
+            }
+
+            if (fini && h.Variables.coins != coins)
+            {
+                lignes.Append($" {h.Variables.coins - coins}\n");
+                coins = h.Variables.coins;
+                payees++;
+            }
+
+            fini = over;
+            return payees == races;
+        });
+
+        Assert.Equal(races, payees);
+        ulong hash = 14695981039346656037UL;
+        foreach (var (f, a, b) in contacts)
+        {
+            hash = (hash ^ (uint)f) * 1099511628211UL;
+            hash = (hash ^ (uint)a) * 1099511628211UL;
+            hash = (hash ^ (uint)b) * 1099511628211UL;
+        }
+
+        lignes.Append($"contacts {contacts.Count} {hash:x16}");
+        return new SeededRun(lignes.ToString(), contacts);
+    }
+}
