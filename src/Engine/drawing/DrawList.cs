@@ -35,21 +35,4 @@ public sealed class DrawList
 
         _items[Count++] = command;
     }
-
-    /// <summary>Sorts the commands from index start on by order, then by sequence.</summary>
-    public void SortRange(int start)
-    {
-        Array.Sort(_items, start, Count - start, OrderComparer.Instance);
-    }
-
-    private sealed class OrderComparer : IComparer<DrawCommand>
-    {
-        public static readonly OrderComparer Instance = new();
-
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            int c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
 }

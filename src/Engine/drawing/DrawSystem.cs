@@ -5,7 +5,7 @@ namespace ZapRun.Engine;
 /// <summary>Collects the frame's drawables into a draw list: world by order, then canvases, then overlays.</summary>
 public sealed class DrawSystem
 {
-    private readonly List<WorldDrawable> _world = [];
+    private readonly WorldOrder _world = new();
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sortedCanvases = [];
     private bool _dirty;
@@ -63,15 +63,16 @@ public sealed class DrawSystem
             list.Background = camera.BackgroundColor;
         }
 
-        foreach (var d in _world)
+        var world = _world.Sorted();
+        for (int i = 0; i < world.Length; i++)
         {
+            var d = world[i];
             if (d.Enabled && d.IsActive)
             {
                 d.AppendTo(list);
             }
         }
 
-        list.SortRange(0);
         int order = 0;
         var canvases = Canvases;
         for (int c = 0; c < canvases.Count; c++)
@@ -109,7 +110,7 @@ public sealed class DrawSystem
     {
         if (_dirty)
         {
-            _world.RemoveAll(static d => d.IsRemoved);
+            _world.RemoveGone();
             _canvases.RemoveAll(static c => c.IsRemoved);
             _dirty = false;
         }
