@@ -49,10 +49,10 @@ public sealed class DesktopBackend : IBackend
     public string Platform => "desktop";
 
     /// <inheritdoc/>
-    public int ScreenWidth => _window.Width;
+    public int ScreenWidth => PortraitFrame.For(_window.Width, _window.Height).Width;
 
     /// <inheritdoc/>
-    public int ScreenHeight => _window.Height;
+    public int ScreenHeight => PortraitFrame.For(_window.Width, _window.Height).Height;
 
     /// <inheritdoc/>
     public float Dpi => _window.Dpi;

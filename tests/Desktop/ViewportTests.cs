@@ -1,5 +1,5 @@
 using System.Numerics;
-using ZapRun.Desktop;
+using ZapRun.Engine;
 
 namespace ZapRun.Tests;
 

@@ -9,7 +9,7 @@ public sealed class GalleryPagingTests
     [InlineData(540, 960, 0, 3, 12, 0)]
     [InlineData(540, 1080, 16, 4, 9, 1)]
     [InlineData(540, 1080, 15, 4, 9, 0)]
-    [InlineData(600, 800, 143, 2, 18, 17)]
+    [InlineData(600, 800, 143, 3, 12, 11)] // a wider window: laid out in its 9:16 frame
     public void The_screen_shape_decides_the_rows_and_the_gallery_opens_on_the_runners_page(int width, int height, int perso, int rows, int pages, int page)
     {
         var unlocked = Enumerable.Range(0, 144).ToArray();

@@ -91,7 +91,7 @@ public sealed class VariablesTests
 
     [Theory]
     [InlineData(1080, 1920, 124.444443f)]
-    [InlineData(1920, 1080, 39.375f)]
+    [InlineData(1920, 1080, 124.342102f)] // a landscape window: the 608 × 1080 frame
     public void The_visible_height_follows_the_screen(int w, int h, float hauteur)
     {
         using var g = new GameHarness(width: w, height: h);

@@ -93,6 +93,14 @@ public sealed class GameHarness : IDisposable
         return new Vector2(Runtime.Screen.Width * 0.5f + canvas.X * pixelsPerUnit, Runtime.Screen.Height * 0.5f + canvas.Y * pixelsPerUnit);
     }
 
+    /// <summary>The window pixel (y down) under a canvas point, through the frame as the window is now.</summary>
+    public Vector2 CanvasToWindow(Vector3 canvas)
+    {
+        var screen = CanvasToScreen(canvas);
+        var v = Backend.Viewport;
+        return new Vector2(v.X + screen.X * v.Width / v.SceneWidth, v.Y + v.Height - screen.Y * v.Height / v.SceneHeight);
+    }
+
     /// <summary>Presses and releases the pointer on a canvas element, over two frames.</summary>
     public void Click(SceneObject element)
     {

@@ -76,7 +76,7 @@ public sealed class CameraTests
 
     [Theory]
     [InlineData(1080, 1920, 0, 62.2222f)]
-    [InlineData(1920, 1080, 3, 19.6875f)]
+    [InlineData(1920, 1080, 3, 62.171051f)] // the 608 × 1080 frame of a landscape window
     public void The_camera_shows_seventy_units_across_on_the_stage_colour(int width, int height, int stage, float size)
     {
         using var s = new TrackScene("{ \"tutoPlayed\": true, \"stage\": " + stage + " }", width: width, height: height);

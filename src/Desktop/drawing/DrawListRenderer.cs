@@ -11,8 +11,6 @@ namespace ZapRun.Desktop;
 /// </summary>
 internal sealed class DrawListRenderer
 {
-    private static readonly RColor s_bars = new(0, 0, 0, 255);
-
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
 
@@ -32,7 +30,7 @@ internal sealed class DrawListRenderer
         bool letterbox = !viewport.FillsWindow(windowWidth, windowHeight);
         if (letterbox)
         {
-            Raylib.ClearBackground(s_bars);
+            MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
             Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
             Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         }

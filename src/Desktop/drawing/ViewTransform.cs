@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZapRun.Engine;
 
 namespace ZapRun.Desktop;
 

@@ -29,11 +29,27 @@ internal sealed class InputReader
     ];
 
     private readonly FingerTracker _fingers = new();
+    private bool _wasHeld;
+    private bool _pressInMargin;
 
     public void Read(InputState input, in Viewport viewport)
     {
-        var pointer = viewport.WindowToScene(Raylib.GetMousePosition());
+        var window = Raylib.GetMousePosition();
+        var pointer = viewport.WindowToScene(window);
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press that starts beside the frame touches nothing, up to its release.
+        if (held && !_wasHeld)
+        {
+            _pressInMargin = !viewport.Contains(window);
+        }
+
+        _wasHeld = held;
+        if (_pressInMargin)
+        {
+            _pressInMargin = held;
+            held = false;
+        }
+
         input.SetPointer(held, pointer);
         ReadTouches(input, viewport, held, pointer);
         ReadKeys(input);

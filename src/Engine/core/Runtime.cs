@@ -46,7 +46,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
 
-    /// <summary>The screen as the current scene sees it (updated at each scene load).</summary>
+    /// <summary>The screen as the current scene sees it: the portrait frame, updated at each scene load.</summary>
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>The warning log.</summary>
@@ -339,13 +339,7 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    private void RefreshScreen()
-    {
-        Screen.Width = Backend.ScreenWidth;
-        Screen.Height = Backend.ScreenHeight;
-        Screen.Dpi = Backend.Dpi;
-        Screen.Platform = Backend.Platform;
-    }
+    private void RefreshScreen() => Screen.Refresh(Backend);
 
     private void FlushDestroys()
     {

@@ -1,8 +1,14 @@
 namespace ZapRun.Engine;
 
-/// <summary>The screen as the current scene sees it: pixels, density and platform.</summary>
+/// <summary>
+/// The screen as the current scene sees it: the portrait frame's pixels, density and platform. It changes only at
+/// a scene load, so a scene keeps the layout it was built for while the window is resized.
+/// </summary>
 public sealed class ScreenInfo
 {
+    /// <summary>Raised at a scene load, before the scene is built, when the frame's size differs from the last scene's.</summary>
+    public event Action<ScreenInfo>? Changed;
+
     /// <summary>Width in pixels.</summary>
     public int Width { get; internal set; }
 
@@ -14,4 +20,17 @@ public sealed class ScreenInfo
 
     /// <summary>The running platform's name.</summary>
     public string Platform { get; internal set; } = "";
+
+    internal void Refresh(IBackend backend)
+    {
+        bool resized = Width != backend.ScreenWidth || Height != backend.ScreenHeight;
+        Width = backend.ScreenWidth;
+        Height = backend.ScreenHeight;
+        Dpi = backend.Dpi;
+        Platform = backend.Platform;
+        if (resized)
+        {
+            Changed?.Invoke(this);
+        }
+    }
 }

@@ -19,6 +19,9 @@ public sealed class DrawList
     /// <summary>The colour behind everything.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The fill beside the frame when the window is wider than it.</summary>
+    public Color Margin { get; set; } = Color.Black;
+
     /// <summary>The commands, valid up to <see cref="Count"/>.</summary>
     public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
 

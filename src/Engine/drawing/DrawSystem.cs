@@ -61,6 +61,7 @@ public sealed class DrawSystem
             list.CameraPosition = new Vector2(p.X, p.Y);
             list.CameraHalfHeight = camera.OrthographicSize;
             list.Background = camera.BackgroundColor;
+            list.Margin = camera.Margin;
         }
 
         var world = _world.Sorted();

@@ -4,7 +4,8 @@ namespace ZapRun.Engine;
 
 /// <summary>
 /// A backend without window or device: every frame is exactly 1/60 s of game and real time, input is scripted,
-/// and the run can stop after a number of frames.
+/// and the run can stop after a number of frames. It has a simulated window: the game sees the portrait frame
+/// fitted in it, the window can be resized live, and a pointer can be given in window pixels.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IInputScript
 {
@@ -12,12 +13,13 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public const int FrameRate = 60;
 
     private readonly ScriptedInput _script = new();
+    private Runtime? _runtime;
+    private bool _windowPressSwallowed;
 
-    /// <summary>Makes a headless backend with a screen of the given size in pixels.</summary>
+    /// <summary>Makes a headless backend with a window of the given size in pixels.</summary>
     public HeadlessBackend(int width = 540, int height = 960, int? maxFrames = null)
     {
-        ScreenWidth = width;
-        ScreenHeight = height;
+        Resize(width, height);
         MaxFrames = maxFrames;
     }
 
@@ -25,10 +27,20 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public string Platform => "headless";
 
     /// <inheritdoc/>
-    public int ScreenWidth { get; set; }
+    public int ScreenWidth { get; private set; }
 
     /// <inheritdoc/>
-    public int ScreenHeight { get; set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Width of the simulated window in pixels.</summary>
+    public int WindowWidth { get; private set; }
+
+    /// <summary>Height of the simulated window in pixels.</summary>
+    public int WindowHeight { get; private set; }
+
+    /// <summary>Where the current scene shows in the window (its frame, fitted into the window as it is now).</summary>
+    public Viewport Viewport => Viewport.Fit(
+        WindowWidth, WindowHeight, _runtime?.Screen.Width ?? ScreenWidth, _runtime?.Screen.Height ?? ScreenHeight);
 
     /// <inheritdoc/>
     public float Dpi { get; set; } = 96f;
@@ -52,8 +64,45 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public Action<HeadlessBackend>? BeforeFrame { get; set; }
 
     /// <inheritdoc/>
-    public void Attach(Runtime runtime)
+    public void Attach(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Resizes the window live, as a player dragging its border would: the scene on show is not reloaded.</summary>
+    public void Resize(int width, int height)
     {
+        WindowWidth = Math.Max(1, width);
+        WindowHeight = Math.Max(1, height);
+        (ScreenWidth, ScreenHeight) = PortraitFrame.For(WindowWidth, WindowHeight);
+    }
+
+    /// <summary>Holds the pointer down at a window point (pixels, y down); a press in a margin touches nothing.</summary>
+    public void WindowPointerDown(Vector2 window)
+    {
+        var viewport = Viewport;
+        _windowPressSwallowed = !viewport.Contains(window);
+        if (!_windowPressSwallowed)
+        {
+            _script.PointerDown(viewport.WindowToScene(window));
+        }
+    }
+
+    /// <summary>Moves a pointer given in window pixels (a press that began in a margin stays ignored).</summary>
+    public void WindowPointerMove(Vector2 window)
+    {
+        if (!_windowPressSwallowed)
+        {
+            _script.PointerMove(Viewport.WindowToScene(window));
+        }
+    }
+
+    /// <summary>Lets a pointer given in window pixels go.</summary>
+    public void WindowPointerUp()
+    {
+        if (!_windowPressSwallowed)
+        {
+            _script.PointerUp();
+        }
+
+        _windowPressSwallowed = false;
     }
 
     /// <inheritdoc/>

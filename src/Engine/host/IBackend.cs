@@ -6,10 +6,10 @@ public interface IBackend : IDisposable
     /// <summary>The running platform's name ("headless", "desktop").</summary>
     string Platform { get; }
 
-    /// <summary>Screen width in pixels.</summary>
+    /// <summary>Width in pixels of the portrait frame the game is laid out in (see <see cref="PortraitFrame"/>); read at each scene load.</summary>
     int ScreenWidth { get; }
 
-    /// <summary>Screen height in pixels.</summary>
+    /// <summary>Height in pixels of the portrait frame.</summary>
     int ScreenHeight { get; }
 
     /// <summary>Screen density in dots per inch.</summary>

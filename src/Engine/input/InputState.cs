@@ -109,6 +109,31 @@ public sealed class InputState
         PointerPosition = position;
     }
 
+    /// <summary>
+    /// Adds a press (down) or release the device queued during the frame, in the order they came, after any
+    /// <see cref="SetPointer"/>: a press and release within one frame is a click, not nothing.
+    /// </summary>
+    public void QueuePointerEdge(bool down, Vector2 position)
+    {
+        if (down)
+        {
+            PointerPressed = true;
+        }
+        else
+        {
+            PointerReleased = true;
+        }
+
+        PointerHeld = down;
+        PointerPosition = position;
+    }
+
+    /// <summary>Moves the primary pointer without an edge.</summary>
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Both edges came this frame and the release came first (let go, then pressed again).</summary>
+    public bool PointerReleasedBeforePressed => PointerPressed && PointerReleased && PointerHeld;
+
     /// <summary>Adds a touch for this frame (ignored past <see cref="MaxTouches"/>).</summary>
     public void AddTouch(Touch touch)
     {

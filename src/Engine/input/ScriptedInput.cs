@@ -16,10 +16,13 @@ public sealed class ScriptedInput : IInputScript
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<PadButton> _padHeld = [];
     private readonly HashSet<PadButton> _padPressOnce = [];
+    private readonly Queue<(bool Down, Vector2 Position)> _edges = new();
     private bool _padConnected;
     private Vector2 _padStick;
     private bool? _windowActive;
     private bool _pointerHeld;
+    private bool _appliedHeld;
+    private bool _touchDown;
     private Vector2 _pointer;
 
     /// <summary>Called at the start of every frame, before the script is written (the built-in player steps here).</summary>
@@ -28,6 +31,11 @@ public sealed class ScriptedInput : IInputScript
     /// <inheritdoc/>
     public void PointerDown(Vector2 position)
     {
+        if (!_pointerHeld)
+        {
+            _edges.Enqueue((true, position));
+        }
+
         _pointerHeld = true;
         _pointer = position;
     }
@@ -36,7 +44,15 @@ public sealed class ScriptedInput : IInputScript
     public void PointerMove(Vector2 position) => _pointer = position;
 
     /// <inheritdoc/>
-    public void PointerUp() => _pointerHeld = false;
+    public void PointerUp()
+    {
+        if (_pointerHeld)
+        {
+            _edges.Enqueue((false, _pointer));
+        }
+
+        _pointerHeld = false;
+    }
 
     /// <inheritdoc/>
     public void Type(string text)
@@ -94,14 +110,25 @@ public sealed class ScriptedInput : IInputScript
     {
         BeforeFrame?.Invoke(this);
         input.ClearTouches();
-        input.SetPointer(_pointerHeld, _pointer);
-        if (_pointerHeld)
+        // Replaces the device's pointer, then replays the edges in order: a down and up before one frame is a click.
+        input.SetPointer(_appliedHeld, _pointer);
+        while (_edges.TryDequeue(out var edge))
         {
-            input.AddTouch(new Touch(0, input.PointerPressed ? TouchPhase.Began : TouchPhase.Moved, _pointer));
+            input.QueuePointerEdge(edge.Down, edge.Position);
         }
-        else if (input.PointerReleased)
+
+        input.MovePointer(_pointer);
+        _appliedHeld = _pointerHeld;
+        if (_pointerHeld || input.PointerPressed)
+        {
+            // A finger that went down and up within the frame ends on the next one, so no finger is lost either.
+            input.AddTouch(new Touch(0, input.PointerPressed ? TouchPhase.Began : TouchPhase.Moved, _pointer));
+            _touchDown = true;
+        }
+        else if (_touchDown)
         {
             input.AddTouch(new Touch(0, TouchPhase.Ended, _pointer));
+            _touchDown = false;
         }
 
         while (_typed.Count > 0 && input.TypedCount < InputState.MaxTypedChars)

@@ -27,18 +27,21 @@ public sealed class UiSystem
             float halfHeight = runtime.MainCamera?.OrthographicSize ?? 5f;
             var point = ScreenToCanvas(input.PointerPosition, runtime.Screen, halfHeight);
             var hit = TopmostAt(runtime.Drawing.Canvases, point);
+            bool releaseFirst = input.PointerReleasedBeforePressed;
+            if (releaseFirst)
+            {
+                Release(hit);
+            }
+
             if (input.PointerPressed)
             {
                 Press(hit);
             }
-            else
-            {
-                if (hit is not null && hit == _pressed && hit is Button button)
-                {
-                    button.Click();
-                }
 
-                _pressed = null;
+            // A press and release within one frame is a click.
+            if (input.PointerReleased && !releaseFirst)
+            {
+                Release(hit);
             }
         }
 
@@ -62,6 +65,16 @@ public sealed class UiSystem
         {
             field.Unfocus();
         }
+    }
+
+    private void Release(UiElement? hit)
+    {
+        if (hit is not null && hit == _pressed && hit is Button button)
+        {
+            button.Click();
+        }
+
+        _pressed = null;
     }
 
     private void Press(UiElement? hit)

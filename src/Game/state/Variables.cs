@@ -45,7 +45,9 @@ public sealed class Variables : Script
         }
 
         Object.SurvivesSceneLoads = true;
-        hauteurEcran = 70f * Runtime.Screen.Height / Runtime.Screen.Width;
+        hauteurEcran = getHauteurScreen();
+        // The window may have been resized since: every scene lays out from the frame it is loaded in.
+        Runtime.Screen.Changed += SuivreEcran;
         persoLocked = new bool[combienCharacters];
         for (int i = 1; i < combienCharacters; i++)
         {
@@ -64,9 +66,19 @@ public sealed class Variables : Script
         }
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            Runtime.Screen.Changed -= SuivreEcran;
+        }
+    }
+
     public float getLargeurScreen() => largeurScreen;
 
     public float getHauteurScreen() => 70f * Runtime.Screen.Height / Runtime.Screen.Width;
+
+    private void SuivreEcran(ScreenInfo _) => hauteurEcran = getHauteurScreen();
 
     /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale.</summary>
     public float SetPositionY(float y) => hauteurEcran * y / 70f - hauteurEcran * 0.5f;

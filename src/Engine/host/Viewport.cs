@@ -1,10 +1,11 @@
 using System.Numerics;
 
-namespace ZapRun.Desktop;
+namespace ZapRun.Engine;
 
 /// <summary>
-/// Where the scene sits in the window: the largest rectangle of the scene's aspect, centred (bars around it
-/// when the window was resized since the scene was loaded). Window pixels, y down.
+/// Where the scene sits in the window: the largest rectangle of the scene's aspect, centred. The scene is laid
+/// out in the portrait frame, so this is the frame itself, or the last scene's frame fitted into a window
+/// resized since it was loaded. Window pixels, y down.
 /// </summary>
 /// <param name="X">Left edge in window pixels.</param>
 /// <param name="Y">Top edge in window pixels.</param>
@@ -12,9 +13,9 @@ namespace ZapRun.Desktop;
 /// <param name="Height">Height in window pixels.</param>
 /// <param name="SceneWidth">Width of the screen the scene was laid out for.</param>
 /// <param name="SceneHeight">Height of the screen the scene was laid out for.</param>
-internal readonly record struct Viewport(float X, float Y, float Width, float Height, int SceneWidth, int SceneHeight)
+public readonly record struct Viewport(float X, float Y, float Width, float Height, int SceneWidth, int SceneHeight)
 {
-    /// <summary>Whether the scene fills the window (no bars).</summary>
+    /// <summary>Whether the scene fills the window (no margins).</summary>
     public bool FillsWindow(int windowWidth, int windowHeight) =>
         X <= 0f && Y <= 0f && Width >= windowWidth && Height >= windowHeight;
 
@@ -33,6 +34,10 @@ internal readonly record struct Viewport(float X, float Y, float Width, float He
         float h = MathF.Round(sceneHeight * scale);
         return new Viewport(MathF.Floor((windowWidth - w) * 0.5f), MathF.Floor((windowHeight - h) * 0.5f), w, h, sceneWidth, sceneHeight);
     }
+
+    /// <summary>Whether a window point (pixels, y down) lies on the scene rather than in a margin.</summary>
+    public bool Contains(Vector2 window) =>
+        window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
 
     /// <summary>A window point (pixels, y down) in the scene's screen pixels (origin bottom-left, y up).</summary>
     public Vector2 WindowToScene(Vector2 window) => new(

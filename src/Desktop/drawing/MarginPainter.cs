@@ -1,0 +1,45 @@
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace ZapRun.Desktop;
+
+/// <summary>Fills the window beside the frame with the scene's margin colour, a soft shade along the frame's edges.</summary>
+internal static class MarginPainter
+{
+    // The shade is this share of the frame's height wide, and this dark where it meets the frame.
+    private const float ShadeWidth = 0.03f;
+    private const int ShadeAlpha = 70;
+
+    private static readonly RColor s_shade = new(0, 0, 0, ShadeAlpha);
+    private static readonly RColor s_none = new(0, 0, 0, 0);
+
+    /// <summary>Clears the window to the margin colour and shades the margins next to the frame.</summary>
+    public static void Paint(in Engine.Viewport frame, int windowWidth, int windowHeight, RColor margin)
+    {
+        Raylib.ClearBackground(margin);
+        int shade = Math.Max(2, (int)(frame.Height * ShadeWidth));
+        int x = (int)frame.X;
+        int y = (int)frame.Y;
+        int right = (int)(frame.X + frame.Width);
+        int bottom = (int)(frame.Y + frame.Height);
+        if (x > 0)
+        {
+            Raylib.DrawRectangleGradientH(x - shade, y, shade, (int)frame.Height, s_none, s_shade);
+        }
+
+        if (right < windowWidth)
+        {
+            Raylib.DrawRectangleGradientH(right, y, shade, (int)frame.Height, s_shade, s_none);
+        }
+
+        if (y > 0)
+        {
+            Raylib.DrawRectangleGradientV(x, y - shade, (int)frame.Width, shade, s_none, s_shade);
+        }
+
+        if (bottom < windowHeight)
+        {
+            Raylib.DrawRectangleGradientV(x, bottom, (int)frame.Width, shade, s_shade, s_none);
+        }
+    }
+}
