@@ -1,3 +1,3 @@
 using ZapRun.Bench;
 
-return Benchmarks.Run(args);
+return args is [EmptyWindow.Argument] ? EmptyWindow.Run() : Benchmarks.Run(args);

@@ -16,6 +16,8 @@ internal static class ZapRunApp
             return 0;
         }
 
+        // Art and sound are made while the window opens.
+        ZapRunGame.StartGenerating();
         IBackend backend;
         try
         {

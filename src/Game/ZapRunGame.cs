@@ -14,6 +14,13 @@ public static class ZapRunGame
     /// <summary>Races finished in this process (printed by headless runs).</summary>
     public static int RacesFinished { get; internal set; }
 
+    /// <summary>Starts making the art and the sounds on background threads (call before the window opens).</summary>
+    public static void StartGenerating()
+    {
+        ArtLibrary.StartGenerating();
+        SoundLibrary.StartGenerating();
+    }
+
     /// <summary>Registers every scene of the game with the runtime.</summary>
     public static void Register(Runtime runtime) => Register(runtime, TaillePeloton.Jeu);
 
@@ -21,8 +28,7 @@ public static class ZapRunGame
     internal static void Register(Runtime runtime, TaillePeloton peloton)
     {
         // Art and sound are made on background threads while the starting scene shows.
-        ArtLibrary.StartGenerating();
-        SoundLibrary.StartGenerating();
+        StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, peloton == TaillePeloton.Jeu
             ? GameSceneBuilder.Build

@@ -59,8 +59,8 @@ internal static class GameProcess
         return false;
     }
 
-    /// <summary>Runs the game with the given arguments in a window and waits for it (killed after the timeout).</summary>
-    public static GameRun RunWindowed(IReadOnlyList<string> args, TimeSpan timeout)
+    /// <summary>Runs the game (or another assembly of ours) with the given arguments in a window and waits for it (killed after the timeout).</summary>
+    public static GameRun RunWindowed(IReadOnlyList<string> args, TimeSpan timeout, string? assembly = null)
     {
         var start = new ProcessStartInfo
         {
@@ -83,7 +83,7 @@ internal static class GameProcess
             start.FileName = dotnet;
         }
 
-        start.ArgumentList.Add(GameDll);
+        start.ArgumentList.Add(assembly ?? GameDll);
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

@@ -20,14 +20,24 @@ public sealed class MusicScript : Script
     public float pitchGame = 1f;
     public float temps = 0.2f;
 
-    /// <summary>Builds the music player's object with both clips wired (a root that survives scene loads).</summary>
-    public static MusicScript Create(Runtime rt, SoundLibrary sounds)
+    /// <summary>Builds the music player's object (a root that survives scene loads), its clips wired when given.</summary>
+    public static MusicScript Create(Runtime rt, SoundLibrary? sounds = null)
     {
         var o = rt.CreateObject("MusicScript");
         var music = o.Add<MusicScript>();
-        music.audioClipGame = sounds.Game;
-        music.audioClipMenu = sounds.Menu;
+        if (sounds is not null)
+        {
+            music.Attach(sounds);
+        }
+
         return music;
+    }
+
+    /// <summary>Wires both clips once the sounds are made.</summary>
+    public void Attach(SoundLibrary sounds)
+    {
+        audioClipGame = sounds.Game;
+        audioClipMenu = sounds.Menu;
     }
 
     protected override void Awake()

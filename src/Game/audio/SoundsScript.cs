@@ -25,21 +25,31 @@ public sealed class SoundsScript : Script
     public AudioChannel? audioSourceOneshot;
     public float volume = 0f;
 
-    /// <summary>Builds the sound-effect player's object with the nine clips wired (a root that survives scene loads).</summary>
-    public static SoundsScript Create(Runtime rt, SoundLibrary sounds)
+    /// <summary>Builds the sound-effect player's object (a root that survives scene loads), its clips wired when given.</summary>
+    public static SoundsScript Create(Runtime rt, SoundLibrary? sounds = null)
     {
         var o = rt.CreateObject("SoundsScript");
         var player = o.Add<SoundsScript>();
-        player.audioClipBam = sounds.Bam;
-        player.audioClipObstacle = sounds.Obstacle;
-        player.audioClipFin = sounds.Fin;
-        player.audioClipMerge = sounds.Merge;
-        player.audioClipClick = sounds.Click;
-        player.audioClipCoins = sounds.Coins;
-        player.audioClipSwip = sounds.Swip;
-        player.audioClipMachine = sounds.Machine;
-        player.audioClipUnlock = sounds.Unlock;
+        if (sounds is not null)
+        {
+            player.Attach(sounds);
+        }
+
         return player;
+    }
+
+    /// <summary>Wires the nine clips once the sounds are made.</summary>
+    public void Attach(SoundLibrary sounds)
+    {
+        audioClipBam = sounds.Bam;
+        audioClipObstacle = sounds.Obstacle;
+        audioClipFin = sounds.Fin;
+        audioClipMerge = sounds.Merge;
+        audioClipClick = sounds.Click;
+        audioClipCoins = sounds.Coins;
+        audioClipSwip = sounds.Swip;
+        audioClipMachine = sounds.Machine;
+        audioClipUnlock = sounds.Unlock;
     }
 
     protected override void Awake()

@@ -1,6 +1,10 @@
 namespace ZapRun.Game;
 
-/// <summary>The starting scene's conductor: fixes the frame rate, then opens "GameScene" after 120 frames.</summary>
+/// <summary>
+/// The starting scene's conductor: fixes the frame rate, gives the players their clips as soon as the sounds
+/// are made, then opens "GameScene" after 120 frames (waiting there for the sounds, so a seeded run opens it
+/// on the same frame however fast the machine is).
+/// </summary>
 public sealed class StartingScript : ZapRun.Engine.Script
 {
     /// <summary>Frames the starting scene stays on screen.</summary>
@@ -9,6 +13,7 @@ public sealed class StartingScript : ZapRun.Engine.Script
     public bool ready = false;
 
     private bool _pagesEnvoyees;
+    private bool _sonsBranches;
 
     protected override void Start()
     {
@@ -27,6 +32,14 @@ public sealed class StartingScript : ZapRun.Engine.Script
             {
                 Runtime.Backend.QueueUpload(page);
             }
+        }
+
+        if (!_sonsBranches && (SoundLibrary.StartGenerating().IsCompleted || Time.FrameCount >= framesSplash))
+        {
+            _sonsBranches = true;
+            var sons = SoundLibrary.Shared;
+            MusicScript.instance?.Attach(sons);
+            SoundsScript.instance?.Attach(sons);
         }
 
         if (Time.FrameCount >= framesSplash && !ready)

@@ -2,7 +2,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The starting scene: the long-lived objects and a splash while the art is made.</summary>
+/// <summary>The starting scene: the long-lived objects and a splash while the art and the sounds are made.</summary>
 internal static class StartSceneBuilder
 {
     private static readonly Color s_fond = Color.FromBytes(34, 40, 74);
@@ -12,8 +12,9 @@ internal static class StartSceneBuilder
         SceneKit.Camera(rt, s_fond);
         SceneKit.Obj(rt, "Variables").Add<Variables>();
         SceneKit.Obj(rt, "ParamsScript").Add<ParamsScript>();
-        MusicScript.Create(rt, SoundLibrary.Shared);
-        SoundsScript.Create(rt, SoundLibrary.Shared);
+        // The players get their clips from the conductor when the sounds are made: the splash never waits.
+        MusicScript.Create(rt);
+        SoundsScript.Create(rt);
         AdsScript.Create(rt);
         SceneKit.Obj(rt, "Starting").Add<StartingScript>();
 
