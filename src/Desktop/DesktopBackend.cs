@@ -27,13 +27,16 @@ public sealed class DesktopBackend : IBackend
     public DesktopBackend(DesktopOptions options)
     {
         _options = options;
+
+        // The letters are rasterised while the window opens.
+        var raster = Task.Run(FontLoader.Rasterize);
         _window = new GameWindow(options.Width, options.Height);
         try
         {
             _pacer = new FramePacer();
             var gpu = new GpuUploader();
             _textures = new TextureCache(gpu);
-            _font = FontLoader.Load(gpu, out _fontWarning);
+            _font = FontLoader.Load(gpu, raster.GetAwaiter().GetResult(), out _fontWarning);
         }
         catch
         {

@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace ZapRun.Desktop;
 
-/// <summary>Loads DejaVu Sans Bold from the system's fonts into an atlas; raylib's built-in font otherwise.</summary>
+/// <summary>
+/// Loads DejaVu Sans Bold from the system's fonts into an atlas; raylib's built-in font otherwise. The letters
+/// are rasterised on any thread (<see cref="Rasterize"/>, no GL needed, so it can run while the window opens);
+/// only the upload needs the window.
+/// </summary>
 internal static class FontLoader
 {
     /// <summary>Letters are rasterised this tall, about the largest any text is drawn, then scaled down.</summary>
@@ -23,37 +27,37 @@ internal static class FontLoader
         "/System/Library/Fonts",
     ];
 
-    /// <summary>The TrueType font, or the built-in one with a warning (why) when it cannot be had.</summary>
-    public static FontAtlas Load(GpuUploader gpu, out string? warning)
+    /// <summary>The TrueType font's letters and metrics, or why it cannot be had (any thread).</summary>
+    public static FontRaster Rasterize()
     {
-        warning = null;
         string? path = FindFontFile();
         if (path is null)
         {
-            warning = $"{FontFile} not found (install fonts-dejavu-core); texts use raylib's small built-in font";
-            return LoadBuiltIn(gpu);
+            return FontRaster.Failed($"{FontFile} not found (install fonts-dejavu-core); texts use raylib's small built-in font");
         }
 
         try
         {
-            var atlas = LoadTrueType(gpu, File.ReadAllBytes(path));
-            if (atlas is not null)
-            {
-                return atlas;
-            }
-
-            warning = $"{path} could not be read as a font; texts use raylib's small built-in font";
+            return RasterizeTrueType(File.ReadAllBytes(path))
+                ?? FontRaster.Failed($"{path} could not be read as a font; texts use raylib's small built-in font");
         }
         catch (IOException e)
         {
-            warning = $"{path} could not be read ({e.Message}); texts use raylib's small built-in font";
+            return FontRaster.Failed($"{path} could not be read ({e.Message}); texts use raylib's small built-in font");
         }
         catch (UnauthorizedAccessException e)
         {
-            warning = $"{path} could not be read ({e.Message}); texts use raylib's small built-in font";
+            return FontRaster.Failed($"{path} could not be read ({e.Message}); texts use raylib's small built-in font");
         }
+    }
 
-        return LoadBuiltIn(gpu);
+    /// <summary>The rasterised font on the GPU, or the built-in one with a warning (why) when it failed.</summary>
+    public static FontAtlas Load(GpuUploader gpu, FontRaster raster, out string? warning)
+    {
+        warning = raster.Warning;
+        return raster.Chain is MipChain chain
+            ? new FontAtlas(gpu.Upload(chain), raster.BaseSize, raster.Metrics, raster.Codepoints)
+            : LoadBuiltIn(gpu);
     }
 
     private static string? FindFontFile()
@@ -80,7 +84,7 @@ internal static class FontLoader
         return null;
     }
 
-    private static unsafe FontAtlas? LoadTrueType(GpuUploader gpu, byte[] data)
+    private static unsafe FontRaster? RasterizeTrueType(byte[] data)
     {
         int[] codepoints = FontCodepoints.All();
         int count = codepoints.Length;
@@ -113,7 +117,8 @@ internal static class FontLoader
                 metrics[i] = Metrics(glyphs[i], recs[i], Padding);
             }
 
-            return new FontAtlas(Upload(gpu, image), RasterSize, metrics, codepoints);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+            return new FontRaster(MipChain.FromGrayAlpha(image.Width, image.Height, pixels), RasterSize, metrics, codepoints, null);
         }
         finally
         {
@@ -143,7 +148,8 @@ internal static class FontLoader
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            return new FontAtlas(Upload(gpu, image), font.BaseSize, metrics, codepoints);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+            return new FontAtlas(gpu.Upload(MipChain.FromGrayAlpha(image.Width, image.Height, pixels)), font.BaseSize, metrics, codepoints);
         }
         finally
         {
@@ -157,12 +163,5 @@ internal static class FontLoader
         return new Glyph(
             rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding,
             glyph.OffsetX - padding, glyph.OffsetY - padding, advance);
-    }
-
-    // White letters with their coverage in alpha (raylib makes grey-alpha atlases), premultiplied like every page.
-    private static unsafe Texture2D Upload(GpuUploader gpu, in Image image)
-    {
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-        return gpu.Upload(MipChain.FromGrayAlpha(image.Width, image.Height, pixels));
     }
 }
