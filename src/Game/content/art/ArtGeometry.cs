@@ -20,9 +20,6 @@ public static class ArtGeometry
     /// <summary>Pivot (the feet) above the picture's bottom edge.</summary>
     public const float CharacterPivotY = 0.5f;
 
-    /// <summary>Height above the feet of a character's middle, where hit flashes centre.</summary>
-    public const float CharacterMiddle = 5f;
-
     // Shadows.
 
     /// <summary>Pixels per unit of the shadow shapes; their pivot is their centre, meant to sit at the feet.</summary>
@@ -107,9 +104,6 @@ public static class ArtGeometry
     public const float ObstacleHeight = 6f;
 
     // Effects.
-
-    /// <summary>The boost streak is placed 2 below and 4 behind the feet; its picture centres this far above its origin.</summary>
-    public const float BoostRise = 6f;
 
     /// <summary>The finish marker stands across the three lanes when placed at y = 0 (pivot on y = 0 of the track).</summary>
     public const float FinishMarkerY = 0f;

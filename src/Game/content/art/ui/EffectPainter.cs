@@ -11,16 +11,15 @@ internal static class EffectPainter
         {
             int frame = f;
 
-            // Centred on the runner's middle: the pivot (its position) is at the feet.
-            const float S = 11f;
-            yield return ArtRender.Draw(ArtSheet.Ui, "bam-" + frame, S, S, UiArt.Ppu, S / 2f, S / 2f - ArtGeometry.CharacterMiddle, c => Bam(c, frame));
+            // Pivot at the star's centre; the flash's draw offset puts it on the middle of the runner's body.
+            yield return UiArt.Centred("bam-" + frame, 11.4f, 11.4f, c => Bam(c, frame));
         }
 
         for (int f = 0; f < 4; f++)
         {
             int frame = f;
-            const float W = 10f, Hs = 5f;
-            yield return ArtRender.Draw(ArtSheet.Ui, "boost-" + frame, W, Hs, UiArt.Ppu, W / 2f, Hs / 2f - ArtGeometry.BoostRise, c => Boost(c, frame));
+            // Pivot at the streaks' centre: placed a little behind and below the runner's middle.
+            yield return UiArt.Centred("boost-" + frame, 12f, 5f, c => Boost(c, frame));
         }
 
         yield return UiArt.Centred("flash", 44f, 44f, c =>
