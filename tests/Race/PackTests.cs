@@ -76,8 +76,10 @@ public sealed class PackTests
 
             float ligne = LignesCourse.CentreY(pack.adversaireLine[q]);
             var corps = Trouve(items, pack.sr[q].Sprite!, pack.futurePositionX[q]);
-            float pieds = corps.Position.Y - corps.Pivot.Y * corps.Size.Y;
-            float tete = pieds + corps.Size.Y;
+            // The painted cell, inside the picture's transparent margin.
+            float marge = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
+            float pieds = corps.Position.Y - corps.Pivot.Y * corps.Size.Y + marge;
+            float tete = pieds + corps.Size.Y - 2f * marge;
             Assert.Equal(ligne - RaceGeometry.piedsSousLigne, pieds, 3);
             Assert.Equal(LignesCourse.OrdreAdversaire(q, pack.adversaireLine[q]), corps.Order);
 
@@ -95,7 +97,7 @@ public sealed class PackTests
         var perso = f.Perso;
         var sr = perso.Object.Get<SpriteRenderer>()!;
         var corpsPerso = Trouve(items, sr.Sprite!, perso.GetPositionX());
-        Assert.Equal(-4f - RaceGeometry.piedsSousLigne, corpsPerso.Position.Y - corpsPerso.Pivot.Y * corpsPerso.Size.Y, 3);
+        Assert.Equal(-4f - RaceGeometry.piedsSousLigne, corpsPerso.Position.Y - corpsPerso.Pivot.Y * corpsPerso.Size.Y + ArtRender.Margin / sr.Sprite!.PixelsPerUnit, 3);
         Assert.Equal(64, corpsPerso.Order);
     }
 

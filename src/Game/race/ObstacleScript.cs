@@ -27,7 +27,7 @@ public sealed class ObstacleScript : Script
         var sr = o.Get<SpriteRenderer>()!;
         var image = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage));
         sr.Sprite = image;
-        sr.Offset = RaceGeometry.DecalageObstacle(image);
+        sr.Offset = RaceGeometry.DecalageObstacle;
         var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
         ombre.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage, "Ombre"));
     }

@@ -42,11 +42,17 @@ public static class RaceGeometry
     /// <summary>Frames of the boost streak, in playing order (UI set).</summary>
     public static readonly string[] imagesBoost = ["boost-0", "boost-1", "boost-2", "boost-3"];
 
-    /// <summary>Draw offset that puts a character sprite's feet on the floor of its lane, whatever its pivot.</summary>
-    public static Vector2 DecalagePieds(Sprite sprite) => new(0f, -piedsSousLigne + sprite.Pivot.Y * sprite.Size.Y);
+    /// <summary>Draw offset that puts a character sprite's cell on the floor of its lane, whatever its pivot.</summary>
+    public static Vector2 DecalagePieds(Sprite sprite) => new(0f, -piedsSousLigne + HauteurPivot(sprite));
 
-    /// <summary>Draw offset that stands an obstacle sprite on the floor of the lane below its origin.</summary>
-    public static Vector2 DecalageObstacle(Sprite sprite) => new(0f, -obstacleSurLigne - piedsSousLigne + sprite.Pivot.Y * sprite.Size.Y);
+    /// <summary>
+    /// Draw offset that stands an obstacle on the floor of the lane below its origin: its picture's base lies
+    /// ObstacleDrop below the pivot, and rests half a unit above the floor, as the runners' feet do.
+    /// </summary>
+    public static Vector2 DecalageObstacle => new(0f, -obstacleSurLigne - piedsSousLigne + ArtGeometry.ObstacleDrop + ArtGeometry.CharacterPivotY);
+
+    /// <summary>Height of a sprite's pivot above the bottom of its painted cell (the transparent margin left out).</summary>
+    private static float HauteurPivot(Sprite sprite) => sprite.Pivot.Y * sprite.Size.Y - ArtRender.Margin / sprite.PixelsPerUnit;
 
     /// <summary>Centre of an obstacle's contact box: level with the runners' boxes of its lane.</summary>
     public static Vector2 DecalageBoiteObstacle => new(0f, -obstacleSurLigne + decalageCorps.Y);

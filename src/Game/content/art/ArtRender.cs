@@ -7,23 +7,31 @@ namespace ZapRun.Game;
 /// <summary>Renders one picture: a canvas in world units, y up, origin at the sprite's pivot.</summary>
 internal static class ArtRender
 {
+    /// <summary>Transparent pixels kept around every picture that is not a tile or a strip, so that filtering and
+    /// mipmaps fade its outline out instead of cutting it at the atlas padding (which repeats the edge).</summary>
+    public const int Margin = 2;
+
     /// <summary>Paints a sprite of the given size (units) whose pivot lies pivotX, pivotY units from its bottom-left.
-    /// A tiling card (wrapX) must paint periodic content itself (see SceneryKit.Wrapped); here it only changes the padding.</summary>
+    /// A tiling card (wrapX) must paint periodic content itself (see SceneryKit.Wrapped); here it only changes the padding.
+    /// Tiles and strips that must reach their edges (wrapX, or bleed) get no transparent margin; every other
+    /// picture gets <see cref="Margin"/> pixels of it on each side, outside the given size.</summary>
     public static SpriteArt Draw(ArtSheet sheet, string name, float width, float height, float pixelsPerUnit,
-        float pivotX, float pivotY, Action<SKCanvas> paint, bool wrapX = false)
+        float pivotX, float pivotY, Action<SKCanvas> paint, bool wrapX = false, bool bleed = false)
     {
-        int w = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit - 0.01f));
-        int h = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit - 0.01f));
+        int m = wrapX || bleed ? 0 : Margin;
+        int w = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit - 0.01f)) + 2 * m;
+        int h = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit - 0.01f)) + 2 * m;
+        float px = pivotX * pixelsPerUnit + m, py = pivotY * pixelsPerUnit + m;
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Translate(pivotX * pixelsPerUnit, h - pivotY * pixelsPerUnit);
+            canvas.Translate(px, h - py);
             canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
             paint(canvas);
         }
 
-        var pivot = new Vector2(pivotX * pixelsPerUnit / w, pivotY * pixelsPerUnit / h);
+        var pivot = new Vector2(px / w, py / h);
         return new SpriteArt(sheet, name, w, h, Unpremultiplied(bitmap), pixelsPerUnit, pivot, wrapX);
     }
 

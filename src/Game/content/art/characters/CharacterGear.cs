@@ -19,6 +19,19 @@ internal static class CharacterGear
         _ => 1.5f,
     };
 
+    /// <summary>How far the tail reaches behind its root (outline included).</summary>
+    public static float TailReach(CharacterTraits t) => t.Tail switch
+    {
+        TailStyle.Fox => 2.8f,
+        TailStyle.Dino => 2.1f,
+        TailStyle.Cat => 2.0f,
+        TailStyle.Puff => 1.7f,
+        _ => 0f,
+    };
+
+    /// <summary>Where the tail grows, as a fraction of the body's width behind its centre.</summary>
+    public const float TailRoot = 0.42f;
+
     /// <summary>Parts that the body overlaps: ears, horns, antennae, sprouts.</summary>
     public static void Behind(SKCanvas c, CharacterTraits t, CharacterBody b)
     {
@@ -177,7 +190,7 @@ internal static class CharacterGear
 
         float l = CharacterPainter.Line;
         c.Save();
-        c.Translate(-0.42f * b.W, bottom + 0.32f * b.H);
+        c.Translate(-TailRoot * b.W, bottom + 0.32f * b.H);
         c.RotateDegrees(swing);
         switch (t.Tail)
         {

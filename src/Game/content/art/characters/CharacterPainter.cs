@@ -33,9 +33,9 @@ internal static class CharacterPainter
 
     public static void Paint(SKCanvas c, CharacterTraits t, CharacterBody body, CharacterPose pose)
     {
-        // Tall characters with tall hats are shrunk a little so that every picture fits its cell.
+        // Tall characters with tall hats, and wide ones with long tails, are shrunk a little so that every picture fits its cell.
         float top = LegLength + body.H + CharacterGear.Height(t) + 0.9f;
-        float half = body.W / 2f + 1.2f;
+        float half = Math.Max(body.W / 2f + 1.2f, CharacterGear.TailRoot * body.W + CharacterGear.TailReach(t));
         float scale = Math.Min(1f, Math.Min(MaxTop / top, MaxHalfWidth / half));
         c.Save();
         c.Scale(scale, scale);

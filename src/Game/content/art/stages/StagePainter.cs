@@ -54,26 +54,29 @@ internal static class StagePainter
     private static SpriteArt Backdrop(string name, StageScenery s)
     {
         float w = ArtGeometry.BackdropWidth, h = ArtGeometry.BackdropHeight;
-        return ArtRender.Draw(ArtSheet.Stages, name, w, h, BackdropPpu, w / 2f, h / 2f, c => PaintBackdrop(c, s, w / 2f, h / 2f));
+        return ArtRender.Draw(ArtSheet.Stages, name, w, h, BackdropPpu, w / 2f, h / 2f, c => PaintBackdrop(c, s, w / 2f, h / 2f), bleed: true);
     }
 
     private static SpriteArt Obstacle(string name, StageScenery s, bool shadow)
     {
-        float width = s_obstacleWidth[s.Stage] + 2f, height = ArtGeometry.ObstacleHeight + 1f;
+        // Room around the obstacle for its outline, glow and shadow; 1.5 units of it below the base.
+        const float Room = 5f, Below = 1.5f;
+        float width = s_obstacleWidth[s.Stage] + Room, height = ArtGeometry.ObstacleHeight + Room;
 
         // The picture's base lies ObstacleDrop below its origin: a placed obstacle stands on its lane.
-        float pivotY = ArtGeometry.ObstacleDrop + 0.5f;
+        float pivotY = ArtGeometry.ObstacleDrop + Below;
         return ArtRender.Draw(ArtSheet.Stages, name, width, height, Ppu, width / 2f, pivotY, c =>
         {
             c.Translate(0, -ArtGeometry.ObstacleDrop);
             if (shadow)
             {
-                using var e = Paths.Ellipse(0.3f, 0.05f, width / 2f - 0.2f, 0.45f);
-                Ink.Shape(c, e, Ink.Radial(0.3f, 0.05f, width / 2f, Ink.Alpha(Ink.Dark(s.Theme.Shadow, 0.45f), 0.55f), Ink.Alpha(Ink.Dark(s.Theme.Shadow, 0.45f), 0f)));
+                float half = (width - Room) / 2f + 0.8f;
+                using var e = Paths.Ellipse(0.3f, 0.05f, half, 0.45f);
+                Ink.Shape(c, e, Ink.Radial(0.3f, 0.05f, half + 0.2f, Ink.Alpha(Ink.Dark(s.Theme.Shadow, 0.45f), 0.55f), Ink.Alpha(Ink.Dark(s.Theme.Shadow, 0.45f), 0f)));
             }
             else
             {
-                s.Obstacle(c, width - 2f);
+                s.Obstacle(c, width - Room);
             }
         });
     }

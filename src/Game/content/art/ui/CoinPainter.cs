@@ -10,7 +10,7 @@ internal static class CoinPainter
         for (int f = 0; f < 7; f++)
         {
             int frame = f;
-            yield return UiArt.Centred("coin-" + frame, 4f, 4f, c => UiArt.Coin(c, 0, 0, 1.8f, MathF.Cos(frame * MathF.PI / 7f)), 16f);
+            yield return UiArt.Centred("coin-" + frame, 4f, 4f, c => UiArt.Coin(c, 0, 0, 1.7f, MathF.Cos(frame * MathF.PI / 7f)), 16f);
         }
 
         for (int f = 0; f < 8; f++)

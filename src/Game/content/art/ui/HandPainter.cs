@@ -5,7 +5,8 @@ namespace ZapRun.Game;
 /// <summary>The tutorial's hand: pictures 0 to 2 swipe up, 3 to 5 swipe down.</summary>
 internal static class HandPainter
 {
-    private const float W = 12f, Hgt = 16f;
+    // Tall enough for the palm below the lowest touch and the ring above the highest, around a centred pivot.
+    private const float W = 12f, Hgt = 24f;
 
     public static IEnumerable<SpriteArt> Render()
     {

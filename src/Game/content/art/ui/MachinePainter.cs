@@ -5,7 +5,7 @@ namespace ZapRun.Game;
 /// <summary>The prize machine: its body at rest and two shaking frames, its lever and its panel.</summary>
 internal static class MachinePainter
 {
-    private const float W = 30f, Hgt = 38f, Ppu = 10f;
+    private const float W = 30f, Hgt = 42f, Ppu = 10f;
 
     public static IEnumerable<SpriteArt> Render()
     {
@@ -16,7 +16,7 @@ internal static class MachinePainter
         }
 
         // The lever turns about the centre of its picture (its hub); the stick points up at rest.
-        yield return UiArt.Centred("machineLever", 5f, 26f, c =>
+        yield return UiArt.Centred("machineLever", 5f, 27f, c =>
         {
             using var stick = Paths.RoundRect(0, 5.5f, 1.1f, 11f, 0.5f);
             Ink.Shape(c, stick, Ink.VGrad(11f, Ink.Hex(0xE6E9F0), 0, Ink.Hex(0x9AA2B4)), 0.3f);

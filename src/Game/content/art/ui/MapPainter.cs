@@ -10,10 +10,10 @@ internal static class MapPainter
         for (int k = 0; k <= 5; k++)
         {
             int done = k;
-            yield return UiArt.Centred("parcours-" + done, 14f, 11f, c => Segment(c, done), 10f);
+            yield return UiArt.Centred("parcours-" + done, 14.6f, 11f, c => Segment(c, done), 10f);
         }
 
-        yield return UiArt.Centred("stageMarker", 6f, 7.5f, c =>
+        yield return UiArt.Centred("stageMarker", 6f, 8.2f, c =>
         {
             using var pin = new SKPathBuilder();
             pin.MoveTo(0, -3.4f);

@@ -8,20 +8,21 @@ internal static class UiArt
     /// <summary>Pixels per unit of the UI pictures.</summary>
     public const float Ppu = 12f;
 
-    /// <summary>A UI picture of w × h units, pivot at its centre, painted around (0, 0).</summary>
-    public static SpriteArt Centred(string name, float w, float h, Action<SKCanvas> paint, float ppu = Ppu) =>
-        ArtRender.Draw(ArtSheet.Ui, name, w, h, ppu, w / 2f, h / 2f, paint);
+    /// <summary>A UI picture of w × h units, pivot at its centre, painted around (0, 0); a bleeding strip reaches its edges.</summary>
+    public static SpriteArt Centred(string name, float w, float h, Action<SKCanvas> paint, float ppu = Ppu, bool bleed = false) =>
+        ArtRender.Draw(ArtSheet.Ui, name, w, h, ppu, w / 2f, h / 2f, paint, bleed: bleed);
 
     /// <summary>A rounded, glossy button body with a darker lip at the bottom.</summary>
     public static void Button(SKCanvas c, float w, float h, SKColor color)
     {
         float r = Math.Min(w, h) * 0.3f;
-        using (var lip = Paths.RoundRect(0, -0.35f, w - 0.4f, h - 0.7f, r))
+        // The lip's outline stays inside the picture, which ends at ±h/2.
+        using (var lip = Paths.RoundRect(0, -0.2f, w - 0.4f, h - 0.7f, r))
         {
             Ink.Shape(c, lip, Ink.Dark(color, 0.35f), 0.35f);
         }
 
-        using (var face = Paths.RoundRect(0, 0.15f, w - 0.4f, h - 1.1f, r))
+        using (var face = Paths.RoundRect(0, 0.25f, w - 0.4f, h - 1.1f, r))
         {
             Ink.Shape(c, face, Ink.VGrad(h / 2f, Ink.Light(color, 0.25f), -h / 2f, Ink.Dark(color, 0.05f)), 0.35f);
         }

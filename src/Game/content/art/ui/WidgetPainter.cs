@@ -17,7 +17,7 @@ internal static class WidgetPainter
             using var gloss = Paths.RoundRect(0, 1f, 43f, 1f, 0.5f);
             Ink.Shape(c, gloss, Ink.Alpha(SKColors.White, 0.6f));
         });
-        yield return UiArt.Centred("selection", 14f, 14f, c =>
+        yield return UiArt.Centred("selection", 15.4f, 15.4f, c =>
         {
             using var frame = Paths.RoundRect(0, 0, 13f, 13f, 2.2f);
             Ink.StrokePath(c, frame, 1.2f, Ink.Outline);
@@ -45,7 +45,7 @@ internal static class WidgetPainter
             using var band = Paths.Rect(-36f, -5.5f, 36f, 6f);
             Ink.Shape(c, band, Ink.VGrad(6f, Ink.Hex(0x7A5BE5), -5.5f, Ink.Hex(0x5A3FC0)));
             Ink.Line(c, -36f, -5.5f, 36f, -5.5f, Ink.Outline, 0.4f);
-        }, 6f);
+        }, 6f, bleed: true);
         yield return UiArt.Centred("switchMusic", 9f, 9f, c =>
         {
             UiArt.Button(c, 9f, 9f, Ink.Hex(0x3D8CF0));
@@ -81,6 +81,6 @@ internal static class WidgetPainter
             {
                 using var r = Paths.Rect(-60f, -1f, 60f, 1f);
                 Ink.Shape(c, r, SKColors.Black);
-            });
+            }, bleed: true);
     }
 }
