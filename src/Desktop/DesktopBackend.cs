@@ -18,6 +18,8 @@ public sealed class DesktopBackend : IBackend
     private readonly DrawListRenderer _renderer;
     private readonly InputReader _input = new();
     private readonly string? _fontWarning;
+    private readonly string _settingsPath;
+    private string? _settingsWarning;
     private Runtime? _runtime;
     private RaylibAudioOutput? _audio;
     private Viewport _viewport;
@@ -30,7 +32,16 @@ public sealed class DesktopBackend : IBackend
 
         // The letters are rasterised while the window opens.
         var raster = Task.Run(FontLoader.Rasterize);
-        _window = new GameWindow(options.Width, options.Height);
+        _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
+        var start = WindowSettingsFile.Load(options.FileSystem, _settingsPath, out _settingsWarning);
+        if (options.Width is int width && options.Height is int height)
+        {
+            // An asked size is a new window, centred.
+            start = new WindowSettings { Width = width, Height = height, Fullscreen = start.Fullscreen };
+        }
+
+        start.Fullscreen |= options.Fullscreen;
+        _window = new GameWindow(start);
         try
         {
             _pacer = new FramePacer();
@@ -78,6 +89,8 @@ public sealed class DesktopBackend : IBackend
             runtime.Log.Warning(_fontWarning);
         }
 
+        WarnOnce(ref _settingsWarning);
+
         _audio = RaylibAudioOutput.TryStart(runtime.Audio, runtime.Log);
     }
 
@@ -93,6 +106,12 @@ public sealed class DesktopBackend : IBackend
         if (_window.CloseRequested || (_window.IsMinimized && !WaitWhileMinimized()))
         {
             return false;
+        }
+
+        if (FullscreenAsked())
+        {
+            _window.ToggleFullscreen();
+            SaveSettings();
         }
 
         timing = _pacer.BeginFrame();
@@ -135,6 +154,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         _disposed = true;
+        SaveSettings();
         Console.WriteLine(Summary());
         _audio?.Dispose();
         _audio = null;
@@ -150,6 +170,26 @@ public sealed class DesktopBackend : IBackend
         + $"slow_frames={_pacer.SlowFrames} slow_pct={_pacer.SlowFramesPercent:0.00} "
         + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
         + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0}");
+
+    // F11 or Alt+Enter, the desktop's usual keys; raylib keeps them until the next poll, so they are read once a frame.
+    private static bool FullscreenAsked() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11)
+        || ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && InputReader.AltHeld());
+
+    private void SaveSettings()
+    {
+        _settingsWarning = WindowSettingsFile.Save(_options.FileSystem, _settingsPath, _window.Settings());
+        WarnOnce(ref _settingsWarning);
+    }
+
+    private void WarnOnce(ref string? warning)
+    {
+        if (warning is not null && _runtime is not null)
+        {
+            _runtime.Log.Warning(warning);
+            warning = null;
+        }
+    }
 
     private Viewport CurrentViewport()
     {

@@ -1,13 +1,30 @@
+using ZapRun.Engine;
+
 namespace ZapRun.Desktop;
 
 /// <summary>How the desktop window starts.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>Window width in pixels (shrunk to fit the monitor when needed).</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>The window's width when nothing else is asked or remembered.</summary>
+    public const int DefaultWidth = 540;
 
-    /// <summary>Window height in pixels.</summary>
-    public int Height { get; init; } = 960;
+    /// <summary>The window's height when nothing else is asked or remembered.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>Window width in pixels (shrunk to fit the monitor when needed); null: as remembered.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>Window height in pixels; null: as remembered.</summary>
+    public int? Height { get; init; }
+
+    /// <summary>Start in borderless fullscreen (otherwise as remembered).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where the window settings are kept; null: the default data directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The file system the settings go through.</summary>
+    public IFileSystem FileSystem { get; init; } = PhysicalFileSystem.Instance;
 
     /// <summary>Quit after this many frames (null: when the window closes).</summary>
     public int? MaxFrames { get; init; }

@@ -13,9 +13,12 @@ internal sealed class HostOptions
 
     public int? Seed { get; private set; }
 
-    public int Width { get; private set; } = 540;
+    // Null: the window's remembered size (540 × 960 the first time, and headless).
+    public int? Width { get; private set; }
 
-    public int Height { get; private set; } = 960;
+    public int? Height { get; private set; }
+
+    public bool Fullscreen { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
 
@@ -24,7 +27,7 @@ internal sealed class HostOptions
     public bool Autoplay { get; private set; }
 
     public const string Usage =
-        "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] "
+        "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] [--fullscreen] "
         + "[--screenshot FILE] [--contact-sheet FILE] [--autoplay]";
 
     /// <summary>Parses the arguments; a bad one gives an error message instead.</summary>
@@ -57,6 +60,9 @@ internal sealed class HostOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--fullscreen":
+                    o.Fullscreen = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;

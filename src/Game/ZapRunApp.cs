@@ -22,11 +22,14 @@ internal static class ZapRunApp
         try
         {
             backend = options.Headless
-                ? new HeadlessBackend(options.Width, options.Height, options.Frames)
+                ? new HeadlessBackend(
+                    options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight, options.Frames)
                 : new DesktopBackend(new DesktopOptions
                 {
                     Width = options.Width,
                     Height = options.Height,
+                    Fullscreen = options.Fullscreen,
+                    DataDirectory = options.DataDirectory,
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
                 });

@@ -76,10 +76,19 @@ internal sealed class InputReader
         _fingers.EndFrame(input);
     }
 
+    /// <summary>Either Alt key is down (Alt+Enter is the window's, not the game's).</summary>
+    public static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
     private static void ReadKeys(InputState input)
     {
+        bool alt = AltHeld();
         foreach (var (key, main, other) in s_keys)
         {
+            if (alt && key == Key.Enter)
+            {
+                continue;
+            }
+
             bool held = Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
             bool pressed = Raylib.IsKeyPressed(main) || (other != KeyboardKey.Null && Raylib.IsKeyPressed(other))
                 || (key is Key.Backspace or Key.Tab && Raylib.IsKeyPressedRepeat(main));
@@ -90,7 +99,7 @@ internal sealed class InputReader
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             var key = KeyFor(k);
-            if (key != Key.None)
+            if (key != Key.None && !(alt && key == Key.Enter))
             {
                 input.SetKey(key, input.IsKeyHeld(key), true);
             }

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace ZapRun.Desktop;
 
-/// <summary>The portrait window: opens it at the asked size (shrunk to fit the monitor), reports its metrics.</summary>
+/// <summary>The game's window: opens it at the asked size and place (shrunk to fit the monitor), toggles fullscreen, reports its metrics.</summary>
 internal sealed class GameWindow : IDisposable
 {
     private const string Title = "Zap Run";
@@ -12,11 +12,16 @@ internal sealed class GameWindow : IDisposable
     private const int MonitorMarginY = 64;
     private const float FallbackDpi = 96f;
 
+    // At least this much of a remembered window must be on a monitor, so its title bar can be grabbed.
+    private const int GrabMargin = 48;
+
     private const string NoWindow = "could not open a window (no display?); run with --headless, or under xvfb-run";
 
     private bool _open;
+    private WindowSettings _windowed = new();
 
-    public GameWindow(int width, int height)
+    /// <summary>Opens the window at the start's size and place (shrunk and centred when it does not fit), fullscreen if asked.</summary>
+    public GameWindow(WindowSettings start)
     {
         // raylib crashes inside InitWindow when there is no display at all, so say so before asking it.
         if (OperatingSystem.IsLinux()
@@ -29,7 +34,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: raylib would otherwise block inside EndDrawing while minimised, before the app could pause.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(start.Width, start.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException(NoWindow);
@@ -40,8 +45,16 @@ internal sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        FitToMonitor(width, height);
+        if (!FitToMonitor(start.Width, start.Height) && start.X is int x && start.Y is int y && OnAMonitor(x, y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
         Dpi = ReadDpi();
+        if (start.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
     }
 
     /// <summary>Width of the drawing area in pixels.</summary>
@@ -57,6 +70,28 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
+    /// <summary>The window fills its monitor, borderless.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and borderless fullscreen; the window comes back at its size and place.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = Geometry();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>What to remember of the window: its size and place as a window, and whether it is fullscreen.</summary>
+    public WindowSettings Settings()
+    {
+        var settings = IsFullscreen ? _windowed : Geometry();
+        settings.Fullscreen = IsFullscreen;
+        return settings;
+    }
+
     public void Dispose()
     {
         if (_open)
@@ -66,14 +101,44 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static void FitToMonitor(int width, int height)
+    private static WindowSettings Geometry()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowSettings
+        {
+            Width = Raylib.GetScreenWidth(),
+            Height = Raylib.GetScreenHeight(),
+            X = (int)at.X,
+            Y = (int)at.Y,
+        };
+    }
+
+    // A remembered place is taken only if the window's top-left corner lands on a monitor that is still there.
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (x >= origin.X && y >= origin.Y
+                && x + GrabMargin <= origin.X + Raylib.GetMonitorWidth(m)
+                && y + GrabMargin <= origin.Y + Raylib.GetMonitorHeight(m))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // True when the window had to be shrunk (and centred) to fit the monitor.
+    private static bool FitToMonitor(int width, int height)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor) - MonitorMarginX;
         int mh = Raylib.GetMonitorHeight(monitor) - MonitorMarginY;
         if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh))
         {
-            return;
+            return false;
         }
 
         float scale = Math.Min((float)mw / width, (float)mh / height);
@@ -84,6 +149,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition(
             (int)origin.X + (mw + MonitorMarginX - w) / 2,
             (int)origin.Y + (mh + MonitorMarginY - h) / 2);
+        return true;
     }
 
     private static float ReadDpi()

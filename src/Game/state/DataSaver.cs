@@ -33,25 +33,15 @@ public static class DataSaver
     public static void saveData<T>(Runtime runtime, T dataToSave, string dataFileName)
     {
         string path = PathOf(runtime, dataFileName);
-        string temp = path + ".tmp";
-        var fs = runtime.Data.FileSystem;
         try
         {
             byte[] bytes = Encoding.ASCII.GetBytes(JsonSerializer.Serialize(dataToSave, TypeInfo<T>()));
-            string directory = Path.GetDirectoryName(path)!;
-            if (!fs.DirectoryExists(directory))
-            {
-                fs.CreateDirectory(directory);
-            }
-
-            fs.WriteAllBytesDurable(temp, bytes);
-            fs.Replace(temp, path);
+            AtomicFile.Write(runtime.Data.FileSystem, path, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             runtime.Log.Warning("Failed To PlayerInfo Data to: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
-            TryDelete(fs, temp);
         }
     }
 
@@ -148,19 +138,4 @@ public static class DataSaver
     private static JsonTypeInfo<T> TypeInfo<T>() =>
         s_context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
         ?? throw new NotSupportedException($"{typeof(T).Name} is not a save record");
-
-    private static void TryDelete(IFileSystem fs, string path)
-    {
-        try
-        {
-            if (fs.FileExists(path))
-            {
-                fs.Delete(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is rewritten by the next save anyway.
-        }
-    }
 }

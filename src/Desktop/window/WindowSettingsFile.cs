@@ -1,0 +1,73 @@
+using System.Text.Json;
+using ZapRun.Engine;
+
+namespace ZapRun.Desktop;
+
+/// <summary>
+/// The host's own settings file, settings.json in the data directory, beside the save and apart from it.
+/// A missing file gives the defaults; a damaged or unusable one gives the defaults and one warning.
+/// </summary>
+internal static class WindowSettingsFile
+{
+    /// <summary>The file's name in the data directory.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>A settings file larger than this is not ours.</summary>
+    public const long MaxFileBytes = 16 * 1024;
+
+    /// <summary>Full path of the settings file in a data directory.</summary>
+    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
+
+    /// <summary>Reads the settings; warning is set when the file was there but could not be used.</summary>
+    public static WindowSettings Load(IFileSystem fs, string path, out string? warning)
+    {
+        warning = null;
+        string? fault;
+        try
+        {
+            if (!fs.FileExists(path))
+            {
+                return new WindowSettings();
+            }
+
+            if (fs.FileLength(path) > MaxFileBytes)
+            {
+                fault = $"it is larger than {MaxFileBytes} bytes";
+            }
+            else
+            {
+                var read = JsonSerializer.Deserialize(fs.ReadAllBytes(path), WindowSettingsJsonContext.Default.WindowSettings);
+                fault = read is null ? "it holds no settings" : read.Fault();
+                if (fault is null)
+                {
+                    return read!;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            fault = e.Message;
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            fault = e.Message;
+        }
+
+        warning = $"the window settings {path} are not usable ({fault}); the window starts as by default";
+        return new WindowSettings();
+    }
+
+    /// <summary>Writes the settings in one step; the warning when it could not, else null.</summary>
+    public static string? Save(IFileSystem fs, string path, WindowSettings settings)
+    {
+        try
+        {
+            AtomicFile.Write(fs, path, JsonSerializer.SerializeToUtf8Bytes(settings, WindowSettingsJsonContext.Default.WindowSettings));
+            return null;
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            return $"the window settings were not saved to {path}: {e.Message}";
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using ZapRun.Desktop;
+using ZapRun.Engine;
+
+namespace ZapRun.Tests;
+
+/// <summary>settings.json, the window's own file: missing, damaged, hand-edited, and written in one step.</summary>
+public sealed class WindowSettingsTests : IDisposable
+{
+    private readonly TempDir _dir = new();
+
+    private string PathOf => WindowSettingsFile.PathIn(_dir.Path);
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_without_a_warning()
+    {
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+
+        Assert.Null(warning);
+        AssertDefaults(s);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[540, 960]")]
+    [InlineData("""{ "width": "wide", "height": 960 }""")]
+    [InlineData("""{ "width": 540.5, "height": 960 }""")]
+    [InlineData("""{ "width": 10, "height": 960 }""")]
+    [InlineData("""{ "width": 540, "height": 99999 }""")]
+    [InlineData("""{ "width": 540, "height": 960, "x": 20 }""")]
+    [InlineData("""{ "width": 540, "height": 960, "fullscreen": "yes" }""")]
+    [InlineData("""{ "width": 540, "height": 960 """)]
+    public void A_damaged_or_unusable_file_gives_the_defaults_and_one_warning(string content)
+    {
+        File.WriteAllText(PathOf, content);
+
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+
+        Assert.NotNull(warning);
+        Assert.Contains(PathOf, warning);
+        AssertDefaults(s);
+    }
+
+    [Fact]
+    public void A_file_too_large_to_be_ours_is_not_read()
+    {
+        File.WriteAllText(PathOf, """{ "width": 600, "height": 900 }""" + new string(' ', (int)WindowSettingsFile.MaxFileBytes));
+
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+
+        Assert.Contains("larger than", warning);
+        AssertDefaults(s);
+    }
+
+    [Fact]
+    public void A_sound_hand_edit_is_taken_and_what_it_leaves_out_keeps_its_default()
+    {
+        File.WriteAllText(PathOf, """{ "height": 1000, "width": 800, "comment": "mine" }""");
+
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+
+        Assert.Null(warning);
+        Assert.Equal((800, 1000, (int?)null, (int?)null, false), (s.Width, s.Height, s.X, s.Y, s.Fullscreen));
+    }
+
+    [Fact]
+    public void Saved_settings_come_back_as_they_were()
+    {
+        var saved = new WindowSettings { Width = 900, Height = 600, X = 12, Y = 34, Fullscreen = true };
+
+        Assert.Null(WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, saved));
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+
+        Assert.Null(warning);
+        Assert.Equal((900, 600, (int?)12, (int?)34, true), (s.Width, s.Height, s.X, s.Y, s.Fullscreen));
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(PathOf));
+    }
+
+    [Theory]
+    [InlineData(FaultyFileSystem.Step.WriteStopsHalfway)]
+    [InlineData(FaultyFileSystem.Step.Replace)]
+    public void A_write_that_fails_leaves_the_old_file_whole_and_says_so(FaultyFileSystem.Step step)
+    {
+        var old = new WindowSettings { Width = 700, Height = 900 };
+        Assert.Null(WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, old));
+
+        string? warning = WindowSettingsFile.Save(new FaultyFileSystem { FailAt = step }, PathOf, new WindowSettings { Width = 1000 });
+
+        Assert.NotNull(warning);
+        Assert.False(File.Exists(PathOf + ".tmp"));
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out _);
+        Assert.Equal((700, 900), (s.Width, s.Height));
+    }
+
+    public void Dispose() => _dir.Dispose();
+
+    private static void AssertDefaults(WindowSettings s) =>
+        Assert.Equal(
+            (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, (int?)null, (int?)null, false),
+            (s.Width, s.Height, s.X, s.Y, s.Fullscreen));
+}
