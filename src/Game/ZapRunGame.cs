@@ -36,5 +36,8 @@ public static class ZapRunGame
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);
+        // The focus ring in the coin gold of the buttons, outlined in the art's ink.
+        runtime.Ui.FocusRingColor = Color.FromBytes(255, 200, 61);
+        runtime.Ui.FocusRingOutline = Color.FromBytes(43, 29, 46);
     }
 }

@@ -83,7 +83,7 @@ public sealed class ArtNamesTests(ArtFixture fixture) : IClassFixture<ArtFixture
                 foreach (var name in new[]
                 {
                     "flash", "machineLever", "machineBall", "machinePanel", "buttonPlay", "buttonCharacters", "buttonStages", "buttonOptions",
-                    "buttonBack", "buttonCoins", "buttonRestart", "buttonCollect", "buttonDouble", "buttonUnlock", "buttonTutorial",
+                    "buttonBack", "buttonCoins", "buttonRestart", "buttonCollect", "buttonDouble", "buttonUnlock", "buttonTutorial", "buttonResume", "buttonTitle",
                     "iconVideo", "iconBam", "iconBall", "exclamation", "ball", "ballOmbre", "pip", "pageDot", "rankBar", "selection",
                     "characterCard", "nameField", "headerBand", "switchMusic", "switchSounds", "cover", "finishLine", "progressBar",
                     "progressMarker", "logo", "stageMarker", "carteFin", "solGallery",

@@ -19,6 +19,8 @@ internal sealed class AdScreen
     public AdScreen(SceneObject parent, int countdownSeconds, Action onClose)
     {
         _root = AdViewport.Child(parent, "AdScreen");
+        // While shown it takes all input: nothing reaches the game beneath.
+        _root.Add<InputCover>();
         var canvas = _root.Add<Canvas>();
         canvas.Overlay = true;
         canvas.SortOrder = 1;
@@ -27,7 +29,7 @@ internal sealed class AdScreen
         _panel = panel.Add<Image>();
         _panel.Color = s_fond;
         // A press anywhere lands on the advertisement, never on the game beneath.
-        panel.Add<Button>();
+        panel.Add<Button>().Focusable = false;
 
         _title = AdViewport.Child(_root, "Title");
         var title = _title.Add<Label>();
@@ -41,7 +43,9 @@ internal sealed class AdScreen
         _close = AdViewport.Child(_root, "Close");
         var closeImage = _close.Add<Image>();
         closeImage.Color = s_fermer;
-        _close.Add<Button>().Clicked += onClose;
+        var close = _close.Add<Button>();
+        close.MainAction = true;
+        close.Clicked += onClose;
         var cross = AdViewport.Child(_close, "Text").Add<Label>();
         cross.Text = "Close";
         cross.Color = Color.White;

@@ -31,6 +31,9 @@ public sealed class Mixer
     /// </summary>
     public bool IsDrivenByOutput { get; set; }
 
+    /// <summary>While paused every channel holds its place and the output is silent.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Output samples (per ear) rendered or advanced since start-up.</summary>
     public long FramesElapsed { get; private set; }
 
@@ -54,6 +57,11 @@ public sealed class Mixer
     public void Render(Span<float> interleavedStereo)
     {
         interleavedStereo.Clear();
+        if (Paused)
+        {
+            return;
+        }
+
         int frames = interleavedStereo.Length / 2;
         for (int i = 0; i < _channels.Count; i++)
         {
@@ -110,7 +118,7 @@ public sealed class Mixer
     /// <summary>The frame loop's tick: keeps the channels' clock when no device renders.</summary>
     internal void AdvanceFrame(double seconds)
     {
-        if (!IsDrivenByOutput)
+        if (!IsDrivenByOutput && !Paused)
         {
             Advance(seconds);
         }

@@ -5,6 +5,8 @@ public sealed class Clock
 {
     private readonly Runtime _runtime;
     private int _targetFrameRate = -1;
+    private double _frozenSeconds;
+    private double _lastRawTime = -1;
 
     internal Clock(Runtime runtime)
     {
@@ -14,7 +16,7 @@ public sealed class Clock
     /// <summary>Seconds the current frame stands for (scaled).</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Seconds of real time since start-up, at the start of this frame.</summary>
+    /// <summary>Seconds of real time since start-up at the start of this frame, less the time the scene stood frozen.</summary>
     public float RealTime => (float)RealTimeExact;
 
     /// <summary>Real time since start-up in double precision.</summary>
@@ -43,15 +45,22 @@ public sealed class Clock
         }
     }
 
-    internal void BeginFrame(in FrameTiming timing, bool first)
+    internal void BeginFrame(in FrameTiming timing, bool first, bool frozen)
     {
         if (!first)
         {
             FrameCount++;
         }
 
-        RealTimeExact = timing.RealTime;
-        DeltaTime = timing.DeltaTime * TimeScale;
+        // Frozen time is taken out, so a frozen scene resumes where it stopped instead of jumping ahead.
+        if (frozen && _lastRawTime >= 0)
+        {
+            _frozenSeconds += timing.RealTime - _lastRawTime;
+        }
+
+        _lastRawTime = timing.RealTime;
+        RealTimeExact = timing.RealTime - _frozenSeconds;
+        DeltaTime = frozen ? 0f : timing.DeltaTime * TimeScale;
         GameTime += DeltaTime;
     }
 }

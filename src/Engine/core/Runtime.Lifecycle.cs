@@ -168,7 +168,7 @@ public sealed partial class Runtime
         for (int i = 0; i < n; i++)
         {
             var s = _scripts[i];
-            if (!s.Started || !s.EnabledState || s.IsRemoved)
+            if (!s.Started || !s.EnabledState || s.IsRemoved || (Ui.SceneFrozen && !Ui.Reaches(s.Object)))
             {
                 continue;
             }

@@ -12,6 +12,7 @@ public sealed partial class Runtime : IDisposable
     private List<Script> _startBatch = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<SceneObject> _buildQueue = [];
+    private readonly InputState _blankInput = new();
     private readonly bool _rethrow;
     private int _buildDepth;
     private int _sequence;
@@ -72,6 +73,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>The frame's draw list (filled when the backend wants one or <see cref="CaptureDrawList"/> is set).</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>The scene stands still under a cover that freezes it (a pause overlay).</summary>
+    public bool IsSceneFrozen => Ui.SceneFrozen;
 
     /// <summary>Scripted input that replaces the device's on every frame (the built-in player on a window).</summary>
     public ScriptedInput? InputScript { get; set; }
@@ -213,14 +217,21 @@ public sealed partial class Runtime : IDisposable
 
         InputScript?.Apply(Input);
         Input.FinishFrame();
-        Time.BeginFrame(timing, _firstFrame);
+        bool frozen = Ui.SceneFrozen;
+        Time.BeginFrame(timing, _firstFrame, frozen);
         _firstFrame = false;
+        Audio.Paused = frozen;
         Audio.AdvanceFrame(timing.DeltaTime);
         StartPass();
-        Physics.Step(Time.FixedDeltaTime, this);
+        if (!frozen)
+        {
+            Physics.Step(Time.FixedDeltaTime, this);
+        }
+
         Ui.Process(this);
         UpdatePass(late: false);
         UpdatePass(late: true);
+        Ui.PlaceFocusRing(this);
         if (Backend.WantsDrawList || CaptureDrawList)
         {
             Drawing.Build(DrawList, MainCamera);
@@ -277,6 +288,9 @@ public sealed partial class Runtime : IDisposable
 
         Backend.Dispose();
     }
+
+    /// <summary>The input an object's scripts see: this frame's, or a blank one while a cover it is not under is shown.</summary>
+    public InputState InputFor(SceneObject o) => Ui.Reaches(o) ? Input : _blankInput;
 
     internal void AddRoot(SceneObject o) => _roots.Add(o);
 

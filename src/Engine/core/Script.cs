@@ -59,8 +59,8 @@ public abstract class Script : Component
     /// <summary>The engine's clock.</summary>
     protected Clock Time => Runtime.Time;
 
-    /// <summary>This frame's input.</summary>
-    protected InputState Input => Runtime.Input;
+    /// <summary>This frame's input (blank while something this object is not under covers the scene).</summary>
+    protected InputState Input => Runtime.InputFor(Object);
 
     /// <summary>The shared random generator.</summary>
     protected SharedRandom Random => Runtime.Random;

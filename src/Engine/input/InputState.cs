@@ -60,8 +60,8 @@ public sealed class InputState
     /// <summary>The key went down this frame (or repeated while held).</summary>
     public bool IsKeyPressed(Key key) => _keyPressed[(int)key];
 
-    /// <summary>The back key was pressed this frame.</summary>
-    public bool BackPressed => _keyPressed[(int)Key.Back];
+    /// <summary>The back key (or the gamepad's east button) was pressed this frame.</summary>
+    public bool BackPressed => _keyPressed[(int)Key.Back] || _padPressed[(int)PadButton.East];
 
     /// <summary>A gamepad is connected this frame.</summary>
     public bool PadConnected { get; private set; }

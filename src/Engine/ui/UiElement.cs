@@ -11,6 +11,12 @@ public abstract class UiElement : Component
     /// <summary>Drawn and hit only while enabled (and active).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Buttons and fields take the keyboard focus unless this is false (a panel that only swallows presses).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The screen's main action: the focus starts here.</summary>
+    public bool MainAction { get; set; }
+
     /// <summary>Whether a canvas point lies inside the rectangle.</summary>
     public bool HitTest(Vector2 point)
     {

@@ -2,21 +2,65 @@ using System.Numerics;
 
 namespace ZapRun.Engine;
 
-/// <summary>Routes the pointer to buttons and input fields, and the keyboard to the focused field.</summary>
-public sealed class UiSystem
+/// <summary>
+/// Routes the pointer to buttons and input fields, the keyboard to the focused field, and the keyboard and
+/// gamepad to the focus ring. Whatever covers the scene (<see cref="InputCover"/>) is served alone.
+/// </summary>
+public sealed partial class UiSystem
 {
     private readonly List<UiElement> _hitOrder = [];
+    private readonly List<InputCover> _covers = [];
     private UiElement? _pressed;
     private InputField? _focused;
 
     /// <summary>The field that has the keyboard, or null.</summary>
     public InputField? Focused => _focused is { IsFocused: true, IsActive: true } ? _focused : null;
 
+    /// <summary>The cover on top of the scene, or null when nothing covers it.</summary>
+    public InputCover? TopCover => _covers.Count > 0 ? _covers[^1] : null;
+
+    /// <summary>A shown cover freezes the scene beneath it.</summary>
+    public bool SceneFrozen
+    {
+        get
+        {
+            for (int i = 0; i < _covers.Count; i++)
+            {
+                if (_covers[i].FreezesScene)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Turns a screen point into canvas units (the view as seen from the origin).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen, ScreenInfo info, float halfHeight)
     {
         float unitsPerPixel = 2f * halfHeight / Math.Max(1, info.Height);
         return new Vector2((screen.X - info.Width * 0.5f) * unitsPerPixel, (screen.Y - info.Height * 0.5f) * unitsPerPixel);
+    }
+
+    /// <summary>Whether an object takes input now: no cover is shown, or it lies under the top one.</summary>
+    public bool Reaches(SceneObject o) => TopCover is not { } cover || cover.Contains(o);
+
+    internal void AddCover(InputCover cover)
+    {
+        if (!_covers.Contains(cover))
+        {
+            _covers.Add(cover);
+            LayerOpened();
+        }
+    }
+
+    internal void RemoveCover(InputCover cover)
+    {
+        if (_covers.Remove(cover))
+        {
+            LayerClosed();
+        }
     }
 
     internal void Process(Runtime runtime)
@@ -45,10 +89,17 @@ public sealed class UiSystem
             }
         }
 
+        bool enterTaken = EditField(input);
+        Navigate(runtime, input, enterTaken);
+    }
+
+    // Typing into the focused field; true when Enter ended the edit (so it presses nothing else).
+    private bool EditField(InputState input)
+    {
         var field = Focused;
-        if (field is null)
+        if (field is null || !Reaches(field.Object))
         {
-            return;
+            return false;
         }
 
         for (int i = 0; i < input.TypedCount; i++)
@@ -64,7 +115,10 @@ public sealed class UiSystem
         if (input.IsKeyPressed(Key.Enter))
         {
             field.Unfocus();
+            return true;
         }
+
+        return false;
     }
 
     private void Release(UiElement? hit)
@@ -80,6 +134,7 @@ public sealed class UiSystem
     private void Press(UiElement? hit)
     {
         _pressed = hit;
+        PointerChoseFocus(hit);
         if (_focused is not null && hit != _focused)
         {
             _focused.Unfocus();
@@ -95,17 +150,7 @@ public sealed class UiSystem
 
     private UiElement? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 point)
     {
-        _hitOrder.Clear();
-        // Indexed: a foreach over the interface would box its enumerator on every press.
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            var canvas = canvases[c];
-            if (canvas.IsActive)
-            {
-                Collect(canvas.Object);
-            }
-        }
-
+        CollectInLayer(canvases, _hitOrder, focusableOnly: false);
         for (int i = _hitOrder.Count - 1; i >= 0; i--)
         {
             var e = _hitOrder[i];
@@ -120,14 +165,30 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Collect(SceneObject node)
+    // The live buttons and fields of the canvases the input reaches, in drawing order.
+    private void CollectInLayer(IReadOnlyList<Canvas> canvases, List<UiElement> into, bool focusableOnly)
+    {
+        into.Clear();
+        // Indexed: a foreach over the interface would box its enumerator on every call.
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.IsActive && Reaches(canvas.Object))
+            {
+                Collect(canvas.Object, into, focusableOnly);
+            }
+        }
+    }
+
+    private static void Collect(SceneObject node, List<UiElement> into, bool focusableOnly)
     {
         var parts = node.Components;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (parts[i] is UiElement { Enabled: true, IsRemoved: false } e and (Button { Interactable: true } or InputField))
+            if (parts[i] is UiElement { Enabled: true, IsRemoved: false } e and (Button { Interactable: true } or InputField)
+                && (!focusableOnly || e.Focusable))
             {
-                _hitOrder.Add(e);
+                into.Add(e);
             }
         }
 
@@ -136,7 +197,7 @@ public sealed class UiSystem
             var child = node.GetChild(i);
             if (child.ActiveInHierarchy && !child.IsDestroyed)
             {
-                Collect(child);
+                Collect(child, into, focusableOnly);
             }
         }
     }

@@ -284,7 +284,7 @@ public sealed class PersoScript : Script
         }
     }
 
-    /// <summary>Up/W and Down/S steer like a swipe of the same direction.</summary>
+    /// <summary>Up/W and Down/S (and the gamepad's up and down) steer like a swipe of the same direction.</summary>
     private void LitClavier(bool fini)
     {
         if (fini)
@@ -293,11 +293,11 @@ public sealed class PersoScript : Script
         }
 
         var input = Input;
-        if (input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.W))
+        if (SteerKeys.Up(input))
         {
             DemandeChangement(haut: true);
         }
-        else if (input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.S))
+        else if (SteerKeys.Down(input))
         {
             DemandeChangement(haut: false);
         }

@@ -150,8 +150,8 @@ public sealed class PersoTutoScript : Script
 
     private void LitGeste()
     {
-        bool haut = Input.IsKeyPressed(Key.Up) || Input.IsKeyPressed(Key.W);
-        bool bas = Input.IsKeyPressed(Key.Down) || Input.IsKeyPressed(Key.S);
+        bool haut = SteerKeys.Up(Input);
+        bool bas = SteerKeys.Down(Input);
         if (Input.PointerPressed)
         {
             positionDoigtDebut = Input.PointerPosition;

@@ -82,7 +82,9 @@ internal static class CharactersSceneBuilder
     private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript galerie)
     {
         var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xBoutonUnlock);
-        Clickable(unlock).Clicked += galerie.ClickUnlock;
+        var press = Clickable(unlock);
+        press.Clicked += galerie.ClickUnlock;
+        press.MainAction = true;
         SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock);
         SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix);
         var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);

@@ -34,6 +34,7 @@ internal static class GameOverBuilder
         }
 
         var gameOver = Bouton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
+        gameOver.Object.Get<Button>()!.MainAction = true;
         Montant(gameOver.Object, art);
 
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
@@ -92,7 +93,10 @@ internal static class GameOverBuilder
     private static void BuildBalance(SceneObject canvas, ArtLibrary art)
     {
         var balance = SceneKit.Obj(canvas.Runtime, "ButtonCoins", canvas);
-        balance.Add<Button>().Size = new Vector2(32f, 7f);
+        var press = balance.Add<Button>();
+        press.Size = new Vector2(32f, 7f);
+        // It does something in development builds only; the keyboard skips it otherwise.
+        press.Focusable = Variables.development;
         CoinBalanceBuilder.Build(balance, "Solde", art, -12.5f - TrackGeometry.CoinX);
     }
 

@@ -33,6 +33,7 @@ internal static class GameSceneBuilder
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);
         WireControl(ctx);
+        PauseBuilder.Build(ctx);
         SceneKit.Cover(rt);
     }
 

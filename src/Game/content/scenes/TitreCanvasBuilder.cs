@@ -38,7 +38,7 @@ internal static class TitreCanvasBuilder
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
-        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay);
+        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay).Get<Button>()!.MainAction = true;
         var characters = SceneKit.ImageButton(canvas, "ButtonCharacters", art.GetUi(NomCharacters), script.ClickButtonCharacters);
         var place = TrackGeometry.ExclamationPlace;
         SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y).Object.SetActive(false);

@@ -68,6 +68,8 @@ internal static class ButtonPainter
         yield return Button("buttonCollect", 20f, 8f, s_green, _ => { });
         yield return Button("buttonDouble", 28f, 8f, s_yellow, _ => { });
         yield return Button("buttonUnlock", 28f, 9f, s_pink, _ => { });
+        yield return Button("buttonResume", 26f, 9f, s_green, _ => { });
+        yield return Button("buttonTitle", 26f, 9f, s_blue, _ => { });
         yield return Button("buttonTutorial", 10f, 10f, s_green, c => Glyphs.Draw(c, "?", -1.8f, -2.2f, 4.6f, SKColors.White, Ink.Outline));
         yield return UiArt.Centred("iconVideo", 4.5f, 3.2f, c =>
         {

@@ -1,0 +1,31 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>The pause overlay: resume (also Escape, P, start or back), or back to the title, abandoning the race for nothing.</summary>
+public sealed class CanvasPauseScript : Script
+{
+    public void ClickResume()
+    {
+        if (Object.ActiveSelf)
+        {
+            Object.SetActive(false);
+            SoundsScript.instance?.Click();
+        }
+    }
+
+    public void ClickTitle()
+    {
+        SoundsScript.instance?.Click();
+        Runtime.LoadScene(ZapRunGame.GameScene);
+    }
+
+    protected override void Update()
+    {
+        var input = Input;
+        if (input.BackPressed || input.IsKeyPressed(Key.P) || input.IsPadPressed(PadButton.Start))
+        {
+            ClickResume();
+        }
+    }
+}
