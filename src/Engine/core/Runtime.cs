@@ -217,6 +217,7 @@ public sealed partial class Runtime : IDisposable
 
         InputScript?.Apply(Input);
         Input.FinishFrame();
+        Ui.BeginFrame();
         bool frozen = Ui.SceneFrozen;
         Time.BeginFrame(timing, _firstFrame, frozen);
         _firstFrame = false;
@@ -290,7 +291,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>The input an object's scripts see: this frame's, or a blank one while a cover it is not under is shown.</summary>
-    public InputState InputFor(SceneObject o) => Ui.Reaches(o) ? Input : _blankInput;
+    public InputState InputFor(SceneObject o) => Ui.InputReaches(o) ? Input : _blankInput;
 
     internal void AddRoot(SceneObject o) => _roots.Add(o);
 

@@ -10,6 +10,7 @@ public sealed partial class UiSystem
 {
     private readonly List<UiElement> _hitOrder = [];
     private readonly List<InputCover> _covers = [];
+    private InputCover? _frameCover;
     private UiElement? _pressed;
     private InputField? _focused;
 
@@ -46,6 +47,12 @@ public sealed partial class UiSystem
     /// <summary>Whether an object takes input now: no cover is shown, or it lies under the top one.</summary>
     public bool Reaches(SceneObject o) => TopCover is not { } cover || cover.Contains(o);
 
+    /// <summary>
+    /// Whether an object's scripts see this frame's input: the cover on top when the frame began owns the whole
+    /// snapshot, even if it closes during the frame (the key that closed it does not reach the scene too).
+    /// </summary>
+    public bool InputReaches(SceneObject o) => _frameCover is not { } cover || cover.Contains(o);
+
     internal void AddCover(InputCover cover)
     {
         if (!_covers.Contains(cover))
@@ -62,6 +69,8 @@ public sealed partial class UiSystem
             LayerClosed();
         }
     }
+
+    internal void BeginFrame() => _frameCover = TopCover;
 
     internal void Process(Runtime runtime)
     {

@@ -1,0 +1,149 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class FocusTableTests
+{
+    /// <summary>Opens a screen with the keyboard alone and hands back what to dispose and the harness.</summary>
+    private static (IDisposable Owner, GameHarness H) Open(string screen)
+    {
+        if (screen == "results")
+        {
+            var r = new ResultsFixture();
+            r.Finish(5, 0);
+            r.RunToState(2);
+            return (r, r.H);
+        }
+
+        var h = new GameHarness(GameHarness.TutoPlayedSave);
+        h.RunToGameScene();
+        switch (screen)
+        {
+            case "gallery":
+                FocusWalk.Choose(h, "ButtonCharacters", CanvasTitreScript.charactersScene);
+                break;
+            case "stages":
+                FocusWalk.Choose(h, "ButtonStages", CanvasTitreScript.stagesScene);
+                break;
+            case "options":
+                FocusWalk.Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
+                break;
+            case "pause":
+                FocusWalk.Key(h, Key.Enter);
+                h.Run(200);
+                FocusWalk.Key(h, Key.Back);
+                break;
+        }
+
+        return (h, h);
+    }
+
+    public static TheoryData<string, string, string, string> Screens() => new()
+    {
+        // screen, focus at the start, the Tab order from there, what Escape does
+        { "title", "ButtonPlay", "ButtonPlay ButtonCharacters ButtonStages ButtonOptions NomJoueur", "stays" },
+        { "results", "ButtonGameOver", "ButtonGameOver", "stays" },
+        { "gallery", "ButtonUnlock", "ButtonUnlock ButtonVideo ButtonBack", "title" },
+        { "stages", "ButtonBack", "ButtonBack", "title" },
+        { "options", "ButtonBack", "ButtonBack ButtonMusic ButtonSounds ButtonTutorial", "title" },
+        { "pause", "ButtonResume", "ButtonResume ButtonTitle", "resumes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Each_screen_starts_on_its_main_action_tabs_in_reading_order_and_escape_goes_back(string screen, string start, string order, string escape)
+    {
+        var (owner, h) = Open(screen);
+        using var _ = owner;
+        Assert.Equal(start, FocusWalk.Focused(h));
+        Assert.True(h.Runtime.Ui.FocusRingShown);
+
+        var forward = FocusWalk.Walk(h);
+        Assert.Equal(order, string.Join(' ', forward));
+        // Shift+Tab and the arrows walk the same ring, backwards and forwards.
+        var back = FocusWalk.Walk(h, Key.Tab, shift: true);
+        Assert.Equal(forward.Take(1).Concat(forward.Skip(1).Reverse()), back);
+        Assert.Equal(forward, FocusWalk.Walk(h, Key.Down));
+        Assert.Equal(back, FocusWalk.Walk(h, Key.Up));
+
+        string scene = h.Runtime.CurrentScene;
+        FocusWalk.Key(h, Key.Back);
+        h.Run(3);
+        switch (escape)
+        {
+            case "stays":
+                Assert.Equal(scene, h.Runtime.CurrentScene);
+                Assert.Equal(start, FocusWalk.Focused(h));
+                break;
+            case "title":
+                Assert.Equal(ZapRunGame.GameScene, h.Runtime.CurrentScene);
+                Assert.Equal("ButtonPlay", FocusWalk.Focused(h));
+                break;
+            case "resumes":
+                Assert.False(h.Root("CanvasPause")!.ActiveSelf);
+                Assert.False(h.Runtime.IsSceneFrozen);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_space_press_the_focused_button_once(Key key)
+    {
+        var (owner, h) = Open("options");
+        using var _ = owner;
+        FocusWalk.Key(h, Key.Tab);
+        var focused = h.Runtime.Ui.FocusedElement as Button;
+        Assert.NotNull(focused);
+        int clicks = 0;
+        focused.Clicked += () => clicks++;
+        FocusWalk.Key(h, key);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Tab_into_the_name_field_takes_the_letters_and_enter_ends_the_edit()
+    {
+        var (owner, h) = Open("title");
+        using var _ = owner;
+        for (int i = 0; i < 10 && FocusWalk.Focused(h) != "NomJoueur"; i++)
+        {
+            FocusWalk.Key(h, Key.Tab, shift: true);
+        }
+
+        var field = h.Runtime.Ui.FocusedElement as InputField;
+        Assert.NotNull(field);
+        Assert.True(field.IsFocused);
+        h.Backend.Type("Zed s");
+        h.Run(1);
+        FocusWalk.Key(h, Key.Backspace);
+        FocusWalk.Key(h, Key.Enter);
+        Assert.False(field.IsFocused);
+        Assert.Equal("Player nameZed ", h.Variables.GetPlayerName());
+        Assert.True(h.Root("CanvasTitre")!.ActiveSelf, "Enter in the field must not press play");
+
+        // A second Enter on the field opens the edit again; Tab leaves it and ends the edit.
+        FocusWalk.Key(h, Key.Enter);
+        Assert.True(field.IsFocused);
+        FocusWalk.Key(h, Key.Tab);
+        Assert.False(field.IsFocused);
+        Assert.Equal("ButtonPlay", FocusWalk.Focused(h));
+    }
+
+    [Fact]
+    public void A_pointer_press_hides_the_ring_until_the_next_key()
+    {
+        var (owner, h) = Open("options");
+        using var _ = owner;
+        Assert.True(h.Runtime.Ui.FocusRingShown);
+        h.Backend.PointerDown(new System.Numerics.Vector2(5f, 5f));
+        h.Run(1);
+        h.Backend.PointerUp();
+        h.Run(1);
+        Assert.False(h.Runtime.Ui.FocusRingShown);
+        FocusWalk.Key(h, Key.Tab);
+        Assert.True(h.Runtime.Ui.FocusRingShown);
+    }
+}
