@@ -1,3 +1,9 @@
+using System.Globalization;
 using ZapRun.Bench;
 
-return args is [EmptyWindow.Argument] ? EmptyWindow.Run() : Benchmarks.Run(args);
+return args switch
+{
+    [EmptyWindow.Argument] => EmptyWindow.Run(),
+    [EmptyWindow.Argument, string frames] => EmptyWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture)),
+    _ => Benchmarks.Run(args),
+};

@@ -5,44 +5,80 @@ namespace ZapRun.Bench;
 
 /// <summary>
 /// A run of the game in a real window (under Xvfb), shared by the window benchmarks: each reads its figure
-/// from the window's closing line. <see cref="Title"/> is 600 frames of start-up and title; <see cref="Race"/>
-/// is the built-in player racing on a save whose tutorial is played.
+/// from the window's closing line. Every run is seeded and asks for a screenshot of its last frame, which makes
+/// the window step exactly 1/60 s per frame: each run then ends on the same frame of the same screen.
 /// </summary>
 internal sealed class WindowRun
 {
+    private const string Seed = "7";
+    private const string TutorialPlayed = """{ "tutoPlayed": true }""";
+
     private readonly Lazy<GameRun?> _run;
     private string _skipReason = "";
 
-    private WindowRun(int frames, string? save, bool autoplay)
+    private WindowRun(int frames, string? save, bool autoplay, bool empty = false)
     {
-        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay));
+        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay, empty));
     }
 
-    /// <summary>The starting scene, the load of the race scene, and the title.</summary>
-    public static WindowRun Title { get; } = new(600, null, autoplay: false);
+    /// <summary>The starting scene, the load of the race scene, and 480 frames of the title.</summary>
+    public static WindowRun Title { get; } = new(600, TutorialPlayed, autoplay: false);
 
-    /// <summary>Start-up, then about 45 s of racing by the built-in player.</summary>
-    public static WindowRun Race { get; } = new(3000, """{ "tutoPlayed": true }""", autoplay: true);
+    /// <summary>Start-up, then about 45 s of racing by the built-in player (still racing at the end).</summary>
+    public static WindowRun Race { get; } = new(3000, TutorialPlayed, autoplay: true);
+
+    /// <summary>Title, race, then the results of that race (the ranking on show at the end).</summary>
+    public static WindowRun Results { get; } = new(3600, TutorialPlayed, autoplay: true);
+
+    /// <summary>An empty raylib window at 60 frames per second: the anchor of the ratios.</summary>
+    public static WindowRun Empty { get; } = new(600, null, autoplay: false, empty: true);
 
     /// <summary>A figure of the run with its unit, or why there is none.</summary>
     public string Figure(string key, string format, string unit)
     {
-        var run = _run.Value;
-        if (run is null)
+        if (!TryNumber(key, out double value, out string failure))
         {
-            return "skipped: " + _skipReason;
-        }
-
-        double value = run.SummaryNumber(key);
-        if (run.ExitCode != 0 || double.IsNaN(value))
-        {
-            return $"failed: exit {run.ExitCode}, {FirstLine(run.Errors)}";
+            return failure;
         }
 
         return value.ToString(format, CultureInfo.InvariantCulture) + " " + unit;
     }
 
-    private GameRun? Start(int frames, string? save, bool autoplay)
+    /// <summary>A figure of this run over the same figure of the anchor's run, with both values.</summary>
+    public string Ratio(WindowRun anchor, string key, string format)
+    {
+        if (!TryNumber(key, out double value, out string failure) || !anchor.TryNumber(key, out double baseline, out failure))
+        {
+            return failure;
+        }
+
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{value / baseline:0.00} x ({key} {value.ToString(format, CultureInfo.InvariantCulture)} / empty window {baseline.ToString(format, CultureInfo.InvariantCulture)})");
+    }
+
+    private bool TryNumber(string key, out double value, out string failure)
+    {
+        value = double.NaN;
+        failure = "";
+        var run = _run.Value;
+        if (run is null)
+        {
+            failure = "skipped: " + _skipReason;
+            return false;
+        }
+
+        value = run.SummaryNumber(key);
+        if (run.ExitCode != 0 || double.IsNaN(value))
+        {
+            failure = $"failed: exit {run.ExitCode}, {FirstLine(run.Errors)}";
+            return false;
+        }
+
+        return true;
+    }
+
+    private GameRun? Start(int frames, string? save, bool autoplay, bool empty)
     {
         if (!GameProcess.CanOpenWindow(out _))
         {
@@ -50,16 +86,25 @@ internal sealed class WindowRun
             return null;
         }
 
+        string count = frames.ToString(CultureInfo.InvariantCulture);
+        if (empty)
+        {
+            return GameProcess.RunWindowed([EmptyWindow.Argument, count], TimeSpan.FromMinutes(1), typeof(WindowRun).Assembly.Location);
+        }
+
         string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-window-" + Guid.NewGuid().ToString("N"));
         try
         {
+            Directory.CreateDirectory(Path.Combine(folder, "data"));
             if (save is not null)
             {
-                Directory.CreateDirectory(Path.Combine(folder, "data"));
                 File.WriteAllText(Path.Combine(folder, "data", "com.vostrel.zaprun.txt"), save);
             }
 
-            var args = new List<string> { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder };
+            var args = new List<string>
+            {
+                "--frames", count, "--seed", Seed, "--data-dir", folder, "--screenshot", Path.Combine(folder, "last.png"),
+            };
             if (autoplay)
             {
                 args.Add("--autoplay");

@@ -16,7 +16,11 @@ public sealed class DesktopBackend : IBackend
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly DrawListRenderer _renderer;
+    // The CPU figure covers the run's last frames, the screen it ends on, not the start-up.
+    private const int MeasuredFrames = 300;
+
     private readonly InputReader _input = new();
+    private readonly ProcessMeter _meter = new();
     private readonly string? _fontWarning;
     private readonly string _settingsPath;
     private string? _settingsWarning;
@@ -44,7 +48,8 @@ public sealed class DesktopBackend : IBackend
         _window = new GameWindow(start);
         try
         {
-            _pacer = new FramePacer();
+            // A screenshot is of a given frame: the same picture on every run, however long frames took.
+            _pacer = new FramePacer(fixedStep: options.ScreenshotPath is not null);
             var gpu = new GpuUploader();
             _textures = new TextureCache(gpu);
             _font = FontLoader.Load(gpu, raster.GetAwaiter().GetResult(), out _fontWarning);
@@ -115,6 +120,11 @@ public sealed class DesktopBackend : IBackend
         }
 
         timing = _pacer.BeginFrame();
+        if (_pacer.Frames == Math.Max(1, (_options.MaxFrames ?? 0) - MeasuredFrames))
+        {
+            _meter.Mark();
+        }
+
         _viewport = CurrentViewport();
         _input.Read(input, _viewport);
         return true;
@@ -163,13 +173,17 @@ public sealed class DesktopBackend : IBackend
         _window.Dispose();
     }
 
-    /// <summary>The run's figures, one line: frames, scene, rate, slow frames, time to the first frame.</summary>
+    /// <summary>
+    /// The run's figures, one line: frames, scene, rate, slow frames, time to the first frame, uploads, the CPU
+    /// cores used over the last frames and the peak resident memory.
+    /// </summary>
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
         $"desktop: frames={_pacer.Frames} scene={_runtime?.CurrentScene} fps={_pacer.AverageFps:0.00} "
         + $"slow_frames={_pacer.SlowFrames} slow_pct={_pacer.SlowFramesPercent:0.00} "
         + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
-        + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0}");
+        + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0} "
+        + $"cpu_cores={_meter.CoresSinceMark():0.000} peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");
 
     // F11 or Alt+Enter, the desktop's usual keys; raylib keeps them until the next poll, so they are read once a frame.
     private static bool FullscreenAsked() =>

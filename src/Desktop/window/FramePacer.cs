@@ -17,11 +17,14 @@ internal sealed class FramePacer
     // Longest step handed to the game: after a stall (or a minimised window) time resumes, it does not jump.
     private const float MaxDeltaTime = 0.1f;
 
+    private readonly bool _fixedStep;
     private double _lastStart = -1;
     private double _firstStart;
 
-    public FramePacer()
+    /// <summary>With fixedStep, every frame is exactly one target interval of game and real time (reproducible pictures).</summary>
+    public FramePacer(bool fixedStep = false)
     {
+        _fixedStep = fixedStep;
         SetTargetFrameRate(DefaultFrameRate);
     }
 
@@ -75,7 +78,9 @@ internal sealed class FramePacer
 
         _lastStart = now;
         Frames++;
-        return new FrameTiming(now, delta);
+        return _fixedStep
+            ? new FrameTiming((Frames - 1) / (double)TargetFrameRate, 1f / TargetFrameRate)
+            : new FrameTiming(now, delta);
     }
 
     /// <summary>Called after a frame is on screen.</summary>

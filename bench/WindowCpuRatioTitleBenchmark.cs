@@ -1,0 +1,4 @@
+namespace ZapRun.Bench;
+
+/// <summary>On the title.</summary>
+internal sealed class WindowCpuRatioTitleBenchmark() : WindowCpuRatioBenchmark("title", WindowRun.Title, 920);
