@@ -137,6 +137,7 @@ public sealed class DesktopBackend : IBackend
         _textures.UploadQueued();
         Raylib.BeginDrawing();
         _renderer.Render(drawList, _viewport, _window.Width, _window.Height);
+        _textures.WarmUp();
         if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
         {
             if (!ScreenCapture.TryWrite(path, out string? error))

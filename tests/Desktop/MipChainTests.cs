@@ -38,7 +38,7 @@ public sealed class MipChainTests
     {
         var chain = MipChain.FromStraight(width, height, new byte[width * height * 4]);
 
-        Assert.Equal((levels, bytes), (chain.Levels, chain.Data.Length));
+        Assert.Equal((levels, bytes), (chain.Levels, chain.ByteCount));
     }
 
     [Fact]
@@ -48,5 +48,21 @@ public sealed class MipChainTests
 
         Assert.Equal(new byte[] { 0, 0, 0, 0, 200, 200, 200, 200 }, chain.Data.AsSpan(0, 8).ToArray());
         Assert.Equal(new byte[] { 100, 100, 100, 100 }, chain.Data.AsSpan(8, 4).ToArray());
+    }
+
+    [Fact]
+    public void AReloadedChainIsTheChainOfItsNewPage()
+    {
+        // The shared chain goes from a large page to a smaller one: nothing of the first may show in the second.
+        byte[] small = [10, 20, 30, 255, 0, 0, 0, 0, 200, 0, 0, 128, 0, 0, 255, 255, 9, 9, 9, 9, 50, 60, 70, 80];
+        var big = new byte[8 * 8 * 4];
+        Array.Fill(big, (byte)255);
+        var reused = MipChain.FromStraight(8, 8, big);
+
+        reused.LoadStraight(3, 2, small);
+
+        var fresh = MipChain.FromStraight(3, 2, small);
+        Assert.Equal((fresh.Width, fresh.Height, fresh.Levels), (reused.Width, reused.Height, reused.Levels));
+        Assert.Equal(fresh.Data.AsSpan(0, fresh.ByteCount).ToArray(), reused.Data.AsSpan(0, reused.ByteCount).ToArray());
     }
 }

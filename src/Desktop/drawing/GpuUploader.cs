@@ -5,7 +5,7 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// Copies mip chains to the GPU. Where the driver has immutable storage (GL 4.2), all levels are allocated at once
-/// and then filled: on Mesa's software renderer that is half the time of raylib's level-by-level loading, which
+/// and then filled, a band of rows at a time: on Mesa's software renderer that is half the time of raylib's level-by-level loading, which
 /// remains the way everywhere else. Uses the GL entry points raylib itself loaded (its exported glad pointers).
 /// </summary>
 internal sealed unsafe class GpuUploader
@@ -44,7 +44,7 @@ internal sealed unsafe class GpuUploader
 
     /// <summary>
     /// Makes the texture for a chain. With immutable storage this only allocates it (the costly part on a
-    /// software renderer) and <see cref="Fill"/> copies the pixels; otherwise it is complete at once.
+    /// software renderer) and <see cref="FillRows"/> copies the pixels; otherwise it is complete at once.
     /// </summary>
     public Texture2D Create(MipChain chain, out bool needsFill)
     {
@@ -61,29 +61,25 @@ internal sealed unsafe class GpuUploader
         var handle = Create(chain, out bool needsFill);
         if (needsFill)
         {
-            Fill(handle, chain);
+            for (int level = 0; level < chain.Levels; level++)
+            {
+                chain.LevelOffset(level, out _, out int h);
+                FillRows(handle, chain, level, 0, h);
+            }
         }
 
         return handle;
     }
 
-    /// <summary>Copies every level of the chain into a texture made by <see cref="Create"/>.</summary>
-    public void Fill(Texture2D handle, MipChain chain)
+    /// <summary>Copies rows [y, y + rows) of one level of the chain into a texture made by <see cref="Create"/>.</summary>
+    public void FillRows(Texture2D handle, MipChain chain, int level, int y, int rows)
     {
+        int offset = chain.LevelOffset(level, out int w, out _);
         _bindTexture(Texture2DTarget, handle.Id);
         _pixelStore(UnpackAlignment, 1);
         fixed (byte* data = chain.Data)
         {
-            int offset = 0;
-            int w = chain.Width;
-            int h = chain.Height;
-            for (int level = 0; level < chain.Levels; level++)
-            {
-                _texSubImage2D(Texture2DTarget, level, 0, 0, w, h, Rgba, UnsignedByte, data + offset);
-                offset += w * h * 4;
-                w = Math.Max(1, w / 2);
-                h = Math.Max(1, h / 2);
-            }
+            _texSubImage2D(Texture2DTarget, level, 0, y, w, rows, Rgba, UnsignedByte, data + offset + y * w * 4);
         }
 
         _bindTexture(Texture2DTarget, 0);

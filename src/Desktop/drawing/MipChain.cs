@@ -3,41 +3,39 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// A page ready for the GPU: premultiplied RGBA8 with its whole mipmap chain, levels one after another.
 /// Made off the window's thread: the GPU then only copies, where generating mipmaps there takes a whole frame.
+/// One chain is reloaded page after page, so its buffer is allocated once for the largest page.
 /// </summary>
 internal sealed class MipChain
 {
-    private MipChain(int width, int height, int levels, byte[] data)
-    {
-        Width = width;
-        Height = height;
-        Levels = levels;
-        Data = data;
-    }
+    private byte[] _data = [];
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>Number of levels, down to 1 × 1.</summary>
-    public int Levels { get; }
+    public int Levels { get; private set; }
 
-    /// <summary>Every level's pixels, the full-size level first.</summary>
-    public byte[] Data { get; }
+    /// <summary>Bytes of the chain, every level (the buffer may be longer).</summary>
+    public int ByteCount { get; private set; }
 
-    /// <summary>Premultiplies straight-alpha pixels and halves them down to one pixel.</summary>
+    /// <summary>The buffer; the chain is its first <see cref="ByteCount"/> bytes, the full-size level first.</summary>
+    public byte[] Data => _data;
+
+    /// <summary>A new chain of straight-alpha pixels, premultiplied and halved down to one pixel.</summary>
     public static MipChain FromStraight(int width, int height, ReadOnlySpan<byte> straight)
     {
-        var chain = Allocate(width, height);
-        Premultiplier.Premultiply(straight, chain.Data.AsSpan(0, width * height * 4));
-        chain.FillLevels();
+        var chain = new MipChain();
+        chain.LoadStraight(width, height, straight);
         return chain;
     }
 
     /// <summary>White letters from grey-alpha pixels: the coverage (alpha) becomes premultiplied white.</summary>
     public static MipChain FromGrayAlpha(int width, int height, ReadOnlySpan<byte> grayAlpha)
     {
-        var chain = Allocate(width, height);
-        var data = chain.Data;
+        var chain = new MipChain();
+        chain.Resize(width, height);
+        var data = chain._data;
         for (int i = 0; i < width * height; i++)
         {
             byte a = grayAlpha[i * 2 + 1];
@@ -51,7 +49,31 @@ internal sealed class MipChain
         return chain;
     }
 
-    private static MipChain Allocate(int width, int height)
+    /// <summary>Replaces the chain by one of these straight-alpha pixels, reusing the buffer when it is large enough.</summary>
+    public void LoadStraight(int width, int height, ReadOnlySpan<byte> straight)
+    {
+        Resize(width, height);
+        Premultiplier.Premultiply(straight, _data.AsSpan(0, width * height * 4));
+        FillLevels();
+    }
+
+    /// <summary>Where a level starts in <see cref="Data"/>, with its size.</summary>
+    public int LevelOffset(int level, out int width, out int height)
+    {
+        int offset = 0;
+        width = Width;
+        height = Height;
+        for (int l = 0; l < level; l++)
+        {
+            offset += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        return offset;
+    }
+
+    private void Resize(int width, int height)
     {
         int levels = 1;
         long bytes = (long)width * height * 4;
@@ -62,7 +84,15 @@ internal sealed class MipChain
             bytes += (long)w * h * 4;
         }
 
-        return new MipChain(width, height, levels, new byte[bytes]);
+        if (_data.Length < bytes)
+        {
+            _data = new byte[bytes];
+        }
+
+        Width = width;
+        Height = height;
+        Levels = levels;
+        ByteCount = (int)bytes;
     }
 
     // Each level is the 2 × 2 average of the one above (premultiplied, so colours weigh by their coverage).
@@ -76,13 +106,12 @@ internal sealed class MipChain
             int dw = Math.Max(1, sw / 2);
             int dh = Math.Max(1, sh / 2);
             int dest = source + sw * sh * 4;
-            Halve(Data, source, sw, sh, dest, dw, dh);
+            Halve(_data, source, sw, sh, dest, dw, dh);
             source = dest;
             sw = dw;
             sh = dh;
         }
     }
-
     private static void Halve(byte[] data, int source, int sw, int sh, int dest, int dw, int dh)
     {
         int stride = sw * 4;

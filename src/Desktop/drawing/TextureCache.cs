@@ -5,24 +5,31 @@ using ZapRun.Engine;
 namespace ZapRun.Desktop;
 
 /// <summary>
-/// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages are
-/// prepared in order on a worker thread (premultiplied, mip chain); then, a frame each, their texture is allocated
-/// and filled, at most a couple of steps per frame within a small time budget. A page drawn before all that is
-/// prepared and uploaded on the spot.
+/// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages go
+/// one at a time: a worker premultiplies the page and builds its mip chain in the one reused buffer; then, in
+/// steps of a few milliseconds each, its texture is allocated and filled a band of rows at a time. Once a page is
+/// on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
+/// A page drawn before all that is uploaded on the spot.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Most upload steps (allocate or fill a page) in one frame: two pages' worth.</summary>
-    public const int StepsPerFrame = 4;
+    /// <summary>Most bytes one fill step copies: a band of rows of one level.</summary>
+    public const int BandBytes = 1 << 20;
 
     // No further step in a frame once the steps so far took this long.
-    private const double FrameBudgetMs = 6.0;
+    private const double FrameBudgetMs = 4.0;
+
+    private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
     private readonly object _lock = new();
-    private readonly List<PendingPage> _pending = [];
+    private readonly List<Engine.Texture> _queue = [];
     private readonly List<Texture2D> _uploaded = [];
+    private readonly List<Texture2D> _unwarmed = [];
+    private readonly MipChain _chain = new();
     private readonly GpuUploader _gpu;
-    private Task _tail = Task.CompletedTask;
+    private PageUpload? _current;
+    private bool _collectedBefore;
+    private bool _released;
 
     public TextureCache(GpuUploader gpu)
     {
@@ -35,44 +42,36 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Longest upload step on the window's thread, milliseconds.</summary>
     public double WorstStepMs { get; private set; }
 
-    /// <summary>Queues a page: its preparation starts on the worker (any thread may call this).</summary>
+    /// <summary>Queues a page for upload, behind the pages queued before it (any thread may call this).</summary>
     public void Queue(Engine.Texture texture)
     {
         lock (_lock)
         {
-            if (IsUploaded(texture) || IndexOfPending(texture) >= 0)
+            if (!IsUploaded(texture) && !_queue.Contains(texture) && _current?.Texture != texture)
             {
-                return;
+                _queue.Add(texture);
             }
-
-            var work = _tail.ContinueWith(_ => Prepare(texture), TaskScheduler.Default);
-            _tail = work;
-            _pending.Add(new PendingPage(texture, work));
         }
     }
 
-    /// <summary>Moves queued pages towards the GPU, in queue order; once per frame.</summary>
+    /// <summary>Moves queued pages towards the GPU, in queue order, within the frame's budget; once per frame.</summary>
     public void UploadQueued()
     {
         long start = Stopwatch.GetTimestamp();
-        for (int step = 0; step < StepsPerFrame && Stopwatch.GetElapsedTime(start).TotalMilliseconds < FrameBudgetMs; step++)
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < FrameBudgetMs && Step())
         {
-            PendingPage? page = null;
-            lock (_lock)
-            {
-                if (_pending.Count > 0 && (_pending[0].Allocated || _pending[0].Work.IsCompleted))
-                {
-                    page = _pending[0];
-                }
-            }
-
-            if (page is null)
-            {
-                return;
-            }
-
-            Step(page);
         }
+    }
+
+    /// <summary>Draws each page uploaded since the last call once, invisibly; call while drawing a frame.</summary>
+    public void WarmUp()
+    {
+        foreach (var t in _unwarmed)
+        {
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0f, s_invisible);
+        }
+
+        _unwarmed.Clear();
     }
 
     /// <summary>The GPU copy of a page, made now if it was not yet.</summary>
@@ -83,42 +82,43 @@ internal sealed class TextureCache : IDisposable
             return g.Handle;
         }
 
-        PendingPage? page = null;
+        if (_current is { } page && page.Texture == texture)
+        {
+            page.Prepared.GetAwaiter().GetResult();
+            while (_current == page)
+            {
+                Step();
+            }
+
+            return page.Handle;
+        }
+
+        // Drawn before its turn: made here from a chain of its own (the shared one may be in use on the worker).
         lock (_lock)
         {
-            int i = IndexOfPending(texture);
-            if (i >= 0)
-            {
-                page = _pending[i];
-            }
+            _queue.Remove(texture);
         }
 
-        if (page is null)
-        {
-            return Finish(texture, _gpu.Upload(Prepare(texture)), 0);
-        }
-
-        // Its chain may still be behind other pages on the worker: make it here rather than wait for them.
-        page.Chain ??= page.Work.IsCompleted ? page.Work.Result : Prepare(texture);
         long start = Stopwatch.GetTimestamp();
-        if (!page.Allocated)
-        {
-            page.Handle = _gpu.Create(page.Chain, out bool needsFill);
-            page.Allocated = true;
-            page.NeedsFill = needsFill;
-        }
-
-        if (page.NeedsFill)
-        {
-            _gpu.Fill(page.Handle, page.Chain);
-        }
-
-        Remove(page);
-        return Finish(texture, page.Handle, start);
+        var handle = _gpu.Upload(MipChain.FromStraight(texture.Width, texture.Height, texture.Pixels));
+        Finish(texture, handle);
+        WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return handle;
     }
 
     public void Dispose()
     {
+        if (_current is { } page)
+        {
+            page.Prepared.Wait();
+            if (page.Allocated)
+            {
+                Raylib.UnloadTexture(page.Handle);
+            }
+
+            _current = null;
+        }
+
         foreach (var t in _uploaded)
         {
             Raylib.UnloadTexture(t);
@@ -127,101 +127,120 @@ internal sealed class TextureCache : IDisposable
         _uploaded.Clear();
         lock (_lock)
         {
-            foreach (var page in _pending)
+            _queue.Clear();
+        }
+    }
+
+    // One step of the page on its way: start its preparation, allocate its texture, or fill one band.
+    // False when there is nothing to do this frame (nothing queued, or the worker is still preparing).
+    private bool Step()
+    {
+        if (_current is null)
+        {
+            Engine.Texture? next;
+            lock (_lock)
             {
-                if (page.Allocated)
+                next = _queue.Count > 0 ? _queue[0] : null;
+                if (next is not null)
                 {
-                    Raylib.UnloadTexture(page.Handle);
+                    _queue.RemoveAt(0);
                 }
             }
 
-            _pending.Clear();
+            if (next is null || IsUploaded(next))
+            {
+                if (next is null && _released)
+                {
+                    // Every queued page is on the GPU: hand the memory of their pixels back to the system now.
+                    _released = false;
+                    ReturnFreeMemory();
+                }
+
+                return next is not null;
+            }
+
+            if (!_collectedBefore)
+            {
+                // Whatever made the pages is garbage by now: return it before the textures grow the process.
+                _collectedBefore = true;
+                ReturnFreeMemory();
+            }
+
+            _current = new PageUpload(next, Task.Run(() => _chain.LoadStraight(next.Width, next.Height, next.Pixels)));
+            return false;
         }
-    }
 
-    private static MipChain Prepare(Engine.Texture texture) =>
-        MipChain.FromStraight(texture.Width, texture.Height, texture.Pixels);
-
-    // One step of the oldest page: allocate its texture, or fill it (or both where the driver does it at once).
-    private void Step(PendingPage page)
-    {
-        long start = Stopwatch.GetTimestamp();
-        if (IsUploaded(page.Texture))
+        var page = _current;
+        if (!page.Prepared.IsCompleted)
         {
-            Remove(page);
-            return;
+            return false;
         }
 
+        page.Prepared.GetAwaiter().GetResult();
+        long start = Stopwatch.GetTimestamp();
         if (!page.Allocated)
         {
-            page.Chain = page.Work.Result;
-            page.Handle = _gpu.Create(page.Chain, out bool needsFill);
+            page.Handle = _gpu.Create(_chain, out bool needsFill);
             page.Allocated = true;
-            page.NeedsFill = needsFill;
-            if (needsFill)
-            {
-                WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                return;
-            }
+            page.Level = needsFill ? 0 : _chain.Levels;
         }
-        else if (page.NeedsFill)
+        else
         {
-            _gpu.Fill(page.Handle, page.Chain!);
+            FillBand(page);
         }
 
-        Remove(page);
-        Finish(page.Texture, page.Handle, start);
+        WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        if (page.Level >= _chain.Levels)
+        {
+            _current = null;
+            Finish(page.Texture, page.Handle);
+        }
+
+        return true;
     }
 
-    private Texture2D Finish(Engine.Texture texture, Texture2D handle, long start)
+    private void FillBand(PageUpload page)
+    {
+        _chain.LevelOffset(page.Level, out int w, out int h);
+        int rows = Math.Clamp(BandBytes / (w * 4), 1, h - page.Row);
+        _gpu.FillRows(page.Handle, _chain, page.Level, page.Row, rows);
+        page.Row += rows;
+        if (page.Row >= h)
+        {
+            page.Level++;
+            page.Row = 0;
+        }
+    }
+
+    private void Finish(Engine.Texture texture, Texture2D handle)
     {
         _uploaded.Add(handle);
+        _unwarmed.Add(handle);
         texture.BackendHandle = new GpuTexture(this, handle);
-        if (start != 0)
-        {
-            WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        return handle;
+        texture.ReleasePixels();
+        _released = true;
     }
 
-    private void Remove(PendingPage page)
-    {
-        lock (_lock)
-        {
-            _pending.Remove(page);
-        }
-    }
+    // The garbage collector keeps freed memory committed for reuse; the pages' memory would never be reused.
+    private static void ReturnFreeMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
 
-    private int IndexOfPending(Engine.Texture texture)
-    {
-        for (int i = 0; i < _pending.Count; i++)
-        {
-            if (_pending[i].Texture == texture)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    /// <summary>A queued page on its way: prepared by the worker, then allocated, then filled.</summary>
-    private sealed class PendingPage(Engine.Texture texture, Task<MipChain> work)
+    /// <summary>The page on its way: prepared by the worker into the shared chain, then allocated, then filled.</summary>
+    private sealed class PageUpload(Engine.Texture texture, Task prepared)
     {
         public Engine.Texture Texture { get; } = texture;
 
-        public Task<MipChain> Work { get; } = work;
-
-        public MipChain? Chain { get; set; }
+        public Task Prepared { get; } = prepared;
 
         public bool Allocated { get; set; }
 
-        public bool NeedsFill { get; set; }
-
         public Texture2D Handle { get; set; }
+
+        /// <summary>The level being filled, and its next row.</summary>
+        public int Level { get; set; }
+
+        public int Row { get; set; }
     }
 
     private sealed record GpuTexture(TextureCache Owner, Texture2D Handle);

@@ -5,6 +5,8 @@ public sealed class Texture
 {
     private static int s_nextId;
 
+    private byte[]? _pixels;
+
     /// <summary>Makes a texture over the given pixels (width × height × 4 bytes).</summary>
     public Texture(int width, int height, byte[] pixels)
     {
@@ -16,7 +18,7 @@ public sealed class Texture
         Id = Interlocked.Increment(ref s_nextId);
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
     }
 
     /// <summary>Process-wide identity, stable for the texture's life.</summary>
@@ -28,8 +30,14 @@ public sealed class Texture
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The pixels; kept so that several backends (and the contact sheet) can read them.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>The pixels, until a backend that holds its own copy releases them.</summary>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"the pixels of texture {Id} were released after upload");
+
+    /// <summary>Whether the pixels are still held (see <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>Drops the pixels once a backend has its own copy: a page is then held once, not twice.</summary>
+    public void ReleasePixels() => _pixels = null;
 
     /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
     public object? BackendHandle { get; set; }

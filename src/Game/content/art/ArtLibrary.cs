@@ -63,7 +63,7 @@ public sealed class ArtLibrary
             long sum = 0;
             foreach (var page in Pages)
             {
-                sum += page.Pixels.LongLength;
+                sum += (long)page.Width * page.Height * 4;
             }
 
             return sum;

@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 internal static class AtlasPacker
 {
     /// <summary>Width and largest height of a page, in pixels.</summary>
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
 
     /// <summary>Pixels around every sprite that repeat its edge (or the opposite edge, for a tiling card).</summary>
     public const int Padding = 2;
