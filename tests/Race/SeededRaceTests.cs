@@ -19,4 +19,18 @@ public sealed class SeededRaceTests
         var run = SeededRun.Play(seed, Races);
         Assert.Equal(attendu, run.Summary);
     }
+
+    [Theory]
+    [InlineData(5, 30, 3)]
+    [InlineData(11, 30, 3)]
+    [InlineData(7, 120, 1)]
+    public void TheSweepFindsTheSameContactsInTheSameOrderAsEveryPair(int seed, int slots, int races)
+    {
+        var peloton = TaillePeloton.PourSlots(slots);
+        var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, peloton);
+        var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, peloton);
+        Assert.True(reference.Contacts.Count > 1000 * races, $"{reference.Contacts.Count} contacts");
+        Assert.Equal(reference.Contacts, sweep.Contacts);
+        Assert.Equal(reference.Summary, sweep.Summary);
+    }
 }

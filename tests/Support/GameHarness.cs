@@ -9,7 +9,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null)
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, TaillePeloton? peloton = null)
     {
         if (saveJson is not null)
         {
@@ -25,7 +25,7 @@ public sealed class GameHarness : IDisposable
             FileSystem = fileSystem,
             LogWriter = TextWriter.Null,
         });
-        ZapRunGame.Register(Runtime);
+        ZapRunGame.Register(Runtime, peloton ?? TaillePeloton.Jeu);
         Runtime.Boot(ZapRunGame.StartScene);
     }
 

@@ -7,6 +7,11 @@ public sealed class BoxTrigger : Component
 {
     internal int Id;
 
+    // Place among this frame's active boxes, and the frames it was last counted active and sorted in.
+    internal int ActiveIndex;
+    internal int ActiveStamp;
+    internal int SweepStamp;
+
     /// <summary>Size of the box in units, before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 

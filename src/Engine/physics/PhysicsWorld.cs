@@ -7,7 +7,9 @@ public sealed class PhysicsWorld
 {
     private readonly List<BoxTrigger> _triggers = [];
     private readonly List<Body> _bodies = [];
-    private readonly List<(BoxTrigger A, BoxTrigger B)> _began = [];
+    private readonly SweepOrder _sweep = new();
+    private long[] _began = new long[16];
+    private int _beganCount;
     private BoxTrigger[] _active = new BoxTrigger[64];
     private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[64];
     private HashSet<long> _touching = [];
@@ -17,6 +19,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Contacts that began since start-up (for tests and benchmarks).</summary>
     public long ContactsBegun { get; private set; }
+
+    /// <summary>How candidate pairs are found; every choice reports the same contacts in the same order.</summary>
+    public BroadPhase BroadPhase { get; set; }
 
     /// <summary>Hears every contact that begins, in dispatch order, before the scripts do (tests).</summary>
     public Action<BoxTrigger, BoxTrigger>? ContactBegan { get; set; }
@@ -81,46 +86,98 @@ public sealed class PhysicsWorld
             n++;
         }
 
-        _began.Clear();
+        _beganCount = 0;
         _touchingNext.Clear();
-        for (int i = 0; i < n; i++)
+        if (BroadPhase == BroadPhase.PairByPair)
         {
-            var (minA, maxA) = _bounds[i];
-            for (int j = i + 1; j < n; j++)
+            for (int i = 0; i < n; i++)
             {
-                var (minB, maxB) = _bounds[j];
-                if (maxA.X < minB.X || maxB.X < minA.X || maxA.Y < minB.Y || maxB.Y < minA.Y)
+                for (int j = i + 1; j < n; j++)
                 {
-                    continue;
-                }
-
-                var a = _active[i];
-                var b = _active[j];
-                if (a.Object == b.Object)
-                {
-                    continue;
-                }
-
-                long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-                _touchingNext.Add(key);
-                if (!_touching.Contains(key))
-                {
-                    _began.Add((a, b));
+                    Consider(i, j);
                 }
             }
         }
+        else
+        {
+            Sweep(n);
+        }
 
         (_touching, _touchingNext) = (_touchingNext, _touching);
-        Array.Clear(_active, 0, n);
-        foreach (var (a, b) in _began)
+
+        // Contacts begin in the order of the pair-by-pair pass: by the first box's place, then the second's.
+        for (int k = 0; k < _beganCount; k++)
         {
+            long pair = _began[k];
+            var a = _active[(int)(pair >> 32)];
+            var b = _active[(int)(pair & 0xFFFF_FFFF)];
             ContactsBegun++;
             ContactBegan?.Invoke(a, b);
             runtime.DispatchContact(a, b);
             runtime.DispatchContact(b, a);
         }
 
-        _began.Clear();
+        Array.Clear(_active, 0, n);
+    }
+
+    /// <summary>Compares each box with the boxes after it in x order, as far as its right edge reaches.</summary>
+    private void Sweep(int n)
+    {
+        _sweep.Update(_active, _bounds, n);
+        var keys = _sweep.Keys;
+        var items = _sweep.Items;
+        for (int p = 0; p < n; p++)
+        {
+            int i = items[p].ActiveIndex;
+            float right = _bounds[i].Max.X;
+            for (int q = p + 1; q < n && keys[q] <= right; q++)
+            {
+                int j = items[q].ActiveIndex;
+                if (i < j)
+                {
+                    Consider(i, j);
+                }
+                else
+                {
+                    Consider(j, i);
+                }
+            }
+        }
+
+        if (_beganCount > 1)
+        {
+            Array.Sort(_began, 0, _beganCount);
+        }
+    }
+
+    /// <summary>Active boxes i and j (i before j) touch this frame: keep the pair, and note it if it is new.</summary>
+    private void Consider(int i, int j)
+    {
+        var (minA, maxA) = _bounds[i];
+        var (minB, maxB) = _bounds[j];
+        if (maxA.X < minB.X || maxB.X < minA.X || maxA.Y < minB.Y || maxB.Y < minA.Y)
+        {
+            return;
+        }
+
+        var a = _active[i];
+        var b = _active[j];
+        if (a.Object == b.Object)
+        {
+            return;
+        }
+
+        long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        _touchingNext.Add(key);
+        if (!_touching.Contains(key))
+        {
+            if (_beganCount == _began.Length)
+            {
+                Array.Resize(ref _began, _beganCount * 2);
+            }
+
+            _began[_beganCount++] = ((long)i << 32) | (uint)j;
+        }
     }
 
     internal void EndOfFrame()

@@ -1,0 +1,116 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Tests;
+
+/// <summary>The sweep reports exactly the contacts of the pair-by-pair pass, in its order, whatever the boxes do.</summary>
+public sealed class BroadPhaseTests
+{
+    [Theory]
+    [InlineData(1, 12, 1f)]
+    [InlineData(2, 80, 4f)]
+    [InlineData(3, 400, 30f)]
+    public void BoxesThatMoveAppearAndGoTouchInTheSameOrder(int seed, int count, float jump)
+    {
+        var reference = Contacts(BroadPhase.PairByPair, seed, count, jump);
+        var sweep = Contacts(BroadPhase.SortAndSweep, seed, count, jump);
+        Assert.True(reference.Count > 2 * count, $"{reference.Count} contacts");
+        Assert.Equal(reference, sweep);
+    }
+
+    [Fact]
+    public void EdgesThatJustMeetTouchButBoxesOfOneObjectNever()
+    {
+        using var f = new EngineFixture();
+        var seen = new List<(string, string)>();
+        f.BuildA = rt =>
+        {
+            Box(rt, "a", new Vector2(0f, 0f), new Vector2(2f, 2f));
+            Box(rt, "b", new Vector2(2f, 0f), new Vector2(2f, 2f));
+            Box(rt, "c", new Vector2(0f, 2f), new Vector2(2f, 2f));
+            Box(rt, "d", new Vector2(2.01f, 2.01f), new Vector2(2f, 2f));
+            var twice = Box(rt, "e", new Vector2(10f, 0f), new Vector2(2f, 2f));
+            twice.Object.Add<BoxTrigger>().Size = new Vector2(2f, 2f);
+        };
+        f.Rt.Physics.ContactBegan = (a, b) => seen.Add((a.Object.Name, b.Object.Name));
+        f.Rt.Boot("A");
+        f.Frames(2);
+        Assert.Equal([("a", "b"), ("a", "c"), ("b", "c")], seen);
+    }
+
+    // Boxes of varied sizes on a small field, some on the same object, moving, switched off and on, destroyed,
+    // made anew and teleported, so that contacts begin, end and begin again.
+    private static List<(int Frame, int A, int B)> Contacts(BroadPhase mode, int seed, int count, float jump)
+    {
+        using var f = new EngineFixture();
+        var random = new Random(seed);
+        var boxes = new List<BoxTrigger>();
+        float field = 3f * MathF.Sqrt(count);
+        f.BuildA = rt =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                boxes.Add(Box(rt, $"b{i}", RandomPoint(random, field), RandomSize(random)));
+                if (i % 7 == 0)
+                {
+                    var second = boxes[^1].Object.Add<BoxTrigger>();
+                    second.Size = RandomSize(random);
+                    boxes.Add(second);
+                }
+            }
+        };
+        var seen = new List<(int, int, int)>();
+        f.Rt.Physics.BroadPhase = mode;
+        f.Rt.Physics.ContactBegan = (a, b) => seen.Add((f.Rt.Time.FrameCount, a.Sequence, b.Sequence));
+        f.Rt.Boot("A");
+        for (int frame = 0; frame < 120; frame++)
+        {
+            for (int k = 0; k < 1 + count / 10; k++)
+            {
+                var box = boxes[random.Next(boxes.Count)];
+                var o = box.Object;
+                switch (random.Next(12))
+                {
+                    case 0:
+                        box.Enabled = !box.Enabled;
+                        break;
+                    case 1:
+                        o.SetActive(!o.ActiveSelf);
+                        break;
+                    case 2 when boxes.Count > 4:
+                        f.Rt.Destroy(o);
+                        boxes.RemoveAll(b => b.Object == o);
+                        break;
+                    case 3:
+                        boxes.Add(Box(f.Rt, "new", RandomPoint(random, field), RandomSize(random)));
+                        break;
+                    case 4:
+                        o.Position = new Vector3(RandomPoint(random, field), 0f);
+                        break;
+                    default:
+                        o.Position += new Vector3((float)(random.NextDouble() - 0.5) * jump, (float)(random.NextDouble() - 0.5) * jump, 0f);
+                        break;
+                }
+            }
+
+            f.Frames(1);
+        }
+
+        return seen;
+    }
+
+    private static BoxTrigger Box(Runtime rt, string name, Vector2 at, Vector2 size)
+    {
+        var o = rt.CreateObject(name);
+        o.Position = new Vector3(at, 0f);
+        var box = o.Add<BoxTrigger>();
+        box.Size = size;
+        return box;
+    }
+
+    // Whole and half units, so that edges often meet exactly.
+    private static Vector2 RandomPoint(Random random, float field) =>
+        new(random.Next((int)field * 2) * 0.5f, random.Next((int)field * 2) * 0.5f);
+
+    private static Vector2 RandomSize(Random random) => new(random.Next(0, 9) * 0.5f, random.Next(0, 9) * 0.5f);
+}
