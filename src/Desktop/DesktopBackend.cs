@@ -46,6 +46,7 @@ public sealed class DesktopBackend : IBackend
 
         start.Fullscreen |= options.Fullscreen;
         _window = new GameWindow(start);
+        MouseButtonHook.TryInstall();
         try
         {
             // A screenshot is of a given frame: the same picture on every run, however long frames took.

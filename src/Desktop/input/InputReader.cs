@@ -35,26 +35,48 @@ internal sealed class InputReader
     public void Read(InputState input, in Viewport viewport)
     {
         var window = Raylib.GetMousePosition();
-        var pointer = viewport.WindowToScene(window);
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A press that starts beside the frame touches nothing, up to its release.
-        if (held && !_wasHeld)
+        // No edge yet; then the frame's edges in the order they came, so a click shorter than a frame still counts.
+        input.SetPointer(input.PointerHeld, viewport.WindowToScene(window));
+        if (MouseButtonHook.Installed)
         {
-            _pressInMargin = !viewport.Contains(window);
+            while (MouseButtonHook.TryDequeue(out bool down, out var at))
+            {
+                Edge(input, viewport, down, at);
+            }
+        }
+        else if (held != _wasHeld)
+        {
+            Edge(input, viewport, held, window);
         }
 
         _wasHeld = held;
-        if (_pressInMargin)
-        {
-            _pressInMargin = held;
-            held = false;
-        }
-
-        input.SetPointer(held, pointer);
-        ReadTouches(input, viewport, held, pointer);
+        var pointer = viewport.WindowToScene(window);
+        input.MovePointer(pointer);
+        ReadTouches(input, viewport, input.PointerHeld || input.PointerPressed, pointer);
         ReadKeys(input);
         ReadTyped(input);
         input.SetWindowActive(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+    }
+
+    // A press that starts beside the frame touches nothing, up to its release.
+    private void Edge(InputState input, in Viewport viewport, bool down, Vector2 window)
+    {
+        if (down)
+        {
+            _pressInMargin = !viewport.Contains(window);
+            if (_pressInMargin)
+            {
+                return;
+            }
+        }
+        else if (_pressInMargin)
+        {
+            _pressInMargin = false;
+            return;
+        }
+
+        input.QueuePointerEdge(down, viewport.WindowToScene(window));
     }
 
     private void ReadTouches(InputState input, in Viewport viewport, bool mouseHeld, Vector2 mouse)
