@@ -30,7 +30,7 @@ public sealed partial class Runtime : IDisposable
         Log = new EngineLog(options.LogWriter);
         Time = new Clock(this);
         Random = new SharedRandom(options.Seed);
-        Data = new AppData(options.DataDirectory, options.FileSystem ?? PhysicalFileSystem.Instance, Log);
+        Data = new AppData(options.DataDirectory, options.FileSystem ?? PhysicalFileSystem.Instance, Log, options.Environment);
         RefreshScreen();
         backend.Attach(this);
     }

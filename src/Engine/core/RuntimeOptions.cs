@@ -9,6 +9,9 @@ public sealed class RuntimeOptions
     /// <summary>The app's data directory; null picks the platform's default.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The platform the default data directory is chosen for; null is this machine.</summary>
+    public HostEnvironment? Environment { get; init; }
+
     /// <summary>The file system the storage uses (tests inject faults through it).</summary>
     public IFileSystem? FileSystem { get; init; }
 
