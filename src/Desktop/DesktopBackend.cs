@@ -25,6 +25,7 @@ public sealed class DesktopBackend : IBackend
     private readonly string _settingsPath;
     private string? _settingsWarning;
     private Runtime? _runtime;
+    private Task<Engine.Texture>? _icon;
     private RaylibAudioOutput? _audio;
     private Viewport _viewport;
     private bool _disposed;
@@ -33,6 +34,7 @@ public sealed class DesktopBackend : IBackend
     public DesktopBackend(DesktopOptions options)
     {
         _options = options;
+        _icon = options.Icon;
 
         // The letters are rasterised while the window opens.
         var raster = Task.Run(FontLoader.Rasterize);
@@ -118,6 +120,11 @@ public sealed class DesktopBackend : IBackend
         {
             _window.ToggleFullscreen();
             SaveSettings();
+        }
+
+        if (_icon is { IsCompleted: true })
+        {
+            SetIcon();
         }
 
         timing = _pacer.BeginFrame();
@@ -213,6 +220,20 @@ public sealed class DesktopBackend : IBackend
         int w = _window.Width;
         int h = _window.Height;
         return Viewport.Fit(w, h, screen?.Width ?? w, screen?.Height ?? h);
+    }
+
+    private void SetIcon()
+    {
+        if (_icon!.IsCompletedSuccessfully)
+        {
+            WindowIcon.Apply(_icon.Result);
+        }
+        else
+        {
+            _runtime?.Log.Warning($"no window icon: {_icon.Exception?.InnerException?.Message}");
+        }
+
+        _icon = null;
     }
 
     // The app goes to the background (it saves) and no frame runs until the window comes back.

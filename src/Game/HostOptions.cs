@@ -26,9 +26,11 @@ internal sealed class HostOptions
 
     public bool Autoplay { get; private set; }
 
+    public string? IconPath { get; private set; }
+
     public const string Usage =
         "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] [--fullscreen] "
-        + "[--screenshot FILE] [--contact-sheet FILE] [--autoplay]";
+        + "[--screenshot FILE] [--contact-sheet FILE] [--write-icon FILE.png] [--autoplay]";
 
     /// <summary>Parses the arguments; a bad one gives an error message instead.</summary>
     public static HostOptions Parse(string[] args, out string? error)
@@ -92,6 +94,9 @@ internal sealed class HostOptions
                     break;
                 case "--contact-sheet":
                     o.ContactSheetPath = Next() is string sheet ? Path.GetFullPath(sheet) : null;
+                    break;
+                case "--write-icon":
+                    o.IconPath = Next() is string icon ? Path.GetFullPath(icon) : null;
                     break;
                 case "--size":
                     if (Next() is string size)

@@ -16,8 +16,21 @@ internal static class ZapRunApp
             return 0;
         }
 
-        // Art and sound are made while the window opens.
+        if (options.IconPath is string iconPath)
+        {
+            if (!IconFile.TryWrite(iconPath, out string error))
+            {
+                Console.Error.WriteLine("ZapRun: " + error);
+                return 2;
+            }
+
+            Console.WriteLine($"icon: {iconPath}");
+            return 0;
+        }
+
+        // Art, sound and the window's icon are made while the window opens.
         ZapRunGame.StartGenerating();
+        var icon = options.Headless ? null : Task.Run(() => IconPainter.Render());
         IBackend backend;
         try
         {
@@ -32,6 +45,7 @@ internal static class ZapRunApp
                     DataDirectory = options.DataDirectory,
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
+                    Icon = icon,
                 });
         }
         catch (InvalidOperationException e)

@@ -60,7 +60,13 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game (or another assembly of ours) with the given arguments in a window and waits for it (killed after the timeout).</summary>
-    public static GameRun RunWindowed(IReadOnlyList<string> args, TimeSpan timeout, string? assembly = null)
+    public static GameRun RunWindowed(IReadOnlyList<string> args, TimeSpan timeout, string? assembly = null) =>
+        Run(args, timeout, assembly, windowed: true);
+
+    /// <summary>Runs the game's executable with no display (options that write a file and quit).</summary>
+    public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout) => Run(args, timeout, null, windowed: false);
+
+    private static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout, string? assembly, bool windowed)
     {
         var start = new ProcessStartInfo
         {
@@ -70,7 +76,7 @@ internal static class GameProcess
         };
 
         string dotnet = DotnetHost();
-        if (FindOnPath("xvfb-run") is string xvfb)
+        if (windowed && FindOnPath("xvfb-run") is string xvfb)
         {
             start.FileName = xvfb;
             foreach (string a in new[] { "-a", "-s", "-screen 0 " + XvfbScreen, dotnet })

@@ -32,6 +32,9 @@ public sealed class AppData
     /// <summary>The file system the game's files go through.</summary>
     public IFileSystem FileSystem { get; }
 
+    /// <summary>This machine's place for the app's data (see the overload for the rules).</summary>
+    public static string DefaultDirectory() => DefaultDirectory(HostEnvironment.Current);
+
     /// <summary>
     /// The platform's place for the app's data: on Linux $XDG_DATA_HOME/zaprun when it is an absolute path,
     /// else ~/.local/share/zaprun; on Windows %APPDATA%\ZapRun (~\AppData\Roaming when unset); on macOS
