@@ -29,7 +29,7 @@ internal static class IconPainter
             c.Scale(0.82f, 0.82f);
             CharacterPainter.Paint(c, traits, body, pose);
             c.Restore();
-        });
+        }, bleed: true);
         return new Texture(art.Width, art.Height, art.Pixels);
     }
 
