@@ -2,27 +2,49 @@ using ZapRun.Engine;
 
 namespace ZapRun.Tests;
 
-/// <summary>The real file system with one step made to fail: an error, or a stop halfway through a write (a crash).</summary>
+/// <summary>
+/// The real file system with some steps made to fail: an error, a stop halfway through a write (a crash), a
+/// full disk, or what a user without the rights meets (so that the cases hold when the tests run as root).
+/// </summary>
 public sealed class FaultyFileSystem : IFileSystem
 {
+    [Flags]
     public enum Step
     {
-        None,
-        CreateDirectory,
-        WriteFails,
-        WriteStopsHalfway,
-        Replace,
+        None = 0,
+        CreateDirectory = 1,
+        WriteFails = 2,
+        WriteStopsHalfway = 4,
+        Replace = 8,
+
+        /// <summary>Finding out what is at a path fails (a failed stat).</summary>
+        Inspect = 16,
+
+        /// <summary>The file cannot be opened for reading (no permission).</summary>
+        ReadDenied = 32,
+
+        /// <summary>Reading fails with an I/O error (or too many open files).</summary>
+        ReadFails = 64,
+
+        /// <summary>The disk is full: a write stops with ENOSPC after part of the bytes.</summary>
+        DiskFull = 128,
+
+        /// <summary>The folder cannot be written: no file can be created, renamed or deleted in it.</summary>
+        ReadOnlyFolder = 256,
     }
 
     public Step FailAt { get; set; }
 
     public int Writes { get; private set; }
 
+    public int DirectorySyncs { get; private set; }
+
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
     public void CreateDirectory(string path)
     {
         Fail(Step.CreateDirectory);
+        Deny(Step.ReadOnlyFolder, path);
         Directory.CreateDirectory(path);
     }
 
@@ -32,14 +54,36 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
+    public FileKind KindOf(string path)
+    {
+        Fail(Step.Inspect);
+        return PhysicalFileSystem.Instance.KindOf(path);
+    }
+
+    public byte[] ReadRegularFile(string path, int maxBytes)
+    {
+        Deny(Step.ReadDenied, path);
+        Fail(Step.ReadFails);
+        return PhysicalFileSystem.Instance.ReadRegularFile(path, maxBytes);
+    }
+
+    public string FinalTarget(string path) => PhysicalFileSystem.Instance.FinalTarget(path);
+
+    public void SyncDirectory(string path)
+    {
+        DirectorySyncs++;
+        PhysicalFileSystem.Instance.SyncDirectory(path);
+    }
+
     public void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes)
     {
         Writes++;
         Fail(Step.WriteFails);
-        if (FailAt == Step.WriteStopsHalfway)
+        Deny(Step.ReadOnlyFolder, path);
+        if ((FailAt & (Step.WriteStopsHalfway | Step.DiskFull)) != 0)
         {
             File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray());
-            throw new IOException("power cut");
+            throw new IOException(FailAt.HasFlag(Step.DiskFull) ? "No space left on device : " + path : "power cut");
         }
 
         PhysicalFileSystem.Instance.WriteAllBytesDurable(path, bytes);
@@ -48,16 +92,29 @@ public sealed class FaultyFileSystem : IFileSystem
     public void Replace(string source, string destination)
     {
         Fail(Step.Replace);
+        Deny(Step.ReadOnlyFolder, destination);
         File.Move(source, destination, overwrite: true);
     }
 
-    public void Delete(string path) => File.Delete(path);
+    public void Delete(string path)
+    {
+        Deny(Step.ReadOnlyFolder, path);
+        File.Delete(path);
+    }
 
     private void Fail(Step step)
     {
-        if (FailAt == step)
+        if (FailAt.HasFlag(step) && step != Step.None)
         {
             throw new IOException($"injected failure at {step}");
+        }
+    }
+
+    private void Deny(Step step, string path)
+    {
+        if (FailAt.HasFlag(step))
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         }
     }
 }

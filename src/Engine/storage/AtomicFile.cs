@@ -5,12 +5,15 @@ public static class AtomicFile
 {
     /// <summary>
     /// Writes the bytes as the file's new content: they go to a temporary file, flushed to the disk, which then
-    /// replaces the old file, so a crash at any point leaves the whole old file or the whole new one. A failure
-    /// throws (IOException, UnauthorizedAccessException, NotSupportedException) after removing the temporary file.
+    /// replaces the old file, so a crash at any point leaves the whole old file or the whole new one; the folder
+    /// is then synced so that the rename lasts too. A symbolic link is written through: the temporary file lies
+    /// beside the link's target, which is replaced, and the link stays. A failure throws (IOException,
+    /// UnauthorizedAccessException, NotSupportedException) after removing the temporary file. Returns false when
+    /// the file is in place but its folder could not be synced.
     /// </summary>
-    public static void Write(IFileSystem fs, string path, ReadOnlySpan<byte> bytes)
+    public static bool Write(IFileSystem fs, string path, ReadOnlySpan<byte> bytes)
     {
-        string temp = path + ".tmp";
+        string target = path;
         try
         {
             string? directory = Path.GetDirectoryName(path);
@@ -19,13 +22,24 @@ public static class AtomicFile
                 fs.CreateDirectory(directory);
             }
 
-            fs.WriteAllBytesDurable(temp, bytes);
-            fs.Replace(temp, path);
+            target = fs.FinalTarget(path);
+            fs.WriteAllBytesDurable(target + ".tmp", bytes);
+            fs.Replace(target + ".tmp", target);
         }
         catch (Exception e) when (IsFileError(e))
         {
-            TryDelete(fs, temp);
+            TryDelete(fs, target + ".tmp");
             throw;
+        }
+
+        try
+        {
+            fs.SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return false;
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class EngineLog
     /// <summary>Number of errors written since start-up.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Number of entries that could not be written out (the stream failed); they are still kept.</summary>
+    public int WriteFailures { get; private set; }
+
     /// <summary>Writes a warning.</summary>
     public void Warning(string message)
     {
@@ -57,6 +60,14 @@ public sealed class EngineLog
         }
 
         _entries.Enqueue(line);
-        _writer.WriteLine(line);
+        try
+        {
+            _writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A full disk or a closed terminal must not end the game: the entry stays in the list.
+            WriteFailures++;
+        }
     }
 }

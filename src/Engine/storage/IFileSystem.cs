@@ -18,6 +18,21 @@ public interface IFileSystem
     /// <summary>Reads the whole file.</summary>
     byte[] ReadAllBytes(string path);
 
+    /// <summary>What the path names, following links; throws when that cannot be found out (no permission, an I/O error).</summary>
+    FileKind KindOf(string path);
+
+    /// <summary>
+    /// Reads a regular file, at most maxBytes + 1 bytes whatever the file system says of its length (so that a
+    /// caller sees it is too long); anything else at the path is refused with an IOException, without waiting on it.
+    /// </summary>
+    byte[] ReadRegularFile(string path, int maxBytes);
+
+    /// <summary>The path a chain of symbolic links ends at (which may not exist), or the path itself.</summary>
+    string FinalTarget(string path);
+
+    /// <summary>Flushes a folder's entries (a file renamed in it) to the disk where the platform allows it.</summary>
+    void SyncDirectory(string path);
+
     /// <summary>Writes a new file (replacing any), flushed to the disk before returning.</summary>
     void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes);
 

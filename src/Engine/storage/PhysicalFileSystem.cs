@@ -22,11 +22,87 @@ public sealed class PhysicalFileSystem : IFileSystem
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     /// <inheritdoc/>
+    public FileKind KindOf(string path)
+    {
+        if (LinuxFiles.Available)
+        {
+            return LinuxFiles.KindOf(path);
+        }
+
+        try
+        {
+            return (File.GetAttributes(path) & FileAttributes.Directory) != 0 ? FileKind.Directory : FileKind.Regular;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return FileKind.Missing;
+        }
+    }
+
+    /// <inheritdoc/>
+    public byte[] ReadRegularFile(string path, int maxBytes)
+    {
+        using var handle = LinuxFiles.Available
+            ? LinuxFiles.OpenForReading(path)
+            : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (LinuxFiles.Available && LinuxFiles.KindOf(handle, path) is var kind and not FileKind.Regular)
+        {
+            throw new IOException($"{path} is a {kind.ToString().ToLowerInvariant()}, not a file");
+        }
+
+        var buffer = new byte[maxBytes + 1];
+        int total = 0;
+        while (total < buffer.Length)
+        {
+            int n = RandomAccess.Read(handle, buffer.AsSpan(total), total);
+            if (n == 0)
+            {
+                break;
+            }
+
+            total += n;
+        }
+
+        return buffer[..total];
+    }
+
+    /// <inheritdoc/>
+    public string FinalTarget(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return path;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void SyncDirectory(string path)
+    {
+        // Windows has no handle on a folder to flush; elsewhere the rename may stay in the cache a little longer.
+        if (LinuxFiles.Available)
+        {
+            LinuxFiles.SyncDirectory(path);
+        }
+    }
+
+    /// <inheritdoc/>
     public void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        if (LinuxFiles.Available)
+        {
+            stream.Flush();
+            LinuxFiles.Sync(stream.SafeFileHandle, path);
+        }
+        else
+        {
+            stream.Flush(flushToDisk: true);
+        }
     }
 
     /// <inheritdoc/>

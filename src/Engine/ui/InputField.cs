@@ -5,10 +5,13 @@ public sealed class InputField : UiElement
 {
     private string _text = "";
 
+    // The first half of a character outside the basic plane, typed one UTF-16 unit at a time.
+    private char _pendingHighSurrogate;
+
     /// <summary>The label that shows the text (usually a child).</summary>
     public Label? TextLabel { get; set; }
 
-    /// <summary>Most characters the field holds (0: no limit).</summary>
+    /// <summary>Most characters the field holds, counted as text elements (0: no limit); see <see cref="TextElements.Clip"/>.</summary>
     public int CharacterLimit { get; set; }
 
     /// <summary>The field has the keyboard.</summary>
@@ -52,19 +55,47 @@ public sealed class InputField : UiElement
         }
     }
 
-    /// <summary>Types a character as the keyboard would.</summary>
+    /// <summary>Types a UTF-16 unit as the keyboard sends it (a surrogate pair as two calls); what would pass the limit is refused whole.</summary>
     public void Type(char c)
     {
-        if (char.IsControl(c) || (CharacterLimit > 0 && _text.Length >= CharacterLimit))
+        if (char.IsHighSurrogate(c))
+        {
+            _pendingHighSurrogate = c;
+            return;
+        }
+
+        string piece;
+        if (char.IsLowSurrogate(c))
+        {
+            if (_pendingHighSurrogate == '\0')
+            {
+                return;
+            }
+
+            piece = string.Concat(_pendingHighSurrogate.ToString(), c.ToString());
+        }
+        else if (char.IsControl(c))
+        {
+            _pendingHighSurrogate = '\0';
+            return;
+        }
+        else
+        {
+            piece = c.ToString();
+        }
+
+        _pendingHighSurrogate = '\0';
+        string next = _text + piece;
+        if (Clip(next).Length != next.Length)
         {
             return;
         }
 
-        _text += c;
+        _text = next;
         Edited();
     }
 
-    /// <summary>Deletes the last character as backspace would.</summary>
+    /// <summary>Deletes the last character (a whole text element) as backspace would.</summary>
     public void Backspace()
     {
         if (_text.Length == 0)
@@ -72,7 +103,7 @@ public sealed class InputField : UiElement
             return;
         }
 
-        _text = _text[..^1];
+        _text = TextElements.RemoveLast(_text);
         Edited();
     }
 
@@ -84,7 +115,7 @@ public sealed class InputField : UiElement
         ValueChanged?.Invoke(_text);
     }
 
-    private string Clip(string text) => CharacterLimit > 0 && text.Length > CharacterLimit ? text[..CharacterLimit] : text;
+    private string Clip(string text) => CharacterLimit > 0 ? TextElements.Clip(text, CharacterLimit) : text;
 
     private void Refresh()
     {

@@ -27,68 +27,100 @@ public static class DataSaver
         Path.Combine(runtime.Data.DataPath, "data", dataFileName + ".txt");
 
     /// <summary>
-    /// Writes the record. The text goes to a temporary file beside the save, flushed to the disk, which then
-    /// replaces the old file in one step: a crash at any point leaves the whole old save or the whole new one.
+    /// Writes the record. The text goes to a temporary file beside the save (beside the file a symbolic link
+    /// names, so that the link stays a link), flushed to the disk, which then replaces the old file in one
+    /// step: a crash at any point leaves the whole old save or the whole new one. A record larger than a
+    /// save may be is not written, since the next start would throw it aside.
     /// </summary>
     public static void saveData<T>(Runtime runtime, T dataToSave, string dataFileName)
     {
         string path = PathOf(runtime, dataFileName);
+        bool synced;
         try
         {
             byte[] bytes = Encoding.ASCII.GetBytes(JsonSerializer.Serialize(dataToSave, TypeInfo<T>()));
-            AtomicFile.Write(runtime.Data.FileSystem, path, bytes);
+            if (bytes.Length > MaxFileBytes)
+            {
+                runtime.Log.Warning($"the save would be {bytes.Length} bytes, more than the {MaxFileBytes} a save may hold; the file on disk is kept as it is");
+                return;
+            }
+
+            synced = AtomicFile.Write(runtime.Data.FileSystem, path, bytes);
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             runtime.Log.Warning("Failed To PlayerInfo Data to: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
+            return;
+        }
+
+        if (!synced)
+        {
+            runtime.Log.Warning("the save is written but its folder could not be flushed to the disk");
         }
     }
 
+    /// <summary>Reads the record, or null when there is none or it cannot be read; see the overload.</summary>
+    public static T? loadData<T>(Runtime runtime, string dataFileName) where T : class =>
+        loadData<T>(runtime, dataFileName, out _);
+
     /// <summary>
-    /// Reads the record, or null when there is none. A damaged file (not JSON, wrong types, too large) is logged
-    /// and set aside under another name, so that the next save cannot destroy it; null is returned.
+    /// Reads the record, or null when there is none. Anything else at the path (a file that cannot be read,
+    /// is damaged or too large, a folder, a pipe, a device) is logged and set aside under another name, so
+    /// that the next save cannot destroy it; null is returned. When it cannot even be set aside, mayWrite is
+    /// false: the caller must not write the record over it.
     /// </summary>
-    public static T? loadData<T>(Runtime runtime, string dataFileName) where T : class
+    public static T? loadData<T>(Runtime runtime, string dataFileName, out bool mayWrite) where T : class
     {
         string path = PathOf(runtime, dataFileName);
         var fs = runtime.Data.FileSystem;
         byte[] bytes;
         try
         {
-            if (!fs.DirectoryExists(Path.GetDirectoryName(path)!) || !fs.FileExists(path))
+            var kind = fs.KindOf(path);
+            if (kind == FileKind.Missing)
             {
+                string target = fs.FinalTarget(path);
+                if (target != path)
+                {
+                    runtime.Log.Warning($"the save {path} is a link to {target}, which does not exist; starting from the defaults, and the first save creates it");
+                }
+
+                mayWrite = true;
                 return null;
             }
 
-            if (fs.FileLength(path) > MaxFileBytes)
+            if (kind != FileKind.Regular)
             {
-                SetAside(runtime, path, $"it is larger than {MaxFileBytes} bytes");
+                mayWrite = SetAside(runtime, path, $"is a {kind.ToString().ToLowerInvariant()}, not a file");
                 return null;
             }
 
-            bytes = fs.ReadAllBytes(path);
+            bytes = fs.ReadRegularFile(path, (int)MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             runtime.Log.Warning("Failed To Load Data from: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
+            mayWrite = SetAside(runtime, path, "cannot be read");
+            return null;
+        }
+
+        if (bytes.Length > MaxFileBytes)
+        {
+            mayWrite = SetAside(runtime, path, $"is damaged (it is larger than {MaxFileBytes} bytes)");
             return null;
         }
 
         try
         {
-            var record = JsonSerializer.Deserialize(Encoding.ASCII.GetString(bytes), TypeInfo<T>());
-            if (record is null)
-            {
-                SetAside(runtime, path, "it holds no record");
-            }
-
+            var record = JsonSerializer.Deserialize(Encoding.ASCII.GetString(WithoutByteOrderMark(bytes)), TypeInfo<T>());
+            mayWrite = record is not null || SetAside(runtime, path, "is damaged (it holds no record)");
             return record;
         }
         catch (JsonException e)
         {
-            SetAside(runtime, path, e.Message);
+            mayWrite = SetAside(runtime, path, $"is damaged ({e.Message})");
             return null;
         }
     }
@@ -119,20 +151,27 @@ public static class DataSaver
     public static string DamagedPathOf(string path, DateTime when) =>
         path + ".damaged-" + when.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void SetAside(Runtime runtime, string path, string why)
+    // Keeps what cannot be loaded beside the save; false when even that fails and it must not be written over.
+    private static bool SetAside(Runtime runtime, string path, string problem)
     {
         string kept = DamagedPathOf(path, DateTime.UtcNow);
-        runtime.Log.Warning($"the save {path} is damaged ({why}); starting from the defaults");
+        runtime.Log.Warning($"the save {path} {problem}; starting from the defaults");
         try
         {
             runtime.Data.FileSystem.Replace(path, kept);
             runtime.Log.Warning("the damaged save is kept as " + kept);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            runtime.Log.Warning($"could not keep the damaged save aside: {e.Message}");
+            runtime.Log.Warning($"could not keep the damaged save aside ({e.Message}); the game goes on without saving, so that the file stays as it is");
+            return false;
         }
     }
+
+    // Editors on some systems begin a UTF-8 file with a byte order mark: it is not part of the JSON text.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
 
     /// <summary>The generated contract of a record type; only the types the context lists can be saved.</summary>
     private static JsonTypeInfo<T> TypeInfo<T>() =>

@@ -36,6 +36,9 @@ public sealed class Variables : Script
     /// <summary>Balances above this stop growing (2 × coins must stay within 9,999,999).</summary>
     public const int plafondCoins = 9_999_999;
 
+    // Something at the save path could be neither read nor set aside: it is never written over.
+    private bool _saveRefused;
+
     protected override void Awake()
     {
         if (!InstanceUnique.Prendre(ref instance, this))
@@ -108,7 +111,7 @@ public sealed class Variables : Script
     {
         longueurCourse = 52;
         tutoPlayed = true;
-        coins += 2 * (combienAdversaireTouche + combienBalleTouche);
+        coins = CoinMath.Add(coins, 2L * ((long)combienAdversaireTouche + combienBalleTouche));
         SaveGame();
     }
 
@@ -116,9 +119,10 @@ public sealed class Variables : Script
 
     public string GetPlayerName() => playerName;
 
+    /// <summary>Stores the name, cut to what the name field holds, so that every save stays loadable.</summary>
     public void SetPlayerName(string quelName)
     {
-        playerName = quelName;
+        playerName = TextElements.Clip(quelName ?? "", TrackGeometry.NameLimit);
         SaveGame();
     }
 
@@ -157,18 +161,18 @@ public sealed class Variables : Script
     {
         if (2L * coins <= plafondCoins)
         {
-            coins += combien;
+            coins = CoinMath.Add(coins, combien);
         }
 
         SaveGame();
     }
 
-    public void AddCoins() => coins += combienCoinsToBuy;
+    public void AddCoins() => coins = CoinMath.Add(coins, combienCoinsToBuy);
 
     /// <summary>Pays for and unlocks a random locked character (never character 0).</summary>
     public int TirageAuSort()
     {
-        coins -= combienCoinsToBuy;
+        coins = CoinMath.Add(coins, -combienCoinsToBuy);
         int a;
         do
         {
@@ -228,6 +232,11 @@ public sealed class Variables : Script
 
     public void SaveGame()
     {
+        if (_saveRefused)
+        {
+            return;
+        }
+
         var record = new GameInfos
         {
             playerName = playerName,
@@ -250,7 +259,8 @@ public sealed class Variables : Script
             DataSaver.deleteData(Runtime, savesName);
         }
 
-        var record = DataSaver.loadData<GameInfos>(Runtime, savesName);
+        var record = DataSaver.loadData<GameInfos>(Runtime, savesName, out bool mayWrite);
+        _saveRefused = !mayWrite;
         if (record is null)
         {
             return;

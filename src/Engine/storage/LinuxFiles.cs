@@ -1,0 +1,138 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace ZapRun.Engine;
+
+/// <summary>
+/// The few libc calls .NET does not offer on Linux: opening without waiting on a pipe, asking a handle what
+/// it is, and syncing a folder. statx is used because its layout is the same on every architecture.
+/// </summary>
+internal static partial class LinuxFiles
+{
+    private const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    private const int AtEmptyPath = 0x1000, AtWorkingDirectory = -100;
+    private const uint StatxType = 0x1;
+    private const int TypeMask = 0xF000, TypeRegular = 0x8000, TypeDirectory = 0x4000, TypePipe = 0x1000;
+    private const int NoSuchFile = 2, NotADirectory = 20, Denied = 13, NotPermitted = 1, InvalidArgument = 22, NotSupported = 95;
+
+    /// <summary>Whether these calls are available here (Linux with a C library that has statx).</summary>
+    public static bool Available { get; } = Probe();
+
+    /// <summary>Opens a path for reading without blocking on a pipe (or a terminal); throws as .NET would.</summary>
+    public static SafeFileHandle OpenForReading(string path)
+    {
+        int fd = Open(path, ReadOnly | NonBlocking | CloseOnExec | NoControllingTerminal, 0);
+        if (fd < 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        }
+
+        return new SafeFileHandle((IntPtr)fd, ownsHandle: true);
+    }
+
+    /// <summary>The kind of the file a path names, following links; Missing when nothing is there.</summary>
+    public static FileKind KindOf(string path)
+    {
+        var buffer = new StatxBuffer();
+        if (Statx(AtWorkingDirectory, path, 0, StatxType, ref buffer) == 0)
+        {
+            return KindOf(buffer.Mode);
+        }
+
+        int errno = Marshal.GetLastPInvokeError();
+        return errno is NoSuchFile or NotADirectory ? FileKind.Missing : throw Failure(errno, path);
+    }
+
+    /// <summary>The kind of the file an open handle refers to.</summary>
+    public static FileKind KindOf(SafeFileHandle handle, string path)
+    {
+        var buffer = new StatxBuffer();
+        if (Statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxType, ref buffer) != 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        }
+
+        return KindOf(buffer.Mode);
+    }
+
+    private static FileKind KindOf(ushort mode) =>
+        (mode & TypeMask) switch
+        {
+            TypeRegular => FileKind.Regular,
+            TypeDirectory => FileKind.Directory,
+            TypePipe => FileKind.Pipe,
+            _ => FileKind.Device,
+        };
+
+    /// <summary>Flushes a folder's entries to the disk (the rename of a file in it).</summary>
+    public static void SyncDirectory(string path)
+    {
+        using var handle = OpenForReading(path);
+        Sync(handle, path, ignoreUnsupported: true);
+    }
+
+    /// <summary>
+    /// fsync, whose failure is raised: FileStream.Flush(true) returns normally when fsync fails (seen with
+    /// EIO and ENOSPC on .NET 10). A file system that cannot sync a folder (EINVAL) is let be when asked.
+    /// </summary>
+    public static void Sync(SafeFileHandle handle, string path, bool ignoreUnsupported = false)
+    {
+        if (Fsync((int)handle.DangerousGetHandle()) == 0)
+        {
+            return;
+        }
+
+        int errno = Marshal.GetLastPInvokeError();
+        if (!(ignoreUnsupported && errno is InvalidArgument or NotSupported))
+        {
+            throw Failure(errno, path);
+        }
+    }
+
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            var buffer = new StatxBuffer();
+            return Statx(AtWorkingDirectory, "/", 0, StatxType, ref buffer) == 0;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static Exception Failure(int errno, string path)
+    {
+        string message = $"{Marshal.GetPInvokeErrorMessage(errno)}: {path}";
+        return errno switch
+        {
+            NoSuchFile => new FileNotFoundException(message, path),
+            NotADirectory => new DirectoryNotFoundException(message),
+            Denied or NotPermitted => new UnauthorizedAccessException(message),
+            _ => new IOException(message, errno),
+        };
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int directory, string path, int flags, uint mask, ref StatxBuffer buffer);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    // struct statx: 256 bytes; stx_mode is the 16-bit field at offset 28.
+    [StructLayout(LayoutKind.Explicit, Size = 256)]
+    private struct StatxBuffer
+    {
+        [FieldOffset(28)]
+        public ushort Mode;
+    }
+}
