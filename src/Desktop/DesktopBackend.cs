@@ -102,6 +102,15 @@ public sealed class DesktopBackend : IBackend
         _audio = RaylibAudioOutput.TryStart(runtime.Audio, runtime.Log);
     }
 
+    /// <summary>Where the screenshot of the last frame goes, if one was asked for.</summary>
+    public string? ScreenshotPath => _options.ScreenshotPath;
+
+    /// <summary>The screenshot asked for has been written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Why the screenshot could not be written, or null.</summary>
+    public string? ScreenshotFailure { get; private set; }
+
     /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
@@ -148,8 +157,10 @@ public sealed class DesktopBackend : IBackend
         _textures.WarmUp();
         if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
         {
-            if (!ScreenCapture.TryWrite(path, out string? error))
+            ScreenshotWritten = ScreenCapture.TryWrite(path, out string? error);
+            if (!ScreenshotWritten)
             {
+                ScreenshotFailure = error;
                 _runtime?.Log.Warning($"screenshot {path} not written: {error}");
             }
         }
@@ -174,7 +185,7 @@ public sealed class DesktopBackend : IBackend
 
         _disposed = true;
         SaveSettings();
-        Console.WriteLine(Summary());
+        ConsoleLines.TryWriteOut(Summary());
         _audio?.Dispose();
         _audio = null;
         _textures.Dispose();

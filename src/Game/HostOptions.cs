@@ -87,13 +87,13 @@ internal sealed class HostOptions
 
                     break;
                 case "--data-dir":
-                    o.DataDirectory = Next() is string dir ? Path.GetFullPath(dir) : null;
+                    o.DataDirectory = FullPath(Next(), a, wantsFolder: true, ref error);
                     break;
                 case "--screenshot":
-                    o.ScreenshotPath = Next() is string shot ? Path.GetFullPath(shot) : null;
+                    o.ScreenshotPath = FullPath(Next(), a, wantsFolder: false, ref error);
                     break;
                 case "--contact-sheet":
-                    o.ContactSheetPath = Next() is string sheet ? Path.GetFullPath(sheet) : null;
+                    o.ContactSheetPath = FullPath(Next(), a, wantsFolder: false, ref error);
                     break;
                 case "--write-icon":
                     o.IconPath = Next() is string icon ? Path.GetFullPath(icon) : null;
@@ -132,7 +132,40 @@ internal sealed class HostOptions
             error = "--screenshot needs --frames N (the frame to take)";
         }
 
+        if (error is null && o.ScreenshotPath is not null && o.Headless)
+        {
+            error = "--screenshot needs the window: it cannot be used with --headless";
+        }
+
         return error;
+    }
+
+    // A path the option can use, made absolute: a folder for a folder option, something that is not a folder for a file.
+    private static string? FullPath(string? text, string name, bool wantsFolder, ref string? error)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        string full;
+        try
+        {
+            full = text.Trim().Length == 0 ? throw new ArgumentException("empty") : Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"{name} wants a {(wantsFolder ? "folder" : "file name")}, not \"{text}\"";
+            return null;
+        }
+
+        if (wantsFolder ? File.Exists(full) : Directory.Exists(full))
+        {
+            error = $"{name} wants a {(wantsFolder ? "folder" : "file name")}, and \"{text}\" is a {(wantsFolder ? "file" : "folder")}";
+            return null;
+        }
+
+        return full;
     }
 
     private static int? ParsePositive(string? text, string name, ref string? error)

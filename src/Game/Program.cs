@@ -1,3 +1,4 @@
+using ZapRun.Engine;
 using ZapRun.Game;
 
 var options = HostOptions.Parse(args, out string? error);
@@ -5,10 +6,10 @@ if (error is not null)
 {
     if (error.Length > 0)
     {
-        Console.Error.WriteLine("ZapRun: " + error);
+        ConsoleLines.TryWriteError("ZapRun: " + error);
     }
 
-    Console.Error.WriteLine(HostOptions.Usage);
+    ConsoleLines.TryWriteError(HostOptions.Usage);
     return error.Length > 0 ? 2 : 0;
 }
 

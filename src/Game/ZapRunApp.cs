@@ -9,10 +9,28 @@ internal static class ZapRunApp
 {
     public static int Run(HostOptions options)
     {
+        foreach (var (option, file) in new[] { ("--contact-sheet", options.ContactSheetPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (file is not null && OutputFile.ProblemWith(file) is string problem)
+            {
+                ConsoleLines.TryWriteError($"ZapRun: {option} cannot write {file}: {problem}");
+                return 2;
+            }
+        }
+
         if (options.ContactSheetPath is string sheet)
         {
-            ContactSheet.Write(ArtLibrary.StartGenerating().GetAwaiter().GetResult(), sheet);
-            Console.WriteLine($"contact sheet: {sheet}");
+            try
+            {
+                ContactSheet.Write(ArtLibrary.StartGenerating().GetAwaiter().GetResult(), sheet);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ConsoleLines.TryWriteError($"ZapRun: the contact sheet {sheet} was not written: {e.Message}");
+                return 1;
+            }
+
+            ConsoleLines.TryWriteOut($"contact sheet: {sheet}");
             return 0;
         }
 
@@ -50,7 +68,7 @@ internal static class ZapRunApp
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine("ZapRun: " + e.Message);
+            ConsoleLines.TryWriteError("ZapRun: " + e.Message);
             return 1;
         }
 
@@ -79,9 +97,15 @@ internal static class ZapRunApp
         runtime.Run();
         if (backend is HeadlessBackend headless)
         {
-            Console.WriteLine(
+            ConsoleLines.TryWriteOut(
                 $"headless: frames={headless.FramesRun} scene={runtime.CurrentScene} "
                 + $"races={ZapRunGame.RacesFinished} wall_ms={clock.ElapsedMilliseconds}");
+        }
+
+        if (backend is DesktopBackend { ScreenshotPath: string shot, ScreenshotWritten: false } window)
+        {
+            ConsoleLines.TryWriteError($"ZapRun: the screenshot {shot} was not written: {window.ScreenshotFailure ?? "the window closed before that frame"}");
+            return 1;
         }
 
         return 0;

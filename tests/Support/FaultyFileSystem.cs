@@ -93,7 +93,7 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         Fail(Step.Replace);
         Deny(Step.ReadOnlyFolder, destination);
-        File.Move(source, destination, overwrite: true);
+        PhysicalFileSystem.Instance.Replace(source, destination);
     }
 
     public void Delete(string path)

@@ -9,12 +9,15 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, TaillePeloton? peloton = null)
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, TaillePeloton? peloton = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null)
     {
         if (saveJson is not null)
         {
             WriteSave(saveJson);
         }
+
+        // Whatever the data folder must hold before the game starts (links, pipes, folders).
+        prepare?.Invoke(this);
 
         Backend = new HeadlessBackend(width, height);
         Runtime = new Runtime(Backend, new RuntimeOptions
@@ -23,7 +26,7 @@ public sealed class GameHarness : IDisposable
             DataDirectory = _dir.Path,
             RethrowScriptErrors = true,
             FileSystem = fileSystem,
-            LogWriter = TextWriter.Null,
+            LogWriter = logWriter ?? TextWriter.Null,
         });
         ZapRunGame.Register(Runtime, peloton ?? TaillePeloton.Jeu);
         Runtime.Boot(ZapRunGame.StartScene);

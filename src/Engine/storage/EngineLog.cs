@@ -60,11 +60,7 @@ public sealed class EngineLog
         }
 
         _entries.Enqueue(line);
-        try
-        {
-            _writer.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        if (!ConsoleLines.TryWrite(_writer, line))
         {
             // A full disk or a closed terminal must not end the game: the entry stays in the list.
             WriteFailures++;

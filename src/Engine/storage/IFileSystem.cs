@@ -36,7 +36,7 @@ public interface IFileSystem
     /// <summary>Writes a new file (replacing any), flushed to the disk before returning.</summary>
     void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Renames source over destination in one step, replacing it.</summary>
+    /// <summary>Renames source over destination in one step, replacing it (a folder is renamed onto a free name).</summary>
     void Replace(string source, string destination);
 
     /// <summary>Deletes the file.</summary>

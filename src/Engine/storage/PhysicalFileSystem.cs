@@ -106,7 +106,17 @@ public sealed class PhysicalFileSystem : IFileSystem
     }
 
     /// <inheritdoc/>
-    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public void Replace(string source, string destination)
+    {
+        // A folder where a file should be is moved aside whole (onto a name that is free).
+        if (Directory.Exists(source) && new DirectoryInfo(source).LinkTarget is null)
+        {
+            Directory.Move(source, destination);
+            return;
+        }
+
+        File.Move(source, destination, overwrite: true);
+    }
 
     /// <inheritdoc/>
     public void Delete(string path) => File.Delete(path);

@@ -159,12 +159,12 @@ public static class DataSaver
         try
         {
             runtime.Data.FileSystem.Replace(path, kept);
-            runtime.Log.Warning("the damaged save is kept as " + kept);
+            runtime.Log.Warning("it is kept as " + kept);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            runtime.Log.Warning($"could not keep the damaged save aside ({e.Message}); the game goes on without saving, so that the file stays as it is");
+            runtime.Log.Warning($"could not keep it aside ({e.Message}); the game goes on without saving, so that the file stays as it is");
             return false;
         }
     }
