@@ -84,4 +84,38 @@ public sealed class UiTests
         Assert.Equal(["Zoé1"], ended);
         Assert.Equal("Zoé1", shown.Text);
     }
+
+    public static TheoryData<string, string, string, string> WholeCharacters => new()
+    {
+        // typed, kept at the limit of five, left after one backspace, what it shows
+        { "😀😀😀😀😀😀", "😀😀😀😀😀", "😀😀😀😀", "emoji outside the basic plane" },
+        // The sixth e is refused; its accent joins the fifth letter, which stays one character.
+        { "e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "e\u0301e\u0301e\u0301e\u0301e\u0301\u0301", "e\u0301e\u0301e\u0301e\u0301", "letters with a combining accent" },
+        { "🇫🇷🇩🇪🇮🇹🇪🇸🇳🇱🇧🇪", "🇫🇷🇩🇪🇮🇹🇪🇸🇳🇱", "🇫🇷🇩🇪🇮🇹🇪🇸", "flags of two regional letters" },
+        { "ab😀c👍🏽de", "ab😀c👍🏽", "ab😀c", "a mix, with a skin tone" },
+        { "a" + new string('\u0301', 60), "a" + new string('\u0301', 39), "", "a pile of accents stops at 8 units a character" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeCharacters))]
+    public void The_field_counts_and_deletes_whole_characters_never_half_of_one(string typed, string kept, string afterBackspace, string what)
+    {
+        var (f, _, field, _) = Screen();
+        using var _f = f;
+        f.Backend.PointerDown(Px(0f, -20f));
+        f.Frames(1);
+        f.Backend.PointerUp();
+        f.Backend.Type(typed);
+        f.Frames(4);
+        Assert.True(kept == field.Text, $"{what}: kept {Units(field.Text)}");
+
+        f.Backend.PressKey(Key.Backspace);
+        f.Frames(1);
+        Assert.True(afterBackspace == field.Text, $"{what}: left {Units(field.Text)}");
+
+        // A half character would make the text unencodable (and the saved name unreadable).
+        _ = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetByteCount(kept + field.Text);
+    }
+
+    private static string Units(string text) => string.Join(" ", text.Select(c => ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -3,6 +3,7 @@ using System.Runtime.Versioning;
 using System.Text.Json;
 using Xunit.Abstractions;
 using ZapRun.Engine;
+using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
@@ -123,6 +124,27 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
                 File.SetUnixFileMode(Path.GetDirectoryName(h.SavePath)!, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
         }
+    }
+
+    [Fact]
+    public void A_warning_that_cannot_be_written_out_does_not_end_the_game()
+    {
+        using var full = new FullDiskWriter();
+        using var h = new GameHarness("not a save", logWriter: full);
+        Assert.True(h.Runtime.Log.Contains("is damaged"));
+        Assert.True(h.Runtime.Log.WriteFailures > 0);
+        h.RunToGameScene();
+        h.Variables.SetCoins(3);
+        Assert.Equal(3, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
+    }
+
+    private sealed class FullDiskWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
     }
 
     // The coins the save holds now, read past the injected faults.

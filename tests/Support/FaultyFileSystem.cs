@@ -37,7 +37,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public int Writes { get; private set; }
 
-    public int DirectorySyncs { get; private set; }
+    /// <summary>The writing steps in order: "write PATH", "replace FROM TO", "sync FOLDER".</summary>
+    public List<string> Steps { get; } = [];
 
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
@@ -71,13 +72,14 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void SyncDirectory(string path)
     {
-        DirectorySyncs++;
+        Steps.Add("sync " + path);
         PhysicalFileSystem.Instance.SyncDirectory(path);
     }
 
     public void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes)
     {
         Writes++;
+        Steps.Add("write " + path);
         Fail(Step.WriteFails);
         Deny(Step.ReadOnlyFolder, path);
         if ((FailAt & (Step.WriteStopsHalfway | Step.DiskFull)) != 0)
@@ -91,6 +93,7 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void Replace(string source, string destination)
     {
+        Steps.Add($"replace {source} {destination}");
         Fail(Step.Replace);
         Deny(Step.ReadOnlyFolder, destination);
         PhysicalFileSystem.Instance.Replace(source, destination);
