@@ -102,6 +102,7 @@ public sealed class UiTests
     {
         var (f, _, field, _) = Screen();
         using var _f = f;
+        f.Frames(1);
         f.Backend.PointerDown(Px(0f, -20f));
         f.Frames(1);
         f.Backend.PointerUp();
