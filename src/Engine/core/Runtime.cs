@@ -221,7 +221,6 @@ public sealed partial class Runtime : IDisposable
         bool frozen = Ui.SceneFrozen;
         Time.BeginFrame(timing, _firstFrame, frozen);
         _firstFrame = false;
-        Audio.Paused = frozen;
         Audio.AdvanceFrame(timing.DeltaTime);
         StartPass();
         if (!frozen)
@@ -233,6 +232,8 @@ public sealed partial class Runtime : IDisposable
         UpdatePass(late: false);
         UpdatePass(late: true);
         Ui.PlaceFocusRing(this);
+        // Set after the updates, so the sound stops in the very frame a pause opens (and resumes in the one it closes).
+        Audio.Paused = Ui.SceneFrozen;
         if (Backend.WantsDrawList || CaptureDrawList)
         {
             Drawing.Build(DrawList, MainCamera);
