@@ -6,7 +6,7 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// Reads raylib's input once per frame into the engine's snapshot: the mouse as the primary pointer (and as
-/// finger 0 where the device has no touches), real touches where it has them, the keys, typed text.
+/// finger 0 where the device has no touches), real touches where it has them, the keys, typed text, the gamepad.
 /// Positions are the scene's screen pixels, y up.
 /// </summary>
 internal sealed class InputReader
@@ -56,6 +56,7 @@ internal sealed class InputReader
         ReadTouches(input, viewport, input.PointerHeld || input.PointerPressed, pointer);
         ReadKeys(input);
         ReadTyped(input);
+        PadReader.Read(input);
         input.SetWindowActive(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
     }
 
