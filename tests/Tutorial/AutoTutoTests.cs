@@ -4,10 +4,16 @@ namespace ZapRun.Tests;
 
 public sealed class AutoTutoTests
 {
-    [Fact]
-    public void The_built_in_player_plays_the_tutorial_then_starts_a_race()
+    [Theory]
+    [InlineData("60 fps")]
+    [InlineData("42 fps")]
+    [InlineData("30 fps")]
+    [InlineData("30 fps with hitches")]
+    [InlineData("30 fps jittery")]
+    public void The_built_in_player_plays_the_tutorial_then_starts_a_race(string frameTimes)
     {
         using var h = new GameHarness();
+        h.Backend.FrameTimes = FrameTimes.Named(frameTimes);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         h.RunToGameScene();
         var tuto = h.Root("CanvasTuto")!.Get<CanvasTutoScript>()!;

@@ -12,10 +12,14 @@ public sealed class TutoDriver : IDisposable
 
     private static readonly Vector2 s_centre = new(270f, 480f);
 
-    /// <summary>A fresh save's tutorial; or, with replay, the tutorial asked for again after it was played.</summary>
-    public TutoDriver(string? saveJson = null, bool replay = false)
+    /// <summary>
+    /// A fresh save's tutorial; or, with replay, the tutorial asked for again after it was played. Frames last
+    /// 1/60 s unless frame times are given.
+    /// </summary>
+    public TutoDriver(string? saveJson = null, bool replay = false, Func<int, float>? frameTimes = null)
     {
         H = new GameHarness(replay ? GameHarness.TutoPlayedSave : saveJson);
+        H.Backend.FrameTimes = frameTimes;
         H.Runtime.CaptureDrawList = true;
         H.RunToGameScene();
         if (replay)

@@ -44,6 +44,29 @@ public sealed class TutorialRunnerTests
         Assert.Equal(1f, musique.pitchObjectif);
     }
 
+    [Theory]
+    [InlineData("60 fps")]
+    [InlineData("42 fps")]
+    [InlineData("30 fps")]
+    [InlineData("30 fps with hitches")]
+    [InlineData("30 fps jittery")]
+    public void At_any_frame_rate_the_third_stop_rests_over_the_standing_dummy_and_the_tutorial_ends(string frameTimes)
+    {
+        using var t = new TutoDriver(frameTimes: FrameTimes.Named(frameTimes));
+        t.RunToEtape(1);
+        t.Up();
+        t.RunToEtape(3);
+        t.Up();
+        t.RunToEtape(5);
+
+        // A player who waits for the runner to stand still: it rests about 9 past the mark, over the dummy at 419.
+        t.RunUntil(() => t.Perso.speedEnCours < 0.001f, limit: 600);
+        Assert.InRange(t.X, 421f, 423f);
+        t.Down();
+        t.RunUntil(() => t.Perso.GetCombienAdversairesTouche() == 1, limit: 60);
+        t.RunUntil(() => t.H.Variables.IsTutoPlayed());
+    }
+
     [Fact]
     public void The_running_dummies_wait_until_the_down_gesture_then_run_slower_than_the_runner()
     {

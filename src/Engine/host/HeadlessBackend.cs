@@ -3,9 +3,10 @@ using System.Numerics;
 namespace ZapRun.Engine;
 
 /// <summary>
-/// A backend without window or device: every frame is exactly 1/60 s of game and real time, input is scripted,
-/// and the run can stop after a number of frames. It has a simulated window: the game sees the portrait frame
-/// fitted in it, the window can be resized live, and a pointer can be given in window pixels.
+/// A backend without window or device: every frame is exactly 1/60 s of game and real time unless given frame
+/// times are fed, input is scripted, and the run can stop after a number of frames. It has a simulated window:
+/// the game sees the portrait frame fitted in it, the window can be resized live, and a pointer can be given in
+/// window pixels.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IInputScript
 {
@@ -15,6 +16,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     private readonly ScriptedInput _script = new();
     private Runtime? _runtime;
     private bool _windowPressSwallowed;
+    private double _realTime;
 
     /// <summary>Makes a headless backend with a window of the given size in pixels.</summary>
     public HeadlessBackend(int width = 540, int height = 960, int? maxFrames = null)
@@ -59,6 +61,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
 
     /// <summary>The frame rate the game asked for.</summary>
     public int TargetFrameRate { get; private set; } = -1;
+
+    /// <summary>The step in seconds of the frame with the given index (from 0), as on a slow or uneven machine; null keeps every frame at exactly 1/60 s.</summary>
+    public Func<int, float>? FrameTimes { get; set; }
 
     /// <summary>Called at the start of every frame, before the input is handed over (autoplay, tests).</summary>
     public Action<HeadlessBackend>? BeforeFrame { get; set; }
@@ -141,10 +146,22 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
-        timing = new FrameTiming((double)FramesRun / FrameRate, 1f / FrameRate);
         if (MaxFrames is int max && FramesRun >= max)
         {
+            timing = default;
             return false;
+        }
+
+        if (FrameTimes is null)
+        {
+            timing = new FrameTiming((double)FramesRun / FrameRate, 1f / FrameRate);
+        }
+        else
+        {
+            // A frame's step is the time since the previous one started, as a window reports it.
+            float step = FrameTimes(FramesRun);
+            _realTime += FramesRun > 0 ? step : 0.0;
+            timing = new FrameTiming(_realTime, step);
         }
 
         BeforeFrame?.Invoke(this);

@@ -65,11 +65,13 @@ public sealed class CanvasTutoScript : Script
         switch (etape)
         {
             case 0 when x >= arretMonte1:
+                Arrete(arretMonte1, descend: false);
+                break;
             case 2 when x >= arretMonte2:
-                Arrete(descend: false);
+                Arrete(arretMonte2, descend: false);
                 break;
             case 4 when x >= arretDescend:
-                Arrete(descend: true);
+                Arrete(arretDescend, descend: true);
                 break;
             case 6 when x >= departLibre:
                 etape = 7;
@@ -109,10 +111,10 @@ public sealed class CanvasTutoScript : Script
         }
     }
 
-    private void Arrete(bool descend)
+    private void Arrete(float marque, bool descend)
     {
         etape++;
-        persoTutoScript!.SetSpeedDown();
+        persoTutoScript!.SetSpeedDown(marque);
         main?.SetActive(true);
         if (descend)
         {

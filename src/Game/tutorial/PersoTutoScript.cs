@@ -46,9 +46,16 @@ public sealed class PersoTutoScript : Script
     public float timeBall;
     public CameraGameScript? cameraGameScript;
 
-    // The chosen character's five pictures, looked up once; the drawing band the runner is in.
+    /// <summary>How far past a stop's mark the runner comes to rest: the coast from cruising speed.</summary>
+    public const float distanceArret = 9f;
+
+    // The easing factor per frame is given for frames of 1/60 s.
+    private const float imagesParSeconde = 60f;
+
+    // The chosen character's five pictures, looked up once; the drawing band the runner is in; where it rests.
     private readonly Sprite[] _images = new Sprite[5];
     private int _bande;
+    private float _repos;
 
     protected override void Awake()
     {
@@ -98,8 +105,12 @@ public sealed class PersoTutoScript : Script
 
     public Vector2 GetPosition() => new(futurePositionX, futurePositionY);
 
-    /// <summary>The tutorial stops the runner: it coasts to a halt and waits.</summary>
-    public void SetSpeedDown() => tutoPause = true;
+    /// <summary>The tutorial stops the runner at a mark: it coasts to a halt a little past it and waits.</summary>
+    public void SetSpeedDown(float marque)
+    {
+        tutoPause = true;
+        _repos = marque + distanceArret;
+    }
 
     public int GetCombienAdversairesTouche() => combienAdversairesTouche;
 
@@ -230,7 +241,10 @@ public sealed class PersoTutoScript : Script
     {
         if (tutoPause)
         {
-            speedEnCours = MathUtil.Lerp(speedEnCours, 0f, vitesseChangement);
+            // Eased towards a fixed resting point in real time, so that a slow or uneven frame rate stops the
+            // runner at the same place: over the standing dummy at the third stop.
+            float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * imagesParSeconde);
+            speedEnCours = Math.Max(0f, _repos - futurePositionX) * approche;
         }
         else if (PhasesVitesse.Avance(
             ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
