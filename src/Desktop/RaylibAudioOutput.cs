@@ -30,7 +30,12 @@ public sealed class RaylibAudioOutput : IDisposable
     /// <summary>Opens the sound card for the mixer; null (after one warning) when there is none.</summary>
     public static RaylibAudioOutput? TryStart(Mixer mixer, EngineLog log)
     {
+        // Raylib's and ALSA's own lines about a missing card would only bury the game's one warning.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
+        AlsaMessages.Restore();
+        Raylib.SetTraceLogLevel(GameWindow.TraceLevel);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("no sound card: the game runs silent");

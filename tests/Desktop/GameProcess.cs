@@ -59,14 +59,26 @@ internal static class GameProcess
         return false;
     }
 
-    /// <summary>Runs the game (or another assembly of ours) with the given arguments in a window and waits for it (killed after the timeout).</summary>
-    public static GameRun RunWindowed(IReadOnlyList<string> args, TimeSpan timeout, string? assembly = null) =>
-        Run(args, timeout, assembly, windowed: true);
+    /// <summary>
+    /// Runs the game (or another assembly of ours) with the given arguments (and environment variables, if any)
+    /// in a window and waits for it (killed after the timeout).
+    /// </summary>
+    public static GameRun RunWindowed(
+        IReadOnlyList<string> args,
+        TimeSpan timeout,
+        string? assembly = null,
+        IReadOnlyDictionary<string, string>? environment = null) =>
+        Run(args, timeout, assembly, environment, windowed: true);
 
     /// <summary>Runs the game's executable with no display (options that write a file and quit).</summary>
-    public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout) => Run(args, timeout, null, windowed: false);
+    public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout) => Run(args, timeout, null, null, windowed: false);
 
-    private static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout, string? assembly, bool windowed)
+    private static GameRun Run(
+        IReadOnlyList<string> args,
+        TimeSpan timeout,
+        string? assembly,
+        IReadOnlyDictionary<string, string>? environment,
+        bool windowed)
     {
         var start = new ProcessStartInfo
         {
@@ -74,6 +86,10 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
 
         string dotnet = DotnetHost();
         if (windowed && FindOnPath("xvfb-run") is string xvfb)

@@ -43,6 +43,36 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(picture) > 8, "the screenshot is (nearly) blank");
     }
 
+    [Fact]
+    public void WithoutASoundCardTheTerminalShowsOnlyTheGamesOwnWarning()
+    {
+        if (!GameProcess.CanOpenWindow(out string why))
+        {
+            _output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        // No card whatever the machine has: ALSA without a configuration, no sound server to reach.
+        string emptyConfig = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(emptyConfig, "");
+        var run = GameProcess.RunWindowed(
+            ["--frames", "30", "--data-dir", Path.Combine(_folder, "data")],
+            TimeSpan.FromSeconds(90),
+            environment: new Dictionary<string, string>
+            {
+                ["ALSA_CONFIG_PATH"] = emptyConfig,
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(_folder, "no-server"),
+            });
+        string terminal = run.Output + run.Errors;
+        _output.WriteLine(terminal);
+
+        Assert.Equal(0, run.ExitCode);
+        string[] lines = terminal.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("no sound card", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("AUDIO:", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         try

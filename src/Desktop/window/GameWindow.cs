@@ -5,6 +5,9 @@ namespace ZapRun.Desktop;
 /// <summary>The game's window: opens it at the asked size and place (shrunk to fit the monitor), toggles fullscreen, reports its metrics.</summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>Raylib's own lines that reach the terminal: warnings and errors.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const string Title = "Zap Run";
 
     // Room left on the monitor for the title bar and a task bar.
@@ -31,7 +34,7 @@ internal sealed class GameWindow : IDisposable
             throw new InvalidOperationException(NoWindow);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         // Always-run: raylib would otherwise block inside EndDrawing while minimised, before the app could pause.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(start.Width, start.Height, Title);
