@@ -1,3 +1,4 @@
+using ZapRun.Engine;
 using ZapRun.Game;
 
 namespace ZapRun.Tests;
@@ -84,6 +85,8 @@ public sealed class CameraTests
         Assert.Equal(size, camera.OrthographicSize, 3);
         Assert.Equal(70f, 2f * camera.HalfWidth, 3);
         Assert.Equal(StageColors.Primary(stage), camera.BackgroundColor);
+        Assert.Equal(StageColors.Margin(stage), camera.Margin);
+        Assert.NotEqual(Color.Black, camera.Margin);
     }
 
     // One scene at a time: the game's single instances live in statics.

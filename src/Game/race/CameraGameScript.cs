@@ -19,7 +19,7 @@ public sealed class CameraGameScript : Script
         {
             _camera.OrthographicSize = 70f * Runtime.Screen.Height / Runtime.Screen.Width * 0.5f;
             _camera.BackgroundColor = Variables.instance!.GetColorPrimStage();
-            _camera.MarginColor = Variables.instance!.GetColorShadowStage();
+            _camera.MarginColor = StageColors.Margin(Variables.instance!.stage);
         }
 
         // The camera keeps its place in the scene until the runner reaches the follow point.

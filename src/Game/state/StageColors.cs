@@ -35,5 +35,8 @@ public static class StageColors
     /// <summary>Shadow colour of a stage; opaque black outside 0 to 6.</summary>
     public static Color Shadow(int stage) => Pick(s_shadow, stage);
 
+    /// <summary>Beside the frame in a wide window: the stage's shadow colour a third darker, calm next to the scene.</summary>
+    public static Color Margin(int stage) => Color.Lerp(Shadow(stage), Color.Black, 0.35f);
+
     private static Color Pick(Color[] table, int stage) => stage >= 0 && stage < table.Length ? table[stage] : Color.Black;
 }

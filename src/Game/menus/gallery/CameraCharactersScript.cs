@@ -11,7 +11,7 @@ public sealed class CameraCharactersScript : Script
         {
             cam.OrthographicSize = Variables.largeurScreen * Runtime.Screen.Height / Runtime.Screen.Width * 0.5f;
             cam.BackgroundColor = Variables.instance!.GetColorPrimStage();
-            cam.MarginColor = Variables.instance!.GetColorShadowStage();
+            cam.MarginColor = StageColors.Margin(Variables.instance!.stage);
         }
     }
 }
