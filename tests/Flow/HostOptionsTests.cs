@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace ZapRun.Tests;
 
 /// <summary>The executable with bad option values: one line saying what is wrong, exit 2, and nothing started.</summary>
-public sealed class HostOptionsTests : IDisposable
+public sealed class HostOptionsTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempDir _dir = new();
 
@@ -39,6 +41,24 @@ public sealed class HostOptionsTests : IDisposable
         Assert.DoesNotContain("headless:", run.Output, StringComparison.Ordinal);
         Assert.Equal("x", File.ReadAllText(file));
         Assert.Equal([file], Directory.GetFileSystemEntries(_dir.Path));
+    }
+
+    [Fact]
+    public void A_screenshot_the_window_cannot_write_exits_1_with_one_line()
+    {
+        if (!GameProcess.CanOpenWindow(out string why))
+        {
+            output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        // The file can be created, but raylib writes no picture in a format it does not know.
+        string shot = Path.Combine(_dir.Path, "shot.unknown");
+        var run = GameProcess.RunWindowed(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(_dir.Path, "data")], TimeSpan.FromSeconds(90));
+        string report = $"exit {run.ExitCode}\nstdout:\n{run.Output}\nstderr:\n{run.Errors}";
+        Assert.True(run.ExitCode == 1, report);
+        Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("ZapRun: the screenshot " + shot + " was not written", StringComparison.Ordinal));
+        Assert.False(File.Exists(shot), report);
     }
 
     public void Dispose() => _dir.Dispose();
