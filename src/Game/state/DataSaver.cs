@@ -98,7 +98,7 @@ public static class DataSaver
 
             bytes = fs.ReadRegularFile(path, (int)MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             runtime.Log.Warning("Failed To Load Data from: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
@@ -140,7 +140,7 @@ public static class DataSaver
             fs.Delete(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             runtime.Log.Warning("Failed To Delete Data: " + e.Message);
             return false;
@@ -162,7 +162,7 @@ public static class DataSaver
             runtime.Log.Warning("it is kept as " + kept);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             runtime.Log.Warning($"could not keep it aside ({e.Message}); the game goes on without saving, so that the file stays as it is");
             return false;
