@@ -1,6 +1,6 @@
 namespace ZapRun.Bench;
 
-/// <summary>Runs every benchmark (found by type), or the one named, printing "name: value unit" per line.</summary>
+/// <summary>Runs every benchmark (found by type), or the ones named, printing "name: value unit" per line.</summary>
 internal static class Benchmarks
 {
     public static int Run(string[] args)
@@ -11,11 +11,10 @@ internal static class Benchmarks
             .OrderBy(b => b.Order)
             .ThenBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
-        string? only = args.Length > 0 ? args[0] : null;
-        var chosen = all.Where(b => only is null || b.Name == only).ToList();
-        if (chosen.Count == 0)
+        var chosen = all.Where(b => args.Length == 0 || args.Contains(b.Name)).ToList();
+        if (chosen.Count < Math.Max(1, args.Distinct().Count()))
         {
-            Console.Error.WriteLine($"no benchmark named \"{only}\"; known: {string.Join(", ", all.Select(b => b.Name))}");
+            Console.Error.WriteLine($"no benchmark named \"{string.Join(" ", args)}\"; known: {string.Join(", ", all.Select(b => b.Name))}");
             return 2;
         }
 

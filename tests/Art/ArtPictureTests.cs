@@ -161,6 +161,46 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         }
     }
 
+    [Fact]
+    public void OpaqueBandsAreWhollyOpaqueAndEndAtATranslucentRow()
+    {
+        // The window draws these rows without blending and skips whatever lies under them: a single
+        // translucent pixel in a band would show as a hole.
+        var all = Library.Characters.Concat(Library.Ombres).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui);
+        foreach (var s in all)
+        {
+            for (int y = s.OpaqueTop; y < s.OpaqueBottom; y++)
+            {
+                Assert.True(RowIsOpaque(s, y), $"{s.Name}: row {y} of its opaque band {s.OpaqueTop}..{s.OpaqueBottom} is not opaque");
+            }
+
+            if (s.OpaqueBottom > s.OpaqueTop)
+            {
+                Assert.False(s.OpaqueTop > 0 && RowIsOpaque(s, s.OpaqueTop - 1), $"{s.Name}: the band could start higher");
+                Assert.False(s.OpaqueBottom < s.Height && RowIsOpaque(s, s.OpaqueBottom), $"{s.Name}: the band could end lower");
+            }
+        }
+
+        // The sky is the largest fill of a race: it must be drawn as opaque, and so must the ground.
+        Assert.All(Library.Stages.Where(s => s.Name.StartsWith("superBack", StringComparison.Ordinal)),
+            s => Assert.Equal((0, s.Height), (s.OpaqueTop, s.OpaqueBottom)));
+        Assert.All(Library.Stages.Where(s => s.Name.StartsWith("sol", StringComparison.Ordinal)),
+            s => Assert.True(s.OpaqueBottom - s.OpaqueTop > s.Height / 2, $"{s.Name} has no opaque band"));
+    }
+
+    private static bool RowIsOpaque(Sprite s, int y)
+    {
+        for (int x = 0; x < s.Width; x++)
+        {
+            if (ArtPixels.At(s, x, y, 3) != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static List<string> Hashes(ArtLibrary library) =>
         library.Pages.Select(p => Convert.ToHexString(SHA256.HashData(p.Pixels))).ToList();
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ZapRun.Desktop;
@@ -25,16 +24,11 @@ internal sealed unsafe class GpuUploader
     /// <summary>Call once the window (and so the GL context) is open.</summary>
     public GpuUploader()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib))
-        {
-            return;
-        }
-
-        _genTextures = (delegate* unmanaged<int, uint*, void>)Entry(raylib, "glad_glGenTextures");
-        _bindTexture = (delegate* unmanaged<uint, uint, void>)Entry(raylib, "glad_glBindTexture");
-        _pixelStore = (delegate* unmanaged<uint, int, void>)Entry(raylib, "glad_glPixelStorei");
-        _texStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)Entry(raylib, "glad_glTexStorage2D");
-        _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry(raylib, "glad_glTexSubImage2D");
+        _genTextures = (delegate* unmanaged<int, uint*, void>)GlEntry.Find("glad_glGenTextures");
+        _bindTexture = (delegate* unmanaged<uint, uint, void>)GlEntry.Find("glad_glBindTexture");
+        _pixelStore = (delegate* unmanaged<uint, int, void>)GlEntry.Find("glad_glPixelStorei");
+        _texStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)GlEntry.Find("glad_glTexStorage2D");
+        _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)GlEntry.Find("glad_glTexSubImage2D");
         HasStorage = _genTextures != null && _bindTexture != null && _pixelStore != null
             && _texStorage2D != null && _texSubImage2D != null;
     }
@@ -119,8 +113,4 @@ internal sealed unsafe class GpuUploader
             return Raylib.LoadTextureFromImage(image);
         }
     }
-
-    // The address held by raylib's pointer variable of that name, or null.
-    private static void* Entry(IntPtr library, string name) =>
-        NativeLibrary.TryGetExport(library, name, out var variable) ? *(void**)variable : null;
 }

@@ -140,9 +140,7 @@ public sealed class ArtLibrary
             sheets[(int)arts[i].Sheet].Add(sprites[i]);
             if (arts[i].Sheet == ArtSheet.Ui && arts[i].Name.StartsWith(UiNames.VictoryPrefix, StringComparison.Ordinal))
             {
-                var v = sprites[i];
-                sheets[(int)ArtSheet.Victory].Add(new Sprite(arts[i].Name[UiNames.VictoryPrefix.Length..], v.Texture,
-                    v.X, v.Y, v.Width, v.Height, v.PixelsPerUnit, v.Pivot));
+                sheets[(int)ArtSheet.Victory].Add(sprites[i].Renamed(arts[i].Name[UiNames.VictoryPrefix.Length..]));
             }
         }
 

@@ -55,7 +55,12 @@ internal static class AtlasPacker
             buffers[p] = new byte[PageSize * heights[p] * 4];
         }
 
-        Parallel.For(0, arts.Count, i => Blit(arts[i], buffers[place[i].Page], place[i].X, place[i].Y));
+        var opaque = new (int Top, int Bottom)[arts.Count];
+        Parallel.For(0, arts.Count, i =>
+        {
+            Blit(arts[i], buffers[place[i].Page], place[i].X, place[i].Y);
+            opaque[i] = Sprite.FindOpaqueRows(arts[i].Pixels, arts[i].Width, arts[i].Height);
+        });
         for (int p = 0; p < pages.Count; p++)
         {
             textures.Add(new Texture(PageSize, heights[p], buffers[p]));
@@ -66,7 +71,7 @@ internal static class AtlasPacker
         {
             var a = arts[i];
             sprites[i] = new Sprite(a.Name, textures[place[i].Page], place[i].X + Padding, place[i].Y + Padding,
-                a.Width, a.Height, a.PixelsPerUnit, a.Pivot);
+                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom);
         }
 
         return (textures, sprites);

@@ -65,8 +65,7 @@ internal static class GameOverBuilder
         for (int i = 0; i < frames.Length; i++)
         {
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var s = art.GetUi("victory-" + n);
-            frames[i] = new Sprite(n, s.Texture, s.X, s.Y, s.Width, s.Height, s.PixelsPerUnit, s.Pivot);
+            frames[i] = art.GetUi("victory-" + n).Renamed(n);
         }
 
         return frames;

@@ -1,0 +1,85 @@
+using Raylib_cs;
+
+namespace ZapRun.Desktop;
+
+/// <summary>
+/// The two states the renderer switches between draws to spare the fill rate: blending (off for wholly opaque
+/// parts) and a plain bilinear sampler on unit 0 (for sprites drawn at 1:1 or larger, where mipmaps are never
+/// read). A change flushes raylib's batch first, so what was batched draws in the state it was batched in.
+/// </summary>
+internal sealed unsafe class FillState
+{
+    private const uint TextureMinFilter = 0x2801;
+    private const uint TextureMagFilter = 0x2800;
+    private const uint TextureWrapS = 0x2802;
+    private const uint TextureWrapT = 0x2803;
+    private const int Linear = 0x2601;
+    private const int ClampToEdge = 0x812F;
+
+    private readonly delegate* unmanaged<uint, uint, void> _bindSampler;
+    private readonly uint _bilinear;
+    private bool _blending = true;
+    private bool _bilinearBound;
+
+    /// <summary>Call once the GL context is open.</summary>
+    public FillState()
+    {
+        var gen = (delegate* unmanaged<int, uint*, void>)GlEntry.Find("glad_glGenSamplers");
+        var parameter = (delegate* unmanaged<uint, uint, int, void>)GlEntry.Find("glad_glSamplerParameteri");
+        _bindSampler = (delegate* unmanaged<uint, uint, void>)GlEntry.Find("glad_glBindSampler");
+        if (gen == null || parameter == null || _bindSampler == null)
+        {
+            _bindSampler = null;
+            return;
+        }
+
+        uint id;
+        gen(1, &id);
+        parameter(id, TextureMinFilter, Linear);
+        parameter(id, TextureMagFilter, Linear);
+        parameter(id, TextureWrapS, ClampToEdge);
+        parameter(id, TextureWrapT, ClampToEdge);
+        _bilinear = id;
+    }
+
+    /// <summary>Blending on or off for what follows.</summary>
+    public void Blend(bool on)
+    {
+        if (on == _blending)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        _blending = on;
+    }
+
+    /// <summary>Plain bilinear sampling (no mipmaps) for what follows, or each texture's own filtering.</summary>
+    public void Bilinear(bool on)
+    {
+        if (on == _bilinearBound || _bindSampler == null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _bindSampler(0, on ? _bilinear : 0);
+        _bilinearBound = on;
+    }
+
+    /// <summary>Back to raylib's own state (blending, the textures' filtering); call at the end of a frame's drawing.</summary>
+    public void Reset()
+    {
+        Blend(true);
+        Bilinear(false);
+    }
+}
