@@ -34,14 +34,5 @@ public static class CoinTemplate
     }
 
     /// <summary>The seven frames of the coin spin, the same as the coin balance's.</summary>
-    public static Sprite[] SpritesCoin(ArtLibrary art)
-    {
-        var frames = new Sprite[CoinBalanceBuilder.NomsCoin.Length];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            frames[i] = art.GetUi(CoinBalanceBuilder.NomsCoin[i]);
-        }
-
-        return frames;
-    }
+    public static Sprite[] SpritesCoin(ArtLibrary art) => art.GetUiFrames(CoinBalanceBuilder.NomsCoin);
 }

@@ -111,6 +111,18 @@ public sealed class ArtLibrary
     /// <summary>A UI picture, e.g. "coin-4".</summary>
     public Sprite GetUi(string name) => Get(ArtSheet.Ui, name);
 
+    /// <summary>UI pictures by name, in the order given (the frames of an animation).</summary>
+    public Sprite[] GetUiFrames(IReadOnlyList<string> names)
+    {
+        var frames = new Sprite[names.Count];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            frames[i] = GetUi(names[i]);
+        }
+
+        return frames;
+    }
+
     /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads.</summary>
     internal static ArtLibrary Generate(int maxThreads = 8)
     {

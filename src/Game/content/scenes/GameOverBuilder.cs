@@ -16,6 +16,14 @@ internal static class GameOverBuilder
 
     private static readonly Vector2 s_tailleBarre = new(64f, 4.4f);
     private static readonly Vector2 s_tailleIcone = new(3.2f, 3.2f);
+
+    // The doubled coins' picture keeps the shape of its frames (7 × 4.5), small enough to stay on the button
+    // beside a four-figure amount.
+    private static readonly Vector2 s_tailleDouble = new(4.4f, 2.8f);
+
+    /// <summary>Frames of the doubled coins' picture on the double-coins button, in order.</summary>
+    public static readonly string[] NomsDoubleCoins =
+        ["doubleCoins-0", "doubleCoins-1", "doubleCoins-2", "doubleCoins-3", "doubleCoins-4", "doubleCoins-5", "doubleCoins-6", "doubleCoins-7"];
     private const float policeBarre = 3.2f;
     private const float policeMontant = 4.5f;
 
@@ -35,13 +43,15 @@ internal static class GameOverBuilder
 
         var gameOver = Bouton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
         gameOver.Object.Get<Button>()!.MainAction = true;
-        Montant(gameOver.Object, art);
+        Montant(gameOver.Object, art.GetUi(CoinBalanceBuilder.NomsCoin[0]), s_tailleIcone);
 
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
 
         var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
-        Montant(doubleCoins.Object, art);
+        var x2 = art.GetUiFrames(NomsDoubleCoins);
+        Montant(doubleCoins.Object, x2[0], s_tailleDouble);
         SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
+        doubleCoins.Object.Add<CoinsX2Script>().sprites = x2;
         doubleCoins.Object.SetActive(false);
 
         var screen = canvas.Add<CanvasGameOverScript>();
@@ -117,11 +127,11 @@ internal static class GameOverBuilder
         return image;
     }
 
-    // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin icon.
-    private static void Montant(SceneObject bouton, ArtLibrary art)
+    // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
+    private static void Montant(SceneObject bouton, Sprite icone, Vector2 taille)
     {
         var texte = SceneKit.Label(bouton, "Montant", "+0", policeMontant, color: s_montant);
         texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneKit.Image(bouton, "IconCoin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: s_tailleIcone);
+        SceneKit.Image(bouton, "IconCoin", icone, size: taille);
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>An 8-frame picture (child 1) that plays on and keeps just to the right of a label (child 0), whatever its length.</summary>
+public sealed class CoinsX2Script : Script
+{
+    public Label? textBam;
+    public Image? image;
+    public Sprite[] sprites = [];
+    public int tailleAnim = 8;
+    public float tempsAnim = 0.08f;
+    public float tempsPasseeAnim = 0f;
+    public int quelleImageJoue = 0;
+
+    protected override void Start()
+    {
+        textBam = Object.GetChild(0).Get<Label>();
+        image = Object.GetChild(1).Get<Image>();
+    }
+
+    protected override void Update()
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
+            && quelleImageJoue < sprites.Length)
+        {
+            image.Sprite = sprites[quelleImageJoue];
+        }
+
+        if (textBam is null)
+        {
+            return;
+        }
+
+        // Short labels leave a little more room before the picture.
+        float w = textBam.PreferredWidth;
+        float x = Object.Position.X + (w < 6f ? 6.5f : 6.2f) + 0.6f * w;
+        var o = image.Object;
+        o.Position = new Vector3(x, o.Position.Y, 0f);
+    }
+}
