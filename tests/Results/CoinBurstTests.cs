@@ -93,4 +93,62 @@ public sealed class CoinBurstTests
         Assert.Equal(changes + 1, label.Changes);
         Assert.All(screen.coinBurst.imagesCoins, c => Assert.False(c!.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("results")]
+    [InlineData("gallery")]
+    public void The_coins_land_on_the_balance_s_spinning_coin(string ecran)
+    {
+        // Each screen: start a burst, then name its balance and the burst that flies into it.
+        IDisposable fixture;
+        GameHarness h;
+        CoinBurst burst;
+        SceneObject balance;
+        if (ecran == "results")
+        {
+            var f = new ResultsFixture();
+            fixture = f;
+            h = f.H;
+            var screen = f.Finish(2, 4);
+            f.RunToState(2);
+            screen.ClickButtonGameOver();
+            (burst, balance) = (screen.coinBurst, f.Balance);
+        }
+        else
+        {
+            var g = new GalleryScene(GalleryScene.Save(100));
+            fixture = g;
+            h = g.H;
+            var bouton = g.Canvas.FindChild("ButtonVideo")!.Get<DoubleCoinsScript>()!;
+            h.Run(120, () => bouton.videoReady);
+            h.Click(bouton.Object);
+            AdsViewer.WaitOpen(h);
+            AdsViewer.Close(h, watchToEnd: true);
+            (burst, balance) = (bouton.coinBurst, g.Canvas.GetChild(2));
+        }
+
+        using (fixture)
+        {
+            var coin = balance.GetInChildren<AnimCoinScript>()!.Object;
+            var coins = burst.imagesCoins.Select(c => c!).ToArray();
+            var ecarts = new List<float>();
+            for (int n = 0; n < 300 && coins.Any(c => c.ActiveSelf); n++)
+            {
+                var avant = coins.Select(c => c.ActiveSelf).ToArray();
+                h.Run(1);
+                for (int i = 0; i < coins.Length; i++)
+                {
+                    if (avant[i] && !coins[i].ActiveSelf)
+                    {
+                        ecarts.Add(coins[i].Position.X - coin.Position.X);
+                    }
+                }
+            }
+
+            // Each lands within its jitter (and a little lag) of the coin; on average right on it.
+            Assert.Equal(30, ecarts.Count);
+            Assert.All(ecarts, d => Assert.InRange(d, -4f, 4f));
+            Assert.InRange(ecarts.Average(), -1.5f, 1.5f);
+        }
+    }
 }

@@ -20,6 +20,10 @@ public sealed class CoinBurst
     public readonly float[] tempsCoins = new float[combienCoins];
     public readonly float[] randomXfin = new float[combienCoins];
 
+    // The balance last aimed at and its spinning coin, looked up once.
+    private SceneObject? _balance;
+    private SceneObject? _coinBalance;
+
     /// <summary>Takes the coins from the pool and sets them off from the origin button; returns how many were launched.</summary>
     public int LancementCoinsAnim(SceneObject origine)
     {
@@ -58,6 +62,7 @@ public sealed class CoinBurst
         float now = time.RealTime;
         var o = origine.Position;
         var c = cible.Position;
+        float viseeX = ViseeX(cible);
         int arrivees = 0;
         for (int i = 0; i < combienCoins; i++)
         {
@@ -71,7 +76,7 @@ public sealed class CoinBurst
             float facteur;
             if (now - tempsCoins[i] >= 0.5f)
             {
-                but = new Vector2(c.X - 12.5f + randomXfin[i], c.Y + 2f);
+                but = new Vector2(viseeX + randomXfin[i], c.Y + 2f);
                 facteur = speedCoins[i] * 0.5f;
             }
             else
@@ -91,5 +96,20 @@ public sealed class CoinBurst
         }
 
         return arrivees;
+    }
+
+    /// <summary>
+    /// Where the coins land across: on the balance's own spinning coin, wherever the screen's widget puts it
+    /// (12.5 units left of the results screen's balance); a balance without one is aimed 12.5 units left of its centre.
+    /// </summary>
+    private float ViseeX(SceneObject cible)
+    {
+        if (!ReferenceEquals(cible, _balance))
+        {
+            _balance = cible;
+            _coinBalance = cible.GetInChildren<AnimCoinScript>()?.Object;
+        }
+
+        return _coinBalance is { } coin ? coin.Position.X : cible.Position.X - 12.5f;
     }
 }

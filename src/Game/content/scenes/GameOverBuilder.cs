@@ -97,8 +97,8 @@ internal static class GameOverBuilder
         barre.Add<BarreStagesScript>();
     }
 
-    // The coin balance as on the title (no picture of its own; the press area covers coin and number). The coins
-    // fly to 12.5 units left of its centre, where the widget's spinning coin sits.
+    // The coin balance as on the title (no picture of its own; the press area covers coin and number). Its spinning
+    // coin, where the burst's coins land, sits 12.5 units left of its centre.
     private static void BuildBalance(SceneObject canvas, ArtLibrary art)
     {
         var balance = SceneKit.Obj(canvas.Runtime, "ButtonCoins", canvas);
