@@ -49,6 +49,9 @@ public sealed class CanvasGameOverScript : Script
     public float tempsPasseeAnim = 0f;
     public int quelleImageJoue = 0;
 
+    /// <summary>The last place of a race: the runner behind all of its opponents.</summary>
+    public const int positionMax = AdversairesScript.combienAdversairesCourse + 1;
+
     /// <summary>Frames the screen waits before sliding in.</summary>
     public const int framesAttente = 20;
 
@@ -71,11 +74,26 @@ public sealed class CanvasGameOverScript : Script
 
     private float FondX => Object.GetChild(0).Position.X;
 
+    /// <summary>
+    /// The finishing position brought into 1 to <see cref="positionMax"/>: outside it the ranking has no bar for
+    /// the runner and the coins would go negative, so an odd position is logged and shown as the nearest real one.
+    /// </summary>
+    public int PositionBornee(int position)
+    {
+        int bornee = Math.Clamp(position, 1, positionMax);
+        if (bornee != position)
+        {
+            Runtime.Log.Warning($"the race ended in position {position}, outside 1 to {positionMax}; the results show position {bornee}");
+        }
+
+        return bornee;
+    }
+
     protected override void Start()
     {
         var v = Variables.instance!;
         var control = GameControl.instance!;
-        int p = control.GetPositionFin();
+        int p = PositionBornee(control.GetPositionFin());
         int b = control.GetNombreBam();
         int k = control.GetNombreBall();
 
