@@ -18,7 +18,8 @@ internal static class PauseBuilder
 
     private const float policeTitre = 9f;
     private const float policeBouton = 4.2f;
-    private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.62f);
+    private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.72f);
+    private static readonly Color s_ombre = Color.FromBytes(43, 29, 46);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -30,7 +31,10 @@ internal static class PauseBuilder
         var overlay = canvas.Add<CanvasPauseScript>();
 
         SceneKit.Image(canvas, "Voile", null, size: new Vector2(80f, Variables.hauteurEcran + 10f), color: s_voile);
-        SceneKit.Label(canvas, "Titre", TexteTitre, policeTitre, 0f, v.SetPositionY(45f));
+        // The heading with the art's ink as a drop shadow, like the logo's outline.
+        float yTitre = v.SetPositionY(45f);
+        SceneKit.Label(canvas, "Ombre", TexteTitre, policeTitre, 0.5f, yTitre - 0.6f, s_ombre);
+        SceneKit.Label(canvas, "Titre", TexteTitre, policeTitre, 0f, yTitre);
 
         var resume = SceneKit.ImageButton(canvas, "ButtonResume", art.GetUi(NomResume), overlay.ClickResume);
         resume.LocalPosition = new Vector3(0f, v.SetPositionY(34f), 0f);
