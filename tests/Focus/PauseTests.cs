@@ -50,7 +50,10 @@ public sealed class PauseTests
         var pack = f.Pack.adversaire[0]!.Position;
         float now = f.Rt.Time.RealTime;
         float camera = f.Camera.Position.X;
+        var music = f.Rt.Audio.Channels.First(c => c.IsPlaying && c.Loop);
+        float musicAt = music.Time;
         f.H.Run(600);
+        Assert.Equal(musicAt, music.Time);
         Assert.Equal(x, f.Perso.Object.Position.X);
         Assert.Equal(pack, f.Pack.adversaire[0]!.Position);
         Assert.Equal(now, f.Rt.Time.RealTime);
