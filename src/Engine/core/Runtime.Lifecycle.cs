@@ -164,11 +164,13 @@ public sealed partial class Runtime
 
     private void UpdatePass(bool late)
     {
+        // Under a freezing cover only the cover's own scripts run.
+        bool frozen = Ui.SceneFrozen;
         int n = _scripts.Count;
         for (int i = 0; i < n; i++)
         {
             var s = _scripts[i];
-            if (!s.Started || !s.EnabledState || s.IsRemoved || (Ui.SceneFrozen && !Ui.Reaches(s.Object)))
+            if (!s.Started || !s.EnabledState || s.IsRemoved || (frozen && !Ui.Reaches(s.Object)))
             {
                 continue;
             }
