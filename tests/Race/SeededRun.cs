@@ -58,12 +58,16 @@ internal sealed class SeededRun
         });
 
         Assert.Equal(races, payees);
+        // Boxes are named by the order they first touch in, so objects made elsewhere (which shift every
+        // creation number) leave the hash alone while any change in who touches whom, or when, moves it.
+        var rang = new Dictionary<int, int>();
+        int Rang(int box) => rang.TryGetValue(box, out int r) ? r : rang[box] = rang.Count;
         ulong hash = 14695981039346656037UL;
         foreach (var (f, a, b) in contacts)
         {
             hash = (hash ^ (uint)f) * 1099511628211UL;
-            hash = (hash ^ (uint)a) * 1099511628211UL;
-            hash = (hash ^ (uint)b) * 1099511628211UL;
+            hash = (hash ^ (uint)Rang(a)) * 1099511628211UL;
+            hash = (hash ^ (uint)Rang(b)) * 1099511628211UL;
         }
 
         lignes.Append($"contacts {contacts.Count} {hash:x16}");
