@@ -125,12 +125,6 @@ public sealed class DesktopBackend : IBackend
             return false;
         }
 
-        if (FullscreenAsked())
-        {
-            _window.ToggleFullscreen();
-            SaveSettings();
-        }
-
         if (_icon is { IsCompleted: true })
         {
             SetIcon();
@@ -144,6 +138,11 @@ public sealed class DesktopBackend : IBackend
 
         _viewport = CurrentViewport();
         _input.Read(input, _viewport);
+        if (_input.FullscreenPressed)
+        {
+            // The new size shows from the next frame on; the scene refits without a reload.
+            SaveSettings(_window.ToggleFullscreen());
+        }
         return true;
     }
 
@@ -184,7 +183,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         _disposed = true;
-        SaveSettings();
+        SaveSettings(_window.Settings());
         ConsoleLines.TryWriteOut(Summary());
         _audio?.Dispose();
         _audio = null;
@@ -205,14 +204,9 @@ public sealed class DesktopBackend : IBackend
         + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0} "
         + $"cpu_cores={_meter.CoresSinceMark():0.000} peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");
 
-    // F11 or Alt+Enter, the desktop's usual keys; raylib keeps them until the next poll, so they are read once a frame.
-    private static bool FullscreenAsked() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11)
-        || ((Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && InputReader.AltHeld());
-
-    private void SaveSettings()
+    private void SaveSettings(WindowSettings settings)
     {
-        _settingsWarning = WindowSettingsFile.Save(_options.FileSystem, _settingsPath, _window.Settings());
+        _settingsWarning = WindowSettingsFile.Save(_options.FileSystem, _settingsPath, settings);
         WarnOnce(ref _settingsWarning);
     }
 

@@ -99,12 +99,13 @@ internal sealed class InputReader
         _fingers.EndFrame(input);
     }
 
-    /// <summary>Either Alt key is down (Alt+Enter is the window's, not the game's).</summary>
-    public static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    /// <summary>F11 or Alt+Enter came this frame: the window's own keys, kept from the game.</summary>
+    public bool FullscreenPressed { get; private set; }
 
-    private static void ReadKeys(InputState input)
+    private void ReadKeys(InputState input)
     {
-        bool alt = AltHeld();
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenPressed = false;
         foreach (var (key, main, other) in s_keys)
         {
             if (alt && key == Key.Enter)
@@ -118,9 +119,21 @@ internal sealed class InputReader
             input.SetKey(key, held, pressed);
         }
 
-        // A key pressed and let go between two frames shows only in raylib's queue of presses.
+        // A key pressed and let go between two frames shows only in raylib's queue of presses, in order: an Alt
+        // pressed before Enter in the same frame makes it Alt+Enter even if both are up again by now.
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+            {
+                alt = true;
+            }
+
+            if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                FullscreenPressed = true;
+                continue;
+            }
+
             var key = KeyFor(k);
             if (key != Key.None && !(alt && key == Key.Enter))
             {

@@ -76,24 +76,33 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window fills its monitor, borderless.</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Switches between the window and borderless fullscreen; the window comes back at its size and place.</summary>
-    public void ToggleFullscreen()
+    /// <summary>
+    /// Switches between the window and borderless fullscreen; the window comes back at its size and place.
+    /// Returns what to remember: the window system reports the new size only frames later.
+    /// </summary>
+    public WindowSettings ToggleFullscreen()
     {
-        if (!IsFullscreen)
+        bool entering = !IsFullscreen;
+        if (entering)
         {
             _windowed = Geometry();
         }
 
         Raylib.ToggleBorderlessWindowed();
+        return Remembered(entering);
     }
 
     /// <summary>What to remember of the window: its size and place as a window, and whether it is fullscreen.</summary>
-    public WindowSettings Settings()
+    public WindowSettings Settings() => IsFullscreen ? Remembered(true) : Geometry();
+
+    private WindowSettings Remembered(bool fullscreen) => new()
     {
-        var settings = IsFullscreen ? _windowed : Geometry();
-        settings.Fullscreen = IsFullscreen;
-        return settings;
-    }
+        Width = _windowed.Width,
+        Height = _windowed.Height,
+        X = _windowed.X,
+        Y = _windowed.Y,
+        Fullscreen = fullscreen,
+    };
 
     public void Dispose()
     {
