@@ -64,16 +64,7 @@ public sealed class DrawSystem
             list.Margin = camera.Margin;
         }
 
-        var world = _world.Sorted();
-        for (int i = 0; i < world.Length; i++)
-        {
-            var d = world[i];
-            if (d.Enabled && d.IsActive)
-            {
-                d.AppendTo(list);
-            }
-        }
-
+        _world.AppendTo(list);
         int order = 0;
         var canvases = Canvases;
         for (int c = 0; c < canvases.Count; c++)

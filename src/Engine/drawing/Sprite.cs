@@ -22,6 +22,7 @@ public sealed class Sprite
         Pivot = pivot;
         OpaqueTop = Math.Clamp(opaqueTop, 0, height);
         OpaqueBottom = Math.Clamp(opaqueBottom, OpaqueTop, height);
+        Size = new Vector2(width / pixelsPerUnit, height / pixelsPerUnit);
     }
 
     /// <summary>The sprite's name, its key in a sheet.</summary>
@@ -55,7 +56,7 @@ public sealed class Sprite
     public int OpaqueBottom { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+    public Vector2 Size { get; }
 
     /// <summary>The same region, pivot and opaque band under another name.</summary>
     public Sprite Renamed(string name) =>

@@ -1,69 +1,64 @@
 namespace ZapRun.Engine;
 
 /// <summary>
-/// The world drawables kept in drawing order between frames: by sorting order, then by creation order. Orders
-/// change little from one frame to the next, so an insertion pass on last frame's order costs about one look
-/// at each drawable; when too much has moved it falls back to a full sort of the same keys.
+/// The world drawables and their drawing order: by sorting order, then by creation order. The order is kept
+/// between frames as a permutation of the drawables that each frame sorts again: orders change little from one
+/// frame to the next, so that costs about one look at each drawable.
 /// </summary>
 internal sealed class WorldOrder
 {
     private WorldDrawable[] _items = new WorldDrawable[256];
     private long[] _keys = new long[256];
+    private int[] _newPlace = new int[256];
+    private int[] _order = new int[256];
+    private long[] _orderKeys = new long[256];
     private int _count;
 
-    /// <summary>Adds a drawable; it takes its place at the next <see cref="Sorted"/>.</summary>
+    /// <summary>Adds a drawable; it takes its place at the next <see cref="AppendTo"/>.</summary>
     public void Add(WorldDrawable drawable)
     {
         if (_count == _items.Length)
         {
-            Array.Resize(ref _items, _count * 2);
-            Array.Resize(ref _keys, _count * 2);
+            int size = _count * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _newPlace, size);
+            Array.Resize(ref _order, size);
+            Array.Resize(ref _orderKeys, size);
         }
 
+        _order[_count] = _count;
         _items[_count++] = drawable;
     }
 
-    /// <summary>Every drawable, in drawing order for their sorting orders of now.</summary>
-    public ReadOnlySpan<WorldDrawable> Sorted()
+    /// <summary>Appends the commands of the enabled, active drawables to the list, in drawing order.</summary>
+    public void AppendTo(DrawList list)
     {
+        int n = _count;
         var items = _items;
         var keys = _keys;
-        int n = _count;
         for (int i = 0; i < n; i++)
         {
-            keys[i] = Key(items[i]);
+            keys[i] = ((long)items[i].SortingOrder << 32) | (uint)items[i].Sequence;
+        }
+
+        var order = _order;
+        var orderKeys = _orderKeys;
+        for (int r = 0; r < n; r++)
+        {
+            orderKeys[r] = keys[order[r]];
         }
 
         // Sequences are unique, so the keys are too and any sort gives the one order.
-        long budget = 4L * n + 64;
-        for (int i = 1; i < n; i++)
+        NearlySorted.Sort(orderKeys, order, n);
+        for (int r = 0; r < n; r++)
         {
-            long key = keys[i];
-            if (keys[i - 1] <= key)
+            var d = items[order[r]];
+            if (d.Enabled && d.IsActive)
             {
-                continue;
-            }
-
-            var item = items[i];
-            int j = i - 1;
-            while (j >= 0 && keys[j] > key)
-            {
-                keys[j + 1] = keys[j];
-                items[j + 1] = items[j];
-                j--;
-            }
-
-            keys[j + 1] = key;
-            items[j + 1] = item;
-            budget -= i - j;
-            if (budget < 0)
-            {
-                Array.Sort(keys, items, 0, n);
-                break;
+                d.AppendTo(list);
             }
         }
-
-        return items.AsSpan(0, n);
     }
 
     /// <summary>Drops the drawables that went away, keeping the order of the others.</summary>
@@ -73,15 +68,28 @@ internal sealed class WorldOrder
         for (int i = 0; i < _count; i++)
         {
             var d = _items[i];
-            if (!d.IsRemoved)
+            if (d.IsRemoved)
             {
+                _newPlace[i] = -1;
+            }
+            else
+            {
+                _newPlace[i] = kept;
                 _items[kept++] = d;
+            }
+        }
+
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+        {
+            int now = _newPlace[_order[r]];
+            if (now >= 0)
+            {
+                _order[w++] = now;
             }
         }
 
         Array.Clear(_items, kept, _count - kept);
         _count = kept;
     }
-
-    private static long Key(WorldDrawable d) => ((long)d.SortingOrder << 32) | (uint)d.Sequence;
 }

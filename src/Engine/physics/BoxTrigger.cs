@@ -7,7 +7,7 @@ public sealed class BoxTrigger : Component
 {
     internal int Id;
 
-    // Place among this frame's active boxes, and the frames it was last counted active and sorted in.
+    // Place among the active boxes when the sweep last renumbered them, and the renumbering it was counted in.
     internal int ActiveIndex;
     internal int ActiveStamp;
     internal int SweepStamp;

@@ -124,22 +124,26 @@ public sealed class PhysicsWorld
     private void Sweep(int n)
     {
         _sweep.Update(_active, _bounds, n);
-        var keys = _sweep.Keys;
-        var items = _sweep.Items;
+        var left = _sweep.Left;
+        var boxes = _sweep.Boxes;
         for (int p = 0; p < n; p++)
         {
-            int i = items[p].ActiveIndex;
-            float right = _bounds[i].Max.X;
-            for (int q = p + 1; q < n && keys[q] <= right; q++)
+            var a = boxes[p];
+            for (int q = p + 1; q < n && left[q] <= a.Right; q++)
             {
-                int j = items[q].ActiveIndex;
-                if (i < j)
+                var b = boxes[q];
+                if (b.Top < a.Bottom || a.Top < b.Bottom)
                 {
-                    Consider(i, j);
+                    continue;
+                }
+
+                if (a.Index < b.Index)
+                {
+                    Consider(a.Index, b.Index);
                 }
                 else
                 {
-                    Consider(j, i);
+                    Consider(b.Index, a.Index);
                 }
             }
         }
@@ -167,7 +171,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        long key = PairKey(a.Id, b.Id);
         _touchingNext.Add(key);
         if (!_touching.Contains(key))
         {
@@ -178,6 +182,14 @@ public sealed class PhysicsWorld
 
             _began[_beganCount++] = ((long)i << 32) | (uint)j;
         }
+    }
+
+    // One key per pair of ids, scrambled by an odd multiplier (a one-to-one map): the set hashes a long by
+    // folding its halves, and neighbouring ids would otherwise pile up on the same few buckets.
+    private static long PairKey(int a, int b)
+    {
+        long ordered = a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+        return unchecked(ordered * (long)0x9E3779B97F4A7C15UL);
     }
 
     internal void EndOfFrame()

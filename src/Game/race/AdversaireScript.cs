@@ -7,7 +7,14 @@ public sealed class AdversaireScript : Script
 {
     public AdversairesScript? adversairesScript;
 
-    public void Init(AdversairesScript pack) => adversairesScript = pack;
+    /// <summary>The pack's slot this opponent fills.</summary>
+    public int slot = -1;
+
+    public void Init(AdversairesScript pack, int quel)
+    {
+        adversairesScript = pack;
+        slot = quel;
+    }
 
     protected override void OnTriggerEnter(BoxTrigger other)
     {

@@ -66,16 +66,7 @@ public sealed partial class AdversairesScript
     /// <summary>Something ran into an obstacle; if it is an opponent, it slows down.</summary>
     public void CogneObstacle(Engine.SceneObject gameObj)
     {
-        int q = -1;
-        for (int i = 0; i < adversaire.Length; i++)
-        {
-            if (adversaire[i] == gameObj)
-            {
-                q = i;
-                break;
-            }
-        }
-
+        int q = GetQuelAdversaire(gameObj);
         if (q < 0)
         {
             return;

@@ -132,7 +132,7 @@ public sealed partial class AdversairesScript : Script
         {
             _images[q] = new Sprite[5];
             var o = adversaire[q];
-            o.Get<AdversaireScript>()!.Init(this);
+            o.Get<AdversaireScript>()!.Init(this, q);
             o.GetChild(3).Get<IAadversaireScript>()!.Init(this);
             sr[q] = o.Get<SpriteRenderer>()!;
             srFlag[q] = o.GetChild(1).Get<SpriteRenderer>()!;
@@ -399,19 +399,16 @@ public sealed partial class AdversairesScript : Script
         }
     }
 
-    /// <summary>The slot whose object this is (the last match), or −1.</summary>
+    /// <summary>The slot whose object this is, or −1: the slot the opponent knows, once checked, else a search.</summary>
     public int GetQuelAdversaire(SceneObject gameObj)
     {
-        int quel = -1;
-        for (int i = 0; i < adversaire.Length; i++)
+        if (gameObj.Get<AdversaireScript>() is { slot: var q } && q >= 0 && q < adversaire.Length && adversaire[q] == gameObj)
         {
-            if (adversaire[i] == gameObj)
-            {
-                quel = i;
-            }
+            return q;
         }
 
-        return quel;
+        // Slots hold distinct objects, so the first match is the only one.
+        return Array.IndexOf(adversaire, gameObj);
     }
 
     public bool IsMooving(int quel) => !adversaireSurSaLine[quel];
