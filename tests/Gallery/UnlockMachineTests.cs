@@ -88,6 +88,31 @@ public sealed class UnlockMachineTests
         Assert.Equal(g.V.SetPositionY(33f), g.Galerie.carrousel!.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1080)]
+    [InlineData(600, 800)]
+    public void After_an_unlock_the_page_dots_go_down_with_the_carousel_below_the_bottom_row(int width, int height)
+    {
+        var all = Enumerable.Range(0, 140).ToArray();
+        using var g = new GalleryScene(GalleryScene.Save(600, unlocked: all), width, height);
+        var galerie = g.Galerie;
+        var ecarts = galerie.dot.Select(d => d.Position.Y - galerie.carrousel!.Position.Y).ToArray();
+        g.H.Click(g.UnlockButton);
+        RunShow(g);
+
+        float cy = galerie.carrousel!.Position.Y;
+        Assert.Equal(g.V.SetPositionY(33f), cy, 3);
+        Assert.Equal(ecarts, galerie.dot.Select(d => d.Position.Y - cy).ToArray());
+
+        // The current dot (drawn half again as large) stays clear of the lowest card number on the page.
+        var numeros = galerie.buttonCharacter.Select(c => c.GetChild(2).Get<Label>()!).ToArray();
+        float basNumeros = numeros.Min(n => n.Object.Position.Y - n.FontSize / 2f);
+        var courant = galerie.dot[galerie.quellePage];
+        float hautDot = courant.Position.Y + courant.Get<Image>()!.Size.Y * courant.LocalScale.Y / 2f;
+        Assert.True(hautDot < basNumeros, $"the dot's top {hautDot} reaches the card numbers, down to {basNumeros}");
+    }
+
     [Fact]
     public void Card_taps_are_ignored_while_the_machine_runs()
     {

@@ -184,6 +184,15 @@ public sealed partial class CanvasCharactersScript : Script
         GestionDots();
     }
 
+    private void DescendDots(float dy)
+    {
+        foreach (var d in dot)
+        {
+            var p = d.Position;
+            d.Position = new Vector3(p.X, p.Y + dy, p.Z);
+        }
+    }
+
     public void GestionDots()
     {
         for (int i = 0; i < dot.Length; i++)
@@ -272,7 +281,11 @@ public sealed partial class CanvasCharactersScript : Script
         }
 
         quellePage = PageDe(quelGain);
-        carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
+        float avant = carrousel!.Position.Y;
+        carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
+
+        // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
+        DescendDots(carrousel.Position.Y - avant);
         baseRecale = -pageSpace * quellePage;
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)
