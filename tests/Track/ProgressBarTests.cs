@@ -63,4 +63,34 @@ public sealed class ProgressBarTests
         Assert.True(s.CamX > cam + 500f);
         Assert.Equal(last, marqueur.Position.X);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // replayed from the options: the race is 52 tiles long by then
+    public void In_the_tutorial_the_marker_fills_the_bar_at_the_tutorial_s_own_finish(bool replay)
+    {
+        using var t = new TutoDriver(replay: replay);
+        var marqueur = t.H.Root("CanvasTuto")!.GetInChildren<BarreProgressionScript>()!.Object;
+        t.PlayGuidedSteps();
+        t.RunToEtape(7);
+        int vus = 0;
+        float cx = t.H.Runtime.MainCamera!.Object.Position.X;
+        t.RunUntil(() =>
+        {
+            // The marker goes by the share of the tutorial's own course the camera had covered when it moved
+            // (the camera follows the runner after every script's frame work).
+            if (cx > 0f && cx <= CanvasTutoScript.ligneFin)
+            {
+                Assert.Equal(-50f + cx / CanvasTutoScript.ligneFin * 50f, marqueur.Position.X, 3);
+                vus++;
+            }
+
+            cx = t.H.Runtime.MainCamera!.Object.Position.X;
+            return t.X >= CanvasTutoScript.ligneFin;
+        });
+
+        // At its finish line the bar is full.
+        Assert.True(vus > 30);
+        Assert.InRange(marqueur.Position.X, -0.5f, 0f);
+    }
 }

@@ -5,17 +5,23 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The progress marker: 50 units left of the camera's centre at the start, at the centre when the camera
-/// reaches the finish line. The game canvas moves with the camera, so only the place relative to it is written.
+/// reaches the finish line (the tutorial's own, in the tutorial, however long a race is by then).
+/// The game canvas moves with the camera, so only the place relative to it is written.
 /// </summary>
 public sealed class BarreProgressionScript : Script
 {
     public Camera? camMain;
 
     private float _py;
+    private float _ligne;
 
     protected override void Start()
     {
         camMain = Runtime.MainCamera;
+
+        // A replayed tutorial keeps the race's 52 tiles, but it ends at its own finish line.
+        var v = Variables.instance!;
+        _ligne = v.IsTutoPlayed() ? v.GetLigneArrivee() : CanvasTutoScript.ligneFin;
         _py = Object.Parent!.Parent!.Position.Y;
         Object.Position = new Vector3(-50f, _py, 0f);
     }
@@ -28,7 +34,7 @@ public sealed class BarreProgressionScript : Script
         }
 
         float cx = camMain.Object.Position.X;
-        float l = Variables.instance!.GetLigneArrivee();
+        float l = _ligne;
         if (cx > l || cx <= 0f)
         {
             return;
