@@ -4,12 +4,14 @@ using ZapRun.Tests;
 namespace ZapRun.Bench;
 
 /// <summary>
-/// The game's time to its first frame over an empty raylib window's, launched the same way in turn
-/// (medians of a few launches each, so a busy machine weighs on both alike); target: at most 1.2.
+/// The game's time from launch to its first frame over an empty raylib window's, each built the same way and
+/// launched in turn (medians of a few launches, so a busy machine weighs on both alike); target: at most 1.2.
+/// The figure is the published build (what a player runs); the dotnet build's pair follows in brackets.
 /// </summary>
 internal sealed class FirstFrameRatioBenchmark : IBenchmark
 {
     private const int Launches = 7;
+    private const string EmptyProject = "bench/EmptyWindowApp/EmptyWindowApp.csproj";
 
     public string Name => "first_frame_ratio";
 
@@ -22,46 +24,52 @@ internal sealed class FirstFrameRatioBenchmark : IBenchmark
             return "skipped: " + why;
         }
 
-        string anchor = Path.Combine(AppContext.BaseDirectory, "ZapRun.Bench.dll");
-        var game = new List<double>();
-        var empty = new List<double>();
+        if (SourceTree.PublishedGame(out string error) is not string game
+            || SourceTree.Output("publish", EmptyProject, out error) is not string empty)
+        {
+            return "failed: " + error;
+        }
+
+        // Published game, published empty window, then the same two as dotnet builds (the bench is one).
+        string[] programs =
+        [
+            Path.Combine(game, "ZapRun"),
+            Path.Combine(empty, "ZapRun.EmptyWindow"),
+            GameProcess.GameDll,
+            typeof(FirstFrameRatioBenchmark).Assembly.Location,
+        ];
+        var times = programs.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < Launches; i++)
         {
-            string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-first-" + Guid.NewGuid().ToString("N"));
-            try
+            for (int p = 0; p < programs.Length; p++)
             {
-                if (!TryFirstFrame(GameProcess.RunWindowed(["--frames", "2", "--data-dir", folder], TimeSpan.FromMinutes(1)), game, out string error)
-                    || !TryFirstFrame(GameProcess.RunWindowed([EmptyWindow.Argument], TimeSpan.FromMinutes(1), anchor), empty, out error))
+                string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-first-" + Guid.NewGuid().ToString("N"));
+                try
                 {
-                    return "failed: " + error;
+                    string[] args = p % 2 == 0 ? ["--frames", "2", "--data-dir", folder] : [EmptyWindow.Argument];
+                    var run = GameProcess.RunWindowed(args, TimeSpan.FromMinutes(1), programs[p]);
+                    double ms = run.SummaryNumber("first_frame_ms");
+                    if (run.ExitCode != 0 || double.IsNaN(ms) || ms <= 0)
+                    {
+                        return $"failed: {Path.GetFileName(programs[p])} exit {run.ExitCode}, {run.Errors.Split('\n')[0]}";
+                    }
+
+                    times[p].Add(ms);
                 }
-            }
-            finally
-            {
-                if (Directory.Exists(folder))
+                finally
                 {
-                    Directory.Delete(folder, recursive: true);
+                    if (Directory.Exists(folder))
+                    {
+                        Directory.Delete(folder, recursive: true);
+                    }
                 }
             }
         }
 
-        double g = Median(game);
-        double e = Median(empty);
-        return string.Create(CultureInfo.InvariantCulture, $"{g / e:0.00} x (game {g:0} ms, empty window {e:0} ms)");
-    }
-
-    private static bool TryFirstFrame(GameRun run, List<double> into, out string error)
-    {
-        double ms = run.SummaryNumber("first_frame_ms");
-        if (run.ExitCode != 0 || double.IsNaN(ms) || ms <= 0)
-        {
-            error = $"exit {run.ExitCode}, {run.Errors.Split('\n')[0]}";
-            return false;
-        }
-
-        into.Add(ms);
-        error = "";
-        return true;
+        double[] m = times.Select(Median).ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{m[0] / m[1]:0.00} x (published: game {m[0]:0} ms, empty window {m[1]:0} ms; "
+            + $"dotnet build: {m[2] / m[3]:0.00} x, game {m[2]:0} ms, empty window {m[3]:0} ms)");
     }
 
     private static double Median(List<double> values)

@@ -22,7 +22,7 @@ internal static class ZapRunApp
         {
             try
             {
-                ContactSheet.Write(ArtLibrary.StartGenerating().GetAwaiter().GetResult(), sheet);
+                ContactSheet.Write(ArtLibrary.Shared, sheet);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -48,6 +48,12 @@ internal static class ZapRunApp
 
         // Art, sound and the window's icon are made while the window opens.
         ZapRunGame.StartGenerating();
+        if (options.Headless)
+        {
+            // No window to open first.
+            ContentThreads.Widen();
+        }
+
         var icon = options.Headless ? null : Task.Run(() => IconPainter.Render());
         IBackend backend;
         try

@@ -60,15 +60,15 @@ internal static class GameProcess
     }
 
     /// <summary>
-    /// Runs the game (or another assembly of ours) with the given arguments (and environment variables, if any)
-    /// in a window and waits for it (killed after the timeout).
+    /// Runs the game (or another program of ours: an assembly, run by dotnet, or a native executable) with the
+    /// given arguments (and environment variables, if any) in a window and waits for it (killed after the timeout).
     /// </summary>
     public static GameRun RunWindowed(
         IReadOnlyList<string> args,
         TimeSpan timeout,
-        string? assembly = null,
+        string? program = null,
         IReadOnlyDictionary<string, string>? environment = null) =>
-        Run(args, timeout, assembly, environment, windowed: true);
+        Run(args, timeout, program, environment, windowed: true);
 
     /// <summary>Runs the game's executable with no display (options that write a file and quit).</summary>
     public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout) => Run(args, timeout, null, null, windowed: false);
@@ -76,10 +76,12 @@ internal static class GameProcess
     private static GameRun Run(
         IReadOnlyList<string> args,
         TimeSpan timeout,
-        string? assembly,
+        string? program,
         IReadOnlyDictionary<string, string>? environment,
         bool windowed)
     {
+        program ??= GameDll;
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -95,17 +97,21 @@ internal static class GameProcess
         if (windowed && FindOnPath("xvfb-run") is string xvfb)
         {
             start.FileName = xvfb;
-            foreach (string a in new[] { "-a", "-s", "-screen 0 " + XvfbScreen, dotnet })
+            foreach (string a in new[] { "-a", "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = assembly ? dotnet : program;
         }
 
-        start.ArgumentList.Add(assembly ?? GameDll);
+        if (assembly)
+        {
+            start.ArgumentList.Add(program);
+        }
+
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);

@@ -23,6 +23,12 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
     protected override void Update()
     {
+        // From the second frame on, the first is on screen: the art and the sounds may take every thread.
+        if (Time.FrameCount >= 1)
+        {
+            ContentThreads.Widen();
+        }
+
         // Hand the atlas pages to the backend as soon as they exist, so the race never waits for an upload.
         var art = ArtLibrary.StartGenerating();
         if (!_pagesEnvoyees && art.IsCompletedSuccessfully)

@@ -31,8 +31,20 @@ public sealed class ArtLibrary
         }
     }
 
-    /// <summary>The finished shared library, waiting for the generation when it is still running.</summary>
-    public static ArtLibrary Shared => StartGenerating().GetAwaiter().GetResult();
+    /// <summary>The finished shared library, waiting for the generation when it is still running (on every content thread).</summary>
+    public static ArtLibrary Shared
+    {
+        get
+        {
+            var generation = StartGenerating();
+            if (!generation.IsCompleted)
+            {
+                ContentThreads.Widen();
+            }
+
+            return generation.GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>Atlas pages (RGBA8, straight alpha) that hold every sprite.</summary>
     public IReadOnlyList<Texture> Pages { get; }
@@ -75,7 +87,7 @@ public sealed class ArtLibrary
     {
         lock (s_gate)
         {
-            return s_generation ??= Task.Run(() => Generate());
+            return s_generation ??= ContentThreads.Start(() => Generate());
         }
     }
 
@@ -128,9 +140,13 @@ public sealed class ArtLibrary
     {
         var jobs = ArtCatalog.Jobs();
         var results = new List<SpriteArt>[jobs.Count];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Math.Min(maxThreads, Environment.ProcessorCount)) };
+        var options = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Max(1, Math.Min(maxThreads, Environment.ProcessorCount)),
+            TaskScheduler = TaskScheduler.Current,
+        };
 
-        // One job at a time per thread: the jobs are few and uneven, so no chunking.
+        // One job at a time per thread, on the threads the generation runs on: the jobs are few and uneven, so no chunking.
         var partition = Partitioner.Create(Enumerable.Range(0, jobs.Count), EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(partition, options, i => results[i] = jobs[i]());
 

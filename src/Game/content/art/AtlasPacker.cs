@@ -56,7 +56,7 @@ internal static class AtlasPacker
         }
 
         var opaque = new (int Top, int Bottom)[arts.Count];
-        Parallel.For(0, arts.Count, i =>
+        Parallel.For(0, arts.Count, new ParallelOptions { TaskScheduler = TaskScheduler.Current }, i =>
         {
             Blit(arts[i], buffers[place[i].Page], place[i].X, place[i].Y);
             opaque[i] = Sprite.FindOpaqueRows(arts[i].Pixels, arts[i].Width, arts[i].Height);

@@ -15,7 +15,7 @@ public sealed class SoundLibrary
     /// <summary>Loudest sample of the music loops: leaves room for the effects on top.</summary>
     internal const float MusicPeak = 0.7f;
 
-    private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => Task.Run(Build));
+    private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => ContentThreads.Start(Build));
 
     private SoundLibrary(float[][] clips, double milliseconds)
     {
@@ -33,8 +33,19 @@ public sealed class SoundLibrary
         BuildMilliseconds = milliseconds;
     }
 
-    /// <summary>The library, built on first use (waits for a build already under way).</summary>
-    public static SoundLibrary Shared => s_task.Value.GetAwaiter().GetResult();
+    /// <summary>The library, built on first use (waits for a build already under way, on every content thread).</summary>
+    public static SoundLibrary Shared
+    {
+        get
+        {
+            if (!s_task.Value.IsCompleted)
+            {
+                ContentThreads.Widen();
+            }
+
+            return s_task.Value.GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>Starts building on a background thread, if not yet done; call early so nobody waits.</summary>
     public static Task<SoundLibrary> StartGenerating() => s_task.Value;
@@ -109,8 +120,11 @@ public sealed class SoundLibrary
             jobs.Add(() => clips[2 + k] = effects[k]());
         }
 
-        Parallel.For(0, jobs.Count, i => jobs[i]());
+        // The loops stay on the threads the build runs on (the shared library's are below the frames' priority).
+        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
+        Parallel.For(0, jobs.Count, options, i => jobs[i]());
         Parallel.Invoke(
+            options,
             () => clips[0] = MusicPart.Mix(GameMusic.Grid, GameMusic.Parts, game),
             () => clips[1] = MusicPart.Mix(MenuMusic.Grid, MenuMusic.Parts, menu));
         return new SoundLibrary(clips, clock.Elapsed.TotalMilliseconds);
