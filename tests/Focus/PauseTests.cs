@@ -43,7 +43,6 @@ public sealed class PauseTests
         Assert.True(Overlay(f).ActiveSelf, how);
         Assert.True(f.Rt.IsSceneFrozen);
         Assert.True(f.Rt.Audio.Paused);
-        f.H.Run(1);
         Assert.Equal("ButtonResume", FocusWalk.Focused(f.H));
 
         float x = f.Perso.Object.Position.X;

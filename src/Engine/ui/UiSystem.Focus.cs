@@ -34,7 +34,36 @@ public sealed partial class UiSystem
         _playerMoved = true;
     }
 
-    internal void PlaceFocusRing(Runtime runtime) => _ring.Place(runtime, FocusRingShown ? _current : null);
+    internal void PlaceFocusRing(Runtime runtime)
+    {
+        // A layer opened or closed by this frame's scripts gets its focus now, so the ring is never a frame late.
+        EnsureFocus(runtime, collect: false);
+        _focusOrder.Clear();
+        _ring.Place(runtime, FocusRingShown ? _current : null);
+    }
+
+    // Drops a focus that is gone, and puts it on the main action while the player has not moved it himself.
+    private void EnsureFocus(Runtime runtime, bool collect)
+    {
+        if (!IsFocusable(_current))
+        {
+            _current = null;
+        }
+
+        if (_current is null || collect || !_playerMoved)
+        {
+            CollectInLayer(runtime.Drawing.Canvases, _focusOrder, focusableOnly: true);
+            SortReadingOrder(_focusOrder);
+            if (!_playerMoved || _current is null)
+            {
+                var main = MainActionOr(_current);
+                if (main != _current)
+                {
+                    MoveFocusTo(main);
+                }
+            }
+        }
+    }
 
     private void Navigate(Runtime runtime, InputState input, bool enterTaken)
     {
@@ -56,24 +85,7 @@ public sealed partial class UiSystem
         bool press = !enterTaken && (input.IsKeyPressed(Key.Enter) || (!editing && input.IsKeyPressed(Key.Space))
             || input.IsPadPressed(PadButton.South));
 
-        if (!IsFocusable(_current))
-        {
-            _current = null;
-        }
-
-        if (_current is null || step != 0 || !_playerMoved)
-        {
-            CollectInLayer(runtime.Drawing.Canvases, _focusOrder, focusableOnly: true);
-            SortReadingOrder(_focusOrder);
-            if (!_playerMoved || _current is null)
-            {
-                var main = MainActionOr(_current);
-                if (main != _current)
-                {
-                    MoveFocusTo(main);
-                }
-            }
-        }
+        EnsureFocus(runtime, collect: step != 0);
 
         if (step != 0 && _focusOrder.Count > 0)
         {
