@@ -44,6 +44,32 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void AWideWindowShowsThePortraitFrameWithFilledMargins()
+    {
+        if (!GameProcess.CanOpenWindow(out string why))
+        {
+            _output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        string shot = Path.Combine(_folder, "wide.png");
+        var run = GameProcess.RunWindowed(
+            ["--size", "900x600", "--frames", "40", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
+            TimeSpan.FromSeconds(90));
+        _output.WriteLine($"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Equal(0, run.ExitCode);
+
+        using var picture = SKBitmap.Decode(shot);
+        Assert.Equal((900, 600), (picture.Width, picture.Height));
+        // The 338-pixel frame sits at 281; beside it, both margins have the scene's fill, never bare black.
+        var left = picture.GetPixel(40, 300);
+        Assert.NotEqual(new SKColor(0, 0, 0), left.WithAlpha(255));
+        Assert.Equal(left, picture.GetPixel(860, 300));
+        Assert.Equal(left, picture.GetPixel(40, 10));
+        Assert.NotEqual(left, picture.GetPixel(450, 300));
+    }
+
+    [Fact]
     public void WithoutASoundCardTheTerminalShowsOnlyTheGamesOwnWarning()
     {
         if (!GameProcess.CanOpenWindow(out string why))

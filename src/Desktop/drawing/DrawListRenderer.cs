@@ -21,8 +21,6 @@ internal sealed class DrawListRenderer
     // Drawn smaller than this, a sprite's mipmaps reach past its padding: it is drawn blended, as it is.
     private const float MinOpaqueScale = 0.5f;
 
-    private static readonly RColor s_bars = new(0, 0, 0, 255);
-
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly FillState _fill = new();
@@ -46,7 +44,7 @@ internal sealed class DrawListRenderer
         bool letterbox = !viewport.FillsWindow(windowWidth, windowHeight);
         if (letterbox)
         {
-            Raylib.ClearBackground(s_bars);
+            MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
             Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
             Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         }
