@@ -25,6 +25,33 @@ public sealed class RaceFlowTests
     }
 
     [Fact]
+    public void The_splash_is_built_without_the_sounds_and_the_players_get_every_clip_before_the_race_scene()
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+
+        // Booted, no frame run yet: the players exist and the splash is up, but nothing was waited for.
+        var music = MusicScript.instance!;
+        var sounds = SoundsScript.instance!;
+        Assert.NotNull(h.Root("CanvasSplash"));
+        Assert.Null(music.audioClipGame);
+        Assert.Null(sounds.audioClipBam);
+
+        h.Run(120);
+        Assert.Equal(ZapRunGame.StartScene, h.Runtime.CurrentScene);
+        var library = SoundLibrary.Shared;
+        Assert.Same(library.Game, music.audioClipGame);
+        Assert.Same(library.Menu, music.audioClipMenu);
+        AudioClip?[] effects =
+        [
+            sounds.audioClipBam, sounds.audioClipObstacle, sounds.audioClipFin, sounds.audioClipMerge, sounds.audioClipClick,
+            sounds.audioClipCoins, sounds.audioClipSwip, sounds.audioClipMachine, sounds.audioClipUnlock,
+        ];
+        Assert.Equal(
+            [library.Bam, library.Obstacle, library.Fin, library.Merge, library.Click, library.Coins, library.Swip, library.Machine, library.Unlock],
+            effects);
+    }
+
+    [Fact]
     public void A_fresh_save_shows_only_the_tutorial_canvas()
     {
         using var h = new GameHarness();
