@@ -39,12 +39,16 @@ public sealed class FocusTableTests
         return (h, h);
     }
 
+    private static readonly string Cards = string.Join(' ', Enumerable.Range(0, 12));
+    private static readonly string Dots = string.Join(' ', Enumerable.Repeat("Dot", 12));
+
     public static TheoryData<string, string, string, string> Screens() => new()
     {
         // screen, focus at the start, the Tab order from there, what Escape does
         { "title", "ButtonPlay", "ButtonPlay ButtonCharacters ButtonStages ButtonOptions NomJoueur", "stays" },
         { "results", "ButtonGameOver", "ButtonGameOver", "stays" },
-        { "gallery", "ButtonUnlock", "ButtonUnlock ButtonVideo ButtonBack", "title" },
+        // the gallery: the twelve cards of the page on show, then its twelve page dots
+        { "gallery", "ButtonUnlock", "ButtonUnlock ButtonVideo ButtonBack " + Cards + " " + Dots, "title" },
         { "stages", "ButtonBack", "ButtonBack", "title" },
         { "options", "ButtonBack", "ButtonBack ButtonMusic ButtonSounds ButtonTutorial", "title" },
         { "pause", "ButtonResume", "ButtonResume ButtonTitle", "resumes" },
@@ -145,5 +149,36 @@ public sealed class FocusTableTests
         Assert.False(h.Runtime.Ui.FocusRingShown);
         FocusWalk.Key(h, Key.Tab);
         Assert.True(h.Runtime.Ui.FocusRingShown);
+    }
+
+    [Fact]
+    public void In_the_gallery_the_keyboard_turns_the_page_by_its_dot_and_chooses_a_card_of_that_page()
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0, unlocked: [14]));
+        var h = g.H;
+        Assert.Equal("ButtonUnlock", FocusWalk.Focused(h));
+
+        // Back from the unlock button: the dots, last first; the second dot is the eleventh step back.
+        for (int i = 0; i < 11; i++)
+        {
+            FocusWalk.Key(h, Key.Tab, shift: true);
+        }
+
+        Assert.Same(g.Galerie.dot[1], h.Runtime.Ui.FocusedElement!.Object);
+        FocusWalk.Key(h, Key.Enter);
+        Assert.Equal(1, g.Galerie.quellePage);
+        h.Run(120);
+
+        // Page two on show: its cards take the focus in place of the first page's, and Enter chooses one.
+        for (int i = 0; i < 40 && FocusWalk.Focused(h) != "14"; i++)
+        {
+            FocusWalk.Key(h, Key.Tab);
+            Assert.NotEqual("0", FocusWalk.Focused(h));
+        }
+
+        Assert.Equal("14", FocusWalk.Focused(h));
+        FocusWalk.Key(h, Key.Space);
+        Assert.Equal(14, g.Galerie.quelleCarteSelected);
+        Assert.Equal(14, g.V.GetQuelPerso());
     }
 }

@@ -35,7 +35,7 @@ public static class FocusWalk
     {
         var start = Focused(h);
         var seen = new List<string?> { start };
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 60; i++)
         {
             Key(h, key, shift);
             if (Focused(h) == start)

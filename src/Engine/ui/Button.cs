@@ -6,6 +6,9 @@ public sealed class Button : UiElement
     /// <summary>A button that is not interactable ignores the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False: only the keyboard and gamepad press it (the screen reads the pointer over it itself).</summary>
+    public bool PointerClicks { get; set; } = true;
+
     /// <summary>Raised on every click.</summary>
     public event Action? Clicked;
 

@@ -179,7 +179,8 @@ public sealed partial class UiSystem
     private bool IsFocusable(UiElement? e) =>
         e is { IsActive: true, Enabled: true, Focusable: true }
         && (e is not Button b || b.Interactable)
-        && Reaches(e.Object);
+        && Reaches(e.Object)
+        && OnScreen(e, ViewHalfSize());
 
     // Top row first, left to right within a row; an insertion sort keeps it allocation-free and stable.
     private static void SortReadingOrder(List<UiElement> list)

@@ -11,6 +11,8 @@ public sealed partial class UiSystem
     private readonly List<UiElement> _hitOrder = [];
     private readonly List<InputCover> _covers = [];
     private InputCover? _frameCover;
+    private Vector2 _view;
+    private Runtime? _runtime;
     private UiElement? _pressed;
     private InputField? _focused;
 
@@ -74,6 +76,7 @@ public sealed partial class UiSystem
 
     internal void Process(Runtime runtime)
     {
+        _runtime = runtime;
         var input = runtime.Input;
         if (input.PointerPressed || input.PointerReleased)
         {
@@ -132,7 +135,7 @@ public sealed partial class UiSystem
 
     private void Release(UiElement? hit)
     {
-        if (hit is not null && hit == _pressed && hit is Button button)
+        if (hit is not null && hit == _pressed && hit is Button { PointerClicks: true } button)
         {
             button.Click();
         }
@@ -174,28 +177,30 @@ public sealed partial class UiSystem
         return null;
     }
 
-    // The live buttons and fields of the canvases the input reaches, in drawing order.
+    // The live buttons and fields of the canvases the input reaches, in drawing order; for the focus, only
+    // those on screen (a strip's other pages wait off screen).
     private void CollectInLayer(IReadOnlyList<Canvas> canvases, List<UiElement> into, bool focusableOnly)
     {
         into.Clear();
+        _view = focusableOnly ? ViewHalfSize() : new Vector2(float.PositiveInfinity);
         // Indexed: a foreach over the interface would box its enumerator on every call.
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
             if (canvas.IsActive && Reaches(canvas.Object))
             {
-                Collect(canvas.Object, into, focusableOnly);
+                Collect(canvas.Object, into, focusableOnly, _view);
             }
         }
     }
 
-    private static void Collect(SceneObject node, List<UiElement> into, bool focusableOnly)
+    private static void Collect(SceneObject node, List<UiElement> into, bool focusableOnly, Vector2 view)
     {
         var parts = node.Components;
         for (int i = 0; i < parts.Count; i++)
         {
             if (parts[i] is UiElement { Enabled: true, IsRemoved: false } e and (Button { Interactable: true } or InputField)
-                && (!focusableOnly || e.Focusable))
+                && (!focusableOnly || (e.Focusable && OnScreen(e, view))))
             {
                 into.Add(e);
             }
@@ -206,8 +211,21 @@ public sealed partial class UiSystem
             var child = node.GetChild(i);
             if (child.ActiveInHierarchy && !child.IsDestroyed)
             {
-                Collect(child, into, focusableOnly);
+                Collect(child, into, focusableOnly, view);
             }
         }
     }
+
+    // Three quarters of it on screen at least, so a card of the next page resting on the edge is left out.
+    private static bool OnScreen(UiElement e, Vector2 view)
+    {
+        var p = e.Object.Position;
+        var quarter = Vector2.Abs(e.Size * e.Object.WorldScale) * 0.25f;
+        return MathF.Abs(p.X) + quarter.X <= view.X && MathF.Abs(p.Y) + quarter.Y <= view.Y;
+    }
+
+    // Half the view in canvas units, as the main camera sees it.
+    private Vector2 ViewHalfSize() => _runtime?.MainCamera is { } camera
+        ? new Vector2(camera.HalfWidth, camera.OrthographicSize)
+        : new Vector2(float.PositiveInfinity);
 }

@@ -28,6 +28,7 @@ internal static class GalleryTemplates
         return new Template("Carte", CanvasCharactersScript.tagCarte, root =>
         {
             root.Add<BoxTrigger>().Size = s_tailleCarte;
+            KeyboardOnly(root, s_tailleCarte);
             SceneKit.Image(root, "Fond", fond);
             SceneKit.Image(root, "Image", null, y: 0.6f, size: s_tailleImage);
             SceneKit.Label(root, "Numero", "", policeNumero, y: -5f);
@@ -42,6 +43,15 @@ internal static class GalleryTemplates
         {
             var image = root.Add<Image>();
             image.Sprite = sprite;
+            KeyboardOnly(root, sprite.Size);
         });
+    }
+
+    // The keyboard and the gamepad press it through the focus ring; the pointer keeps the carousel's own taps.
+    private static void KeyboardOnly(SceneObject root, Vector2 size)
+    {
+        var button = root.Add<Button>();
+        button.Size = size;
+        button.PointerClicks = false;
     }
 }

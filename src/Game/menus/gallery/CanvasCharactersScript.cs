@@ -141,6 +141,8 @@ public sealed partial class CanvasCharactersScript : Script
             carte.SetParent(carrousel);
             carte.Name = k.ToString(CultureInfo.InvariantCulture);
             buttonCharacter[k] = carte;
+            int quelle = k;
+            carte.Get<Button>()!.Clicked += () => ClickCarte(quelle);
             var image = carte.GetChild(1).Get<Image>();
             imageButtonCharacter[k] = image;
             image!.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(k, 4));
@@ -179,6 +181,8 @@ public sealed partial class CanvasCharactersScript : Script
             d.Position = new Vector3(-(pageCount - 1f) + 2f * i, y, 0f);
             dot[i] = d;
             dotImage[i] = d.Get<Image>();
+            int page = i;
+            d.Get<Button>()!.Clicked += () => AllerPage(page);
         }
 
         GestionDots();
@@ -204,6 +208,19 @@ public sealed partial class CanvasCharactersScript : Script
                 image.Color = courant ? s_dotCourant : s_dot;
             }
         }
+    }
+
+    /// <summary>Turns the carousel to a page (a page dot pressed from the keyboard or the gamepad).</summary>
+    public void AllerPage(int page)
+    {
+        if (page == quellePage || page < 0 || page >= (int)pageCount)
+        {
+            return;
+        }
+
+        quellePage = page;
+        baseRecale = -pageSpace * page;
+        SoundsScript.instance?.Click();
     }
 
     public void ClickCarte(int quelleCarte)
