@@ -76,7 +76,17 @@ public sealed class GalleryWidgetsTests
         var cam = g.H.Runtime.MainCamera!;
         Assert.Equal(70f * height / width * 0.5f, cam.OrthographicSize, 3);
         Assert.Equal(StageColors.Primary(stage), cam.BackgroundColor);
-        Assert.Equal(StageColors.Primary(stage), g.Galerie.textCompteur!.Color);
+        // The counter keeps the stage's colour, paled towards white just as far as reading on the header band needs.
+        var prim = StageColors.Primary(stage);
+        var c = g.Galerie.textCompteur!.Color;
+        float t = (c.G - prim.G) / (1f - prim.G);
+        Assert.InRange(t, 0f, 1f);
+        var attendu = Color.Lerp(prim, Color.White, t);
+        Assert.Equal(attendu.R, c.R, 4);
+        Assert.Equal(attendu.B, c.B, 4);
+        var bande = Color.FromBytes(0x7A, 0x5B, 0xE5);
+        Assert.True(Legibility.Contrast(c, bande) >= 3.2f);
+        Assert.True(t == 0f || Legibility.Contrast(Color.Lerp(prim, Color.White, t - 0.05f), bande) < 3.2f, "paler than it needs");
         Assert.Equal("001|144", g.Galerie.textCompteur.Text);
     }
 }

@@ -21,6 +21,9 @@ internal sealed class DrawListRenderer
     // Drawn smaller than this, a sprite's mipmaps reach past its padding: it is drawn blended, as it is.
     private const float MinOpaqueScale = 0.5f;
 
+    // Outline width as a fraction of the letters' height.
+    private const float OutlineWidth = 0.06f;
+
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly FillState _fill = new();
@@ -255,6 +258,19 @@ internal sealed class DrawListRenderer
         _group.Clear();
     }
 
+    // The letters drawn in the outline colour eight times around their place, about a sixteenth of their height out.
+    private void DrawOutline(in DrawCommand c, in Part p)
+    {
+        var tint = ToPremultiplied(c.Outline);
+        float w = Math.Max(1f, p.Dest.Width * OutlineWidth);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var at = new Vector2(p.Dest.X + MathF.Round(MathF.Cos(a) * w), p.Dest.Y + MathF.Round(MathF.Sin(a) * w));
+            _font.Draw(c.Text!, at, p.Dest.Width, c.Align, tint);
+        }
+    }
+
     private void Draw(in DrawCommand c, in Part p)
     {
         switch (p.Kind)
@@ -262,6 +278,11 @@ internal sealed class DrawListRenderer
             case DrawKind.Text:
                 _fill.Blend(true);
                 _fill.Bilinear(false);
+                if (c.Outline.A > 0f)
+                {
+                    DrawOutline(c, p);
+                }
+
                 _font.Draw(c.Text!, new Vector2(p.Dest.X, p.Dest.Y), p.Dest.Width, c.Align, p.Tint);
                 break;
             case DrawKind.Sprite:

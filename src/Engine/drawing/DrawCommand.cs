@@ -32,6 +32,9 @@ public struct DrawCommand
     /// <summary>Tint (sprites) or colour (texts, rects).</summary>
     public Color Color;
 
+    /// <summary>Outline around the letters of a text (clear for none).</summary>
+    public Color Outline;
+
     /// <summary>Mirror the sprite horizontally.</summary>
     public bool FlipX;
 

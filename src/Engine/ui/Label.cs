@@ -36,6 +36,9 @@ public sealed class Label : UiElement
     /// <summary>Anchoring at the position.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Colour of a thin outline around the letters, which keeps them legible on any art; clear for none.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
     /// <summary>Width of the text in units at scale 1 (measured once per text).</summary>
     public float PreferredWidth
     {
@@ -69,6 +72,7 @@ public sealed class Label : UiElement
             Position = new Vector2(p.X, p.Y),
             Size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y),
             Color = Color,
+            Outline = Outline,
             Align = Align,
             Order = order,
             Sequence = Sequence,

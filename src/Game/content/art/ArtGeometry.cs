@@ -117,6 +117,12 @@ public static class ArtGeometry
     /// <summary>Width of the gallery's ground tile "solGallery" (tiles every 40 units; pivot at the middle of its top edge).</summary>
     public const float GalleryTileWidth = 40f;
 
+    /// <summary>The header band "headerBand" runs from this colour at its top (0xRRGGBB)...</summary>
+    public const uint HeaderBandTop = 0x7A5BE5;
+
+    /// <summary>...to this one at its bottom edge.</summary>
+    public const uint HeaderBandBottom = 0x5A3FC0;
+
     /// <summary>Progress bar "progressBar": width; its centre is the middle of the course.</summary>
     public const float ProgressBarWidth = 52f;
 }

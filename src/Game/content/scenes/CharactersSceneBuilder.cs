@@ -85,8 +85,8 @@ internal static class CharactersSceneBuilder
         var press = Clickable(unlock);
         press.Clicked += galerie.ClickUnlock;
         press.MainAction = true;
-        SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock);
-        SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix);
+        Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
+        Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix), Color.White);
         var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         unlock.Object.Add<ButtonUnlockScript>();
@@ -98,7 +98,7 @@ internal static class CharactersSceneBuilder
         var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xBoutonVideo);
         var script = video.Object.Add<DoubleCoinsScript>();
         Clickable(video).Clicked += script.ClickButtonVideo;
-        SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.policePrix);
+        Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.policePrix), DoubleCoinsScript.jaune);
         var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));

@@ -130,7 +130,7 @@ internal static class GameOverBuilder
     // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
     private static void Montant(SceneObject bouton, Sprite icone, Vector2 taille)
     {
-        var texte = SceneKit.Label(bouton, "Montant", "+0", policeMontant, color: s_montant);
+        var texte = Legibility.Ink(SceneKit.Label(bouton, "Montant", "+0", policeMontant), s_montant);
         texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         SceneKit.Image(bouton, "IconCoin", icone, size: taille);
     }

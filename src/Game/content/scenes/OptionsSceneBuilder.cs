@@ -41,7 +41,7 @@ internal static class OptionsSceneBuilder
         CoinBalanceBuilder.Build(canvas, "Coins", art);
         var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(NomTutorial), script.ClickTutorial);
         tutorial.LocalScale = new Vector3(EchelleTutorial, EchelleTutorial, 1f);
-        SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", PoliceLegende);
+        Legibility.Ink(SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", PoliceLegende), Color.White);
         SceneKit.ImageButton(canvas, "ButtonMusic", art.GetUi(NomMusic), script.ClickButtonMusic);
         SceneKit.ImageButton(canvas, "ButtonSounds", art.GetUi(NomSounds), script.ClickButtonSounds);
 
@@ -49,7 +49,7 @@ internal static class OptionsSceneBuilder
         var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
-        SceneKit.Label(canvas, "Titre", "options", PoliceTitre, 0f, v.SetPositionY(50f), s_titre);
+        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", PoliceTitre, 0f, v.SetPositionY(50f)), s_titre);
 
         // Already in place on the first frame, before the script starts.
         CanvasOptionsScript.PlaceEnfants(canvas, v);

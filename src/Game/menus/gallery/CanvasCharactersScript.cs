@@ -116,7 +116,9 @@ public sealed partial class CanvasCharactersScript : Script
         var compteur = Object.GetChild(6);
         compteur.Position = new Vector3(19.5f, coins.Position.Y - 6.5f, 0f);
         textCompteur = compteur.GetChild(0).Get<Label>();
-        textCompteur!.Color = v.GetColorPrimStage();
+        // On the header band: the stage's colour, as pale as it must be to read on the band at its lightest.
+        var fondBande = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
+        Legibility.Ink(textCompteur!, Legibility.Against(v.GetColorPrimStage(), fondBande, 3.2f));
         ActualiseTextCompteur();
         var unlock = Object.GetChild(3);
         unlock.Position = new Vector3(unlock.Position.X, v.SetPositionY(14f), 0f);
@@ -148,7 +150,7 @@ public sealed partial class CanvasCharactersScript : Script
             image!.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(k, 4));
             var numero = carte.GetChild(2).Get<Label>()!;
             numero.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
-            numero.Color = couleur;
+            Legibility.Ink(numero, couleur);
             image.Color = v.IsPersoLocked(k) ? Color.Black : Color.White;
             carte.LocalPosition = vecPositionButton;
             vecPositionButton.X += largeurCarte;

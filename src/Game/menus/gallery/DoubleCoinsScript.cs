@@ -21,7 +21,8 @@ public sealed class DoubleCoinsScript : Script
     public int combienCoinsActifs;
 
     private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f);
-    private static readonly Color s_jaune = Color.FromBytes(255, 228, 52);
+    /// <summary>The amount's colour while the button is lit.</summary>
+    public static readonly Color jaune = Color.FromBytes(255, 228, 52);
     private Image? _image;
 
     protected override void Start()
@@ -115,7 +116,7 @@ public sealed class DoubleCoinsScript : Script
 
     public void ButtonOff() => Teinte(s_gris, Color.Black, Color.Black);
 
-    public void ButtonOn() => Teinte(Color.White, s_jaune, Color.White);
+    public void ButtonOn() => Teinte(Color.White, jaune, Color.White);
 
     private void Teinte(Color bouton, Color texte, Color coin)
     {

@@ -43,7 +43,7 @@ internal static class WidgetPainter
         yield return UiArt.Centred("headerBand", 72f, 12f, c =>
         {
             using var band = Paths.Rect(-36f, -5.5f, 36f, 6f);
-            Ink.Shape(c, band, Ink.VGrad(6f, Ink.Hex(0x7A5BE5), -5.5f, Ink.Hex(0x5A3FC0)));
+            Ink.Shape(c, band, Ink.VGrad(6f, Ink.Hex(ArtGeometry.HeaderBandTop), -5.5f, Ink.Hex(ArtGeometry.HeaderBandBottom)));
             Ink.Line(c, -36f, -5.5f, 36f, -5.5f, Ink.Outline, 0.4f);
         }, 6f, bleed: true);
         yield return UiArt.Centred("switchMusic", 9f, 9f, c =>
