@@ -10,7 +10,7 @@ namespace ZapRun.Bench;
 /// </summary>
 internal sealed class FirstFrameRatioBenchmark : IBenchmark
 {
-    private const int Launches = 7;
+    private const int Launches = 9;
     private const string EmptyProject = "bench/EmptyWindowApp/EmptyWindowApp.csproj";
 
     public string Name => "first_frame_ratio";

@@ -46,7 +46,8 @@ internal static class ZapRunApp
             return 0;
         }
 
-        // Art, sound and the window's icon are made while the window opens.
+        // Art, sound and the window's icon are made on the content threads: art and sound begin while the window
+        // opens, the icon once the first frame is on screen (painting it sooner slowed the window opening).
         ZapRunGame.StartGenerating();
         if (options.Headless)
         {
@@ -54,7 +55,7 @@ internal static class ZapRunApp
             ContentThreads.Widen();
         }
 
-        var icon = options.Headless ? null : Task.Run(() => IconPainter.Render());
+        var icon = options.Headless ? null : ContentThreads.Start(() => IconPainter.Render());
         IBackend backend;
         try
         {
