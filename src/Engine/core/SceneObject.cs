@@ -80,7 +80,9 @@ public sealed class SceneObject
     /// <summary>World rotation about z, degrees.</summary>
     public float Rotation
     {
-        get => _parent is null ? LocalRotation : _parent.Rotation + LocalRotation;
+        get => _parent is null ? LocalRotation
+            : _parent._parent is null ? _parent.LocalRotation + LocalRotation
+            : _parent.Rotation + LocalRotation;
         set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
     }
 
@@ -89,18 +91,34 @@ public sealed class SceneObject
     {
         get
         {
+            // The chain's product, nearest first; the usual depths without a recursive call.
             var own = new Vector2(_localScale.X, _localScale.Y);
-            return _parent is null ? own : own * _parent.WorldScale;
+            if (_parent is null)
+            {
+                return own;
+            }
+
+            var parent = _parent;
+            return parent._parent is null
+                ? own * new Vector2(parent._localScale.X, parent._localScale.Y)
+                : own * parent.WorldScale;
         }
     }
 
     /// <summary>Turns a point of this object's local space into world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = new Vector2(local.X * _localScale.X, local.Y * _localScale.Y);
-        var turned = MathUtil.Rotate(scaled, LocalRotation);
-        var inParent = new Vector3(turned.X + LocalPosition.X, turned.Y + LocalPosition.Y, local.Z + LocalPosition.Z);
-        return _parent is null ? inParent : _parent.TransformPoint(inParent);
+        // Each object up the chain in turn takes the point into its parent's space.
+        var point = local;
+        for (var o = this; o is not null; o = o._parent)
+        {
+            var scaled = new Vector2(point.X * o._localScale.X, point.Y * o._localScale.Y);
+            var turned = MathUtil.Rotate(scaled, o.LocalRotation);
+            var at = o.LocalPosition;
+            point = new Vector3(turned.X + at.X, turned.Y + at.Y, point.Z + at.Z);
+        }
+
+        return point;
     }
 
     /// <summary>Turns a world point into this object's local space.</summary>

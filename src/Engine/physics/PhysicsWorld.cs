@@ -12,8 +12,14 @@ public sealed class PhysicsWorld
     private int _beganCount;
     private BoxTrigger[] _active = new BoxTrigger[64];
     private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[64];
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNext = [];
+
+    // The active boxes' ids and objects side by side, so the pass compares pairs without visiting the boxes.
+    private int[] _ids = new int[64];
+    private SceneObject[] _owners = new SceneObject[64];
+
+    // Pairs touching last frame, and this frame's as they are found.
+    private PairSet _touching = new();
+    private PairSet _touchingNext = new();
     private int _nextId;
     private bool _dirty;
 
@@ -79,10 +85,14 @@ public sealed class PhysicsWorld
             {
                 Array.Resize(ref _active, n * 2);
                 Array.Resize(ref _bounds, n * 2);
+                Array.Resize(ref _ids, n * 2);
+                Array.Resize(ref _owners, n * 2);
             }
 
             _active[n] = t;
             _bounds[n] = t.WorldBounds();
+            _ids[n] = t.Id;
+            _owners[n] = t.Object;
             n++;
         }
 
@@ -118,6 +128,7 @@ public sealed class PhysicsWorld
         }
 
         Array.Clear(_active, 0, n);
+        Array.Clear(_owners, 0, n);
     }
 
     /// <summary>Compares each box with the boxes after it in x order, as far as its right edge reaches.</summary>
@@ -164,14 +175,12 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var a = _active[i];
-        var b = _active[j];
-        if (a.Object == b.Object)
+        if (_owners[i] == _owners[j])
         {
             return;
         }
 
-        long key = PairKey(a.Id, b.Id);
+        long key = PairKey(_ids[i], _ids[j]);
         _touchingNext.Add(key);
         if (!_touching.Contains(key))
         {
@@ -184,8 +193,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    // One key per pair of ids, scrambled by an odd multiplier (a one-to-one map): the set hashes a long by
-    // folding its halves, and neighbouring ids would otherwise pile up on the same few buckets.
+    // One key per pair of ids, scrambled by an odd multiplier (a one-to-one map, never 0 as ids start at 1) so
+    // that the set can place keys by their top bits: neighbouring ids would otherwise share buckets.
     private static long PairKey(int a, int b)
     {
         long ordered = a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
