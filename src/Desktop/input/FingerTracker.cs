@@ -13,6 +13,9 @@ internal sealed class FingerTracker
 
     public void BeginFrame() => Array.Clear(_seen);
 
+    /// <summary>Whether the finger was reported down in an earlier frame and has not ended.</summary>
+    public bool IsDown(int id) => Array.IndexOf(_ids, id, 0, _count) >= 0;
+
     /// <summary>A finger that is down this frame.</summary>
     public void Report(InputState input, int id, Vector2 position)
     {

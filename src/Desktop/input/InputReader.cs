@@ -88,7 +88,13 @@ internal sealed class InputReader
         {
             for (int i = 0; i < count; i++)
             {
-                _fingers.Report(input, Raylib.GetTouchPointId(i), viewport.WindowToScene(Raylib.GetTouchPosition(i)));
+                int id = Raylib.GetTouchPointId(i);
+                var at = Raylib.GetTouchPosition(i);
+                // Like the mouse, a finger that lands beside the frame touches nothing.
+                if (_fingers.IsDown(id) || viewport.Contains(at))
+                {
+                    _fingers.Report(input, id, viewport.WindowToScene(at));
+                }
             }
         }
         else if (mouseHeld)
