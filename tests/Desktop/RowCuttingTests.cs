@@ -10,15 +10,16 @@ namespace ZapRun.Tests;
 public sealed class RowCuttingTests
 {
     [Theory]
-    // Covered rows as (top, bottom) pairs; the range asked; what is left.
-    [InlineData(new float[] { 300, 960 }, 0, 680, "Trimmed", 0, 300)]
-    [InlineData(new float[] { 0, 100 }, 50, 400, "Trimmed", 100, 400)]
-    [InlineData(new float[] { 0, 100, 90, 500 }, 50, 400, "Hidden", 50, 400)]
-    [InlineData(new float[] { 200, 250 }, 0, 680, "Whole", 0, 680)]
-    [InlineData(new float[] { 700, 800 }, 0, 680, "Whole", 0, 680)]
-    [InlineData(new float[] { 0, 100, 600, 700 }, 50, 650, "Trimmed", 100, 600)]
-    [InlineData(new float[] { 600, 700, 0, 100, 100, 600 }, 50, 650, "Hidden", 50, 650)]
-    public void CoveredRowsLeaveWhatShows(float[] covers, float top, float bottom, string expected, float left0, float left1)
+    // Covered rows as (top, bottom) pairs; the range asked; the pieces left.
+    [InlineData(new float[] { 300, 960 }, 0, 680, new float[] { 0, 300 })]
+    [InlineData(new float[] { 0, 100 }, 50, 400, new float[] { 100, 400 })]
+    [InlineData(new float[] { 0, 100, 90, 500 }, 50, 400, new float[0])]
+    [InlineData(new float[] { 200, 250 }, 0, 680, new float[] { 0, 200, 250, 680 })]
+    [InlineData(new float[] { 700, 800 }, 0, 680, new float[] { 0, 680 })]
+    [InlineData(new float[] { 0, 100, 600, 700 }, 50, 650, new float[] { 100, 600 })]
+    [InlineData(new float[] { 600, 700, 0, 100, 100, 600 }, 50, 650, new float[0])]
+    [InlineData(new float[] { 100, 200, 300, 400, 500, 600 }, 0, 700, new float[] { 0, 100, 200, 700 })]
+    public void CoveredRowsLeaveWhatShows(float[] covers, float top, float bottom, float[] expected)
     {
         var rows = new CoveredRows();
         for (int i = 0; i < covers.Length; i += 2)
@@ -26,13 +27,10 @@ public sealed class RowCuttingTests
             rows.Add(covers[i], covers[i + 1]);
         }
 
-        var seen = rows.Uncovered(top, bottom, out float a, out float b);
+        var pieces = new float[CoveredRows.MaxPieces * 2];
+        int count = rows.Uncovered(top, bottom, pieces);
 
-        Assert.Equal(expected, seen.ToString());
-        if (seen != CoveredRows.Visibility.Hidden)
-        {
-            Assert.Equal((left0, left1), (a, b));
-        }
+        Assert.Equal(expected, pieces[..(count * 2)]);
     }
 
     [Fact]
@@ -44,15 +42,16 @@ public sealed class RowCuttingTests
             rows.Add(i * 20, i * 20 + 10);
         }
 
-        Assert.Equal(CoveredRows.Visibility.Whole, rows.Uncovered(0, 800, out _, out _));
+        var pieces = new float[CoveredRows.MaxPieces * 2];
+        Assert.Equal((2, 10f, 20f, 30f, 800f), (rows.Uncovered(0, 800, pieces), pieces[0], pieces[1], pieces[2], pieces[3]));
         for (int i = 0; i < 40; i++)
         {
             rows.Add(i * 20 + 10, i * 20 + 20);
         }
 
-        Assert.Equal(CoveredRows.Visibility.Hidden, rows.Uncovered(0, 800, out _, out _));
+        Assert.Equal(0, rows.Uncovered(0, 800, pieces));
         rows.Clear();
-        Assert.Equal(CoveredRows.Visibility.Whole, rows.Uncovered(0, 800, out _, out _));
+        Assert.Equal((1, 0f, 800f), (rows.Uncovered(0, 800, pieces), pieces[0], pieces[1]));
     }
 
     [Theory]
@@ -60,7 +59,8 @@ public sealed class RowCuttingTests
     [InlineData(new float[] { 380, 920, -160, 380 }, true)]
     [InlineData(new float[] { 100, 640, -440, 100, 640, 1180 }, true)]
     [InlineData(new float[] { 100, 640 }, false)]
-    [InlineData(new float[] { 380, 920, -160, 379.5f }, false)]
+    [InlineData(new float[] { 380, 920, -160, 379.4f }, false)]
+    [InlineData(new float[] { 380.2f, 920, -160, 380.19995f }, true)]
     [InlineData(new float[] { -10, 600 }, true)]
     public void CopiesSideBySideSpanTheViewportOnlyWithoutAGap(float[] edges, bool spans)
     {
@@ -84,7 +84,7 @@ public sealed class RowCuttingTests
         float covered = 0;
         for (int i = 0; i + 1 < cuts.Length; i++)
         {
-            var part = DrawListRenderer.SourceRows(source, 100, 700, cuts[i], cuts[i + 1]);
+            var part = DrawListRenderer.SourcePart(source, 0, 100, 1400, 700, 0, cuts[i], 1400, cuts[i + 1]);
 
             // Mirrored, the window's top shows the region's bottom row: a lower cut shows higher rows.
             float expectedFirst = mirrored ? 40 + 300 - (cuts[i + 1] - 100) / 2 : 40 + (cuts[i] - 100) / 2;
@@ -96,5 +96,17 @@ public sealed class RowCuttingTests
         }
 
         Assert.Equal(300, covered, 3);
+    }
+
+    [Fact]
+    public void ACellOfAMirroredQuadSamplesTheMirroredTexels()
+    {
+        // A 64 x 32 region over window 0..128 x 0..64, mirrored both ways: the window's top-left quarter shows
+        // the region's bottom-right quarter.
+        var source = new Rectangle(100, 200, -64, -32);
+
+        var part = DrawListRenderer.SourcePart(source, 0, 0, 128, 64, 0, 0, 64, 32);
+
+        Assert.Equal((132f, 216f, -32f, -16f), (part.X, part.Y, part.Width, part.Height));
     }
 }

@@ -10,18 +10,8 @@ internal sealed class CoveredRows
     private float[] _bottom = new float[16];
     private int _count;
 
-    /// <summary>Whether a row range lies wholly or partly outside the covered rows.</summary>
-    public enum Visibility
-    {
-        /// <summary>Every row of it is covered.</summary>
-        Hidden,
-
-        /// <summary>The uncovered rows are one interval (given).</summary>
-        Trimmed,
-
-        /// <summary>The uncovered rows are in several pieces: draw it whole.</summary>
-        Whole,
-    }
+    /// <summary>Most pieces a range is cut into; what lies past the last is drawn with it.</summary>
+    public const int MaxPieces = 2;
 
     public void Clear() => _count = 0;
 
@@ -72,40 +62,48 @@ internal sealed class CoveredRows
         _bottom[i] = bottom;
     }
 
-    /// <summary>What is left to draw of the rows [top, bottom): nothing, one interval, or the whole.</summary>
-    public Visibility Uncovered(float top, float bottom, out float visibleTop, out float visibleBottom)
+    /// <summary>
+    /// The uncovered pieces of the rows [top, bottom), as (top, bottom) pairs into pieces, at most
+    /// <see cref="MaxPieces"/> (the last then reaches to the end of the range); their number, 0 when all is covered.
+    /// </summary>
+    public int Uncovered(float top, float bottom, Span<float> pieces)
     {
-        visibleTop = top;
-        visibleBottom = bottom;
-        for (int i = 0; i < _count; i++)
+        int count = 0;
+        float from = top;
+        for (int i = 0; i < _count && from < bottom; i++)
         {
-            if (_bottom[i] <= visibleTop || _top[i] >= visibleBottom)
+            if (_bottom[i] <= from)
             {
                 continue;
             }
 
-            if (_top[i] <= visibleTop && _bottom[i] >= visibleBottom)
+            if (_top[i] >= bottom)
             {
-                return Visibility.Hidden;
+                break;
             }
 
-            if (_top[i] <= visibleTop)
+            if (_top[i] > from)
             {
-                visibleTop = _bottom[i];
+                if (count == MaxPieces - 1)
+                {
+                    break;
+                }
+
+                pieces[count * 2] = from;
+                pieces[count * 2 + 1] = _top[i];
+                count++;
             }
-            else if (_bottom[i] >= visibleBottom)
-            {
-                visibleBottom = _top[i];
-            }
-            else
-            {
-                // A covered band inside the range: two pieces would need two draws; one whole draw is as right.
-                visibleTop = top;
-                visibleBottom = bottom;
-                return Visibility.Whole;
-            }
+
+            from = _bottom[i];
         }
 
-        return visibleTop > top || visibleBottom < bottom ? Visibility.Trimmed : Visibility.Whole;
+        if (from < bottom)
+        {
+            pieces[count * 2] = from;
+            pieces[count * 2 + 1] = bottom;
+            count++;
+        }
+
+        return count;
     }
 }

@@ -136,8 +136,16 @@ internal sealed class DrawListRenderer
         p.Source = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
         p.Tint = ToPremultiplied(c.Color);
         p.Bilinear = w >= sprite.Width && h >= sprite.Height;
+        p.FlipX = flipX;
+        p.FlipY = flipY;
         Place(ref p, at, w, h, new Vector2(pivotX * w, (1f - pivotY) * h), c.Rotation);
-        if (!p.Aligned || p.Tint.A != 255 || w < MinOpaqueScale * sprite.Width || h < MinOpaqueScale * sprite.Height)
+        if (!p.Aligned || w < MinOpaqueScale * sprite.Width || h < MinOpaqueScale * sprite.Height)
+        {
+            return;
+        }
+
+        p.Cells = sprite.Cells;
+        if (p.Tint.A != 255)
         {
             return;
         }
@@ -203,6 +211,7 @@ internal sealed class DrawListRenderer
         p.Top = at.Y - origin.Y;
         p.Right = p.Left + w;
         p.Bottom = p.Top + h;
+        p.Pieces = 1;
         p.DrawTop = p.Top;
         p.DrawBottom = p.Bottom;
     }
@@ -213,6 +222,7 @@ internal sealed class DrawListRenderer
     {
         _covered.Clear();
         _group.Clear();
+        Span<float> pieces = stackalloc float[CoveredRows.MaxPieces * 2];
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref _parts[i];
@@ -229,15 +239,19 @@ internal sealed class DrawListRenderer
 
             if (p.Aligned && p.Kind != DrawKind.Text)
             {
-                switch (_covered.Uncovered(p.Top, p.Bottom, out p.DrawTop, out p.DrawBottom))
+                p.Pieces = _covered.Uncovered(p.Top, p.Bottom, pieces);
+                if (p.Pieces == 0)
                 {
-                    case CoveredRows.Visibility.Hidden:
-                        p.Visible = false;
-                        continue;
-                    case CoveredRows.Visibility.Whole:
-                        p.DrawTop = p.Top;
-                        p.DrawBottom = p.Bottom;
-                        break;
+                    p.Visible = false;
+                    continue;
+                }
+
+                p.DrawTop = pieces[0];
+                p.DrawBottom = pieces[1];
+                if (p.Pieces > 1)
+                {
+                    p.DrawTop2 = pieces[2];
+                    p.DrawBottom2 = pieces[3];
                 }
             }
 
@@ -287,7 +301,11 @@ internal sealed class DrawListRenderer
                 break;
             case DrawKind.Sprite:
                 _fill.Bilinear(p.Bilinear);
-                if (p.Aligned)
+                if (p.Cells is not null)
+                {
+                    DrawCells(p, p.Cells);
+                }
+                else if (p.Aligned)
                 {
                     DrawRows(p);
                 }
@@ -313,18 +331,85 @@ internal sealed class DrawListRenderer
         }
     }
 
-    // What is left of an unturned quad, in up to three row ranges: blended above and below its opaque band.
+    // What is left of an unturned quad, each piece in up to three row ranges: blended above and below its opaque band.
     private void DrawRows(in Part p)
+    {
+        DrawRows(p, p.DrawTop, p.DrawBottom);
+        if (p.Pieces > 1)
+        {
+            DrawRows(p, p.DrawTop2, p.DrawBottom2);
+        }
+    }
+
+    private void DrawRows(in Part p, float top, float bottom)
     {
         if (p.BandBottom <= p.BandTop)
         {
-            DrawRowRange(p, p.DrawTop, p.DrawBottom, blend: true);
+            DrawRowRange(p, top, bottom, blend: true);
             return;
         }
 
-        DrawRowRange(p, p.DrawTop, Math.Min(p.DrawBottom, p.BandTop), blend: true);
-        DrawRowRange(p, Math.Max(p.DrawTop, p.BandTop), Math.Min(p.DrawBottom, p.BandBottom), blend: false);
-        DrawRowRange(p, Math.Max(p.DrawTop, p.BandBottom), p.DrawBottom, blend: true);
+        DrawRowRange(p, top, Math.Min(bottom, p.BandTop), blend: true);
+        DrawRowRange(p, Math.Max(top, p.BandTop), Math.Min(bottom, p.BandBottom), blend: false);
+        DrawRowRange(p, Math.Max(top, p.BandBottom), bottom, blend: true);
+    }
+
+    // The visible cells of a sprite left of its rows to draw: the opaque ones unblended first, then the rest.
+    private void DrawCells(in Part p, SpriteCells cells)
+    {
+        bool tintOpaque = p.Tint.A == 255;
+        var runs = cells.Runs;
+        int size = cells.CellSize;
+        int columns = (int)Math.Abs(p.Source.Width);
+        int rows = (int)Math.Abs(p.Source.Height);
+        for (int pass = tintOpaque ? 0 : 1; pass < 2; pass++)
+        {
+            bool opaquePass = pass == 0;
+            _fill.Blend(!opaquePass);
+            for (int i = 0; i < runs.Length; i++)
+            {
+                var run = runs[i];
+                if ((run.Opaque && tintOpaque) != opaquePass)
+                {
+                    continue;
+                }
+
+                Span(p.Left, p.Right, run.FirstColumn * size, Math.Min(run.EndColumn * size, columns), columns, p.FlipX, out float x0, out float x1);
+                Span(p.Top, p.Bottom, run.Row * size, Math.Min((run.Row + 1) * size, rows), rows, p.FlipY, out float y0, out float y1);
+                DrawCell(p, x0, x1, Math.Max(y0, p.DrawTop), Math.Min(y1, p.DrawBottom));
+                if (p.Pieces > 1)
+                {
+                    DrawCell(p, x0, x1, Math.Max(y0, p.DrawTop2), Math.Min(y1, p.DrawBottom2));
+                }
+            }
+        }
+    }
+
+    private static void DrawCell(in Part p, float x0, float x1, float y0, float y1)
+    {
+        if (y1 > y0)
+        {
+            var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, x0, y0, x1, y1);
+            Raylib.DrawTexturePro(p.Texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0f, p.Tint);
+        }
+    }
+
+    // Window edges of source texels [first, end) of total along a quad's side, mirrored or not; the quad's own
+    // edges are kept exact, so neighbouring parts meet without a seam.
+    private static void Span(float start, float end, int first, int last, int total, bool mirrored, out float from, out float to)
+    {
+        float k = (end - start) / total;
+        float a = first == 0 ? start : start + first * k;
+        float b = last == total ? end : start + last * k;
+        if (!mirrored)
+        {
+            from = a;
+            to = b;
+            return;
+        }
+
+        from = last == total ? start : end - last * k;
+        to = first == 0 ? end : end - first * k;
     }
 
     // Window rows [top, bottom) of the quad, with the same mapping to its source as the whole quad has.
@@ -343,20 +428,42 @@ internal sealed class DrawListRenderer
             return;
         }
 
-        Raylib.DrawTexturePro(p.Texture, SourceRows(p.Source, p.Top, p.Bottom, top, bottom), dest, Vector2.Zero, 0f, p.Tint);
+        Raylib.DrawTexturePro(p.Texture, SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, p.Left, top, p.Right, bottom), dest, Vector2.Zero, 0f, p.Tint);
     }
 
     /// <summary>
-    /// The part of a source rectangle (a negative height mirrors it, as raylib reads it) that a quad spanning window
-    /// rows quadTop to quadBottom shows in rows top to bottom.
+    /// The part of a source rectangle (a negative width or height mirrors it, as raylib reads it) that a quad over
+    /// window pixels (left, top)–(right, bottom) shows in the window rectangle (x0, y0)–(x1, y1) inside it.
     /// </summary>
-    internal static Rectangle SourceRows(Rectangle source, float quadTop, float quadBottom, float top, float bottom)
+    internal static Rectangle SourcePart(Rectangle source, float left, float top, float right, float bottom, float x0, float y0, float x1, float y1)
     {
-        float rows = Math.Abs(source.Height);
-        float k = rows / (quadBottom - quadTop);
-        return source.Height >= 0f
-            ? new Rectangle(source.X, source.Y + (top - quadTop) * k, source.Width, (bottom - top) * k)
-            : new Rectangle(source.X, source.Y + rows - (bottom - quadTop) * k, source.Width, -(bottom - top) * k);
+        Along(source.X, source.Width, left, right, x0, x1, out float x, out float w);
+        Along(source.Y, source.Height, top, bottom, y0, y1, out float y, out float h);
+        return new Rectangle(x, y, w, h);
+    }
+
+    // One axis of SourcePart; the whole side keeps its source exactly.
+    private static void Along(float origin, float length, float start, float end, float a, float b, out float from, out float size)
+    {
+        if (a == start && b == end)
+        {
+            from = origin;
+            size = length;
+            return;
+        }
+
+        float texels = Math.Abs(length);
+        float k = texels / (end - start);
+        if (length >= 0f)
+        {
+            from = origin + (a - start) * k;
+            size = (b - a) * k;
+        }
+        else
+        {
+            from = origin + texels - (b - start) * k;
+            size = -(b - a) * k;
+        }
     }
 
     // Conservative: reach is at least the distance from the anchor to any corner, whatever the pivot or turn.
@@ -383,6 +490,11 @@ internal sealed class DrawListRenderer
         public DrawKind Kind;
         public bool Aligned;
         public bool Bilinear;
+        public bool FlipX;
+        public bool FlipY;
+
+        /// <summary>The sprite's map of empty, opaque and partly visible cells, when drawn large enough to use it.</summary>
+        public SpriteCells? Cells;
         public Texture2D Texture;
         public Rectangle Source;
         public Rectangle Dest;
@@ -398,8 +510,11 @@ internal sealed class DrawListRenderer
         public float BandTop;
         public float BandBottom;
 
-        /// <summary>Window rows left to draw once the later bands are taken off.</summary>
+        /// <summary>Window rows left to draw once the later bands are taken off: one or two pieces.</summary>
+        public int Pieces;
         public float DrawTop;
         public float DrawBottom;
+        public float DrawTop2;
+        public float DrawBottom2;
     }
 }

@@ -35,7 +35,10 @@ internal sealed class SideBySide
         Count++;
     }
 
-    /// <summary>Whether the bands leave no gap between left and right (touching edges close a gap; nothing less).</summary>
+    /// <summary>
+    /// Whether the bands leave no pixel uncovered between left and right: a gap counts only when a pixel centre lies
+    /// in it (copies placed side by side may miss each other by a rounding error).
+    /// </summary>
     public bool Spans(float left, float right)
     {
         // Few copies: an insertion sort by left edge, then one sweep.
@@ -57,7 +60,7 @@ internal sealed class SideBySide
         float reached = left;
         for (int i = 0; i < Count && reached < right; i++)
         {
-            if (_left[i] > reached)
+            if (_left[i] > reached && MathF.Ceiling(reached - 0.5f) < _left[i] - 0.5f)
             {
                 return false;
             }

@@ -55,12 +55,15 @@ public sealed class Sprite
     /// <summary>End (excluded) of that band; equal to <see cref="OpaqueTop"/> when there is none.</summary>
     public int OpaqueBottom { get; }
 
+    /// <summary>Which parts of the picture are empty, opaque or partly visible (null: unknown, or too small to say).</summary>
+    public SpriteCells? Cells { get; init; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size { get; }
 
-    /// <summary>The same region, pivot and opaque band under another name.</summary>
+    /// <summary>The same region, pivot, opaque band and cells under another name.</summary>
     public Sprite Renamed(string name) =>
-        new(name, Texture, X, Y, Width, Height, PixelsPerUnit, Pivot, OpaqueTop, OpaqueBottom);
+        new(name, Texture, X, Y, Width, Height, PixelsPerUnit, Pivot, OpaqueTop, OpaqueBottom) { Cells = Cells };
 
     /// <summary>
     /// The longest band of rows of an RGBA8 picture (rows top to bottom) whose every pixel is wholly opaque: where a

@@ -11,6 +11,10 @@ internal static class AtlasPacker
     /// <summary>Pixels around every sprite that repeat its edge (or the opposite edge, for a tiling card).</summary>
     public const int Padding = 2;
 
+    // Cells of the coverage map, and the pixels around each that filtering (with the next mip level) may read.
+    private const int CellSize = 32;
+    private const int CellMargin = 4;
+
     public static (List<Texture> Pages, Sprite[] Sprites) Pack(IReadOnlyList<SpriteArt> arts)
     {
         var order = new int[arts.Count];
@@ -56,10 +60,12 @@ internal static class AtlasPacker
         }
 
         var opaque = new (int Top, int Bottom)[arts.Count];
+        var cells = new SpriteCells?[arts.Count];
         Parallel.For(0, arts.Count, new ParallelOptions { TaskScheduler = TaskScheduler.Current }, i =>
         {
             Blit(arts[i], buffers[place[i].Page], place[i].X, place[i].Y);
             opaque[i] = Sprite.FindOpaqueRows(arts[i].Pixels, arts[i].Width, arts[i].Height);
+            cells[i] = SpriteCells.Measure(arts[i].Pixels, arts[i].Width, arts[i].Height, CellSize, CellMargin);
         });
         for (int p = 0; p < pages.Count; p++)
         {
@@ -71,7 +77,7 @@ internal static class AtlasPacker
         {
             var a = arts[i];
             sprites[i] = new Sprite(a.Name, textures[place[i].Page], place[i].X + Padding, place[i].Y + Padding,
-                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom);
+                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom) { Cells = cells[i] };
         }
 
         return (textures, sprites);
