@@ -30,31 +30,37 @@ public sealed class WindowFrameTests
         }
     }
 
-    [Fact]
-    public void A_live_resize_refits_at_once_and_the_next_scenes_lay_out_as_a_fresh_start_would()
+    [Theory]
+    [InlineData(900, 600)] // wider: the frame narrows
+    [InlineData(1920, 1080)] // maximised
+    [InlineData(1080, 2400)] // taller than the game's shape
+    [InlineData(400, 400)]
+    public void A_live_resize_refits_at_once_and_the_next_scenes_lay_out_as_a_fresh_start_would(int ww, int wh)
     {
         List<string> expected;
-        using (var fresh = new TrackScene(width: 900, height: 600))
+        using (var fresh = new TrackScene(width: ww, height: wh))
         {
             expected = Layout(fresh.Root("CanvasTitre"));
         }
 
         using var s = new TrackScene(width: 540, height: 960);
         int loads = s.Rt.SceneLoads;
-        s.H.Backend.Resize(900, 600);
+        s.H.Backend.Resize(ww, wh);
         s.H.Run(5);
 
-        // No scene load: the title keeps its layout, shown in the middle of the new window at full height.
+        // No scene load: the title keeps its layout, shown whole and centred in the new window.
         Assert.Equal(loads, s.Rt.SceneLoads);
         Assert.Equal((540, 960), (s.Rt.Screen.Width, s.Rt.Screen.Height));
         var v = s.H.Backend.Viewport;
-        Assert.Equal((600f, 450f), (v.Height, v.X + v.Width * 0.5f));
+        Assert.True(v.Width == ww || v.Height == wh, $"{v} does not fill the window {ww}x{wh} either way");
+        Assert.Equal(ww * 0.5f, v.X + v.Width * 0.5f, 0);
+        Assert.Equal(wh * 0.5f, v.Y + v.Height * 0.5f, 0);
 
         // To the gallery through a click in the window, and back with the back key.
         ClickInWindow(s.H, s.Root("CanvasTitre").GetChild(3));
         s.H.Run(200, () => s.Rt.CurrentScene == CanvasTitreScript.charactersScene);
         Assert.Equal(CanvasTitreScript.charactersScene, s.Rt.CurrentScene);
-        Assert.Equal((338, 600), (s.Rt.Screen.Width, s.Rt.Screen.Height));
+        Assert.Equal(PortraitFrame.For(ww, wh), (s.Rt.Screen.Width, s.Rt.Screen.Height));
         s.H.Run(30);
         s.H.Backend.PressKey(Key.Back);
         s.H.RunToGameScene();
