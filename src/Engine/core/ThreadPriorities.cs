@@ -7,6 +7,9 @@ internal static partial class ThreadPriorities
 {
     private const int PrioProcess = 0;
 
+    // glibc by its file name: "libc" alone would first find the linker script that development packages install.
+    private const string Libc = "libc.so.6";
+
     public static void LowerCurrent(int niceness)
     {
         if (niceness <= 0)
@@ -31,9 +34,9 @@ internal static partial class ThreadPriorities
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
     }
 
-    [LibraryImport("libc", EntryPoint = "setpriority")]
+    [LibraryImport(Libc, EntryPoint = "setpriority")]
     private static partial int SetPriority(int which, int who, int priority);
 
-    [LibraryImport("libc", EntryPoint = "gettid")]
+    [LibraryImport(Libc, EntryPoint = "gettid")]
     private static partial int GetThreadId();
 }
