@@ -47,6 +47,25 @@ public sealed class SteeringTests
         Assert.Equal(LignesCourse.CentreY(ligneAttendue), f.Perso.futurePositionY);
     }
 
+    [Theory]
+    [InlineData(0f, 20f, 0)]
+    [InlineData(0f, -20f, 2)]
+    [InlineData(0f, 9f, 1)] // too short, released or not
+    public void AFlickThatMovesAndLetsGoBeforeTheNextFrameStillSteers(float dx, float dy, int ligneAttendue)
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.H.Backend.PointerDown(f.Centre);
+        f.Frames(1);
+
+        // On a slow machine the finger travels and lifts between two frames: the release frame is its only sight.
+        f.H.Backend.PointerMove(f.Centre + new System.Numerics.Vector2(dx, dy));
+        f.H.Backend.PointerUp();
+        f.Frames(1);
+        f.FinitChangement();
+        Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
+    }
+
     public static TheoryData<Key[], int> Keys => new()
     {
         { [Key.Up], 0 },

@@ -67,6 +67,16 @@ public sealed class TutoDriver : IDisposable
         H.Run(1);
     }
 
+    /// <summary>A quick flick on a slow machine: pressed on one frame, moved by (dx, dy) and let go before the next.</summary>
+    public void Flick(float dx, float dy)
+    {
+        H.Backend.PointerDown(s_centre);
+        H.Run(1);
+        H.Backend.PointerMove(s_centre + new Vector2(dx, dy));
+        H.Backend.PointerUp();
+        H.Run(1);
+    }
+
     /// <summary>Presses, then moves the held pointer by (dx, dy) pixels from where the press began.</summary>
     public void PressAndMove(float dx, float dy)
     {
@@ -153,6 +163,12 @@ public sealed class TutoDriver : IDisposable
                 break;
             case "swipe down":
                 Down();
+                break;
+            case "flick up":
+                Flick(0f, Swipe);
+                break;
+            case "flick down":
+                Flick(0f, -Swipe);
                 break;
             default:
                 Key(Enum.Parse<Key>(geste));

@@ -82,10 +82,12 @@ public sealed class TutorialFlowTests
     [InlineData(4, "swipe down", 0)]
     [InlineData(5, "swipe up", 0)]
     [InlineData(5, "S", 1)]
+    [InlineData(5, "flick down", 1)]
     [InlineData(6, "swipe up", 0)]
     [InlineData(6, "swipe down", 0)]
     [InlineData(7, "swipe up", -1)]
     [InlineData(7, "Down", 1)]
+    [InlineData(7, "flick up", -1)]
     public void Each_step_takes_only_its_own_gestures(int etape, string geste, int laneChange)
     {
         using var t = new TutoDriver();

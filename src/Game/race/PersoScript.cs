@@ -248,7 +248,10 @@ public sealed class PersoScript : Script
         SoundsScript.instance?.SoftBam();
     }
 
-    /// <summary>The primary pointer: a press arms a swipe, measured from where it began until it counts.</summary>
+    /// <summary>
+    /// The primary pointer: a press arms a swipe, measured from where it began until it counts, the frame of the
+    /// release included (on a slow machine a quick flick may move and let go between two frames).
+    /// </summary>
     private void LitGlissement(bool fini)
     {
         var input = Input;
@@ -259,7 +262,7 @@ public sealed class PersoScript : Script
             return;
         }
 
-        if (!input.PointerHeld || !peutSwip)
+        if (!(input.PointerHeld || input.PointerReleased) || !peutSwip)
         {
             return;
         }

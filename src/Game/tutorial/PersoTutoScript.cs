@@ -168,8 +168,9 @@ public sealed class PersoTutoScript : Script
             positionDoigtDebut = Input.PointerPosition;
             peutSwip = true;
         }
-        else if (Input.PointerHeld && peutSwip)
+        else if ((Input.PointerHeld || Input.PointerReleased) && peutSwip)
         {
+            // The release frame too: a quick flick on a slow machine may move and let go between two frames.
             positionDoigtFin = Input.PointerPosition;
             longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
             angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
