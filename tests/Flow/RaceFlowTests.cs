@@ -151,6 +151,39 @@ public sealed class RaceFlowTests
     }
 
     [Fact]
+    public void A_restart_frees_the_raced_scene_as_the_next_one_begins()
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+        h.RunToGameScene();
+        var raced = RaceToTheResults(h);
+
+        Restart(h);
+        h.Run(1);
+
+        // Nothing of the old scene is still reachable, and the runtime reclaimed it: the test collects nothing.
+        Assert.All(raced, w => Assert.False(w.IsAlive, "an object of the raced scene outlived the restart"));
+    }
+
+    // The scene is touched only in these helpers, so that no slot of the test's own frame holds any of it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] RaceToTheResults(GameHarness h)
+    {
+        FindButton(h.Root("CanvasTitre")!)!.Click();
+        h.Run(300);
+        var control = GameControl.instance!;
+        control.FinDePartie(6, 3, 0);
+        h.Run(2);
+        return [new(control), new(control.perso), new(control.adversaires), new(h.Root("CanvasGameOver"))];
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void Restart(GameHarness h)
+    {
+        GameControl.instance!.ClickButtonRestart();
+        h.Run(1);
+    }
+
+    [Fact]
     public void The_game_canvas_lays_out_its_displays_and_hides_the_ball_counter_without_the_ball()
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave);

@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
     private int _sequence;
     private bool _scriptsDirty;
     private string? _pendingScene;
+    private bool _collectScene;
     private bool _firstFrame = true;
     private bool _disposed;
 
@@ -209,6 +210,15 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame; false when the backend ends the app.</summary>
     public bool RunFrame()
     {
+        if (_collectScene)
+        {
+            // The scene left behind is garbage now. Collected as the new one's first frame begins (after a load's
+            // long frame anyway), memory stays flat from scene to scene; a window allocates so little that the
+            // collector would otherwise wait half an hour for its budget to fill, each scene landing on fresh pages.
+            _collectScene = false;
+            GC.Collect();
+        }
+
         Input.BeginFrame();
         if (!Backend.BeginFrame(Input, out var timing))
         {
@@ -309,10 +319,12 @@ public sealed partial class Runtime : IDisposable
     private void EndOfFrame()
     {
         FlushDestroys();
+        bool loaded = false;
         if (_pendingScene is string scene)
         {
             _pendingScene = null;
             LoadSceneNow(scene);
+            loaded = true;
         }
 
         if (_scriptsDirty)
@@ -323,6 +335,7 @@ public sealed partial class Runtime : IDisposable
 
         Physics.EndOfFrame();
         Drawing.EndOfFrame();
+        _collectScene |= loaded;
     }
 
     private void LoadSceneNow(string name)
@@ -336,6 +349,7 @@ public sealed partial class Runtime : IDisposable
         }
 
         FlushDestroys();
+        Ui.SceneLoaded();
         if (MainCamera is { Object.IsDestroyed: true })
         {
             MainCamera = null;

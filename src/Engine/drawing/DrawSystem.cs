@@ -104,6 +104,7 @@ public sealed class DrawSystem
         {
             _world.RemoveGone();
             _canvases.RemoveAll(static c => c.IsRemoved);
+            _sortedCanvases.RemoveAll(static c => c.IsRemoved);
             _dirty = false;
         }
     }

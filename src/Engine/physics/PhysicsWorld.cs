@@ -207,6 +207,7 @@ public sealed class PhysicsWorld
         {
             _triggers.RemoveAll(static t => t.IsRemoved);
             _bodies.RemoveAll(static b => b.IsRemoved);
+            _sweep.RemoveGone();
             _dirty = false;
         }
     }

@@ -10,7 +10,7 @@ internal sealed class SweepOrder
 {
     private float[] _left = new float[64];
     private SweepBox[] _boxes = new SweepBox[64];
-    private BoxTrigger[] _last = new BoxTrigger[64];
+    private BoxTrigger?[] _last = new BoxTrigger?[64];
     private int _count;
     private int _stamp;
 
@@ -39,6 +39,18 @@ internal sealed class SweepOrder
         }
 
         NearlySorted.Sort(left, boxes, n);
+    }
+
+    /// <summary>Lets go of the boxes that went away (a scene left behind is not kept alive until the next step).</summary>
+    public void RemoveGone()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (_last[i] is { IsRemoved: true })
+            {
+                _last[i] = null;
+            }
+        }
     }
 
     private bool SameBoxes(BoxTrigger[] active, int n)
@@ -82,7 +94,7 @@ internal sealed class SweepOrder
         for (int p = 0; p < _count; p++)
         {
             var t = _last[_boxes[p].Index];
-            if (t.ActiveStamp == stamp && t.SweepStamp != stamp)
+            if (t is not null && t.ActiveStamp == stamp && t.SweepStamp != stamp)
             {
                 t.SweepStamp = stamp;
                 _boxes[kept++].Index = t.ActiveIndex;
@@ -101,7 +113,7 @@ internal sealed class SweepOrder
 
         if (_last.Length < n)
         {
-            _last = new BoxTrigger[_boxes.Length];
+            _last = new BoxTrigger?[_boxes.Length];
         }
 
         Array.Clear(_last);

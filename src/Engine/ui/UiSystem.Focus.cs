@@ -13,7 +13,6 @@ public sealed partial class UiSystem
     private UiElement? _current;
     private bool _playerMoved;
     private bool _ringShown = true;
-    private int _sceneLoadsSeen = -1;
 
     /// <summary>The element the keyboard and gamepad act on, or null.</summary>
     public UiElement? FocusedElement => _current;
@@ -67,14 +66,6 @@ public sealed partial class UiSystem
 
     private void Navigate(Runtime runtime, InputState input, bool enterTaken)
     {
-        if (runtime.SceneLoads != _sceneLoadsSeen)
-        {
-            _sceneLoadsSeen = runtime.SceneLoads;
-            _focusBelow.Clear();
-            _current = null;
-            _playerMoved = false;
-        }
-
         bool editing = Focused is not null;
         bool shift = input.IsKeyHeld(Key.Shift);
         bool tab = input.IsKeyPressed(Key.Tab);
@@ -102,6 +93,14 @@ public sealed partial class UiSystem
         }
 
         _focusOrder.Clear();
+    }
+
+    // The focus of a scene left behind.
+    private void ForgetFocus()
+    {
+        _focusBelow.Clear();
+        _current = null;
+        _playerMoved = false;
     }
 
     private void Activate(UiElement element)

@@ -55,6 +55,14 @@ public sealed partial class UiSystem
     /// </summary>
     public bool InputReaches(SceneObject o) => _frameCover is not { } cover || cover.Contains(o);
 
+    /// <summary>A new scene replaces the old one: nothing of the old stays pressed, focused or remembered.</summary>
+    internal void SceneLoaded()
+    {
+        _pressed = null;
+        _focused = null;
+        ForgetFocus();
+    }
+
     internal void AddCover(InputCover cover)
     {
         if (!_covers.Contains(cover))
