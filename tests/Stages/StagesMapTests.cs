@@ -100,24 +100,32 @@ public sealed class StagesMapTests
     [InlineData(0, "R", 0)]
     public void A_flick_turns_one_card_but_none_past_either_end(int stage, string flicks, int page)
     {
-        // L: the finger flicks left, towards further cards; R: back.
-        using var m = new StagesMap(stage, 0);
-        foreach (char flick in flicks)
+        // L: the finger flicks left, towards further cards; R: back. The arrow keys (Right for L) turn the same way.
+        foreach (bool keys in new[] { false, true })
         {
-            if (flick == 'L')
+            using var m = new StagesMap(stage, 0);
+            foreach (char flick in flicks)
             {
-                m.Drag(10f, 0f, 2);
-            }
-            else
-            {
-                m.Drag(0f, 10f, 2);
+                if (keys)
+                {
+                    m.H.Backend.PressKey(flick == 'L' ? Key.Right : Key.Left);
+                    m.H.Run(1);
+                }
+                else if (flick == 'L')
+                {
+                    m.Drag(10f, 0f, 2);
+                }
+                else
+                {
+                    m.Drag(0f, 10f, 2);
+                }
+
+                m.Settle();
             }
 
-            m.Settle();
+            Assert.Equal(page, m.Script.quellePage);
+            Assert.Equal(-Page * page, m.StripX, 2);
         }
-
-        Assert.Equal(page, m.Script.quellePage);
-        Assert.Equal(-Page * page, m.StripX, 2);
     }
 
     [Theory]

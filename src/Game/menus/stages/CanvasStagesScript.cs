@@ -127,6 +127,7 @@ public sealed class CanvasStagesScript : Script
             ClickQuit();
         }
 
+        LitFleches();
         GestionTouches();
 
         if (!peutBouger)
@@ -231,6 +232,19 @@ public sealed class CanvasStagesScript : Script
     {
         int sens = Pagination.SensDuSwip(vitesse, quellePage, pageCount);
         if (peutChangerPage && sens != 0)
+        {
+            ChangePage(sens > 0);
+        }
+    }
+
+    /// <summary>Right (or the gamepad's right) shows the next card, left the previous one, as a flick would.</summary>
+    private void LitFleches()
+    {
+        var input = Input;
+        bool droite = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
+        bool gauche = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
+        int sens = droite == gauche ? 0 : Pagination.SensDuSwip(droite ? 1f : -1f, quellePage, pageCount);
+        if (sens != 0)
         {
             ChangePage(sens > 0);
         }
