@@ -42,8 +42,8 @@ public sealed class DesktopBackend : IBackend
         var start = WindowSettingsFile.Load(options.FileSystem, _settingsPath, out _settingsWarning);
         if (options.Width is int width && options.Height is int height)
         {
-            // An asked size is a new window, centred.
-            start = new WindowSettings { Width = width, Height = height, Fullscreen = start.Fullscreen };
+            // An asked size is a new window, centred and not fullscreen (unless --fullscreen asks that too).
+            start = new WindowSettings { Width = width, Height = height };
         }
 
         start.Fullscreen |= options.Fullscreen;
