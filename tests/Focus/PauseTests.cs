@@ -106,4 +106,22 @@ public sealed class PauseTests
         FocusWalk.Key(r.H, Key.P);
         Assert.False(r.H.Root("CanvasPause")!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_built_in_player_resumes_a_race_paused_under_it_and_finishes()
+    {
+        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 5);
+        new AutoPlayer(h.Runtime).Attach(h.Backend);
+        h.Run(2000, () => GameControl.instance is { } c && c.canvasGame is { ActiveInHierarchy: true });
+        h.Run(300);
+        h.Backend.WindowActive(false);
+        h.Run(1);
+        Assert.True(h.Runtime.IsSceneFrozen);
+        h.Backend.WindowActive(true);
+        h.Run(5);
+        Assert.False(h.Runtime.IsSceneFrozen);
+        h.Run(6000, () => GameControl.instance!.IsGameOver());
+        Assert.True(GameControl.instance!.IsGameOver());
+    }
 }

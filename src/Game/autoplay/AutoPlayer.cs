@@ -75,6 +75,13 @@ internal sealed class AutoPlayer
 
         _pub = 0;
 
+        // A race paused under it (the window lost focus or was minimised): carry on.
+        if (_rt.IsSceneFrozen)
+        {
+            backend.PressKey(Key.Back);
+            return;
+        }
+
         // A first run opens on the tutorial: its own small player makes the gestures it asks for.
         if (_tuto.Step(backend, control))
         {
