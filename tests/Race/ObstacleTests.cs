@@ -141,4 +141,36 @@ public sealed class ObstacleTests
             Assert.Equal("obstacle" + stage, o.sr[i].Sprite!.Name);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void AnObstaclesShadowIsDrawnUnderIt(int stage)
+    {
+        using var f = new RaceFixture($$"""{ "tutoPlayed": true, "stage": {{stage}} }""");
+        f.PlayAndCruise();
+        f.Obstacles.Pose(f.Perso.GetPositionX() + 40f);
+        f.Rt.CaptureDrawList = true;
+        f.Frames(1);
+        DrawCommand? corps = null, ombre = null;
+        foreach (var d in f.Rt.DrawList.Items)
+        {
+            if (d.Sprite?.Name == "obstacle" + stage)
+            {
+                corps = d;
+            }
+            else if (d.Sprite?.Name == "obstacle" + stage + "Ombre")
+            {
+                ombre = d;
+            }
+        }
+
+        // The two pictures share their pivot and cell: drawn at one place, the shadow lies under the obstacle's base,
+        // behind the runners.
+        Assert.NotNull(corps);
+        Assert.NotNull(ombre);
+        Assert.Equal(corps.Value.Position, ombre.Value.Position);
+        Assert.Equal(corps.Value.Size, ombre.Value.Size);
+        Assert.Equal(RaceGeometry.ordreOmbre, ombre.Value.Order);
+    }
 }

@@ -30,5 +30,6 @@ public sealed class ObstacleScript : Script
         sr.Offset = RaceGeometry.DecalageObstacle;
         var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
         ombre.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage, "Ombre"));
+        ombre.Offset = RaceGeometry.DecalageOmbreObstacle;
     }
 }

@@ -51,6 +51,12 @@ public static class RaceGeometry
     /// </summary>
     public static Vector2 DecalageObstacle => new(0f, -obstacleSurLigne - piedsSousLigne + ArtGeometry.ObstacleDrop + ArtGeometry.CharacterPivotY);
 
+    /// <summary>
+    /// Draw offset of an obstacle's shadow from its own object, on the lane's floor: its picture shares the obstacle
+    /// picture's pivot, so it lands where the obstacle stands.
+    /// </summary>
+    public static Vector2 DecalageOmbreObstacle => DecalageObstacle + new Vector2(0f, obstacleSurLigne + piedsSousLigne);
+
     /// <summary>Height of a sprite's pivot above the bottom of its painted cell (the transparent margin left out).</summary>
     private static float HauteurPivot(Sprite sprite) => sprite.Pivot.Y * sprite.Size.Y - ArtRender.Margin / sprite.PixelsPerUnit;
 
