@@ -137,6 +137,11 @@ internal sealed class HostOptions
             error = "--screenshot needs the window: it cannot be used with --headless";
         }
 
+        if (error is null && o.Fullscreen && o.Headless)
+        {
+            error = "--fullscreen needs the window: it cannot be used with --headless";
+        }
+
         return error;
     }
 

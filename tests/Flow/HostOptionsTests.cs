@@ -15,6 +15,7 @@ public sealed class HostOptionsTests(ITestOutputHelper output) : IDisposable
         { "--contact-sheet|DIR", "--contact-sheet wants a file name" },
         { "--contact-sheet|FILE/sheet.png", "--contact-sheet cannot write" },
         { "--screenshot|DIR/shot.png|--frames|3|--headless", "--screenshot needs the window" },
+        { "--headless|--fullscreen", "--fullscreen needs the window" },
         { "--screenshot|DIR|--frames|3", "--screenshot wants a file name" },
         { "--screenshot|FILE/shot.png|--frames|3", "--screenshot cannot write" },
         { "--screenshot|DIR/shot.png", "--screenshot needs --frames" },
