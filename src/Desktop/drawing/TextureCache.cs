@@ -19,6 +19,8 @@ internal sealed class TextureCache : IDisposable
     // No further step in a frame once the steps so far took this long.
     private const double FrameBudgetMs = 4.0;
 
+    private const int CollectEvery = 4;
+
     private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
     private readonly object _lock = new();
@@ -30,6 +32,7 @@ internal sealed class TextureCache : IDisposable
     private PageUpload? _current;
     private bool _collectedBefore;
     private bool _released;
+    private int _releasedSinceCollect;
 
     public TextureCache(GpuUploader gpu)
     {
@@ -57,6 +60,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Moves queued pages towards the GPU, in queue order, within the frame's budget; once per frame.</summary>
     public void UploadQueued()
     {
+
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < FrameBudgetMs && Step())
         {
@@ -82,7 +86,8 @@ internal sealed class TextureCache : IDisposable
             return g.Handle;
         }
 
-        if (_current is { } page && page.Texture == texture)
+        // The page on its way goes first (it may be this one): the shared chain is then free.
+        if (_current is { } page)
         {
             page.Prepared.GetAwaiter().GetResult();
             while (_current == page)
@@ -90,17 +95,21 @@ internal sealed class TextureCache : IDisposable
                 Step();
             }
 
-            return page.Handle;
+            if (page.Texture == texture)
+            {
+                return page.Handle;
+            }
         }
 
-        // Drawn before its turn: made here from a chain of its own (the shared one may be in use on the worker).
+        // Drawn before its turn: made here, at once.
         lock (_lock)
         {
             _queue.Remove(texture);
         }
 
         long start = Stopwatch.GetTimestamp();
-        var handle = _gpu.Upload(MipChain.FromStraight(texture.Width, texture.Height, texture.Pixels));
+        _chain.LoadStraight(texture.Width, texture.Height, texture.Pixels);
+        var handle = _gpu.Upload(_chain);
         Finish(texture, handle);
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return handle;
@@ -219,6 +228,12 @@ internal sealed class TextureCache : IDisposable
         texture.BackendHandle = new GpuTexture(this, handle);
         texture.ReleasePixels();
         _released = true;
+        if (++_releasedSinceCollect == CollectEvery)
+        {
+            // A background collection as the textures grow, so the released pixels go back meanwhile.
+            _releasedSinceCollect = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
     }
 
     // The garbage collector keeps freed memory committed for reuse; the pages' memory would never be reused.

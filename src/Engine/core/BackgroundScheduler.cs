@@ -58,7 +58,18 @@ public sealed class BackgroundScheduler : TaskScheduler
             _wide.Wait();
         }
 
-        foreach (var task in _queue.GetConsumingEnumerable())
+        while (!_queue.IsCompleted)
+        {
+            RunNext();
+        }
+    }
+
+    // In a frame of its own, so that no reference to a finished task (and to all its work made) outlives it
+    // while the thread waits for the next: the consuming enumerator would keep the last one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void RunNext()
+    {
+        if (_queue.TryTake(out var task, Timeout.Infinite))
         {
             TryExecuteTask(task);
         }

@@ -31,13 +31,9 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
         // Hand the atlas pages to the backend as soon as they exist, so the race never waits for an upload.
         var art = ArtLibrary.StartGenerating();
-        if (!_pagesEnvoyees && art.IsCompletedSuccessfully)
+        if (art.IsCompletedSuccessfully)
         {
-            _pagesEnvoyees = true;
-            foreach (var page in art.Result.Pages)
-            {
-                Runtime.Backend.QueueUpload(page);
-            }
+            EnvoiePages(art.Result);
         }
 
         if (!_sonsBranches && (SoundLibrary.StartGenerating().IsCompleted || Time.FrameCount >= framesSplash))
@@ -51,7 +47,24 @@ public sealed class StartingScript : ZapRun.Engine.Script
         if (Time.FrameCount >= framesSplash && !ready)
         {
             ready = true;
+
+            // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
+            EnvoiePages(ArtLibrary.Shared);
             Runtime.LoadScene(ZapRunGame.GameScene);
+        }
+    }
+
+    private void EnvoiePages(ArtLibrary art)
+    {
+        if (_pagesEnvoyees)
+        {
+            return;
+        }
+
+        _pagesEnvoyees = true;
+        foreach (var page in art.Pages)
+        {
+            Runtime.Backend.QueueUpload(page);
         }
     }
 }
