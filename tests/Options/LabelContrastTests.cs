@@ -96,7 +96,12 @@ public sealed class LabelContrastTests
         switch (screen)
         {
             case "gallery":
+                // With a reward video ready, so that the +300 button shows its lit, gold look.
+                AdsScript.reglagesReseau = new AdNetworkSettings();
                 var g = new GalleryScene(save);
+                var video = g.Canvas.FindChild("ButtonVideo")!.Get<DoubleCoinsScript>()!;
+                g.H.Run(120, () => video.videoReady);
+                Assert.True(video.videoReady);
                 return (g.H, g);
             case "options":
                 var o = new OptionsScreen(save);
