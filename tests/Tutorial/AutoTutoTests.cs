@@ -5,11 +5,7 @@ namespace ZapRun.Tests;
 public sealed class AutoTutoTests
 {
     [Theory]
-    [InlineData("60 fps")]
-    [InlineData("42 fps")]
-    [InlineData("30 fps")]
-    [InlineData("30 fps with hitches")]
-    [InlineData("30 fps jittery")]
+    [MemberData(nameof(FrameTimes.Names), MemberType = typeof(FrameTimes))]
     public void The_built_in_player_plays_the_tutorial_then_starts_a_race(string frameTimes)
     {
         using var h = new GameHarness();

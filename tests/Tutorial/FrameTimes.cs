@@ -3,6 +3,16 @@ namespace ZapRun.Tests;
 /// <summary>Frame-time patterns of slow and uneven machines, by name, for the headless backend to feed.</summary>
 public static class FrameTimes
 {
+    /// <summary>Every pattern's name, for a theory over them.</summary>
+    public static TheoryData<string> Names => new()
+    {
+        "60 fps",
+        "42 fps",
+        "30 fps",
+        "30 fps with hitches",
+        "30 fps jittery",
+    };
+
     public static Func<int, float> Named(string name) => name switch
     {
         "60 fps" => _ => 1f / 60f,

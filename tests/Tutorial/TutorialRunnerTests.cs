@@ -45,11 +45,7 @@ public sealed class TutorialRunnerTests
     }
 
     [Theory]
-    [InlineData("60 fps")]
-    [InlineData("42 fps")]
-    [InlineData("30 fps")]
-    [InlineData("30 fps with hitches")]
-    [InlineData("30 fps jittery")]
+    [MemberData(nameof(FrameTimes.Names), MemberType = typeof(FrameTimes))]
     public void At_any_frame_rate_the_third_stop_rests_over_the_standing_dummy_and_the_tutorial_ends(string frameTimes)
     {
         using var t = new TutoDriver(frameTimes: FrameTimes.Named(frameTimes));
