@@ -246,7 +246,7 @@ public sealed partial class Runtime : IDisposable
         Audio.Paused = Ui.SceneFrozen;
         if (Backend.WantsDrawList || CaptureDrawList)
         {
-            Drawing.Build(DrawList, MainCamera);
+            Drawing.Build(DrawList, MainCamera, Screen);
         }
 
         Backend.Present(DrawList);

@@ -52,7 +52,7 @@ public sealed class DrawSystem
         }
     }
 
-    internal void Build(DrawList list, Camera? camera)
+    internal void Build(DrawList list, Camera? camera, ScreenInfo screen)
     {
         list.Clear();
         if (camera is not null && camera.IsActive)
@@ -64,7 +64,8 @@ public sealed class DrawSystem
             list.Margin = camera.Margin;
         }
 
-        _world.AppendTo(list);
+        float aspect = (float)screen.Width / Math.Max(1, screen.Height);
+        _world.AppendTo(list, new ViewReach(list.CameraPosition, list.CameraHalfHeight, aspect));
         int order = 0;
         var canvases = Canvases;
         for (int c = 0; c < canvases.Count; c++)

@@ -20,7 +20,7 @@ public sealed class SpriteRenderer : WorldDrawable
     /// <summary>Where the sprite's pivot sits relative to the object, in the object's units (before scale and rotation).</summary>
     public Vector2 Offset { get; set; }
 
-    internal override void AppendTo(DrawList list)
+    internal override void AppendTo(DrawList list, in ViewReach reach)
     {
         if (Sprite is null)
         {
@@ -36,13 +36,19 @@ public sealed class SpriteRenderer : WorldDrawable
             at += MathUtil.Rotate(Offset * scale, o.Rotation);
         }
 
+        var size = Sprite.Size * scale;
+        if (!reach.Keeps(at, MathF.Abs(size.X) + MathF.Abs(size.Y)))
+        {
+            return;
+        }
+
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Layer = DrawLayer.World,
             Sprite = Sprite,
             Position = at,
-            Size = Sprite.Size * scale,
+            Size = size,
             Pivot = Sprite.Pivot,
             Rotation = o.Rotation,
             Color = Color,

@@ -14,5 +14,5 @@ public abstract class WorldDrawable : Component
 
     internal override void HandleDestroyed() => IsRemoved = true;
 
-    internal abstract void AppendTo(DrawList list);
+    internal abstract void AppendTo(DrawList list, in ViewReach reach);
 }

@@ -47,7 +47,7 @@ public sealed class WorldLabel : WorldDrawable
         }
     }
 
-    internal override void AppendTo(DrawList list)
+    internal override void AppendTo(DrawList list, in ViewReach reach)
     {
         if (_text.Length == 0)
         {
@@ -57,13 +57,22 @@ public sealed class WorldLabel : WorldDrawable
         var o = Object;
         var p = o.Position;
         var scale = o.WorldScale;
+        var at = new Vector2(p.X, p.Y);
+        var size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y);
+
+        // Unmeasured (zero width), a text's reach is not known: it is always kept.
+        if (size.X != 0f && !reach.Keeps(at, MathF.Abs(size.X) + 4f * MathF.Abs(size.Y)))
+        {
+            return;
+        }
+
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Layer = DrawLayer.World,
             Text = _text,
-            Position = new Vector2(p.X, p.Y),
-            Size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y),
+            Position = at,
+            Size = size,
             Color = Color,
             Align = Align,
             Order = SortingOrder,

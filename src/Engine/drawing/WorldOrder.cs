@@ -31,8 +31,8 @@ internal sealed class WorldOrder
         _items[_count++] = drawable;
     }
 
-    /// <summary>Appends the commands of the enabled, active drawables to the list, in drawing order.</summary>
-    public void AppendTo(DrawList list)
+    /// <summary>Appends the commands of the enabled, active drawables within reach to the list, in drawing order.</summary>
+    public void AppendTo(DrawList list, in ViewReach reach)
     {
         int n = _count;
         var items = _items;
@@ -56,7 +56,7 @@ internal sealed class WorldOrder
             var d = items[order[r]];
             if (d.Enabled && d.IsActive)
             {
-                d.AppendTo(list);
+                d.AppendTo(list, reach);
             }
         }
     }
