@@ -9,6 +9,8 @@ public sealed partial class Runtime
         if (c is Script s)
         {
             _scripts.Add(s);
+            _updaters.Add(s);
+            _lateUpdaters.Add(s);
         }
 
         if (o.Live && o.ActiveInHierarchy && !o.IsDestroyed)
@@ -166,10 +168,12 @@ public sealed partial class Runtime
     {
         // Under a freezing cover only the cover's own scripts run.
         bool frozen = Ui.SceneFrozen;
-        int n = _scripts.Count;
+        var scripts = late ? _lateUpdaters : _updaters;
+        int n = scripts.Count;
+        bool empty = false;
         for (int i = 0; i < n; i++)
         {
-            var s = _scripts[i];
+            var s = scripts[i];
             if (!s.Started || !s.EnabledState || s.IsRemoved || (frozen && !Ui.Reaches(s.Object)))
             {
                 continue;
@@ -180,15 +184,30 @@ public sealed partial class Runtime
                 if (late)
                 {
                     s.LateUpdate();
+                    empty |= s.LateUpdateIsEmpty;
                 }
                 else
                 {
                     s.Update();
+                    empty |= s.UpdateIsEmpty;
                 }
             }
             catch (Exception e) when (!_rethrow)
             {
                 ReportScriptError(s, late ? "LateUpdate" : "Update", e);
+            }
+        }
+
+        // A script whose callback is the empty base's is called no more: the pass keeps only those that do something.
+        if (empty)
+        {
+            if (late)
+            {
+                scripts.RemoveAll(static s => s.LateUpdateIsEmpty);
+            }
+            else
+            {
+                scripts.RemoveAll(static s => s.UpdateIsEmpty);
             }
         }
     }

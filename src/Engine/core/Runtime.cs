@@ -8,6 +8,10 @@ public sealed partial class Runtime : IDisposable
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<Script> _scripts = [];
+
+    // The scripts whose Update (LateUpdate) may do something, in creation order.
+    private readonly List<Script> _updaters = [];
+    private readonly List<Script> _lateUpdaters = [];
     private List<Script> _startQueue = [];
     private List<Script> _startBatch = [];
     private readonly List<SceneObject> _destroyQueue = [];
@@ -330,6 +334,8 @@ public sealed partial class Runtime : IDisposable
         if (_scriptsDirty)
         {
             _scripts.RemoveAll(static s => s.IsRemoved);
+            _updaters.RemoveAll(static s => s.IsRemoved);
+            _lateUpdaters.RemoveAll(static s => s.IsRemoved);
             _scriptsDirty = false;
         }
 

@@ -22,6 +22,10 @@ public abstract class Script : Component
     internal bool Started;
     internal bool EnabledState;
     internal bool QueuedForStart;
+
+    // Set by the base Update and LateUpdate, which do nothing: the engine then stops calling them.
+    internal bool UpdateIsEmpty;
+    internal bool LateUpdateIsEmpty;
     private bool _enabled = true;
 
     /// <summary>A disabled script gets no frame callbacks; toggling calls OnEnable/OnDisable.</summary>
@@ -80,15 +84,13 @@ public abstract class Script : Component
     {
     }
 
-    /// <summary>Called every frame while active and enabled.</summary>
-    protected internal virtual void Update()
-    {
-    }
+    /// <summary>Called every frame while active and enabled (an override does not call the base: see below).</summary>
+    /// <remarks>The base does nothing and tells the engine so, which then calls it no more.</remarks>
+    protected internal virtual void Update() => UpdateIsEmpty = true;
 
-    /// <summary>Called every frame after every script's Update.</summary>
-    protected internal virtual void LateUpdate()
-    {
-    }
+    /// <summary>Called every frame after every script's Update (an override does not call the base: see below).</summary>
+    /// <remarks>The base does nothing and tells the engine so, which then calls it no more.</remarks>
+    protected internal virtual void LateUpdate() => LateUpdateIsEmpty = true;
 
     /// <summary>Called when a trigger of this object starts touching another trigger.</summary>
     protected internal virtual void OnTriggerEnter(BoxTrigger other)
