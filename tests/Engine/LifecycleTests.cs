@@ -31,6 +31,38 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Scripts_with_only_one_frame_callback_or_none_keep_their_turns_frame_after_frame()
+    {
+        using var f = new EngineFixture();
+        f.BuildA = _ =>
+        {
+            f.Obj("q1").Add<QuietScript>();
+            f.Obj("u").Add<UpdateOnlyScript>().Init(f.Journal, "u");
+            var r = f.Add(f.Obj("r"), "r");
+            f.Obj("l").Add<LateOnlyScript>().Init(f.Journal, "l");
+            f.Obj("q2").Add<QuietScript>();
+            r.OnFrame[1] = _ =>
+            {
+                var later = f.Obj("later");
+                later.Add<QuietScript>();
+                later.Add<LateOnlyScript>().Init(f.Journal, "l2");
+                later.Add<UpdateOnlyScript>().Init(f.Journal, "u2");
+            };
+        };
+        f.Rt.Boot("A");
+        f.Journal.Clear();
+        f.Frames(4);
+        Assert.Equal(
+            [
+                "r.Start@0", "u.Update@0", "r.Update@0", "r.Late@0", "l.Late@0",
+                "u.Update@1", "r.Update@1", "r.Late@1", "l.Late@1",
+                "u.Update@2", "r.Update@2", "u2.Update@2", "r.Late@2", "l.Late@2", "l2.Late@2",
+                "u.Update@3", "r.Update@3", "u2.Update@3", "r.Late@3", "l.Late@3", "l2.Late@3",
+            ],
+            f.Journal);
+    }
+
+    [Fact]
     public void An_object_activated_during_a_frame_wakes_at_once_and_starts_in_the_next_frame()
     {
         using var f = new EngineFixture();
