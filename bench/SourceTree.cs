@@ -6,8 +6,7 @@ namespace ZapRun.Bench;
 internal static class SourceTree
 {
     private static readonly Lazy<string?> s_root = new(FindRoot);
-    private static readonly Lazy<string> s_output = new(() =>
-        Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zaprun-bench-builds-" + Guid.NewGuid().ToString("N"))).FullName);
+    private static readonly Lazy<string> s_output = new(CreateOutput);
 
     private static readonly Dictionary<string, (string? Folder, string Error)> s_done = [];
 
@@ -64,6 +63,23 @@ internal static class SourceTree
         }
 
         return (folder, "");
+    }
+
+    // One folder for the bench run's builds, removed when the bench ends.
+    private static string CreateOutput()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zaprun-bench-builds-" + Guid.NewGuid().ToString("N"))).FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        return folder;
     }
 
     private static string? FindRoot()
