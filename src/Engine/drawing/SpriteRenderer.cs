@@ -20,13 +20,45 @@ public sealed class SpriteRenderer : WorldDrawable
     /// <summary>Where the sprite's pivot sits relative to the object, in the object's units (before scale and rotation).</summary>
     public Vector2 Offset { get; set; }
 
-    internal override void AppendTo(DrawList list, in ViewReach reach)
+    internal override bool Within(in ViewReach reach)
+    {
+        if (Sprite is null)
+        {
+            return false;
+        }
+
+        var (at, size) = Place(Sprite);
+        return reach.Keeps(at, MathF.Abs(size.X) + MathF.Abs(size.Y));
+    }
+
+    internal override void AppendTo(DrawList list)
     {
         if (Sprite is null)
         {
             return;
         }
 
+        var (at, size) = Place(Sprite);
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Layer = DrawLayer.World,
+            Sprite = Sprite,
+            Position = at,
+            Size = size,
+            Pivot = Sprite.Pivot,
+            Rotation = Object.Rotation,
+            Color = Color,
+            FlipX = FlipX,
+            FlipY = FlipY,
+            Order = SortingOrder,
+            Sequence = Sequence,
+        });
+    }
+
+    // Where the pivot lies in the world and the drawn size.
+    private (Vector2 At, Vector2 Size) Place(Sprite sprite)
+    {
         var o = Object;
         var p = o.Position;
         var scale = o.WorldScale;
@@ -36,26 +68,6 @@ public sealed class SpriteRenderer : WorldDrawable
             at += MathUtil.Rotate(Offset * scale, o.Rotation);
         }
 
-        var size = Sprite.Size * scale;
-        if (!reach.Keeps(at, MathF.Abs(size.X) + MathF.Abs(size.Y)))
-        {
-            return;
-        }
-
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Layer = DrawLayer.World,
-            Sprite = Sprite,
-            Position = at,
-            Size = size,
-            Pivot = Sprite.Pivot,
-            Rotation = o.Rotation,
-            Color = Color,
-            FlipX = FlipX,
-            FlipY = FlipY,
-            Order = SortingOrder,
-            Sequence = Sequence,
-        });
+        return (at, sprite.Size * scale);
     }
 }

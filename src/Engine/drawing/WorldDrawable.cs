@@ -14,5 +14,8 @@ public abstract class WorldDrawable : Component
 
     internal override void HandleDestroyed() => IsRemoved = true;
 
-    internal abstract void AppendTo(DrawList list, in ViewReach reach);
+    // Draws something within reach of the view (a cheap look: most of a long world lies far off).
+    internal abstract bool Within(in ViewReach reach);
+
+    internal abstract void AppendTo(DrawList list);
 }

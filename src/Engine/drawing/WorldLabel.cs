@@ -47,25 +47,26 @@ public sealed class WorldLabel : WorldDrawable
         }
     }
 
-    internal override void AppendTo(DrawList list, in ViewReach reach)
+    internal override bool Within(in ViewReach reach)
+    {
+        if (_text.Length == 0)
+        {
+            return false;
+        }
+
+        // Unmeasured (zero width), a text's reach is not known: it is always kept.
+        var (at, size) = Place();
+        return size.X == 0f || reach.Keeps(at, MathF.Abs(size.X) + 4f * MathF.Abs(size.Y));
+    }
+
+    internal override void AppendTo(DrawList list)
     {
         if (_text.Length == 0)
         {
             return;
         }
 
-        var o = Object;
-        var p = o.Position;
-        var scale = o.WorldScale;
-        var at = new Vector2(p.X, p.Y);
-        var size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y);
-
-        // Unmeasured (zero width), a text's reach is not known: it is always kept.
-        if (size.X != 0f && !reach.Keeps(at, MathF.Abs(size.X) + 4f * MathF.Abs(size.Y)))
-        {
-            return;
-        }
-
+        var (at, size) = Place();
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -78,5 +79,14 @@ public sealed class WorldLabel : WorldDrawable
             Order = SortingOrder,
             Sequence = Sequence,
         });
+    }
+
+    // The anchor in the world, and the text's width and height there.
+    private (Vector2 At, Vector2 Size) Place()
+    {
+        var o = Object;
+        var p = o.Position;
+        var scale = o.WorldScale;
+        return (new Vector2(p.X, p.Y), new Vector2(PreferredWidth * scale.X, FontSize * scale.Y));
     }
 }

@@ -12,6 +12,7 @@ internal sealed class WorldOrder
     private int[] _newPlace = new int[256];
     private int[] _order = new int[256];
     private long[] _orderKeys = new long[256];
+    private bool[] _shown = new bool[256];
     private int _count;
 
     /// <summary>Adds a drawable; it takes its place at the next <see cref="AppendTo"/>.</summary>
@@ -25,6 +26,7 @@ internal sealed class WorldOrder
             Array.Resize(ref _newPlace, size);
             Array.Resize(ref _order, size);
             Array.Resize(ref _orderKeys, size);
+            Array.Resize(ref _shown, size);
         }
 
         _order[_count] = _count;
@@ -37,9 +39,14 @@ internal sealed class WorldOrder
         int n = _count;
         var items = _items;
         var keys = _keys;
+        var shown = _shown;
+
+        // Judged in creation order, which walks memory in the order the drawables were made.
         for (int i = 0; i < n; i++)
         {
-            keys[i] = ((long)items[i].SortingOrder << 32) | (uint)items[i].Sequence;
+            var d = items[i];
+            keys[i] = ((long)d.SortingOrder << 32) | (uint)d.Sequence;
+            shown[i] = d.Enabled && d.IsActive && d.Within(reach);
         }
 
         var order = _order;
@@ -53,10 +60,10 @@ internal sealed class WorldOrder
         NearlySorted.Sort(orderKeys, order, n);
         for (int r = 0; r < n; r++)
         {
-            var d = items[order[r]];
-            if (d.Enabled && d.IsActive)
+            int i = order[r];
+            if (shown[i])
             {
-                d.AppendTo(list, reach);
+                items[i].AppendTo(list);
             }
         }
     }
