@@ -117,8 +117,18 @@ internal static class FontLoader
                 metrics[i] = Metrics(glyphs[i], recs[i], Padding);
             }
 
-            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-            return new FontRaster(MipChain.FromGrayAlpha(image.Width, image.Height, pixels), RasterSize, metrics, codepoints, null);
+            // raylib makes the atlas square but fills only its top part: the page ends below the lowest letter
+            // (its padding kept, the height a multiple of 64 so six mip levels halve exactly), which leaves well
+            // under half the pixels to build and upload before the first frame.
+            int used = 0;
+            for (int i = 0; i < count; i++)
+            {
+                used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+            }
+
+            int height = Math.Min(image.Height, (used + 63) / 64 * 64);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * height * 2);
+            return new FontRaster(MipChain.FromGrayAlpha(image.Width, height, pixels), RasterSize, metrics, codepoints, null);
         }
         finally
         {
