@@ -5,6 +5,10 @@ namespace ZapRun.Engine;
 /// <summary>Draws a sprite at its object's position, with tint, mirror and drawing order.</summary>
 public sealed class SpriteRenderer : WorldDrawable
 {
+    // Where the last look within reach placed the sprite: the list takes it from there.
+    private Vector2 _at;
+    private Vector2 _size;
+
     /// <summary>The sprite shown; nothing is drawn when null.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -27,8 +31,8 @@ public sealed class SpriteRenderer : WorldDrawable
             return false;
         }
 
-        var (at, size) = Place(Sprite);
-        return reach.Keeps(at, MathF.Abs(size.X) + MathF.Abs(size.Y));
+        (_at, _size) = Place(Sprite);
+        return reach.Keeps(_at, MathF.Abs(_size.X) + MathF.Abs(_size.Y));
     }
 
     internal override void AppendTo(DrawList list)
@@ -38,14 +42,13 @@ public sealed class SpriteRenderer : WorldDrawable
             return;
         }
 
-        var (at, size) = Place(Sprite);
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Layer = DrawLayer.World,
             Sprite = Sprite,
-            Position = at,
-            Size = size,
+            Position = _at,
+            Size = _size,
             Pivot = Sprite.Pivot,
             Rotation = Object.Rotation,
             Color = Color,

@@ -17,5 +17,6 @@ public abstract class WorldDrawable : Component
     // Draws something within reach of the view (a cheap look: most of a long world lies far off).
     internal abstract bool Within(in ViewReach reach);
 
+    // Lists the drawable as the look within reach just placed it.
     internal abstract void AppendTo(DrawList list);
 }

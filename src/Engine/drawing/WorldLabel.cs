@@ -9,6 +9,10 @@ public sealed class WorldLabel : WorldDrawable
     private float _measuredFor = -1f;
     private float _preferredWidth;
 
+    // Where the last look within reach placed the text: the list takes it from there.
+    private Vector2 _at;
+    private Vector2 _size;
+
     /// <summary>The text shown.</summary>
     public string Text
     {
@@ -55,8 +59,8 @@ public sealed class WorldLabel : WorldDrawable
         }
 
         // Unmeasured (zero width), a text's reach is not known: it is always kept.
-        var (at, size) = Place();
-        return size.X == 0f || reach.Keeps(at, MathF.Abs(size.X) + 4f * MathF.Abs(size.Y));
+        (_at, _size) = Place();
+        return _size.X == 0f || reach.Keeps(_at, MathF.Abs(_size.X) + 4f * MathF.Abs(_size.Y));
     }
 
     internal override void AppendTo(DrawList list)
@@ -66,14 +70,13 @@ public sealed class WorldLabel : WorldDrawable
             return;
         }
 
-        var (at, size) = Place();
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Layer = DrawLayer.World,
             Text = _text,
-            Position = at,
-            Size = size,
+            Position = _at,
+            Size = _size,
             Color = Color,
             Align = Align,
             Order = SortingOrder,
