@@ -94,8 +94,13 @@ internal static class GameProcess
         }
 
         string dotnet = DotnetHost();
+        string? privateTemp = null;
         if (windowed && FindOnPath("xvfb-run") is string xvfb)
         {
+            // xvfb-run exits 5, hiding the game's status, when its temporary folder is gone at the end; a
+            // folder of this run's own keeps other programs' clean-ups of the shared one away from it.
+            privateTemp = Directory.CreateTempSubdirectory("zaprun-xvfb-").FullName;
+            start.Environment["TMPDIR"] = privateTemp;
             start.FileName = xvfb;
             foreach (string a in new[] { "-a", "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
             {
@@ -134,6 +139,18 @@ internal static class GameProcess
 
         // Drains the redirected streams.
         process.WaitForExit();
+        if (privateTemp is not null)
+        {
+            try
+            {
+                Directory.Delete(privateTemp, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+
         lock (output)
         {
             lock (errors)
