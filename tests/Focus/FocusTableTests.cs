@@ -137,6 +137,28 @@ public sealed class FocusTableTests
     }
 
     [Fact]
+    public void The_ring_stays_whole_inside_the_frame_on_buttons_against_its_edge()
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+        h.RunToGameScene();
+        float halfWidth = h.Runtime.MainCamera!.HalfWidth;
+        foreach (var _ in FocusWalk.Walk(h))
+        {
+            var ring = h.Root("FocusRing");
+            Assert.NotNull(ring);
+            for (int i = 0; i < ring.ChildCount; i++)
+            {
+                var bar = ring.GetChild(i);
+                float half = bar.Get<Image>()!.Size.X * 0.5f;
+                Assert.InRange(bar.Position.X - half, -halfWidth, halfWidth);
+                Assert.InRange(bar.Position.X + half, -halfWidth, halfWidth);
+            }
+
+            FocusWalk.Key(h, Key.Tab);
+        }
+    }
+
+    [Fact]
     public void A_pointer_press_hides_the_ring_until_the_next_key()
     {
         var (owner, h) = Open("options");

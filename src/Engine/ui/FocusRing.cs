@@ -33,8 +33,26 @@ internal sealed class FocusRing
         var p = target.Object.Position;
         var size = Vector2.Abs(target.Size * target.Object.WorldScale);
         var centre = new Vector2(p.X, p.Y);
+        if (runtime.MainCamera is { } camera)
+        {
+            FitInside(ref centre, ref size, camera.HalfWidth);
+        }
+
         Frame(_outline, centre, size, OutlineWidth, Outline);
         Frame(_bright, centre, size, BrightWidth, Bright);
+    }
+
+    // A button against the frame's edge keeps its whole ring: the ring's side moves in instead of leaving the frame.
+    private static void FitInside(ref Vector2 centre, ref Vector2 size, float halfWidth)
+    {
+        float reach = Margin + OutlineWidth * 1.5f;
+        float left = Math.Max(centre.X - size.X * 0.5f, -halfWidth + reach);
+        float right = Math.Min(centre.X + size.X * 0.5f, halfWidth - reach);
+        if (right > left)
+        {
+            centre.X = (left + right) * 0.5f;
+            size.X = right - left;
+        }
     }
 
     private SceneObject Build(Runtime runtime)
