@@ -28,6 +28,19 @@ public sealed class DrawList
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>Appends a blank command and returns it to be filled in place (no copy of the whole command).</summary>
+    internal ref DrawCommand AddBlank()
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        ref var c = ref _items[Count++];
+        c = default;
+        return ref c;
+    }
+
     /// <summary>Appends a command, growing the storage when full.</summary>
     public void Add(in DrawCommand command)
     {

@@ -42,21 +42,19 @@ public sealed class SpriteRenderer : WorldDrawable
             return;
         }
 
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Layer = DrawLayer.World,
-            Sprite = Sprite,
-            Position = _at,
-            Size = _size,
-            Pivot = Sprite.Pivot,
-            Rotation = Object.Rotation,
-            Color = Color,
-            FlipX = FlipX,
-            FlipY = FlipY,
-            Order = SortingOrder,
-            Sequence = Sequence,
-        });
+        ref var c = ref list.AddBlank();
+        c.Kind = DrawKind.Sprite;
+        c.Layer = DrawLayer.World;
+        c.Sprite = Sprite;
+        c.Position = _at;
+        c.Size = _size;
+        c.Pivot = Sprite.Pivot;
+        c.Rotation = Object.Rotation;
+        c.Color = Color;
+        c.FlipX = FlipX;
+        c.FlipY = FlipY;
+        c.Order = SortingOrder;
+        c.Sequence = Sequence;
     }
 
     // Where the pivot lies in the world and the drawn size.

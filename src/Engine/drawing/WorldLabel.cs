@@ -70,18 +70,16 @@ public sealed class WorldLabel : WorldDrawable
             return;
         }
 
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Text,
-            Layer = DrawLayer.World,
-            Text = _text,
-            Position = _at,
-            Size = _size,
-            Color = Color,
-            Align = Align,
-            Order = SortingOrder,
-            Sequence = Sequence,
-        });
+        ref var c = ref list.AddBlank();
+        c.Kind = DrawKind.Text;
+        c.Layer = DrawLayer.World;
+        c.Text = _text;
+        c.Position = _at;
+        c.Size = _size;
+        c.Color = Color;
+        c.Align = Align;
+        c.Order = SortingOrder;
+        c.Sequence = Sequence;
     }
 
     // The anchor in the world, and the text's width and height there.
