@@ -9,14 +9,19 @@ namespace ZapRun.Desktop;
 /// Draws a frame's draw list in its order: the world through the main camera, the canvas and overlay layers
 /// through a view centred at the origin at the same scale. Everything is premultiplied (pages, font, colours).
 /// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque rows of unturned
-/// sprites and rectangles are drawn without blending, sprites drawn at 1:1 or larger are sampled without
-/// mipmaps, and rows hidden under a later opaque band across the whole viewport are not drawn at all.
+/// sprites and rectangles are drawn without blending, sprites drawn at three quarters of their size or larger
+/// are sampled without mipmaps, and rows hidden under a later opaque band across the whole viewport are not
+/// drawn at all.
 /// </summary>
 internal sealed class DrawListRenderer
 {
     // Source rows kept off an opaque band's inner edges: filtering (and the next mip level) there still reach
     // the translucent rows beside it.
     private const float BandMargin = 4f;
+
+    // Drawn at least this large, plain bilinear sampling looks the same as trilinear (within a few levels at
+    // edges) and costs much less on a software renderer; only smaller sprites read their mipmaps.
+    private const float MinBilinearScale = 0.75f;
 
     // Drawn smaller than this, a sprite's mipmaps reach past its padding: it is drawn blended, as it is.
     private const float MinOpaqueScale = 0.5f;
@@ -135,7 +140,7 @@ internal sealed class DrawListRenderer
         p.Texture = _textures.Get(sprite.Texture);
         p.Source = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
         p.Tint = ToPremultiplied(c.Color);
-        p.Bilinear = w >= sprite.Width && h >= sprite.Height;
+        p.Bilinear = w >= MinBilinearScale * sprite.Width && h >= MinBilinearScale * sprite.Height;
         p.FlipX = flipX;
         p.FlipY = flipY;
         Place(ref p, at, w, h, new Vector2(pivotX * w, (1f - pivotY) * h), c.Rotation);

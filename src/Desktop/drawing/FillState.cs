@@ -4,8 +4,9 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// The two states the renderer switches between draws to spare the fill rate: blending (off for wholly opaque
-/// parts) and a plain bilinear sampler on unit 0 (for sprites drawn at 1:1 or larger, where mipmaps are never
-/// read). A change flushes raylib's batch first, so what was batched draws in the state it was batched in.
+/// parts) and a plain bilinear sampler on unit 0 (for sprites drawn at nearly their size or larger, where
+/// mipmaps would change next to nothing). A change flushes raylib's batch first, so what was batched draws in
+/// the state it was batched in.
 /// </summary>
 internal sealed unsafe class FillState
 {
