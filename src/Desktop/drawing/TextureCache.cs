@@ -19,7 +19,7 @@ internal sealed class TextureCache : IDisposable
     // No further step in a frame once the steps so far took this long.
     private const double FrameBudgetMs = 4.0;
 
-    private const int CollectEvery = 4;
+    private const int CollectEvery = 8;
 
     private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
@@ -230,9 +230,10 @@ internal sealed class TextureCache : IDisposable
         _released = true;
         if (++_releasedSinceCollect == CollectEvery)
         {
-            // A background collection as the textures grow, so the released pixels go back meanwhile.
+            // The released pixels go back to the system as the textures grow: a background collection frees them but
+            // keeps them committed, so the textures would pile up on top of the whole atlas.
             _releasedSinceCollect = 0;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            ReturnFreeMemory();
         }
     }
 

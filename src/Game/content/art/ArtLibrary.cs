@@ -87,7 +87,7 @@ public sealed class ArtLibrary
     {
         lock (s_gate)
         {
-            return s_generation ??= ContentThreads.Start(() => Generate());
+            return s_generation ??= ContentThreads.Start(() => Generate(returnMemory: true));
         }
     }
 
@@ -135,8 +135,9 @@ public sealed class ArtLibrary
         return frames;
     }
 
-    /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads.</summary>
-    internal static ArtLibrary Generate(int maxThreads = 8)
+    /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads;
+    /// returnMemory hands the painters' garbage back to the system before the pages are made.</summary>
+    internal static ArtLibrary Generate(int maxThreads = 8, bool returnMemory = false)
     {
         var jobs = ArtCatalog.Jobs();
         var results = new List<SpriteArt>[jobs.Count];
@@ -154,6 +155,13 @@ public sealed class ArtLibrary
         foreach (var list in results)
         {
             arts.AddRange(list);
+        }
+
+        if (returnMemory)
+        {
+            // The pages are about to hold every picture a second time: without this, the painters' garbage stays
+            // committed on top of both, and that is the process's peak.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         var (pages, sprites) = AtlasPacker.Pack(arts);
