@@ -164,7 +164,7 @@ public sealed class ArtLibrary
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
-        var (pages, sprites) = AtlasPacker.Pack(arts);
+        var (pages, sprites) = AtlasPacker.Pack(arts, returnMemory);
         var sheets = new List<Sprite>[Enum.GetValues<ArtSheet>().Length];
         for (int s = 0; s < sheets.Length; s++)
         {

@@ -15,7 +15,8 @@ internal static class AtlasPacker
     private const int CellSize = 32;
     private const int CellMargin = 4;
 
-    public static (List<Texture> Pages, Sprite[] Sprites) Pack(IReadOnlyList<SpriteArt> arts)
+    /// <summary>Packs the pictures and drops their pixels; returnMemory hands the dropped ones back to the system on the way.</summary>
+    public static (List<Texture> Pages, Sprite[] Sprites) Pack(IReadOnlyList<SpriteArt> arts, bool returnMemory = false)
     {
         var order = new int[arts.Count];
         for (int i = 0; i < order.Length; i++)
@@ -49,27 +50,42 @@ internal static class AtlasPacker
             place[i] = Place(pages, w, h);
         }
 
+        var onPage = new List<int>[pages.Count];
+        for (int p = 0; p < pages.Count; p++)
+        {
+            onPage[p] = [];
+        }
+
+        for (int i = 0; i < arts.Count; i++)
+        {
+            onPage[place[i].Page].Add(i);
+        }
+
+        // Page by page, each picture dropped once it is on its page, so the pages can take the pictures' memory.
         var textures = new List<Texture>(pages.Count);
-        var buffers = new byte[pages.Count][];
-        var heights = new int[pages.Count];
+        var opaque = new (int Top, int Bottom)[arts.Count];
+        var cells = new SpriteCells?[arts.Count];
+        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
         for (int p = 0; p < pages.Count; p++)
         {
             // The last page is cut to what it holds, so its memory matches its content.
-            heights[p] = Math.Min(PageSize, (pages[p].UsedHeight + 15) / 16 * 16);
-            buffers[p] = new byte[PageSize * heights[p] * 4];
-        }
-
-        var opaque = new (int Top, int Bottom)[arts.Count];
-        var cells = new SpriteCells?[arts.Count];
-        Parallel.For(0, arts.Count, new ParallelOptions { TaskScheduler = TaskScheduler.Current }, i =>
-        {
-            Blit(arts[i], buffers[place[i].Page], place[i].X, place[i].Y);
-            opaque[i] = Sprite.FindOpaqueRows(arts[i].Pixels, arts[i].Width, arts[i].Height);
-            cells[i] = SpriteCells.Measure(arts[i].Pixels, arts[i].Width, arts[i].Height, CellSize, CellMargin);
-        });
-        for (int p = 0; p < pages.Count; p++)
-        {
-            textures.Add(new Texture(PageSize, heights[p], buffers[p]));
+            int height = Math.Min(PageSize, (pages[p].UsedHeight + 15) / 16 * 16);
+            var buffer = new byte[PageSize * height * 4];
+            var members = onPage[p];
+            Parallel.For(0, members.Count, options, k =>
+            {
+                var art = arts[members[k]];
+                Blit(art, buffer, place[members[k]].X, place[members[k]].Y);
+                opaque[members[k]] = Sprite.FindOpaqueRows(art.Pixels, art.Width, art.Height);
+                cells[members[k]] = SpriteCells.Measure(art.Pixels, art.Width, art.Height, CellSize, CellMargin);
+                art.Release();
+            });
+            textures.Add(new Texture(PageSize, height, buffer));
+            if (returnMemory && p == pages.Count / 2)
+            {
+                // Half the pictures are garbage by now: returned, their memory makes the other half of the pages.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
 
         var sprites = new Sprite[arts.Count];

@@ -5,13 +5,15 @@ namespace ZapRun.Game;
 /// <summary>One rendered picture before packing: straight-alpha RGBA pixels, scale and pivot.</summary>
 internal sealed class SpriteArt
 {
+    private byte[]? _pixels;
+
     public SpriteArt(ArtSheet sheet, string name, int width, int height, byte[] pixels, float pixelsPerUnit, Vector2 pivot, bool wrapX)
     {
         Sheet = sheet;
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot;
         WrapX = wrapX;
@@ -25,8 +27,8 @@ internal sealed class SpriteArt
 
     public int Height { get; }
 
-    /// <summary>Rows top to bottom, straight alpha.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Rows top to bottom, straight alpha, until <see cref="Release"/>.</summary>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"the pixels of {Name} were released");
 
     public float PixelsPerUnit { get; }
 
@@ -35,4 +37,7 @@ internal sealed class SpriteArt
 
     /// <summary>Tiles horizontally: the atlas padding repeats the opposite edge.</summary>
     public bool WrapX { get; }
+
+    /// <summary>Drops the pixels once they are on their page.</summary>
+    public void Release() => _pixels = null;
 }
