@@ -97,12 +97,13 @@ internal static class GameProcess
         string? privateTemp = null;
         if (windowed && FindOnPath("xvfb-run") is string xvfb)
         {
-            // xvfb-run exits 5, hiding the game's status, when its temporary folder is gone at the end; a
-            // folder of this run's own keeps other programs' clean-ups of the shared one away from it.
+            // Left to make its own temporary folder, xvfb-run now and then fails to remove it at the end and exits 5,
+            // hiding the game's status; given an authority file of ours, it makes and removes no folder at all.
             privateTemp = Directory.CreateTempSubdirectory("zaprun-xvfb-").FullName;
-            start.Environment["TMPDIR"] = privateTemp;
+            string authority = Path.Combine(privateTemp, "Xauthority");
+            File.WriteAllBytes(authority, []);
             start.FileName = xvfb;
-            foreach (string a in new[] { "-a", "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
+            foreach (string a in new[] { "-a", "-f", authority, "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
             {
                 start.ArgumentList.Add(a);
             }
