@@ -54,6 +54,27 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_place_of_the_file_is_refused_at_once_instead_of_waited_on()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [PathOf]))
+        {
+            await mkfifo.WaitForExitAsync();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        // Opening a pipe for reading would wait for a writer for ever: the load must come back on its own.
+        var (settings, warning) = await Task.Run(() => (WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? w), w))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Contains("pipe", warning);
+        AssertDefaults(settings);
+    }
+
+    [Fact]
     public void A_sound_hand_edit_is_taken_and_what_it_leaves_out_keeps_its_default()
     {
         File.WriteAllText(PathOf, """{ "height": 1000, "width": 800, "comment": "mine" }""");

@@ -25,18 +25,25 @@ internal static class WindowSettingsFile
         string? fault;
         try
         {
-            if (!fs.FileExists(path))
+            // The storage's own rules: only a regular file is read, and never past the size limit.
+            var kind = fs.KindOf(path);
+            if (kind == FileKind.Missing)
             {
                 return new WindowSettings();
             }
 
-            if (fs.FileLength(path) > MaxFileBytes)
+            byte[] bytes = kind == FileKind.Regular ? fs.ReadRegularFile(path, (int)MaxFileBytes) : [];
+            if (kind != FileKind.Regular)
+            {
+                fault = $"it is a {kind.ToString().ToLowerInvariant()}, not a file";
+            }
+            else if (bytes.Length > MaxFileBytes)
             {
                 fault = $"it is larger than {MaxFileBytes} bytes";
             }
             else
             {
-                var read = JsonSerializer.Deserialize(fs.ReadAllBytes(path), WindowSettingsJsonContext.Default.WindowSettings);
+                var read = JsonSerializer.Deserialize(bytes, WindowSettingsJsonContext.Default.WindowSettings);
                 fault = read is null ? "it holds no settings" : read.Fault();
                 if (fault is null)
                 {
