@@ -162,7 +162,7 @@ internal sealed class TextureCache : IDisposable
                 {
                     // Every queued page is on the GPU: hand the memory of their pixels back to the system now.
                     _released = false;
-                    ReturnFreeMemory();
+                    ProcessMemory.ReturnFree();
                 }
 
                 return next is not null;
@@ -172,7 +172,7 @@ internal sealed class TextureCache : IDisposable
             {
                 // Whatever made the pages is garbage by now: return it before the textures grow the process.
                 _collectedBefore = true;
-                ReturnFreeMemory();
+                ProcessMemory.ReturnFree();
             }
 
             _current = new PageUpload(next, Task.Run(() => _chain.LoadStraight(next.Width, next.Height, next.Pixels)));
@@ -233,12 +233,9 @@ internal sealed class TextureCache : IDisposable
             // The released pixels go back to the system as the textures grow: a background collection frees them but
             // keeps them committed, so the textures would pile up on top of the whole atlas.
             _releasedSinceCollect = 0;
-            ReturnFreeMemory();
+            ProcessMemory.ReturnFree();
         }
     }
-
-    // The garbage collector keeps freed memory committed for reuse; the pages' memory would never be reused.
-    private static void ReturnFreeMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
 

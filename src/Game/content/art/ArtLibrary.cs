@@ -161,7 +161,7 @@ public sealed class ArtLibrary
         {
             // The pages are about to hold every picture a second time: without this, the painters' garbage stays
             // committed on top of both, and that is the process's peak.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            ProcessMemory.ReturnFree();
         }
 
         var (pages, sprites) = AtlasPacker.Pack(arts, returnMemory);

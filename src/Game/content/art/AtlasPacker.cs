@@ -84,7 +84,7 @@ internal static class AtlasPacker
             if (returnMemory && p == pages.Count / 2)
             {
                 // Half the pictures are garbage by now: returned, their memory makes the other half of the pages.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                ProcessMemory.ReturnFree();
             }
         }
 
