@@ -81,8 +81,8 @@ internal static unsafe class MouseButtonHook
         setter = null;
         // GetWindowHandle is exported: the loader says which file holds it and where that file is loaded.
         DlInfo info;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)
-            || !NativeLibrary.TryGetExport(library, "GetWindowHandle", out nint exported)
+        if (RaylibLibrary.Handle == IntPtr.Zero
+            || !NativeLibrary.TryGetExport(RaylibLibrary.Handle, "GetWindowHandle", out nint exported)
             || DlAddr(exported, &info) == 0
             || info.FileName == 0
             || Marshal.PtrToStringUTF8(info.FileName) is not string path)
