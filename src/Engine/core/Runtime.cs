@@ -323,12 +323,11 @@ public sealed partial class Runtime : IDisposable
     private void EndOfFrame()
     {
         FlushDestroys();
-        bool loaded = false;
         if (_pendingScene is string scene)
         {
             _pendingScene = null;
             LoadSceneNow(scene);
-            loaded = true;
+            _collectScene = true;
         }
 
         if (_scriptsDirty)
@@ -341,7 +340,6 @@ public sealed partial class Runtime : IDisposable
 
         Physics.EndOfFrame();
         Drawing.EndOfFrame();
-        _collectScene |= loaded;
     }
 
     private void LoadSceneNow(string name)
