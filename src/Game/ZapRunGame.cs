@@ -22,15 +22,15 @@ public static class ZapRunGame
     }
 
     /// <summary>Registers every scene of the game with the runtime.</summary>
-    public static void Register(Runtime runtime) => Register(runtime, TaillePeloton.Jeu);
+    public static void Register(Runtime runtime) => Register(runtime, PackSize.Jeu);
 
     /// <summary>Registers the scenes with another pack size on the track (benchmarks).</summary>
-    internal static void Register(Runtime runtime, TaillePeloton peloton)
+    internal static void Register(Runtime runtime, PackSize peloton)
     {
         // Art and sound are made on background threads while the starting scene shows.
         StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        runtime.Scenes.Register(GameScene, peloton == TaillePeloton.Jeu
+        runtime.Scenes.Register(GameScene, peloton == PackSize.Jeu
             ? GameSceneBuilder.Build
             : rt => GameSceneBuilder.Build(rt, peloton));
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);

@@ -30,7 +30,7 @@ public sealed class PackTests
     [Fact]
     public void TheNicknameTableHoldsOneHundredDistinctShortNicknames()
     {
-        var noms = PseudosAdversaires.possibleNamesTab;
+        var noms = OpponentNicknames.possibleNamesTab;
         Assert.Equal(100, noms.Length);
         Assert.Equal(100, new HashSet<string>(noms, StringComparer.Ordinal).Count);
         int capitales = 0, chiffres = 0, accents = 0, ponctuation = 0;
@@ -74,14 +74,14 @@ public sealed class PackTests
                 continue;
             }
 
-            float ligne = LignesCourse.CentreY(pack.adversaireLine[q]);
+            float ligne = Lanes.CentreY(pack.adversaireLine[q]);
             var corps = Trouve(items, pack.sr[q].Sprite!, pack.futurePositionX[q]);
             // The painted cell, inside the picture's transparent margin.
             float marge = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
             float pieds = corps.Position.Y - corps.Pivot.Y * corps.Size.Y + marge;
             float tete = pieds + corps.Size.Y - 2f * marge;
             Assert.Equal(ligne - RaceGeometry.piedsSousLigne, pieds, 3);
-            Assert.Equal(LignesCourse.OrdreAdversaire(q, pack.adversaireLine[q]), corps.Order);
+            Assert.Equal(Lanes.OrdreAdversaire(q, pack.adversaireLine[q]), corps.Order);
 
             var drapeau = Trouve(items, pack.srFlag[q].Sprite!, pack.srFlag[q].Object.Position.X);
             // The character cell keeps headroom above the tallest hat, so the flag may dip into it.

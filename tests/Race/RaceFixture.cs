@@ -94,7 +94,7 @@ public sealed class RaceFixture : IDisposable
     {
         var p = Pack;
         p.futurePositionX[q] = x;
-        p.futurePositionY[q] = LignesCourse.CentreY(line);
+        p.futurePositionY[q] = Lanes.CentreY(line);
         p.adversaireLine[q] = line;
         p.adversaireSurSaLine[q] = true;
         p.adversaireGoUp[q] = false;
@@ -116,7 +116,7 @@ public sealed class RaceFixture : IDisposable
     {
         var p = Perso;
         p.positionUpDownPerso = line;
-        p.futurePositionY = LignesCourse.CentreY(line);
+        p.futurePositionY = Lanes.CentreY(line);
         p.surSaLine = true;
         p.moveUp = p.moveDown = false;
         p.Object.Position = new Vector3(p.futurePositionX, p.futurePositionY, 0f);

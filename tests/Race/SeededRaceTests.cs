@@ -26,7 +26,7 @@ public sealed class SeededRaceTests
     [InlineData(7, 120, 1)]
     public void TheSweepFindsTheSameContactsInTheSameOrderAsEveryPair(int seed, int slots, int races)
     {
-        var peloton = TaillePeloton.PourSlots(slots);
+        var peloton = PackSize.PourSlots(slots);
         var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, peloton);
         var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, peloton);
         Assert.True(reference.Contacts.Count > 1000 * races, $"{reference.Contacts.Count} contacts");

@@ -25,7 +25,7 @@ internal sealed class SeededRun
     public List<(int Frame, int A, int B)> Contacts { get; }
 
     /// <summary>Plays races until that many have been paid; the configure step runs once before the first frame.</summary>
-    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, TaillePeloton? peloton = null)
+    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? peloton = null)
     {
         AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, peloton: peloton);

@@ -44,7 +44,7 @@ public sealed class SteeringTests
         f.FinitChangement();
         Assert.True(f.Perso.surSaLine, cas);
         Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
-        Assert.Equal(LignesCourse.CentreY(ligneAttendue), f.Perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(ligneAttendue), f.Perso.futurePositionY);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class SteeringTests
         }
 
         Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
-        Assert.Equal(LignesCourse.CentreY(ligneAttendue), f.Perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(ligneAttendue), f.Perso.futurePositionY);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class SteeringTests
         f.PlayAndCruise();
         var perso = f.Perso;
         var sr = perso.Object.Get<SpriteRenderer>()!;
-        var pose = SpritesScript.instance!.GetSpriteCharacter(NomsSprites.Character(Variables.instance!.GetQuelPerso(), 3));
+        var pose = SpritesScript.instance!.GetSpriteCharacter(SpriteNames.Character(Variables.instance!.GetQuelPerso(), 3));
         f.H.Backend.PressKey(touche);
         int images = 0;
         while (!perso.surSaLine || images == 0)
@@ -176,6 +176,6 @@ public sealed class SteeringTests
         }
 
         Assert.Equal(10, images);
-        Assert.Equal(LignesCourse.CentreY(ligne), perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(ligne), perso.futurePositionY);
     }
 }

@@ -74,7 +74,7 @@ public sealed class LookupTests
         var e = Assert.Throws<KeyNotFoundException>(() => sprites.GetSpriteFlag("23"));
         Assert.Contains("flags", e.Message, StringComparison.Ordinal);
         Assert.Contains("\"23\"", e.Message, StringComparison.Ordinal);
-        Assert.Equal("17-3", sprites.GetSpriteCharacter(NomsSprites.Character(17, 3)).Name);
+        Assert.Equal("17-3", sprites.GetSpriteCharacter(SpriteNames.Character(17, 3)).Name);
 
         sprites.spritesFlags = [.. sprites.spritesFlags, sprites.spritesFlags[0]];
         Assert.Throws<InvalidOperationException>(sprites.LoadSprites);

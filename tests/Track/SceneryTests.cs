@@ -5,10 +5,10 @@ namespace ZapRun.Tests;
 
 public sealed class SceneryTests
 {
-    private static CoucheDecorScript Layer(TrackScene s, string group, string name)
+    private static SceneryLayerScript Layer(TrackScene s, string group, string name)
     {
         var o = s.Root(group).FindChild(name)!;
-        return o.Get<CoucheDecorScript>()!;
+        return o.Get<SceneryLayerScript>()!;
     }
 
     // World distance a card covers per unit of camera travel: 1 / divisor behind the track, −1 / divisor in front.
@@ -70,7 +70,7 @@ public sealed class SceneryTests
     public void Strips_keep_their_three_cards_abutting_over_the_view_and_stand_still_during_the_run_up()
     {
         using var s = new TrackScene();
-        var layers = new List<CoucheDecorScript>();
+        var layers = new List<SceneryLayerScript>();
         foreach (string group in new[] { "StageBack", "StageFront" })
         {
             foreach (string name in new[] { "Back", "Middle", "Front" })
@@ -116,5 +116,5 @@ public sealed class SceneryTests
         });
     }
 
-    private static float[] Xs(CoucheDecorScript layer) => [.. layer.transformCard.Select(c => c.Position.X)];
+    private static float[] Xs(SceneryLayerScript layer) => [.. layer.transformCard.Select(c => c.Position.X)];
 }

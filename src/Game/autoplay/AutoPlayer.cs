@@ -17,7 +17,7 @@ internal sealed class AutoPlayer
     public const float longueurGlissement = 80f;
 
     private readonly Runtime _rt;
-    private readonly AutoTuto _tuto;
+    private readonly AutoTutorial _tuto;
     private Etat _etat = Etat.Titre;
     private GameControl? _control;
     private int _attente;
@@ -28,7 +28,7 @@ internal sealed class AutoPlayer
     public AutoPlayer(Runtime runtime)
     {
         _rt = runtime;
-        _tuto = new AutoTuto(runtime);
+        _tuto = new AutoTutorial(runtime);
     }
 
     private enum Etat

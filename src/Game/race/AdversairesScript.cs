@@ -36,7 +36,7 @@ public sealed partial class AdversairesScript : Script
     public float dureeSpeedUp = 1f;
     public float[] timeMarqueur = new float[combienAdversaires];
     public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
-    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public int tailleAnimPerso = RunCycle.tailleCycle;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso = 0f;
     public int[] quelleImageJoue = new int[combienAdversaires];
@@ -53,7 +53,7 @@ public sealed partial class AdversairesScript : Script
     public SpriteRenderer[] srFlag = new SpriteRenderer[combienAdversaires];
     public int[] quelFlag = new int[combienAdversaires];
     public WorldLabel[] labels = new WorldLabel[combienAdversaires];
-    public string[] possibleNamesTab = PseudosAdversaires.possibleNamesTab;
+    public string[] possibleNamesTab = OpponentNicknames.possibleNamesTab;
     public List<string> namesList = [];
     public string[] namesTab = new string[combienAdversairesCourse];
     public float flagNameWidth = 0f;
@@ -68,7 +68,7 @@ public sealed partial class AdversairesScript : Script
     private int[] _bande = new int[combienAdversaires];
 
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
-    internal void Dimensionne(TaillePeloton peloton)
+    internal void Dimensionne(PackSize peloton)
     {
         int n = peloton.Slots;
         adversaire = new SceneObject[n];
@@ -127,7 +127,7 @@ public sealed partial class AdversairesScript : Script
             namesList.RemoveAt(r);
         }
 
-        PoolAnneau.Prend(tagAdversaire, adversaire);
+        RingPool.Prend(tagAdversaire, adversaire);
         for (int q = 0; q < adversaire.Length; q++)
         {
             _images[q] = new Sprite[5];
@@ -168,14 +168,14 @@ public sealed partial class AdversairesScript : Script
         }
 
         float now = Time.RealTime;
-        int line = Random.Range(0, LignesCourse.combienLignes);
+        int line = Random.Range(0, Lanes.combienLignes);
         adversaireLine[quel] = line;
         int attente = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
         tempsQuandChangementLine[quel] = now + attente / 100f;
         adversaireSurSaLine[quel] = true;
         futurePositionX[quel] = positionAdversaireLePlusDevant + ecartEntrePose
             + Random.Range(-0.25f * ecartEntrePose, 1f + 0.25f * ecartEntrePose);
-        futurePositionY[quel] = LignesCourse.CentreY(line);
+        futurePositionY[quel] = Lanes.CentreY(line);
         o.Position = new Vector3(futurePositionX[quel], futurePositionY[quel], 0f);
         peutBam[quel] = false;
 
@@ -196,16 +196,16 @@ public sealed partial class AdversairesScript : Script
         var images = _images[quel];
         for (int p = 0; p < images.Length; p++)
         {
-            images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(skin, p));
+            images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(skin, p));
         }
 
-        quelleImageJoue[quel] = Random.Range(0, CycleCourse.tailleCycle);
+        quelleImageJoue[quel] = Random.Range(0, RunCycle.tailleCycle);
         ombreScripts[quel].ChargeOmbre(skin);
         adversaireDevantPerso[quel] = true;
 
         int flag = Random.Range(0, 23);
         quelFlag[quel] = flag;
-        srFlag[quel].Sprite = sprites.GetSpriteFlag(NomsSprites.Flag(flag));
+        srFlag[quel].Sprite = sprites.GetSpriteFlag(SpriteNames.Flag(flag));
 
         var label = labels[quel];
         pseudoAffiche[quel] = quelPseudo;
@@ -341,7 +341,7 @@ public sealed partial class AdversairesScript : Script
 
     private void Glisse(int q)
     {
-        if (LignesCourse.Rapproche(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
+        if (Lanes.Rapproche(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
         {
             adversaireSurSaLine[q] = true;
             adversaireGoUp[q] = false;
@@ -353,9 +353,9 @@ public sealed partial class AdversairesScript : Script
     /// <summary>Drawing order by height; the flag and the name follow the opponent's order.</summary>
     private void Ordre(int q)
     {
-        int bande = LignesCourse.Bande(futurePositionY[q], _bande[q]);
+        int bande = Lanes.Bande(futurePositionY[q], _bande[q]);
         _bande[q] = bande;
-        int ordre = LignesCourse.OrdreAdversaire(q, bande);
+        int ordre = Lanes.OrdreAdversaire(q, bande);
         var s = sr[q];
         if (s.SortingOrder != ordre)
         {
@@ -373,8 +373,8 @@ public sealed partial class AdversairesScript : Script
     {
         var images = _images[q];
         var voulue = adversaireSurSaLine[q]
-            ? images[CycleCourse.ImageDuPas(quelleImageJoue[q])]
-            : images[CycleCourse.imageChangement];
+            ? images[RunCycle.ImageDuPas(quelleImageJoue[q])]
+            : images[RunCycle.imageChangement];
         var s = sr[q];
         if (s.Sprite != voulue)
         {

@@ -34,7 +34,7 @@ public sealed class BallUIScript : Script
 
         if (textBall is not null)
         {
-            textBall.Text = TextesNombres.Texte(combien);
+            textBall.Text = NumberTexts.Texte(combien);
         }
     }
 }

@@ -20,13 +20,13 @@ public sealed class BamsScript : Script
 
     protected override void Start()
     {
-        PoolAnneau.Prend(tagBam, bam);
+        RingPool.Prend(tagBam, bam);
         for (int i = 0; i < combienBams; i++)
         {
             sr[i] = bam[i].Get<SpriteRenderer>()!;
         }
 
-        PoolAnneau.Eteint(bam);
+        RingPool.Eteint(bam);
     }
 
     /// <summary>Plays a flash on a runner; line is that runner's lane (0 top to 2 bottom).</summary>
@@ -35,7 +35,7 @@ public sealed class BamsScript : Script
         int s = quelBam;
         bam[s].SetActive(true);
         transformCible[s] = transf;
-        int ordre = LignesCourse.OrdreBam(line);
+        int ordre = Lanes.OrdreBam(line);
         if (ordre >= 0)
         {
             sr[s].SortingOrder = ordre;

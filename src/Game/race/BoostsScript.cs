@@ -20,13 +20,13 @@ public sealed class BoostsScript : Script
 
     protected override void Start()
     {
-        PoolAnneau.Prend(tagBoost, boost);
+        RingPool.Prend(tagBoost, boost);
         for (int i = 0; i < combienBoosts; i++)
         {
             sr[i] = boost[i].Get<SpriteRenderer>()!;
         }
 
-        PoolAnneau.Eteint(boost);
+        RingPool.Eteint(boost);
     }
 
     /// <summary>Drops a streak a little behind and below a runner, drawn just above it.</summary>

@@ -21,7 +21,7 @@ public sealed class GameControl : Script
 
     protected override void Awake()
     {
-        if (!InstanceUnique.Prendre(ref instance, this))
+        if (!SingleInstance.Prendre(ref instance, this))
         {
             return;
         }

@@ -25,11 +25,11 @@ public sealed class ObstacleScript : Script
         var sprites = SpritesScript.instance!;
         int stage = Variables.instance!.GetQuelStage();
         var sr = o.Get<SpriteRenderer>()!;
-        var image = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage));
+        var image = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage));
         sr.Sprite = image;
         sr.Offset = RaceGeometry.DecalageObstacle;
         var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
-        ombre.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("obstacle", stage, "Ombre"));
+        ombre.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage, "Ombre"));
         ombre.Offset = RaceGeometry.DecalageOmbreObstacle;
     }
 }

@@ -30,7 +30,7 @@ public sealed class ObstaclesScript : Script
     {
         transformCam = Runtime.MainCamera?.Object;
         var taille = ParamsScript.instance!.GetObstacleSize();
-        PoolAnneau.Prend(tagObstacle, obstacle);
+        RingPool.Prend(tagObstacle, obstacle);
         for (int i = 0; i < combienObstacles; i++)
         {
             var o = obstacle[i];
@@ -40,7 +40,7 @@ public sealed class ObstaclesScript : Script
             o.Get<BoxTrigger>()!.Size = taille;
         }
 
-        PoolAnneau.Eteint(obstacle);
+        RingPool.Eteint(obstacle);
     }
 
     /// <summary>Puts the next obstacle of the ring at x, on a random lane (an obstacle still in use simply moves).</summary>
@@ -49,10 +49,10 @@ public sealed class ObstaclesScript : Script
         int s = quelObstacle;
         var o = obstacle[s];
         o.SetActive(true);
-        int line = 2 - Random.Range(0, LignesCourse.combienLignes);
-        float y = LignesCourse.CentreY(line) + RaceGeometry.obstacleSurLigne;
+        int line = 2 - Random.Range(0, Lanes.combienLignes);
+        float y = Lanes.CentreY(line) + RaceGeometry.obstacleSurLigne;
         o.Position = new Vector3(ouX, y, 0f);
-        sr[s].SortingOrder = LignesCourse.OrdreObstacle(line);
+        sr[s].SortingOrder = Lanes.OrdreObstacle(line);
         quelObstacle++;
         if (quelObstacle >= combienObstacles)
         {

@@ -34,7 +34,7 @@ public sealed class PersoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur = 0f;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public int tailleAnimPerso = RunCycle.tailleCycle;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso = 0f;
     public int quelleImageJoue = 0;
@@ -75,14 +75,14 @@ public sealed class PersoScript : Script
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {
-            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quel, p));
+            _images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(quel, p));
         }
 
         futurePositionX = positionDepart.X;
         futurePositionY = positionDepart.Y;
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        _bande = LignesCourse.Bande(futurePositionY, 1);
-        sr!.SortingOrder = LignesCourse.OrdrePerso(_bande);
+        _bande = Lanes.Bande(futurePositionY, 1);
+        sr!.SortingOrder = Lanes.OrdrePerso(_bande);
         Montre(_images[0]);
 
         // The run-up starts with half a boost left.
@@ -110,11 +110,11 @@ public sealed class PersoScript : Script
         }
 
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        int bande = LignesCourse.Bande(futurePositionY, _bande);
+        int bande = Lanes.Bande(futurePositionY, _bande);
         if (bande != _bande)
         {
             _bande = bande;
-            sr!.SortingOrder = LignesCourse.OrdrePerso(bande);
+            sr!.SortingOrder = Lanes.OrdrePerso(bande);
         }
 
         Image(now);
@@ -133,7 +133,7 @@ public sealed class PersoScript : Script
             positionCourse++;
             if (textPosition is not null)
             {
-                textPosition.Text = TextesNombres.Texte(positionCourse);
+                textPosition.Text = NumberTexts.Texte(positionCourse);
             }
         }
     }
@@ -145,7 +145,7 @@ public sealed class PersoScript : Script
             positionCourse--;
             if (textPosition is not null)
             {
-                textPosition.Text = TextesNombres.Texte(positionCourse);
+                textPosition.Text = NumberTexts.Texte(positionCourse);
             }
         }
     }
@@ -215,7 +215,7 @@ public sealed class PersoScript : Script
         }
 
         timeBall = now;
-        phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
+        phyBallScript?.Frappe(Lanes.CentreY(positionUpDownPerso), speedUp);
         combienBallTouche++;
         ballUIScript?.BallUp(combienBallTouche);
     }
@@ -232,7 +232,7 @@ public sealed class PersoScript : Script
         combienAdversairesTouche++;
         if (textBam is not null)
         {
-            textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
+            textBam.Text = NumberTexts.Texte(combienAdversairesTouche);
         }
 
         MusicScript.instance?.AugmentePitch();
@@ -269,18 +269,18 @@ public sealed class PersoScript : Script
 
         positionDoigtFin = input.PointerPosition;
         longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
-        angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
-        if (!Glissement.AssezLong(longueur, Variables.instance!.GetDpi()))
+        angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
+        if (!Swipe.AssezLong(longueur, Variables.instance!.GetDpi()))
         {
             return;
         }
 
-        if (Glissement.VersLeHaut(angle))
+        if (Swipe.VersLeHaut(angle))
         {
             DemandeChangement(haut: true);
             peutSwip = false;
         }
-        else if (Glissement.VersLeBas(angle))
+        else if (Swipe.VersLeBas(angle))
         {
             DemandeChangement(haut: false);
             peutSwip = false;
@@ -319,7 +319,7 @@ public sealed class PersoScript : Script
             moveUp = true;
             positionUpDownPerso--;
         }
-        else if (!haut && positionUpDownPerso < LignesCourse.combienLignes - 1)
+        else if (!haut && positionUpDownPerso < Lanes.combienLignes - 1)
         {
             moveDown = true;
             positionUpDownPerso++;
@@ -340,7 +340,7 @@ public sealed class PersoScript : Script
             return;
         }
 
-        if (LignesCourse.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
+        if (Lanes.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
@@ -351,7 +351,7 @@ public sealed class PersoScript : Script
 
     private void Vitesse(float now)
     {
-        if (PhasesVitesse.Avance(
+        if (SpeedPhases.Avance(
             ref speedEnCours, ref speedUp, ref speedDown, now - timeMarqueur,
             speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {
@@ -364,7 +364,7 @@ public sealed class PersoScript : Script
     {
         if (moveUp || moveDown)
         {
-            var pose = _images[CycleCourse.imageChangement];
+            var pose = _images[RunCycle.imageChangement];
             if (sr!.Sprite != pose)
             {
                 Montre(pose);
@@ -382,7 +382,7 @@ public sealed class PersoScript : Script
                 quelleImageJoue = 0;
             }
 
-            Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
+            Montre(_images[RunCycle.ImageDuPas(quelleImageJoue)]);
         }
     }
 

@@ -130,8 +130,8 @@ public sealed class PhyBallScript : Script
     }
 
     /// <summary>The player's runner's drawing order on the lane of that ground: 31, 64, 97.</summary>
-    public static int OrdreDuSol(float solY) => LignesCourse.OrdrePerso(LigneDuSol(solY));
+    public static int OrdreDuSol(float solY) => Lanes.OrdrePerso(LigneDuSol(solY));
 
     /// <summary>The lane whose ground lies at that height (−3, −11, −19 for lanes 0, 1, 2).</summary>
-    public static int LigneDuSol(float solY) => (int)MathF.Round((LignesCourse.CentreY(0) - solSousLigne - solY) / 8f);
+    public static int LigneDuSol(float solY) => (int)MathF.Round((Lanes.CentreY(0) - solSousLigne - solY) / 8f);
 }

@@ -44,7 +44,7 @@ public sealed class SolsScript : Script
         transformCard = new SceneObject[n];
         positionCardX = new float[n];
         sr = new SpriteRenderer?[n];
-        var sprite = SpritesScript.instance!.GetSpriteStage(NomsSprites.Stage("sol", Variables.instance!.GetQuelStage()));
+        var sprite = SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage("sol", Variables.instance!.GetQuelStage()));
         for (int i = 0; i < n; i++)
         {
             var tile = Object.GetChild(i);

@@ -1,7 +1,7 @@
 namespace ZapRun.Game;
 
 /// <summary>A foreground strip: scrolls at (1 + 1 / vitesse) of the ground's speed, the same on every stage.</summary>
-public sealed class StageFrontScript : CoucheDecorScript
+public sealed class StageFrontScript : SceneryLayerScript
 {
     /// <summary>The divisors of the three foreground strips: "Back" 1.5, "Middle" 3, "Front" 6.</summary>
     public static float VitesseDe(string nom) => nom switch

@@ -16,7 +16,7 @@ public sealed class SuperBackScript : Script
         cam = Runtime.MainCamera;
         if (Object.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
         {
-            var nom = NomsSprites.Stage("superBack", Variables.instance!.GetQuelStage());
+            var nom = SpriteNames.Stage("superBack", Variables.instance!.GetQuelStage());
             r.Sprite = SpritesScript.instance!.GetSpriteStage(nom);
         }
     }

@@ -44,7 +44,7 @@ public sealed class AdsScript : Script, IRewardVideo
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
-        if (!InstanceUnique.Prendre(ref instance, this))
+        if (!SingleInstance.Prendre(ref instance, this))
         {
             return;
         }

@@ -30,8 +30,8 @@ public sealed class BarreStagesScript : Script
         int stage = v.GetQuelStage();
         int etape = v.GetEtape();
         int suivant = stage + 1 >= Variables.stagesDispos ? 0 : stage + 1;
-        imageCarteFrom!.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("carteStageXS", stage));
-        imageCarteTo!.Sprite = sprites.GetSpriteStage(NomsSprites.Stage("carteStageXS", suivant));
+        imageCarteFrom!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", stage));
+        imageCarteTo!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", suivant));
         for (int i = 0; i < imagesEtapes.Length; i++)
         {
             imagesEtapes[i]!.Color = couleurEtape.WithAlpha(i <= etape ? 1f : alphaEteint);

@@ -119,14 +119,14 @@ public sealed class CanvasGameOverScript : Script
         coinsWon = CoinsGagnes(p, b, k);
         textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
         transformCoinsWon = transformButtonGameOver.GetChild(1);
-        textCoinsWon.Text = "+" + TextesNombres.Texte(coinsWon);
+        textCoinsWon.Text = "+" + NumberTexts.Texte(coinsWon);
         PlaceMontant(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
         doubleCoinsWon = 2 * coinsWon;
         textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
         transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
         transformVideo = transformButtonDoubleCoins.GetChild(2);
-        textDoubleCoinsWon.Text = "+" + TextesNombres.Texte(doubleCoinsWon);
+        textDoubleCoinsWon.Text = "+" + NumberTexts.Texte(doubleCoinsWon);
         float w2 = PlaceMontant(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
         var bd = transformButtonDoubleCoins.Position;
         transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
@@ -183,9 +183,9 @@ public sealed class CanvasGameOverScript : Script
         }
 
         if (imageVictory!.Object.ActiveSelf
-            && AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+            && FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
-            imageVictory.Sprite = spriteSheet[TextesNombres.Texte(quelleImageJoue)];
+            imageVictory.Sprite = spriteSheet[NumberTexts.Texte(quelleImageJoue)];
         }
     }
 
@@ -229,7 +229,7 @@ public sealed class CanvasGameOverScript : Script
     }
 
     /// <summary>The coin balance: +600 coins in development builds only.</summary>
-    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
 
     /// <summary>The reward video has been watched: twice the coins, then the same as a collect.</summary>
     public void RewardedFinished(bool completed)
@@ -302,14 +302,14 @@ public sealed class CanvasGameOverScript : Script
         quelleBarrePerso = p <= 4 ? p - 1 : 4;
         int q = quelleBarrePerso;
         barreClassement[q]!.Get<Image>()!.Color = or;
-        texteRankName[q]!.Text = TextesNombres.Texte(p) + ". " + v.GetPlayerName();
+        texteRankName[q]!.Text = NumberTexts.Texte(p) + ". " + v.GetPlayerName();
         texteRankName[q]!.Color = Color.Black;
-        texteBam[q]!.Text = "*" + TextesNombres.Texte(b);
+        texteBam[q]!.Text = "*" + NumberTexts.Texte(b);
         texteBam[q]!.Color = Color.Black;
         imageBam[q]!.Color = Color.Black;
         if (ballon)
         {
-            texteBall[q]!.Text = "*" + TextesNombres.Texte(k);
+            texteBall[q]!.Text = "*" + NumberTexts.Texte(k);
             texteBall[q]!.Color = Color.Black;
         }
 
@@ -332,9 +332,9 @@ public sealed class CanvasGameOverScript : Script
                 continue;
             }
 
-            texteRankName[rang]!.Text = TextesNombres.Texte(rang + 1) + ". " + noms[j];
+            texteRankName[rang]!.Text = NumberTexts.Texte(rang + 1) + ". " + noms[j];
             texteRankName[rang]!.Color = or;
-            texteBam[rang]!.Text = "*" + TextesNombres.Texte(Random.Range(30, 49));
+            texteBam[rang]!.Text = "*" + NumberTexts.Texte(Random.Range(30, 49));
             texteBam[rang]!.Color = or;
             if (ballon)
             {

@@ -15,7 +15,7 @@ public sealed class ObjectPooler : Script
     /// <summary>The pool fills itself when created, so that it is ready before any user of its scene starts.</summary>
     protected override void Awake()
     {
-        if (!InstanceUnique.Prendre(ref instance, this))
+        if (!SingleInstance.Prendre(ref instance, this))
         {
             return;
         }

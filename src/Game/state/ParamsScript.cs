@@ -16,7 +16,7 @@ public sealed class ParamsScript : Script
 
     protected override void Awake()
     {
-        InstanceUnique.Prendre(ref instance, this);
+        SingleInstance.Prendre(ref instance, this);
 
         Object.SurvivesSceneLoads = true;
     }

@@ -18,7 +18,7 @@ public sealed class SpritesScript : Script
 
     protected override void Awake()
     {
-        InstanceUnique.Prendre(ref instance, this);
+        SingleInstance.Prendre(ref instance, this);
 
         LoadSprites();
     }

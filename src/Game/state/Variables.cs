@@ -41,7 +41,7 @@ public sealed class Variables : Script
 
     protected override void Awake()
     {
-        if (!InstanceUnique.Prendre(ref instance, this))
+        if (!SingleInstance.Prendre(ref instance, this))
         {
             Object.SurvivesSceneLoads = true;
             return;

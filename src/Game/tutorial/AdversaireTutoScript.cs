@@ -23,7 +23,7 @@ public sealed class AdversaireTutoScript : Script
     public CanvasTutoScript? canvasTutoScript;
     public Vector2 vecPos;
     public SpriteRenderer? sr;
-    public int tailleAnim = CycleCourse.tailleCycle;
+    public int tailleAnim = RunCycle.tailleCycle;
     public float tempsAnim = 0.07f;
     public float tempsPasseeAnim = 0f;
     public int quelleImageJoue = 0;
@@ -58,7 +58,7 @@ public sealed class AdversaireTutoScript : Script
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {
-            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quelCharacter, p));
+            _images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(quelCharacter, p));
         }
 
         if (!_court)
@@ -82,10 +82,10 @@ public sealed class AdversaireTutoScript : Script
         vecPos.X += Time.DeltaTime * _vitesse;
         Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
 
-        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             // Steps 1 and 3 show the same picture: it is set only when it changes.
-            var sprite = _images[CycleCourse.ImageDuPas(quelleImageJoue)];
+            var sprite = _images[RunCycle.ImageDuPas(quelleImageJoue)];
             if (sr is not null && sr.Sprite != sprite)
             {
                 Montre(sprite);

@@ -31,7 +31,7 @@ public sealed class PersoTutoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = CycleCourse.tailleCycle;
+    public int tailleAnimPerso = RunCycle.tailleCycle;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso;
     public int quelleImageJoue;
@@ -73,17 +73,17 @@ public sealed class PersoTutoScript : Script
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {
-            _images[p] = sprites.GetSpriteCharacter(NomsSprites.Character(quel, p));
+            _images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(quel, p));
         }
 
         // No run-up: the camera follows from the first frame, and there is no opening boost.
         futurePositionX = -Variables.ecartPersoCam;
-        futurePositionY = LignesCourse.CentreY(positionUpDownPerso);
+        futurePositionY = Lanes.CentreY(positionUpDownPerso);
         Place();
-        _bande = LignesCourse.BandeDeLigne(positionUpDownPerso);
+        _bande = Lanes.BandeDeLigne(positionUpDownPerso);
         if (sr is not null)
         {
-            sr.SortingOrder = LignesCourse.OrdrePerso(_bande);
+            sr.SortingOrder = Lanes.OrdrePerso(_bande);
             Montre(_images[0]);
         }
     }
@@ -129,7 +129,7 @@ public sealed class PersoTutoScript : Script
         combienAdversairesTouche++;
         if (textBam is not null)
         {
-            textBam.Text = TextesNombres.Texte(combienAdversairesTouche);
+            textBam.Text = NumberTexts.Texte(combienAdversairesTouche);
         }
 
         MusicScript.instance?.AugmentePitch();
@@ -152,7 +152,7 @@ public sealed class PersoTutoScript : Script
             if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.ligneFin)
             {
                 timeBall = now;
-                phyBallScript?.Frappe(LignesCourse.CentreY(positionUpDownPerso), speedUp);
+                phyBallScript?.Frappe(Lanes.CentreY(positionUpDownPerso), speedUp);
                 combienBallTouche++;
                 ballUIScript?.BallUp(combienBallTouche);
             }
@@ -173,15 +173,15 @@ public sealed class PersoTutoScript : Script
             // The release frame too: a quick flick on a slow machine may move and let go between two frames.
             positionDoigtFin = Input.PointerPosition;
             longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
-            angle = Glissement.Angle(positionDoigtDebut, positionDoigtFin);
-            if (Glissement.AssezLong(longueur, Variables.instance!.GetDpi()))
+            angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
+            if (Swipe.AssezLong(longueur, Variables.instance!.GetDpi()))
             {
-                if (Glissement.VersLeHaut(angle))
+                if (Swipe.VersLeHaut(angle))
                 {
                     haut = true;
                     peutSwip = false;
                 }
-                else if (Glissement.VersLeBas(angle))
+                else if (Swipe.VersLeBas(angle))
                 {
                     bas = true;
                     peutSwip = false;
@@ -230,7 +230,7 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (LignesCourse.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
+        if (Lanes.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
@@ -247,7 +247,7 @@ public sealed class PersoTutoScript : Script
             float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * imagesParSeconde);
             speedEnCours = Math.Max(0f, _repos - futurePositionX) * approche;
         }
-        else if (PhasesVitesse.Avance(
+        else if (SpeedPhases.Avance(
             ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
             speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {
@@ -259,11 +259,11 @@ public sealed class PersoTutoScript : Script
 
     private void Ordre()
     {
-        int bande = LignesCourse.Bande(futurePositionY, _bande);
+        int bande = Lanes.Bande(futurePositionY, _bande);
         if (bande != _bande && sr is not null)
         {
             _bande = bande;
-            sr.SortingOrder = LignesCourse.OrdrePerso(bande);
+            sr.SortingOrder = Lanes.OrdrePerso(bande);
         }
     }
 
@@ -277,7 +277,7 @@ public sealed class PersoTutoScript : Script
 
         if (moveUp || moveDown)
         {
-            var pose = _images[CycleCourse.imageChangement];
+            var pose = _images[RunCycle.imageChangement];
             if (sr.Sprite != pose)
             {
                 Montre(pose);
@@ -286,9 +286,9 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
-            Montre(_images[CycleCourse.ImageDuPas(quelleImageJoue)]);
+            Montre(_images[RunCycle.ImageDuPas(quelleImageJoue)]);
         }
     }
 

@@ -73,7 +73,7 @@ internal static class CharactersSceneBuilder
         var ombre = SceneKit.Obj(rt, "Ombre", vue);
         var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.couleurMenu);
         ombre.Add<OmbreScript>().image = image;
-        var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(NomsSprites.Character(0, 0)));
+        var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
         apercu.Object.LocalScale = new Vector3(GalleryTemplates.echelleApercu, GalleryTemplates.echelleApercu, 1f);
         apercu.Object.Add<AnimCharacterScript>();
     }

@@ -6,9 +6,9 @@ namespace ZapRun.Game;
 /// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(Runtime rt) => Build(rt, TaillePeloton.Jeu);
+    public static void Build(Runtime rt) => Build(rt, PackSize.Jeu);
 
-    public static void Build(Runtime rt, TaillePeloton peloton)
+    public static void Build(Runtime rt, PackSize peloton)
     {
         var ctx = new GameSceneContext(rt, peloton);
         var v = ctx.V;

@@ -5,7 +5,7 @@ namespace ZapRun.Game;
 /// <summary>The objects of "GameScene" that several builders wire together.</summary>
 internal sealed class GameSceneContext
 {
-    public GameSceneContext(Runtime rt, TaillePeloton peloton)
+    public GameSceneContext(Runtime rt, PackSize peloton)
     {
         Rt = rt;
         Peloton = peloton;
@@ -14,7 +14,7 @@ internal sealed class GameSceneContext
     public Runtime Rt { get; }
 
     /// <summary>Opponent slots and race size (the game's unless a benchmark asks for more).</summary>
-    public TaillePeloton Peloton { get; }
+    public PackSize Peloton { get; }
 
     public Variables V => Variables.instance!;
 

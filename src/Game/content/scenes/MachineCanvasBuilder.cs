@@ -27,7 +27,7 @@ internal static class MachineCanvasBuilder
         SceneKit.Image(levier, "Image", art.GetUi("machineLever"), 0f, hauteurLevier);
         var ombre = SceneKit.Image(panel, "Ombre", null, s_gagnant.X, s_gagnant.Y - piedsGagnant, color: OmbreScript.couleurMenu);
         ombre.Object.Add<OmbreScript>().image = ombre;
-        var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(NomsSprites.Character(0, 0)), s_gagnant.X, s_gagnant.Y);
+        var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_gagnant.X, s_gagnant.Y);
         gagnant.Object.LocalScale = new Vector3(2f, 2f, 1f);
         gagnant.Object.Add<AnimCharacterScript>();
         SceneKit.Image(panel, "Flash", art.GetUi("flash"), color: new Color(1f, 1f, 0f, 1f));

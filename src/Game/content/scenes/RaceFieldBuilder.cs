@@ -16,7 +16,7 @@ internal static class RaceFieldBuilder
         var rt = ctx.Rt;
         BuildPerso(ctx);
         ctx.AdversairesScript = ctx.Adversaires.Add<AdversairesScript>();
-        if (ctx.Peloton != TaillePeloton.Jeu)
+        if (ctx.Peloton != PackSize.Jeu)
         {
             ctx.AdversairesScript.Dimensionne(ctx.Peloton);
         }
@@ -62,7 +62,7 @@ internal static class RaceFieldBuilder
         var perso = ctx.Perso;
         perso.Tag = tagPerso;
         perso.LocalPosition = new Vector3(PersoScript.positionDepart, 0f);
-        perso.Add<SpriteRenderer>().SortingOrder = LignesCourse.OrdrePerso(1);
+        perso.Add<SpriteRenderer>().SortingOrder = Lanes.OrdrePerso(1);
         Corps(perso);
         ctx.PersoScript = perso.Add<PersoScript>();
         Ombre(SceneKit.Obj(ctx.Rt, "ombre", perso));

@@ -19,7 +19,7 @@ internal static class TrackBuilder
         BuildFinish(ctx);
         BuildBall(ctx);
         BuildLayers<StageFrontScript>(ctx, "StageFront", TrackGeometry.FrontBackOrder, TrackGeometry.FrontMiddleOrder, TrackGeometry.FrontFrontOrder);
-        TitreCanvasBuilder.Build(ctx);
+        TitleCanvasBuilder.Build(ctx);
         GameCanvasBuilder.Build(ctx);
     }
 
@@ -34,7 +34,7 @@ internal static class TrackBuilder
             sols.finishMarker = ctx.FinishMarker;
         }
 
-        TitreCanvasBuilder.Wire(ctx);
+        TitleCanvasBuilder.Wire(ctx);
     }
 
     /// <summary>A sprite display on a piece; stage pictures are given by their scripts when they start.</summary>
@@ -54,7 +54,7 @@ internal static class TrackBuilder
     }
 
     private static void BuildLayers<T>(GameSceneContext ctx, string name, int back, int middle, int front)
-        where T : CoucheDecorScript, new()
+        where T : SceneryLayerScript, new()
     {
         var group = SceneKit.Obj(ctx.Rt, name);
         BuildLayer<T>(ctx, group, "Back", back);
@@ -63,7 +63,7 @@ internal static class TrackBuilder
     }
 
     private static void BuildLayer<T>(GameSceneContext ctx, SceneObject group, string name, int order)
-        where T : CoucheDecorScript, new()
+        where T : SceneryLayerScript, new()
     {
         var o = SceneKit.Obj(ctx.Rt, name, group);
         foreach (float x in TrackGeometry.StripStarts)

@@ -98,14 +98,14 @@ internal static class TutorialBuilder
     {
         foreach (var (nom, x, ligne, slot, depart) in s_adversaires)
         {
-            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: LignesCourse.CentreY(ligne));
+            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: Lanes.CentreY(ligne));
             o.Tag = AdversairesScript.tagAdversaire;
             o.Add<TutoScript>();
             var sr = o.Add<SpriteRenderer>();
-            sr.SortingOrder = LignesCourse.OrdreAdversaire(slot, LignesCourse.BandeDeLigne(ligne));
+            sr.SortingOrder = Lanes.OrdreAdversaire(slot, Lanes.BandeDeLigne(ligne));
             if (depart >= 0)
             {
-                var sprite = FindCharacter(ctx.Sprites, NomsSprites.Character(depart, 0));
+                var sprite = FindCharacter(ctx.Sprites, SpriteNames.Character(depart, 0));
                 sr.Sprite = sprite;
                 sr.Offset = RaceGeometry.DecalagePieds(sprite);
             }

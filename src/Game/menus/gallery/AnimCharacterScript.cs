@@ -21,7 +21,7 @@ public sealed class AnimCharacterScript : Script
             return;
         }
 
-        if (!AnimImages.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (!FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
             return;
         }
@@ -30,7 +30,7 @@ public sealed class AnimCharacterScript : Script
         int frame = quelleImageJoue == 1 || quelleImageJoue == 3 ? 1 : quelleImageJoue;
         if (image is not null && SpritesScript.instance is { } sprites)
         {
-            image.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(quelCharacter, frame));
+            image.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(quelCharacter, frame));
         }
     }
 

@@ -147,7 +147,7 @@ public sealed partial class CanvasCharactersScript : Script
             carte.Get<Button>()!.Clicked += () => ClickCarte(quelle);
             var image = carte.GetChild(1).Get<Image>();
             imageButtonCharacter[k] = image;
-            image!.Sprite = sprites.GetSpriteCharacter(NomsSprites.Character(k, 4));
+            image!.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, 4));
             var numero = carte.GetChild(2).Get<Label>()!;
             numero.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
             Legibility.Ink(numero, couleur);
@@ -321,5 +321,5 @@ public sealed partial class CanvasCharactersScript : Script
         SoundsScript.instance?.Click();
     }
 
-    public void ClickButtonCoins() => CoinsDeveloppement.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
 }

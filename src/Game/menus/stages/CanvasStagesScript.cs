@@ -71,7 +71,7 @@ public sealed class CanvasStagesScript : Script
             buttonStages[i] = carte;
 
             var image = carte.GetChild(0).Get<Image>()!;
-            image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(NomsSprites.Stage("carteStageXL", i)) : spriteCarteFin;
+            image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(SpriteNames.Stage("carteStageXL", i)) : spriteCarteFin;
             imagesStages[i] = image;
 
             // The cards zig-zag: odd ones sit higher, even ones lower.

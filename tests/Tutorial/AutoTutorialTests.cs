@@ -2,7 +2,7 @@ using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
-public sealed class AutoTutoTests
+public sealed class AutoTutorialTests
 {
     [Theory]
     [MemberData(nameof(FrameTimes.Names), MemberType = typeof(FrameTimes))]

@@ -3,7 +3,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>Fills a ring of slots from the scene's pool, one distinct object per slot.</summary>
-public static class PoolAnneau
+public static class RingPool
 {
     /// <summary>
     /// Takes one pooled object of the tag per slot and leaves it active: the pool hands out the first inactive

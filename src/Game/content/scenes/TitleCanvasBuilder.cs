@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The title canvas. Children, in the order its script relies on: 0 logo, 1 name field, 2 play, 3 characters
 /// (child 0 the exclamation mark), 4 stages, 5 options, 6 development coins button, 7 coin balance.
 /// </summary>
-internal static class TitreCanvasBuilder
+internal static class TitleCanvasBuilder
 {
     public const string NomLogo = "logo";
     public const string NomChampNom = "nameField";

@@ -8,7 +8,7 @@ namespace ZapRun.Game;
 /// behind the ground, a foreground strip runs ahead of it. Cards that fall 105 units behind the camera's aim
 /// jump 210 ahead.
 /// </summary>
-public abstract class CoucheDecorScript : Script
+public abstract class SceneryLayerScript : Script
 {
     public SceneObject? transformPerso;
     public SceneObject[] transformCard = [];
@@ -36,7 +36,7 @@ public abstract class CoucheDecorScript : Script
         string? suffixe = Suffixe(Object.Name);
         Sprite? sprite = suffixe is null
             ? null
-            : SpritesScript.instance!.GetSpriteStage(NomsSprites.Stage(Prefixe, Variables.instance!.GetQuelStage(), suffixe));
+            : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefixe, Variables.instance!.GetQuelStage(), suffixe));
         for (int i = 0; i < n; i++)
         {
             var card = Object.GetChild(i);

@@ -4,12 +4,12 @@ namespace ZapRun.Game;
 /// How many opponent slots run on the track and how many opponents the race has. The game always runs
 /// <see cref="Jeu"/>; benchmarks register the game with a larger pack to see how the race scales.
 /// </summary>
-public sealed record TaillePeloton(int Slots, int Adversaires)
+public sealed record PackSize(int Slots, int Adversaires)
 {
     /// <summary>The game's pack: 30 slots on the track, 99 opponents in the race.</summary>
-    public static readonly TaillePeloton Jeu = new(AdversairesScript.combienAdversaires, AdversairesScript.combienAdversairesCourse);
+    public static readonly PackSize Jeu = new(AdversairesScript.combienAdversaires, AdversairesScript.combienAdversairesCourse);
 
     /// <summary>A pack of that many slots with the game's surplus of opponents over slots (benchmarks).</summary>
-    public static TaillePeloton PourSlots(int slots) =>
+    public static PackSize PourSlots(int slots) =>
         new(slots, slots + AdversairesScript.combienAdversairesCourse - AdversairesScript.combienAdversaires);
 }

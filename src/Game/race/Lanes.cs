@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 /// Lane arithmetic shared by every runner: lane 0 (top, farthest) to 2 (bottom, nearest), running line
 /// y = 4 − 8 × lane, and the drawing-order bands that follow a runner's height.
 /// </summary>
-public static class LignesCourse
+public static class Lanes
 {
     /// <summary>Number of lanes.</summary>
     public const int combienLignes = 3;

@@ -1,7 +1,7 @@
 namespace ZapRun.Game;
 
 /// <summary>The run cycle every runner shares: four steps showing pictures 0, 1, 2, 1; picture 3 is the lane-change pose.</summary>
-public static class CycleCourse
+public static class RunCycle
 {
     /// <summary>Steps in the cycle.</summary>
     public const int tailleCycle = 4;

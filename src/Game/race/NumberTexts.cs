@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ZapRun.Game;
 
 /// <summary>Decimal texts of small counts, made once, so counters change label without building strings.</summary>
-public static class TextesNombres
+public static class NumberTexts
 {
     private const int combien = 1000;
     private static readonly string[] s_textes = Build();

@@ -3,7 +3,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>A runner's speed phases: slowed (half pace), boosted (double pace) or cruising, eased a step each frame.</summary>
-public static class PhasesVitesse
+public static class SpeedPhases
 {
     /// <summary>
     /// Eases the distance per frame towards the pace of the current phase; a phase whose time is up ends, and

@@ -1,7 +1,7 @@
 namespace ZapRun.Game;
 
 /// <summary>The opponents' nicknames: 100 invented names and handles; a race draws 99 of them.</summary>
-public static class PseudosAdversaires
+public static class OpponentNicknames
 {
     /// <summary>The table, in a fixed order; a race shuffles its first 99 entries.</summary>
     public static readonly string[] possibleNamesTab =

@@ -1,7 +1,7 @@
 namespace ZapRun.Game;
 
 /// <summary>The frame animation every animated picture shares: one step per tempsAnim seconds of real time.</summary>
-public static class AnimImages
+public static class FrameAnimation
 {
     /// <summary>
     /// Advances quelleImageJoue (wrapping at tailleAnim) when tempsAnim / timeScale has passed since

@@ -3,7 +3,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>The single-instance rule of the game's long-lived scripts.</summary>
-public static class InstanceUnique
+public static class SingleInstance
 {
     /// <summary>
     /// The first live copy becomes the instance; a later copy destroys its own object (at the end of the frame)

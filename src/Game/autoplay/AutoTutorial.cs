@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The built-in player's tutorial: whenever the hand shows a gesture, it waits a moment and makes that swipe
 /// (up at the first two stops, down at the third), then lets the runner run to the finish.
 /// </summary>
-internal sealed class AutoTuto
+internal sealed class AutoTutorial
 {
     /// <summary>Frames the hand is watched before the swipe, as a player would.</summary>
     public const int attente = 30;
@@ -17,7 +17,7 @@ internal sealed class AutoTuto
     private int _frames;
     private bool _versLeHaut;
 
-    public AutoTuto(Runtime runtime)
+    public AutoTutorial(Runtime runtime)
     {
         _rt = runtime;
     }

@@ -1,7 +1,7 @@
 namespace ZapRun.Game;
 
 /// <summary>Sprite names, built once: every name the game forms comes from here, so per-frame code never builds strings.</summary>
-public static class NomsSprites
+public static class SpriteNames
 {
     private static readonly string[][] s_characters = BuildCharacters();
     private static readonly string[] s_ombres = Build(6, i => "ombre-" + i);

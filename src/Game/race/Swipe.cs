@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ZapRun.Game;
 
 /// <summary>How a finger's travel reads as a swipe: its length in pixels, its direction and the 0.25 cm threshold.</summary>
-public static class Glissement
+public static class Swipe
 {
     /// <summary>A swipe must travel more than this, in centimetres.</summary>
     public const float seuilCm = 0.25f;
