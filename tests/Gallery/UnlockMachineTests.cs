@@ -127,19 +127,11 @@ public sealed class UnlockMachineTests
     [InlineData(false, 1200)]
     public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
     {
-        bool before = Variables.development;
-        Variables.development = development;
-        try
-        {
-            using var g = new GalleryScene(GalleryScene.Save(1200));
-            var button = g.Canvas.FindChild("ButtonCoins")!;
-            Assert.Equal(development, button.ActiveSelf);
-            g.Galerie.ClickButtonCoins();
-            Assert.Equal(expected, g.V.GetCoins());
-        }
-        finally
-        {
-            Variables.development = before;
-        }
+        using var settings = new BuildSettings(development);
+        using var g = new GalleryScene(GalleryScene.Save(1200));
+        var button = g.Canvas.FindChild("ButtonCoins")!;
+        Assert.Equal(development, button.ActiveSelf);
+        g.Galerie.ClickButtonCoins();
+        Assert.Equal(expected, g.V.GetCoins());
     }
 }

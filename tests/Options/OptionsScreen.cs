@@ -6,11 +6,11 @@ namespace ZapRun.Tests;
 /// <summary>"OptionsScene" opened the player's way: from the title of a played game, by its options button.</summary>
 public sealed class OptionsScreen : IDisposable
 {
-    private readonly bool _developmentAvant = Variables.development;
+    private readonly BuildSettings _settings;
 
     public OptionsScreen(string? save = null, bool development = false, int width = 540, int height = 960, Action<GameHarness>? beforeOpening = null)
     {
-        Variables.development = development;
+        _settings = new BuildSettings(development);
         H = new GameHarness(save ?? GameHarness.TutoPlayedSave, width: width, height: height, fileSystem: Files);
         try
         {
@@ -55,6 +55,6 @@ public sealed class OptionsScreen : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        Variables.development = _developmentAvant;
+        _settings.Dispose();
     }
 }

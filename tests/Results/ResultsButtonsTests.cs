@@ -157,18 +157,10 @@ public sealed class ResultsButtonsTests
     public void The_balance_grants_coins_in_development_builds_only(bool development, int coins)
     {
         using var f = new ResultsFixture();
-        bool avant = Variables.development;
-        try
-        {
-            Variables.development = development;
-            f.Finish(5, 0);
-            f.RunToState(2);
-            f.H.Click(f.Balance);
-            Assert.Equal(coins, f.V.coins);
-        }
-        finally
-        {
-            Variables.development = avant;
-        }
+        using var settings = new BuildSettings(development);
+        f.Finish(5, 0);
+        f.RunToState(2);
+        f.H.Click(f.Balance);
+        Assert.Equal(coins, f.V.coins);
     }
 }

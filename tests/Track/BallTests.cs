@@ -168,38 +168,30 @@ public sealed class BallTests
     [InlineData(-1, 0)]
     public void The_running_runner_kicks_a_ball_on_its_own_lane_and_passes_one_on_another(int decalage, int kicks)
     {
-        bool avant = Variables.ballon;
-        Variables.ballon = true;
-        try
-        {
-            using var f = new RaceFixture();
-            f.PlayAndCruise();
-            f.Parque();
-            var ballScript = f.Rt.FindScript<PhyBallScript>()!;
-            var ball = ballScript.Object.GetChild(0);
-            ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
-            ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
-            int ligneBall = PhyBallScript.LigneDuSol(ballScript.vecPlace.Y);
-            int ligne = ligneBall + decalage is >= 0 and <= 2 ? ligneBall + decalage : ligneBall - decalage;
-            f.PlacePerso(ligne);
-            float x = ball.Position.X;
+        using var settings = new BuildSettings(ballon: true);
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Parque();
+        var ballScript = f.Rt.FindScript<PhyBallScript>()!;
+        var ball = ballScript.Object.GetChild(0);
+        ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
+        ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
+        int ligneBall = PhyBallScript.LigneDuSol(ballScript.vecPlace.Y);
+        int ligne = ligneBall + decalage is >= 0 and <= 2 ? ligneBall + decalage : ligneBall - decalage;
+        f.PlacePerso(ligne);
+        float x = ball.Position.X;
 
-            f.Frames(60);
-            Assert.True(f.Perso.GetPositionX() > x + 10f);
-            Assert.Equal(kicks, f.Perso.combienBallTouche);
-            if (kicks == 1)
-            {
-                Assert.True(ball.Position.X > x + 20f, "the kick sends the ball forward");
-                Assert.Equal("1", f.Rt.FindScript<BallUIScript>()!.textBall!.Text);
-            }
-            else
-            {
-                Assert.Equal(x, ball.Position.X);
-            }
-        }
-        finally
+        f.Frames(60);
+        Assert.True(f.Perso.GetPositionX() > x + 10f);
+        Assert.Equal(kicks, f.Perso.combienBallTouche);
+        if (kicks == 1)
         {
-            Variables.ballon = avant;
+            Assert.True(ball.Position.X > x + 20f, "the kick sends the ball forward");
+            Assert.Equal("1", f.Rt.FindScript<BallUIScript>()!.textBall!.Text);
+        }
+        else
+        {
+            Assert.Equal(x, ball.Position.X);
         }
     }
 }

@@ -10,13 +10,11 @@ namespace ZapRun.Tests;
 /// </summary>
 public sealed class TrackScene : IDisposable
 {
-    private readonly bool _ballonAvant = Variables.ballon;
-    private readonly bool _developmentAvant = Variables.development;
+    private readonly BuildSettings _settings;
 
     public TrackScene(string? save = null, bool ballon = false, bool development = false, int width = 540, int height = 960, int seed = 1)
     {
-        Variables.ballon = ballon;
-        Variables.development = development;
+        _settings = new BuildSettings(development, ballon);
         H = new GameHarness(save ?? GameHarness.TutoPlayedSave, seed, width, height);
         try
         {
@@ -97,7 +95,6 @@ public sealed class TrackScene : IDisposable
     public void Dispose()
     {
         H.Dispose();
-        Variables.ballon = _ballonAvant;
-        Variables.development = _developmentAvant;
+        _settings.Dispose();
     }
 }
