@@ -52,7 +52,7 @@ public sealed class CanvasTitreScript : Script
     protected override void Update()
     {
         var v = Variables.instance!;
-        if (v.GetCoins() < Variables.combienCoinsToBuy || v.GetCombienPersosLocked() == 0 || transformPersos is null)
+        if (!CoinRules.CanAffordUnlock(v.GetCoins()) || v.GetCombienPersosLocked() == 0 || transformPersos is null)
         {
             return;
         }

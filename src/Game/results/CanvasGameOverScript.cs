@@ -59,19 +59,6 @@ public sealed class CanvasGameOverScript : Script
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>Coins of a race: 100 less 2 every second place, a podium bonus, 2 per bam and per ball kick.</summary>
-    public static int CoinsGagnes(int position, int nombreBam, int nombreBall)
-    {
-        int bonus = position switch
-        {
-            1 => 100,
-            2 => 50,
-            3 => 25,
-            _ => 0,
-        };
-        return 100 - 2 * (position / 2) + bonus + 2 * (nombreBam + nombreBall);
-    }
-
     private float FondX => Object.GetChild(0).Position.X;
 
     /// <summary>
@@ -116,13 +103,13 @@ public sealed class CanvasGameOverScript : Script
             transformButtonGameOver.Position = new Vector3(positionScreenX, yDessous, 0f);
         }
 
-        coinsWon = CoinsGagnes(p, b, k);
+        coinsWon = CoinRules.Race(p, b, k);
         textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
         transformCoinsWon = transformButtonGameOver.GetChild(1);
         textCoinsWon.Text = "+" + NumberTexts.Texte(coinsWon);
         PlaceMontant(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
-        doubleCoinsWon = 2 * coinsWon;
+        doubleCoinsWon = CoinRules.Doubled(coinsWon);
         textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
         transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
         transformVideo = transformButtonDoubleCoins.GetChild(2);

@@ -23,7 +23,7 @@ public sealed class Variables : Script
     public const int combienCharacters = 144;
     public int perso = 0;
     public bool[] persoLocked = new bool[combienCharacters];
-    public const int combienCoinsToBuy = 600;
+    public const int combienCoinsToBuy = CoinRules.UnlockPrice;
     public int coins = 0;
     public bool tutoPlayed = false;
     public const int stagesDispos = 7;
@@ -32,9 +32,6 @@ public sealed class Variables : Script
     public int stage = 0;
     public bool jouerMusic = true;
     public bool jouerSounds = true;
-
-    /// <summary>Balances above this stop growing (2 × coins must stay within 9,999,999).</summary>
-    public const int plafondCoins = 9_999_999;
 
     // Something at the save path could be neither read nor set aside: it is never written over.
     private bool _saveRefused;
@@ -111,7 +108,7 @@ public sealed class Variables : Script
     {
         longueurCourse = 52;
         tutoPlayed = true;
-        coins = CoinMath.Add(coins, 2L * ((long)combienAdversaireTouche + combienBalleTouche));
+        coins = CoinMath.Add(coins, CoinRules.Tutorial(combienAdversaireTouche, combienBalleTouche));
         SaveGame();
     }
 
@@ -159,15 +156,11 @@ public sealed class Variables : Script
     /// <summary>Adds coins while the balance is at most 4,999,999; saves in every case.</summary>
     public void SetCoins(int combien)
     {
-        if (2L * coins <= plafondCoins)
-        {
-            coins = CoinMath.Add(coins, combien);
-        }
-
+        coins = CoinRules.Credit(coins, combien);
         SaveGame();
     }
 
-    public void AddCoins() => coins = CoinMath.Add(coins, combienCoinsToBuy);
+    public void AddCoins() => coins = CoinMath.Add(coins, CoinRules.DevelopmentGrant);
 
     /// <summary>Pays for and unlocks a random locked character (never character 0).</summary>
     public int TirageAuSort()

@@ -272,7 +272,7 @@ public sealed partial class CanvasCharactersScript : Script
     public void ClickUnlock()
     {
         var v = Variables.instance!;
-        if (canvasMachine is null || canvasMachine.ActiveSelf || v.GetCoins() < Variables.combienCoinsToBuy || v.GetCombienPersosLocked() < 1)
+        if (canvasMachine is null || canvasMachine.ActiveSelf || !CoinRules.CanAffordUnlock(v.GetCoins()) || v.GetCombienPersosLocked() < 1)
         {
             return;
         }

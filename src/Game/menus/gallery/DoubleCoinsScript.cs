@@ -41,7 +41,7 @@ public sealed class DoubleCoinsScript : Script
         textCoins = Object.GetChild(0).Get<Label>();
         transformImageCoin = Object.GetChild(1);
         transformVideo = Object.GetChild(2);
-        valeurVideo = v.GetCombienCoinsToBuy() / 2;
+        valeurVideo = CoinRules.GalleryVideo;
         textCoins!.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
 
         float largeur = textCoins.PreferredWidth;
