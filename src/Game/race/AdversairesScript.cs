@@ -17,6 +17,18 @@ public sealed partial class AdversairesScript : Script
     public const float vitesseUpDown = 0.5f;
     public const float speedBoost = 120f;
 
+    /// <summary>Cruising pace of the slowest opponents, units per frame; each speed class above adds <see cref="PaceStep"/>.</summary>
+    public const float SlowestPace = 0.2f;
+
+    /// <summary>The pace one speed class adds, units per frame.</summary>
+    public const float PaceStep = 0.1f;
+
+    /// <summary>
+    /// The frame time that turns a pace into units per second: rounded, not 1/60, so the fastest class runs at
+    /// 59.88, a hair under the runner's 60, where 1/60 would bring it level.
+    /// </summary>
+    public const float PaceFrameTime = 0.0167f;
+
     public bool ready = false;
     public SceneObject[] adversaire = new SceneObject[combienAdversaires];
     public float[] adversairesSpeed = new float[combienAdversaires];
@@ -181,7 +193,7 @@ public sealed partial class AdversairesScript : Script
 
         // The first five and the last ten opponents are never among the slowest nor the fastest.
         int d = c >= 6 && c <= 89 ? Random.Range(0, 9) : Random.Range(1, 6);
-        adversairesSpeed[quel] = (0.2f + 0.1f * d) / 0.0167f;
+        adversairesSpeed[quel] = (SlowestPace + PaceStep * d) / PaceFrameTime;
 
         int joueur = Variables.instance!.GetQuelPerso();
         int skin;

@@ -5,6 +5,12 @@ namespace ZapRun.Game;
 /// <summary>A runner's speed phases: slowed (half pace), boosted (double pace) or cruising, eased a step each frame.</summary>
 public static class SpeedPhases
 {
+    /// <summary>A slowed runner aims at this share of its cruising pace.</summary>
+    public const float SlowFactor = 0.5f;
+
+    /// <summary>A boosted runner aims at this many times its cruising pace.</summary>
+    public const float BoostFactor = 2f;
+
     /// <summary>
     /// Eases the distance per frame towards the pace of the current phase; a phase whose time is up ends, and
     /// leaves the speed as it is on that frame. Returns true on the frame a boost ends.
@@ -17,7 +23,7 @@ public static class SpeedPhases
         {
             if (depuisMarqueur <= dureeSpeedDown)
             {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 0.5f, vitesseChangement);
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * SlowFactor, vitesseChangement);
             }
             else
             {
@@ -31,7 +37,7 @@ public static class SpeedPhases
         {
             if (depuisMarqueur <= dureeSpeedUp)
             {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * 2f, vitesseChangement);
+                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * BoostFactor, vitesseChangement);
                 return false;
             }
 
