@@ -12,7 +12,7 @@ public sealed class ResultsRewardVideoTests
     {
         using var f = new ResultsFixture(ads: new AdNetworkSettings());
         var screen = f.Finish(position: 3, bams: 4);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
         int avant = f.V.GetCoins();
 
@@ -23,7 +23,7 @@ public sealed class ResultsRewardVideoTests
         f.H.Run(2);
 
         Assert.Equal(watched ? avant + screen.doubleCoinsWon : avant, f.V.GetCoins());
-        Assert.Equal(watched ? 3 : 2, screen.state);
+        Assert.Equal(watched ? CanvasGameOverScript.StateCredited : CanvasGameOverScript.StateChoice, screen.state);
 
         if (watched)
         {

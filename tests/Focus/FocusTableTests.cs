@@ -12,7 +12,7 @@ public sealed class FocusTableTests
         {
             var r = new ResultsFixture();
             r.Finish(5, 0);
-            r.RunToState(2);
+            r.RunToState(CanvasGameOverScript.StateChoice);
             return (r, r.H);
         }
 

@@ -33,10 +33,10 @@ public sealed class KeyboardLoopTests
 
         Assert.True(control.IsGameOver());
         var screen = h.Root("CanvasGameOver")!.Get<CanvasGameOverScript>()!;
-        h.Run(300, () => screen.state == 2);
+        h.Run(300, () => screen.state == CanvasGameOverScript.StateChoice);
         Assert.Equal("ButtonGameOver", FocusWalk.Focused(h));
         FocusWalk.Key(h, Key.Enter);
-        Assert.Equal(3, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
         Assert.True(h.Variables.GetCoins() > coins, "collect paid nothing");
 
         FocusWalk.Key(h, Key.Space);

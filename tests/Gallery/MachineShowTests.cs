@@ -33,13 +33,13 @@ public sealed class MachineShowTests
         Assert.InRange(frames.Count, 320, 350);
 
         // The shake lasts a second at least and ends on a frame the picture does not change on.
-        var shake = frames.Where(f => f.State == 4).ToList();
-        var afterShake = frames.First(f => f.State == 5);
+        var shake = frames.Where(f => f.State == CanvasMachineScript.StateShake).ToList();
+        var afterShake = frames.First(f => f.State == CanvasMachineScript.StateBallRolls);
         Assert.True(afterShake.Time - shake[0].Time >= 1f);
         Assert.NotEqual(0, afterShake.Counter % CanvasMachineScript.quandChangeImageMachine);
 
         // The reveal: the flash starts at 0.9 and is gone on the 44th frame of the reveal; the stars turn a degree a frame.
-        int reveal = frames.FindIndex(f => f.State == 8);
+        int reveal = frames.FindIndex(f => f.State == CanvasMachineScript.StateShow);
         Assert.Equal(0.9f, frames[reveal].Flash, 4);
         Assert.True(frames[reveal + 42].FlashOn);
         Assert.False(frames[reveal + 43].FlashOn);
@@ -47,7 +47,7 @@ public sealed class MachineShowTests
 
         // The gallery learns of the prize 1.5 s after the reveal, with the panel still in place.
         int fin = frames.FindIndex(f => f.Counted == "002|144");
-        Assert.Equal(9, frames[fin].State);
+        Assert.Equal(CanvasMachineScript.StateSlideOut, frames[fin].State);
         Assert.Equal(0f, frames[fin].PanelX);
         Assert.InRange(frames[fin].Time - frames[reveal].Time, 1.5f, 1.52f);
         Assert.Equal(-70f, frames[^1].PanelX);

@@ -50,7 +50,7 @@ public sealed class UnlockMachineTests
         var machine = g.Machine.Get<CanvasMachineScript>()!;
         var panel = g.Machine.GetChild(0);
         Assert.NotEqual(first, machine.quelGain);
-        Assert.True(machine.state <= 1);
+        Assert.True(machine.state <= CanvasMachineScript.StateStart);
         Assert.False(panel.GetChild(5).ActiveSelf);
         Assert.False(panel.GetChild(6).ActiveSelf);
         Assert.True(panel.GetChild(3).ActiveSelf);

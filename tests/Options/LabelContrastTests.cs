@@ -64,7 +64,7 @@ public sealed class LabelContrastTests
         // Pale gold on the gold button, as the amounts were: faint alone, legible with their dark outline.
         using var f = new ResultsFixture(video: new FakeRewardVideo());
         f.Finish(position: 2, bams: 3);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         var label = f.DoubleCoinsButton.GetChild(0).Get<Label>()!;
         f.H.Runtime.CaptureDrawList = true;
         f.H.Run(1);
@@ -109,7 +109,7 @@ public sealed class LabelContrastTests
             default:
                 var r = new ResultsFixture(save, video: new FakeRewardVideo());
                 r.Finish(position: 3, bams: 5);
-                r.RunToState(2);
+                r.RunToState(CanvasGameOverScript.StateChoice);
                 r.H.Run(30);
                 return (r.H, r);
         }

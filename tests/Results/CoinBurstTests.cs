@@ -11,7 +11,7 @@ public sealed class CoinBurstTests
     {
         using var f = new ResultsFixture();
         var screen = f.Finish(2, 4);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         screen.ClickButtonGameOver();
         var burst = screen.coinBurst;
         var origine = f.GameOverButton;
@@ -68,7 +68,7 @@ public sealed class CoinBurstTests
         // Every coin is back in the pool once the burst is over.
         Assert.All(coins, c => Assert.False(c.ActiveSelf));
         Assert.Contains(ObjectPooler.instance!.GetPooledObject("Coin"), coins);
-        Assert.Equal(3, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class CoinBurstTests
         using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 250 }""");
         var screen = f.Finish(1, 0);
         var label = f.Balance.GetChild(0).GetChild(1).Get<Label>()!;
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         int changes = label.Changes;
         Assert.Equal("250", label.Text);
         f.H.Run(30);
@@ -110,7 +110,7 @@ public sealed class CoinBurstTests
             fixture = f;
             h = f.H;
             var screen = f.Finish(2, 4);
-            f.RunToState(2);
+            f.RunToState(CanvasGameOverScript.StateChoice);
             screen.ClickButtonGameOver();
             (burst, balance) = (screen.coinBurst, f.Balance);
         }

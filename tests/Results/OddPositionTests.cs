@@ -25,10 +25,10 @@ public sealed class OddPositionTests
         Assert.Equal(logged, f.H.Runtime.Log.Contains("position " + position + ", outside 1 to 100"));
 
         // The screen runs on as for any race: collect pays the coins, never fewer than none.
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Click(f.GameOverButton);
         f.H.Run(1);
         Assert.Equal(50 + coins, f.V.GetCoins());
-        Assert.Equal(3, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
     }
 }

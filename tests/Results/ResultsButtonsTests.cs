@@ -14,14 +14,14 @@ public sealed class ResultsButtonsTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
+    [InlineData(CanvasGameOverScript.StateWaiting)]
+    [InlineData(CanvasGameOverScript.StateSlideIn)]
     public void Buttons_pressed_before_the_screen_has_settled_do_nothing(int state)
     {
         var video = new FakeRewardVideo();
         using var f = new ResultsFixture(video: video);
         var screen = f.Finish(3, 2);
-        f.H.Run(state == 0 ? 5 : 25);
+        f.H.Run(state == CanvasGameOverScript.StateWaiting ? 5 : 25);
         Assert.Equal(state, screen.state);
 
         f.GameOverButton.Get<Button>()!.Click();
@@ -41,11 +41,11 @@ public sealed class ResultsButtonsTests
         var video = new FakeRewardVideo();
         using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 1000 }""", video);
         var screen = f.Finish(1, 7);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
 
         f.H.Click(f.GameOverButton);
 
-        Assert.Equal(3, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
         Assert.Equal(1214, f.V.coins);
         Assert.Equal(1214, SavedCoins(f.H));
         Assert.Equal("buttonRestart", f.GameOverButton.Get<Image>()!.Sprite!.Name);
@@ -68,7 +68,7 @@ public sealed class ResultsButtonsTests
     {
         using var f = new ResultsFixture();
         var screen = f.Finish(2, 0);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Click(f.GameOverButton);
         var control = GameControl.instance;
         int loads = f.H.Runtime.SceneLoads;
@@ -91,11 +91,11 @@ public sealed class ResultsButtonsTests
         using var f = new ResultsFixture(video: video);
         var screen = f.Finish(4, 1);
         video.Ready = true;
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Run(30);
         Assert.False(f.DoubleCoinsButton.ActiveSelf);
         Assert.Equal(f.Child(0).Position.X, f.GameOverButton.Position.X);
-        Assert.Equal(2, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateChoice, screen.state);
     }
 
     [Fact]
@@ -108,19 +108,19 @@ public sealed class ResultsButtonsTests
         Assert.Equal(fondX + 19f, f.GameOverButton.Position.X);
         Assert.Equal(fondX - 13.5f, f.DoubleCoinsButton.Position.X);
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
 
         f.H.Click(f.DoubleCoinsButton);
         Assert.Equal([screen], video.Requests);
-        Assert.Equal(2, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateChoice, screen.state);
 
         // A video closed early earns nothing.
         screen.RewardedFinished(false);
-        Assert.Equal(2, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateChoice, screen.state);
         Assert.Equal(0, f.V.coins);
 
         screen.RewardedFinished(true);
-        Assert.Equal(3, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
         Assert.Equal(428, f.V.coins);
         Assert.Equal(428, SavedCoins(f.H));
         Assert.False(f.DoubleCoinsButton.ActiveSelf);
@@ -140,12 +140,12 @@ public sealed class ResultsButtonsTests
         var video = new FakeRewardVideo();
         using var f = new ResultsFixture(video: video);
         var screen = f.Finish(2, 0);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Click(f.GameOverButton);
-        Assert.Equal((3, 148), (screen.state, f.V.coins));
+        Assert.Equal((CanvasGameOverScript.StateCredited, 148), (screen.state, f.V.coins));
 
         screen.RewardedFinished(true);
-        Assert.Equal((3, 148), (screen.state, f.V.coins));
+        Assert.Equal((CanvasGameOverScript.StateCredited, 148), (screen.state, f.V.coins));
         int loads = f.H.Runtime.SceneLoads;
         f.H.Click(f.GameOverButton);
         Assert.Equal(loads + 1, f.H.Runtime.SceneLoads);
@@ -159,7 +159,7 @@ public sealed class ResultsButtonsTests
         using var f = new ResultsFixture();
         using var settings = new BuildSettings(development);
         f.Finish(5, 0);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Click(f.Balance);
         Assert.Equal(coins, f.V.coins);
     }

@@ -26,17 +26,17 @@ public sealed class SlideInTests
 
         // Frame 1 was the finish frame: 19 more frames of waiting, during which nothing moves.
         f.H.Run(18);
-        Assert.Equal(0, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateWaiting, screen.state);
         Assert.False(game.IsDestroyed);
         f.H.Run(1);
-        Assert.Equal(1, screen.state);
+        Assert.Equal(CanvasGameOverScript.StateSlideIn, screen.state);
         Assert.True(game.IsDestroyed);
         for (int i = 0; i < 11; i++)
         {
             Assert.Equal(depart[i], f.Child(i).Position);
         }
 
-        int frames = f.H.Run(200, () => screen.state == 2);
+        int frames = f.H.Run(200, () => screen.state == CanvasGameOverScript.StateChoice);
         Assert.InRange(frames, 40, 60);
         float fondX = f.Child(0).Position.X;
         Assert.Equal(0.5f, screen.imageFond!.Color.A, 3);
@@ -59,7 +59,7 @@ public sealed class SlideInTests
     {
         using var f = new ResultsFixture();
         var screen = f.Finish(position, 3);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         int q = screen.quelleBarrePerso;
         var barre = f.Child(3 + q);
         float repos = f.Child(0).Position.X - CanvasGameOverScript.posX[q];
@@ -93,7 +93,7 @@ public sealed class SlideInTests
     {
         using var f = new ResultsFixture(video: new FakeRewardVideo());
         f.Finish(100, 23, 0);
-        f.RunToState(2);
+        f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Runtime.CaptureDrawList = true;
         f.H.Run(1);
         float demiLargeur = 35f;

@@ -134,11 +134,11 @@ internal sealed class AutoPlayer
             case Etat.Fin:
                 // Results: double the coins with a reward video when one is offered, else collect, once the
                 // ranking has slid in; then restart a little later.
-                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: 2 or 3 } ecran
+                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } ecran
                     && ecran.transformButtonGameOver is { } boutonFin
                     && --_attente <= 0)
                 {
-                    var cible = ecran is { state: 2, transformButtonDoubleCoins: { ActiveInHierarchy: true } doubler }
+                    var cible = ecran is { state: CanvasGameOverScript.StateChoice, transformButtonDoubleCoins: { ActiveInHierarchy: true } doubler }
                         ? doubler
                         : boutonFin;
                     backend.PointerDown(VersEcran(cible.Position));

@@ -6,7 +6,6 @@ namespace ZapRun.Game;
 /// <summary>
 /// The results screen: pays the race's coins (collect, or double them with a reward video), advances the stage
 /// step, slides in the ranking of five bars, then restarts the race.
-/// States: 0 waiting 20 frames, 1 slide-in, 2 waiting for the player, 3 coins credited (the button restarts).
 /// </summary>
 public sealed class CanvasGameOverScript : Script
 {
@@ -32,7 +31,7 @@ public sealed class CanvasGameOverScript : Script
     public Image?[] imageBam = new Image?[5];
     public Label?[] texteBall = new Label?[5];
     public Image?[] imageBall = new Image?[5];
-    public int state = 0;
+    public int state = StateWaiting;
     public int temps = 0;
     public static readonly float[] speed = [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
     public static readonly float[] posX = [5f, 7f, 9f, 11f, 13f];
@@ -54,6 +53,19 @@ public sealed class CanvasGameOverScript : Script
 
     /// <summary>Frames the screen waits before sliding in.</summary>
     public const int framesAttente = 20;
+
+    // The values of state, in the order the screen goes through them.
+    /// <summary>Waiting 20 frames, everything off screen.</summary>
+    public const int StateWaiting = 0;
+
+    /// <summary>The background darkens and everything slides in.</summary>
+    public const int StateSlideIn = 1;
+
+    /// <summary>Waiting for the player to collect or double the coins.</summary>
+    public const int StateChoice = 2;
+
+    /// <summary>The coins are credited and flying; the game over button restarts.</summary>
+    public const int StateCredited = 3;
 
     public static readonly Color rouge = new(1f, 0f, 0f);
     public static readonly Color or = new(1f, 231f / 255f, 0f);
@@ -146,25 +158,25 @@ public sealed class CanvasGameOverScript : Script
 
     protected override void Update()
     {
-        if (state == 0)
+        if (state == StateWaiting)
         {
             temps++;
             if (temps >= framesAttente)
             {
-                state = 1;
+                state = StateSlideIn;
                 canvasGame?.Destroy();
             }
         }
-        else if (state == 1)
+        else if (state == StateSlideIn)
         {
             SlideIn();
         }
-        else if (state == 3)
+        else if (state == StateCredited)
         {
             coinBurst.Avance(transformButtonGameOver!, transformButtonCoins!, Time);
         }
 
-        if (state == 2 || state == 3)
+        if (state == StateChoice || state == StateCredited)
         {
             BobBarrePerso();
         }
@@ -176,10 +188,10 @@ public sealed class CanvasGameOverScript : Script
         }
     }
 
-    /// <summary>The game over button: collect in state 2, restart in state 3, nothing before.</summary>
+    /// <summary>The game over button: collect while the screen waits for the player, restart once credited, nothing before.</summary>
     public void ClickButtonGameOver()
     {
-        if (state == 2)
+        if (state == StateChoice)
         {
             Variables.instance!.SetCoins(coinsWon);
             LancementCoinsAnim();
@@ -193,9 +205,9 @@ public sealed class CanvasGameOverScript : Script
 
             SoundsScript.instance?.Click();
             SoundsScript.instance?.Coins();
-            state = 3;
+            state = StateCredited;
         }
-        else if (state == 3)
+        else if (state == StateCredited)
         {
             GameControl.instance!.ClickButtonRestart();
 
@@ -204,10 +216,10 @@ public sealed class CanvasGameOverScript : Script
         }
     }
 
-    /// <summary>The double-coins button: asks for the reward video in state 2.</summary>
+    /// <summary>The double-coins button: asks for the reward video while the screen waits for the player.</summary>
     public void ClickButtonDoubleCoins()
     {
-        if (state == 2)
+        if (state == StateChoice)
         {
             RewardVideo.ClickButtonDoubleCoinsGameOver(this);
         }
@@ -223,7 +235,7 @@ public sealed class CanvasGameOverScript : Script
     {
         // A reward is paid only once, while the screen waits for the player: a late or repeated reward would
         // credit the coins twice and leave the restart button dead.
-        if (!completed || state != 2)
+        if (!completed || state != StateChoice)
         {
             return;
         }
@@ -235,7 +247,7 @@ public sealed class CanvasGameOverScript : Script
         LancementCoinsAnim();
 
         SoundsScript.instance?.Coins();
-        state = 3;
+        state = StateCredited;
     }
 
     /// <summary>Thirty coins burst out of the game over button and fly into the balance.</summary>
@@ -365,7 +377,7 @@ public sealed class CanvasGameOverScript : Script
 
         if (barreClassement[4]!.Position.X >= fondX - 13f - 0.01f)
         {
-            state = 2;
+            state = StateChoice;
         }
     }
 

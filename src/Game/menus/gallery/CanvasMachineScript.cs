@@ -31,6 +31,37 @@ public sealed class CanvasMachineScript : Script
     public Sprite[] spritesStars = new Sprite[2];
     public Image? imageStars;
 
+    // The values of state: the steps of the show, in order.
+    /// <summary>The panel slides in from the right.</summary>
+    public const int StateSlideIn = 0;
+
+    /// <summary>One frame: the machine's sound starts.</summary>
+    public const int StateStart = 1;
+
+    /// <summary>The lever is pulled down.</summary>
+    public const int StateLeverDown = 2;
+
+    /// <summary>The lever comes back up.</summary>
+    public const int StateLeverUp = 3;
+
+    /// <summary>The machine shakes for a second.</summary>
+    public const int StateShake = 4;
+
+    /// <summary>The ball rolls out.</summary>
+    public const int StateBallRolls = 5;
+
+    /// <summary>A short pause before the reveal.</summary>
+    public const int StatePause = 6;
+
+    /// <summary>One frame: the prize appears with the flash and the stars.</summary>
+    public const int StateReveal = 7;
+
+    /// <summary>The prize is shown, then handed back to the gallery.</summary>
+    public const int StateShow = 8;
+
+    /// <summary>The panel slides out to the left, then the machine closes.</summary>
+    public const int StateSlideOut = 9;
+
     protected override void Awake()
     {
         transformPosition = Object.GetChild(0);
@@ -46,7 +77,7 @@ public sealed class CanvasMachineScript : Script
     protected override void OnEnable()
     {
         quelGain = Variables.instance!.TirageAuSort();
-        state = 0;
+        state = StateSlideIn;
         transformPosition!.Position = new Vector3(70f, 0f, 0f);
         transformManchot!.SetActive(true);
         manchotRotation = 0f;
@@ -67,7 +98,7 @@ public sealed class CanvasMachineScript : Script
     {
         Etape();
         Flash();
-        if (state >= 7)
+        if (state >= StateReveal)
         {
             var stars = imageStars!.Object;
             stars.LocalRotation -= 1f;
@@ -84,44 +115,44 @@ public sealed class CanvasMachineScript : Script
         var sons = SoundsScript.instance;
         switch (state)
         {
-            case 0:
+            case StateSlideIn:
                 Glisse(0f);
                 if (transformPosition!.Position.X <= 0.01f)
                 {
                     transformPosition.Position = Vector3.Zero;
                     temps = now;
-                    state = 1;
+                    state = StateStart;
                 }
 
                 break;
-            case 1:
+            case StateStart:
                 sons?.Machine();
-                state = 2;
+                state = StateLeverDown;
                 break;
-            case 2:
+            case StateLeverDown:
                 manchotRotation = MathUtil.Lerp(manchotRotation, -90f, speedMove * 1.2f);
                 transformManchot!.LocalRotation = manchotRotation;
                 if (manchotRotation <= -89.9f)
                 {
-                    state = 3;
+                    state = StateLeverUp;
                 }
 
                 break;
-            case 3:
+            case StateLeverUp:
                 manchotRotation = MathUtil.Lerp(manchotRotation, 0f, speedMove * 1.2f);
                 transformManchot!.LocalRotation = manchotRotation;
                 if (manchotRotation >= -0.05f)
                 {
                     transformManchot.LocalRotation = 0f;
                     temps = now;
-                    state = 4;
+                    state = StateShake;
                 }
 
                 break;
-            case 4:
+            case StateShake:
                 Secoue(now, sons);
                 break;
-            case 5:
+            case StateBallRolls:
                 boulePosX = MathUtil.Lerp(boulePosX, 10f, speedMove);
                 var b = transformBoule!.Position;
                 transformBoule.Position = new Vector3(boulePosX, b.Y, 0f);
@@ -129,30 +160,30 @@ public sealed class CanvasMachineScript : Script
                 {
                     transformBoule.Position = new Vector3(10f, b.Y, 0f);
                     temps = now;
-                    state = 6;
+                    state = StatePause;
                 }
 
                 break;
-            case 6:
+            case StatePause:
                 if (now - temps >= 0.25f)
                 {
-                    state = 7;
+                    state = StateReveal;
                 }
 
                 break;
-            case 7:
+            case StateReveal:
                 Revele(now, sons);
-                state = 8;
+                state = StateShow;
                 break;
-            case 8:
+            case StateShow:
                 if (now - temps >= 1.5f)
                 {
                     canvasCharactersScript?.FinMachine(quelGain);
-                    state = 9;
+                    state = StateSlideOut;
                 }
 
                 break;
-            case 9:
+            case StateSlideOut:
                 Glisse(-70f);
                 if (transformPosition!.Position.X <= -69.99f)
                 {
@@ -192,7 +223,7 @@ public sealed class CanvasMachineScript : Script
             boulePosX = -3f;
             transformBoule!.Position = new Vector3(-3f, -17f, 0f);
             sons?.Swip();
-            state = 5;
+            state = StateBallRolls;
         }
     }
 
