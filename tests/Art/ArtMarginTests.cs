@@ -11,7 +11,7 @@ public sealed class ArtMarginTests(ArtFixture fixture) : IClassFixture<ArtFixtur
     private static readonly string[] s_bleedPrefixes = ["sol", "back", "front", "superBack", "tuto-"];
     private static readonly string[] s_bleedNames = ["headerBand", "cover"];
 
-    public static TheoryData<ArtSheet> Sheets() => [ArtSheet.Characters, ArtSheet.Ombres, ArtSheet.Flags, ArtSheet.Stages, ArtSheet.Ui];
+    public static TheoryData<ArtSheet> Sheets() => [ArtSheet.Characters, ArtSheet.Shadows, ArtSheet.Flags, ArtSheet.Stages, ArtSheet.Ui];
 
     [Theory]
     [MemberData(nameof(Sheets))]

@@ -11,7 +11,7 @@ public sealed class ArtNamesTests(ArtFixture fixture) : IClassFixture<ArtFixture
     public static TheoryData<ArtSheet, string> Families() => new()
     {
         { ArtSheet.Characters, "characters c-p" },
-        { ArtSheet.Ombres, "ombre-0..5" },
+        { ArtSheet.Shadows, "ombre-0..5" },
         { ArtSheet.Flags, "flags 0..22" },
         { ArtSheet.Stages, "stage art 0..6" },
         { ArtSheet.Ui, "ui" },
@@ -32,7 +32,7 @@ public sealed class ArtNamesTests(ArtFixture fixture) : IClassFixture<ArtFixture
                 }
 
                 break;
-            case ArtSheet.Ombres:
+            case ArtSheet.Shadows:
                 for (int i = 0; i < 6; i++)
                 {
                     yield return "ombre-" + N(i);

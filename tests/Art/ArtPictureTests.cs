@@ -125,7 +125,7 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         const int Pad = 2;
         foreach (var page in Library.Pages)
         {
-            var rects = Library.Characters.Concat(Library.Ombres).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui)
+            var rects = Library.Characters.Concat(Library.Shadows).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui)
                 .Where(s => s.Texture == page).Select(s => SKRectI.Create(s.X - Pad, s.Y - Pad, s.Width + 2 * Pad, s.Height + 2 * Pad)).ToList();
             foreach (var r in rects)
             {
@@ -152,7 +152,7 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         {
             ContactSheet.Write(Library, path);
             using var png = SKBitmap.Decode(path);
-            int sprites = Library.Characters.Count + Library.Ombres.Count + Library.Flags.Count + Library.Stages.Count + Library.Ui.Count;
+            int sprites = Library.Characters.Count + Library.Shadows.Count + Library.Flags.Count + Library.Stages.Count + Library.Ui.Count;
             Assert.True(png.Width * png.Height >= sprites * 180 * 180, "the sheet is too small for every sprite");
         }
         finally
@@ -166,7 +166,7 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     {
         // The window draws these rows without blending and skips whatever lies under them: a single
         // translucent pixel in a band would show as a hole.
-        var all = Library.Characters.Concat(Library.Ombres).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui);
+        var all = Library.Characters.Concat(Library.Shadows).Concat(Library.Flags).Concat(Library.Stages).Concat(Library.Ui);
         foreach (var s in all)
         {
             for (int y = s.OpaqueTop; y < s.OpaqueBottom; y++)

@@ -48,7 +48,7 @@ public sealed class RaceFixture : IDisposable
     /// <summary>Presses play and runs until the pack has laid out its grid.</summary>
     public void Play()
     {
-        var bouton = AutoPlayer.BoutonJouer(Control);
+        var bouton = AutoPlayer.PlayButton(Control);
         Assert.NotNull(bouton);
         H.Click(bouton!.Object);
         Frames(200, () => Control.adversaires!.ActiveSelf && Pack.ready);

@@ -12,11 +12,11 @@ public sealed class AutoTutorialTests
         h.Backend.FrameTimes = FrameTimes.Named(frameTimes);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         h.RunToGameScene();
-        var tuto = h.Root("CanvasTuto")!.Get<CanvasTutoScript>()!;
+        var tutorial = h.Root("CanvasTuto")!.Get<CanvasTutoScript>()!;
 
         h.Run(4000, () => h.Variables.IsTutoPlayed());
         Assert.True(h.Variables.IsTutoPlayed());
-        Assert.Equal(8, tuto.GetEtape());
+        Assert.Equal(8, tutorial.GetEtape());
         Assert.Equal(2, h.Variables.GetCoins()); // the standing dummy's bam
 
         h.Run(600, () => GameControl.instance?.adversaires is { ActiveSelf: true });

@@ -7,8 +7,8 @@ namespace ZapRun.Engine;
 internal sealed class AdScreen
 {
     private static readonly Color s_fond = Color.FromBytes(236, 238, 242);
-    private static readonly Color s_encre = Color.FromBytes(30, 32, 40);
-    private static readonly Color s_fermer = Color.FromBytes(200, 60, 60);
+    private static readonly Color s_ink = Color.FromBytes(30, 32, 40);
+    private static readonly Color s_close = Color.FromBytes(200, 60, 60);
     private readonly SceneObject _root;
     private readonly Image _panel;
     private readonly SceneObject _title;
@@ -34,15 +34,15 @@ internal sealed class AdScreen
         _title = AdViewport.Child(_root, "Title");
         var title = _title.Add<Label>();
         title.Text = "Advertisement";
-        title.Color = s_encre;
+        title.Color = s_ink;
 
         var countdown = AdViewport.Child(_root, "Countdown");
         _countdown = countdown.Add<Label>();
-        _countdown.Color = s_encre;
+        _countdown.Color = s_ink;
 
         _close = AdViewport.Child(_root, "Close");
         var closeImage = _close.Add<Image>();
-        closeImage.Color = s_fermer;
+        closeImage.Color = s_close;
         var close = _close.Add<Button>();
         close.MainAction = true;
         close.Clicked += onClose;

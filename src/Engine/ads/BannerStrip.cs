@@ -6,7 +6,7 @@ namespace ZapRun.Engine;
 internal sealed class BannerStrip
 {
     private static readonly Color s_fond = Color.FromBytes(28, 28, 32);
-    private static readonly Color s_texte = Color.FromBytes(235, 235, 235);
+    private static readonly Color s_text = Color.FromBytes(235, 235, 235);
     private readonly SceneObject _root;
     private readonly Image _strip;
     private readonly SceneObject _text;
@@ -22,7 +22,7 @@ internal sealed class BannerStrip
         _text = AdViewport.Child(_root, "Text");
         var label = _text.Add<Label>();
         label.Text = "Advertisement - test banner";
-        label.Color = s_texte;
+        label.Color = s_text;
         _root.SetActive(false);
     }
 

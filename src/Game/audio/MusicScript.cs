@@ -43,7 +43,7 @@ public sealed class MusicScript : Script
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }

@@ -55,7 +55,7 @@ public sealed class SoundsScript : Script
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }

@@ -10,36 +10,36 @@ namespace ZapRun.Game;
 internal sealed class AutoPlayer
 {
     /// <summary>Frames between two swipes, drawn from the shared generator.</summary>
-    public const int attenteMin = 20;
-    public const int attenteMax = 90;
+    public const int MinWait = 20;
+    public const int MaxWait = 90;
 
     /// <summary>Travel of a swipe in pixels (well past the threshold at any usual density).</summary>
-    public const float longueurGlissement = 80f;
+    public const float SwipeLength = 80f;
 
     private readonly Runtime _rt;
-    private readonly AutoTutorial _tuto;
-    private Etat _etat = Etat.Titre;
+    private readonly AutoTutorial _tutorial;
+    private State _state = State.Title;
     private GameControl? _control;
-    private int _attente;
-    private bool _versLeHaut;
-    private int _pub;
-    private bool _fermeAppuye;
+    private int _wait;
+    private bool _up;
+    private int _adFrames;
+    private bool _closePressed;
 
     public AutoPlayer(Runtime runtime)
     {
         _rt = runtime;
-        _tuto = new AutoTutorial(runtime);
+        _tutorial = new AutoTutorial(runtime);
     }
 
-    private enum Etat
+    private enum State
     {
-        Titre,
-        RelacheBouton,
-        Course,
-        Glisse,
-        RelacheGlissement,
-        Fin,
-        RelacheResultat,
+        Title,
+        ReleaseButton,
+        Race,
+        Swipe,
+        ReleaseSwipe,
+        Results,
+        ReleaseResults,
     }
 
     /// <summary>Drives this backend from now on (it calls the player before every frame).</summary>
@@ -54,7 +54,7 @@ internal sealed class AutoPlayer
         var control = GameControl.instance;
         if (control is null || !control.IsAlive)
         {
-            _etat = Etat.Titre;
+            _state = State.Title;
             return;
         }
 
@@ -62,18 +62,18 @@ internal sealed class AutoPlayer
         {
             // A fresh load of the race scene: start again from its title.
             _control = control;
-            _etat = Etat.Titre;
+            _state = State.Title;
             backend.PointerUp();
         }
 
         // An advertisement on screen: watch it to the end, then press its close button.
         if (AdsScript.instance?.reseau is { OpenAd: not null } reseau)
         {
-            RegardePub(backend, reseau);
+            WatchAd(backend, reseau);
             return;
         }
 
-        _pub = 0;
+        _adFrames = 0;
 
         // A race paused under it (the window lost focus or was minimised): carry on.
         if (_rt.IsSceneFrozen)
@@ -83,104 +83,104 @@ internal sealed class AutoPlayer
         }
 
         // A first run opens on the tutorial: its own small player makes the gestures it asks for.
-        if (_tuto.Step(backend, control))
+        if (_tutorial.Step(backend, control))
         {
             return;
         }
 
-        switch (_etat)
+        switch (_state)
         {
-            case Etat.Titre:
-                if (BoutonJouer(control) is { } bouton)
+            case State.Title:
+                if (PlayButton(control) is { } button)
                 {
-                    backend.PointerDown(VersEcran(bouton.Object.Position));
-                    _etat = Etat.RelacheBouton;
+                    backend.PointerDown(ToScreen(button.Object.Position));
+                    _state = State.ReleaseButton;
                 }
 
                 break;
-            case Etat.RelacheBouton:
+            case State.ReleaseButton:
                 backend.PointerUp();
-                _etat = Etat.Course;
-                _attente = _rt.Random.Range(attenteMin, attenteMax);
+                _state = State.Race;
+                _wait = _rt.Random.Range(MinWait, MaxWait);
                 break;
-            case Etat.Course:
-                if (BoutonJouer(control) is not null)
+            case State.Race:
+                if (PlayButton(control) is not null)
                 {
                     // The press came before the title had laid out its buttons: press again.
-                    _etat = Etat.Titre;
+                    _state = State.Title;
                 }
                 else if (control.IsGameOver())
                 {
-                    _etat = Etat.Fin;
-                    _attente = _rt.Random.Range(attenteMin, attenteMax);
+                    _state = State.Results;
+                    _wait = _rt.Random.Range(MinWait, MaxWait);
                 }
-                else if (--_attente <= 0)
+                else if (--_wait <= 0)
                 {
-                    _versLeHaut = _rt.Random.Range(0, 2) == 0;
+                    _up = _rt.Random.Range(0, 2) == 0;
                     backend.PointerDown(Centre());
-                    _etat = Etat.Glisse;
+                    _state = State.Swipe;
                 }
 
                 break;
-            case Etat.Glisse:
-                backend.PointerMove(Centre() + new Vector2(0f, _versLeHaut ? longueurGlissement : -longueurGlissement));
-                _etat = Etat.RelacheGlissement;
+            case State.Swipe:
+                backend.PointerMove(Centre() + new Vector2(0f, _up ? SwipeLength : -SwipeLength));
+                _state = State.ReleaseSwipe;
                 break;
-            case Etat.RelacheGlissement:
+            case State.ReleaseSwipe:
                 backend.PointerUp();
-                _attente = _rt.Random.Range(attenteMin, attenteMax);
-                _etat = Etat.Course;
+                _wait = _rt.Random.Range(MinWait, MaxWait);
+                _state = State.Race;
                 break;
-            case Etat.Fin:
+            case State.Results:
                 // Results: double the coins with a reward video when one is offered, else collect, once the
                 // ranking has slid in; then restart a little later.
-                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } ecran
-                    && ecran.transformButtonGameOver is { } boutonFin
-                    && --_attente <= 0)
+                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } screen
+                    && screen.transformButtonGameOver is { } endButton
+                    && --_wait <= 0)
                 {
-                    var cible = ecran is { state: CanvasGameOverScript.StateChoice, transformButtonDoubleCoins: { ActiveInHierarchy: true } doubler }
-                        ? doubler
-                        : boutonFin;
-                    backend.PointerDown(VersEcran(cible.Position));
-                    _etat = Etat.RelacheResultat;
+                    var target = screen is { state: CanvasGameOverScript.StateChoice, transformButtonDoubleCoins: { ActiveInHierarchy: true } doubleButton }
+                        ? doubleButton
+                        : endButton;
+                    backend.PointerDown(ToScreen(target.Position));
+                    _state = State.ReleaseResults;
                 }
 
                 break;
-            case Etat.RelacheResultat:
+            case State.ReleaseResults:
                 backend.PointerUp();
-                _attente = _rt.Random.Range(attenteMin, attenteMax);
-                _etat = Etat.Fin;
+                _wait = _rt.Random.Range(MinWait, MaxWait);
+                _state = State.Results;
                 break;
         }
     }
 
-    private void RegardePub(IInputScript backend, AdNetwork reseau)
+    private void WatchAd(IInputScript backend, AdNetwork reseau)
     {
-        if (_fermeAppuye)
+        if (_closePressed)
         {
             backend.PointerUp();
-            _fermeAppuye = false;
+            _closePressed = false;
         }
-        else if (++_pub > (reseau.Settings.CountdownSeconds * 60) + 10 && reseau.CloseButton is { } fermer)
+        else if (++_adFrames > (reseau.Settings.CountdownSeconds * 60) + 10 && reseau.CloseButton is { } close)
         {
-            backend.PointerDown(VersEcran(fermer.Object.Position));
-            _fermeAppuye = true;
+            backend.PointerDown(ToScreen(close.Object.Position));
+            _closePressed = true;
         }
     }
 
     /// <summary>The play button of the title canvas while it is on show: the one named for play, else the first.</summary>
-    internal static Button? BoutonJouer(GameControl control)
+    internal static Button? PlayButton(GameControl control)
     {
-        var titre = control.canvasTitre;
-        if (titre is null || titre.IsDestroyed || titre.IsDestroyPending || !titre.ActiveInHierarchy)
+        var title = control.canvasTitre;
+        if (title is null || title.IsDestroyed || title.IsDestroyPending || !title.ActiveInHierarchy)
         {
             return null;
         }
 
-        return Cherche(titre) ?? titre.GetInChildren<Button>();
+        return Find(title) ?? title.GetInChildren<Button>();
     }
 
-    private static Button? Cherche(SceneObject o)
+    private static Button? Find(SceneObject o)
     {
         if (o.Name.Contains("Play", StringComparison.OrdinalIgnoreCase) && o.Get<Button>() is { } b)
         {
@@ -189,9 +189,9 @@ internal sealed class AutoPlayer
 
         for (int i = 0; i < o.ChildCount; i++)
         {
-            if (Cherche(o.GetChild(i)) is { } trouve)
+            if (Find(o.GetChild(i)) is { } found)
             {
-                return trouve;
+                return found;
             }
         }
 
@@ -201,7 +201,7 @@ internal sealed class AutoPlayer
     private Vector2 Centre() => new(_rt.Screen.Width * 0.5f, _rt.Screen.Height * 0.5f);
 
     /// <summary>The screen pixel (y up) under a canvas point.</summary>
-    private Vector2 VersEcran(Vector3 canvas)
+    private Vector2 ToScreen(Vector3 canvas)
     {
         float halfHeight = _rt.MainCamera?.OrthographicSize ?? 5f;
         float pixelsParUnite = _rt.Screen.Height / (2f * halfHeight);

@@ -10,24 +10,24 @@ namespace ZapRun.Game;
 internal sealed class AutoTutorial
 {
     /// <summary>Frames the hand is watched before the swipe, as a player would.</summary>
-    public const int attente = 30;
+    public const int WatchFrames = 30;
 
     private readonly Runtime _rt;
-    private Etat _etat = Etat.Attend;
+    private State _state = State.Wait;
     private int _frames;
-    private bool _versLeHaut;
+    private bool _up;
 
     public AutoTutorial(Runtime runtime)
     {
         _rt = runtime;
     }
 
-    private enum Etat
+    private enum State
     {
-        Attend,
-        Regarde,
-        Glisse,
-        Relache,
+        Wait,
+        Watch,
+        Swipe,
+        Release,
     }
 
     /// <summary>One step before a frame; false when no tutorial is on show (the race player takes over).</summary>
@@ -35,40 +35,40 @@ internal sealed class AutoTutorial
     {
         var canvas = control.canvasTuto;
         if (canvas is null || canvas.IsDestroyed || canvas.IsDestroyPending || !canvas.ActiveInHierarchy
-            || canvas.Get<CanvasTutoScript>() is not { main: { } main } tuto)
+            || canvas.Get<CanvasTutoScript>() is not { main: { } main } tutorial)
         {
-            _etat = Etat.Attend;
+            _state = State.Wait;
             return false;
         }
 
         var centre = new Vector2(_rt.Screen.Width * 0.5f, _rt.Screen.Height * 0.5f);
-        switch (_etat)
+        switch (_state)
         {
-            case Etat.Attend:
+            case State.Wait:
                 if (main.ActiveSelf)
                 {
-                    _versLeHaut = tuto.GetEtape() != 5;
-                    _frames = attente;
-                    _etat = Etat.Regarde;
+                    _up = tutorial.GetEtape() != 5;
+                    _frames = WatchFrames;
+                    _state = State.Watch;
                 }
 
                 break;
-            case Etat.Regarde:
+            case State.Watch:
                 if (--_frames <= 0)
                 {
                     backend.PointerDown(centre);
-                    _etat = Etat.Glisse;
+                    _state = State.Swipe;
                 }
 
                 break;
-            case Etat.Glisse:
-                float d = AutoPlayer.longueurGlissement;
-                backend.PointerMove(centre + new Vector2(0f, _versLeHaut ? d : -d));
-                _etat = Etat.Relache;
+            case State.Swipe:
+                float d = AutoPlayer.SwipeLength;
+                backend.PointerMove(centre + new Vector2(0f, _up ? d : -d));
+                _state = State.Release;
                 break;
-            case Etat.Relache:
+            case State.Release:
                 backend.PointerUp();
-                _etat = Etat.Attend;
+                _state = State.Wait;
                 break;
         }
 

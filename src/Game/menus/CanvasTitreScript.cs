@@ -124,5 +124,5 @@ public sealed class CanvasTitreScript : Script
     }
 
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
-    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Grant();
 }

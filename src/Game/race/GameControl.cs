@@ -21,7 +21,7 @@ public sealed class GameControl : Script
 
     protected override void Awake()
     {
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }

@@ -351,7 +351,7 @@ public sealed class PersoScript : Script
 
     private void Vitesse(float now)
     {
-        if (SpeedPhases.Avance(
+        if (SpeedPhases.Advance(
             ref speedEnCours, ref speedUp, ref speedDown, now - timeMarqueur,
             speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {

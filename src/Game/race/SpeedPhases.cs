@@ -15,7 +15,7 @@ public static class SpeedPhases
     /// Eases the distance per frame towards the pace of the current phase; a phase whose time is up ends, and
     /// leaves the speed as it is on that frame. Returns true on the frame a boost ends.
     /// </summary>
-    public static bool Avance(
+    public static bool Advance(
         ref float speedEnCours, ref bool speedUp, ref bool speedDown, float depuisMarqueur,
         float croisiere, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
     {

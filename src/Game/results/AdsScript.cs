@@ -44,7 +44,7 @@ public sealed class AdsScript : Script, IRewardVideo
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }

@@ -20,7 +20,7 @@ public sealed class AnimCoinScript : Script
 
     protected override void Update()
     {
-        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
+        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
             && image is not null && quelleImageJoue < sprites.Length)
         {
             image.Sprite = sprites[quelleImageJoue];

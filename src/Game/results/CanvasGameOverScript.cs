@@ -173,7 +173,7 @@ public sealed class CanvasGameOverScript : Script
         }
         else if (state == StateCredited)
         {
-            coinBurst.Avance(transformButtonGameOver!, transformButtonCoins!, Time);
+            coinBurst.Advance(transformButtonGameOver!, transformButtonCoins!, Time);
         }
 
         if (state == StateChoice || state == StateCredited)
@@ -182,7 +182,7 @@ public sealed class CanvasGameOverScript : Script
         }
 
         if (imageVictory!.Object.ActiveSelf
-            && FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+            && FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             imageVictory.Sprite = spriteSheet[NumberTexts.Texte(quelleImageJoue)];
         }
@@ -228,7 +228,7 @@ public sealed class CanvasGameOverScript : Script
     }
 
     /// <summary>The coin balance: +600 coins in development builds only.</summary>
-    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Grant();
 
     /// <summary>The reward video has been watched: twice the coins, then the same as a collect.</summary>
     public void RewardedFinished(bool completed)

@@ -57,7 +57,7 @@ public sealed class CoinBurst
     }
 
     /// <summary>One frame of the burst; returns how many coins reached the balance in this frame.</summary>
-    public int Avance(SceneObject origine, SceneObject cible, Clock time)
+    public int Advance(SceneObject origine, SceneObject cible, Clock time)
     {
         float now = time.RealTime;
         var o = origine.Position;

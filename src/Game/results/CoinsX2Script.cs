@@ -27,7 +27,7 @@ public sealed class CoinsX2Script : Script
             return;
         }
 
-        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
+        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
             && quelleImageJoue < sprites.Length)
         {
             image.Sprite = sprites[quelleImageJoue];

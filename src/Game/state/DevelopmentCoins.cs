@@ -3,7 +3,7 @@ namespace ZapRun.Game;
 /// <summary>The coin buttons of development builds: 600 coins and a click; nothing at all in released builds.</summary>
 public static class DevelopmentCoins
 {
-    public static void Accorde()
+    public static void Grant()
     {
         if (!Variables.development)
         {

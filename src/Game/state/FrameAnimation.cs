@@ -7,14 +7,14 @@ public static class FrameAnimation
     /// Advances quelleImageJoue (wrapping at tailleAnim) when tempsAnim / timeScale has passed since
     /// tempsPasseeAnim; true when it did, so the caller shows the new frame.
     /// </summary>
-    public static bool Avance(float maintenant, float timeScale, float tempsAnim, int tailleAnim, ref float tempsPasseeAnim, ref int quelleImageJoue)
+    public static bool Advance(float now, float timeScale, float tempsAnim, int tailleAnim, ref float tempsPasseeAnim, ref int quelleImageJoue)
     {
-        if (maintenant - tempsPasseeAnim < tempsAnim / timeScale)
+        if (now - tempsPasseeAnim < tempsAnim / timeScale)
         {
             return false;
         }
 
-        tempsPasseeAnim = maintenant;
+        tempsPasseeAnim = now;
         quelleImageJoue++;
         if (quelleImageJoue >= tailleAnim)
         {

@@ -10,20 +10,20 @@ public sealed class ObjectPooler : Script
     public List<SceneObject> pooledObjects = [];
     public List<ObjectPoolItem> itemsToPool = [];
 
-    private bool _rempli;
+    private bool _filled;
 
     /// <summary>The pool fills itself when created, so that it is ready before any user of its scene starts.</summary>
     protected override void Awake()
     {
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }
 
-        Remplir();
+        Fill();
     }
 
-    protected override void Start() => Remplir();
+    protected override void Start() => Fill();
 
     public SceneObject? GetPooledObject(string tag)
     {
@@ -39,32 +39,32 @@ public sealed class ObjectPooler : Script
         {
             if (item.objectToPool is { } template && template.Tag == tag && item.shouldExpand)
             {
-                return Copie(template);
+                return Copy(template);
             }
         }
 
         return null;
     }
 
-    private void Remplir()
+    private void Fill()
     {
-        if (_rempli)
+        if (_filled)
         {
             return;
         }
 
-        _rempli = true;
+        _filled = true;
         pooledObjects = [];
         foreach (var item in itemsToPool)
         {
             for (int i = 0; i < item.amountToPool && item.objectToPool is not null; i++)
             {
-                Copie(item.objectToPool);
+                Copy(item.objectToPool);
             }
         }
     }
 
-    private SceneObject Copie(Template template)
+    private SceneObject Copy(Template template)
     {
         var copy = template.Instantiate(Runtime, parent: null, active: false);
         pooledObjects.Add(copy);

@@ -10,7 +10,7 @@ public sealed class OmbreScript : Script
     public Image? image;
 
     /// <summary>Shadows in the menus: black at alpha 50/255.</summary>
-    public static readonly Color couleurMenu = new(0f, 0f, 0f, 50f / 255f);
+    public static readonly Color menuColour = new(0f, 0f, 0f, 50f / 255f);
 
     public void ChargeOmbre(int quelCharacter)
     {
@@ -26,7 +26,7 @@ public sealed class OmbreScript : Script
         {
             image ??= Object.Get<Image>();
             image!.Sprite = sprite;
-            image.Color = couleurMenu;
+            image.Color = menuColour;
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class ParamsScript : Script
 
     protected override void Awake()
     {
-        SingleInstance.Prendre(ref instance, this);
+        SingleInstance.Claim(ref instance, this);
 
         Object.SurvivesSceneLoads = true;
     }

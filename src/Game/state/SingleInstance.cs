@@ -9,15 +9,15 @@ public static class SingleInstance
     /// The first live copy becomes the instance; a later copy destroys its own object (at the end of the frame)
     /// and gets false, so that it does nothing more.
     /// </summary>
-    public static bool Prendre<T>(ref T? instance, T copie) where T : Script
+    public static bool Claim<T>(ref T? instance, T candidate) where T : Script
     {
-        if (instance is null || !instance.IsAlive || instance == copie)
+        if (instance is null || !instance.IsAlive || instance == candidate)
         {
-            instance = copie;
+            instance = candidate;
             return true;
         }
 
-        copie.Object.Destroy();
+        candidate.Object.Destroy();
         return false;
     }
 }

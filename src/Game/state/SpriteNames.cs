@@ -4,14 +4,14 @@ namespace ZapRun.Game;
 public static class SpriteNames
 {
     private static readonly string[][] s_characters = BuildCharacters();
-    private static readonly string[] s_ombres = Build(6, i => "ombre-" + i);
+    private static readonly string[] s_shadows = Build(6, i => "ombre-" + i);
     private static readonly string[] s_flags = Build(23, i => i.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Picture p (0–2 run frames, 3 lane change, 4 standing) of character c.</summary>
     public static string Character(int c, int p) => s_characters[c][p];
 
     /// <summary>Shadow shape n.</summary>
-    public static string Ombre(int n) => s_ombres[n];
+    public static string Ombre(int n) => s_shadows[n];
 
     /// <summary>Flag n.</summary>
     public static string Flag(int n) => s_flags[n];

@@ -18,7 +18,7 @@ public sealed class SpritesScript : Script
 
     protected override void Awake()
     {
-        SingleInstance.Prendre(ref instance, this);
+        SingleInstance.Claim(ref instance, this);
 
         LoadSprites();
     }

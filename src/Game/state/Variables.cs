@@ -38,7 +38,7 @@ public sealed class Variables : Script
 
     protected override void Awake()
     {
-        if (!SingleInstance.Prendre(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this))
         {
             Object.SurvivesSceneLoads = true;
             return;

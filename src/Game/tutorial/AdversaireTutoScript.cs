@@ -82,7 +82,7 @@ public sealed class AdversaireTutoScript : Script
         vecPos.X += Time.DeltaTime * _vitesse;
         Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
 
-        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             // Steps 1 and 3 show the same picture: it is set only when it changes.
             var sprite = _images[RunCycle.ImageDuPas(quelleImageJoue)];

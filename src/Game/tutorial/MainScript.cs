@@ -34,7 +34,7 @@ public sealed class MainScript : Script
 
     protected override void Update()
     {
-        if (!FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        if (!FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             return;
         }

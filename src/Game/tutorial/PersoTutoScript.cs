@@ -247,7 +247,7 @@ public sealed class PersoTutoScript : Script
             float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * imagesParSeconde);
             speedEnCours = Math.Max(0f, _repos - futurePositionX) * approche;
         }
-        else if (SpeedPhases.Avance(
+        else if (SpeedPhases.Advance(
             ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
             speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
         {
@@ -286,7 +286,7 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
             Montre(_images[RunCycle.ImageDuPas(quelleImageJoue)]);
         }

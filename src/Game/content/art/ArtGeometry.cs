@@ -23,7 +23,7 @@ public static class ArtGeometry
     // Shadows.
 
     /// <summary>Pixels per unit of the shadow shapes; their pivot is their centre, meant to sit at the feet.</summary>
-    public const float OmbrePixelsPerUnit = 12f;
+    public const float ShadowPixelsPerUnit = 12f;
 
     // Track: lanes and ground tile.
 

@@ -53,7 +53,7 @@ public sealed class ArtLibrary
     public IReadOnlyList<Sprite> Characters => _sheets[(int)ArtSheet.Characters];
 
     /// <summary>Shadow shapes "ombre-0" to "ombre-5" (white, tinted by the game).</summary>
-    public IReadOnlyList<Sprite> Ombres => _sheets[(int)ArtSheet.Ombres];
+    public IReadOnlyList<Sprite> Shadows => _sheets[(int)ArtSheet.Shadows];
 
     /// <summary>Invented flags "0" to "22".</summary>
     public IReadOnlyList<Sprite> Flags => _sheets[(int)ArtSheet.Flags];
@@ -112,7 +112,7 @@ public sealed class ArtLibrary
     public Sprite GetCharacter(string name) => Get(ArtSheet.Characters, name);
 
     /// <summary>A shadow shape, e.g. "ombre-3".</summary>
-    public Sprite GetOmbre(string name) => Get(ArtSheet.Ombres, name);
+    public Sprite GetShadow(string name) => Get(ArtSheet.Shadows, name);
 
     /// <summary>A flag, "0" to "22".</summary>
     public Sprite GetFlag(string name) => Get(ArtSheet.Flags, name);

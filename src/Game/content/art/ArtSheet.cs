@@ -7,7 +7,7 @@ public enum ArtSheet
     Characters,
 
     /// <summary>Shadow shapes "ombre-n".</summary>
-    Ombres,
+    Shadows,
 
     /// <summary>Flags "0" to "22".</summary>
     Flags,

@@ -16,7 +16,7 @@ internal static class ShadowPainter
     public static SpriteArt Render(int shape)
     {
         var (w, h) = s_shapes[shape];
-        return ArtRender.Draw(ArtSheet.Ombres, "ombre-" + shape, w + 0.4f, h + 0.4f, ArtGeometry.OmbrePixelsPerUnit, (w + 0.4f) / 2f, (h + 0.4f) / 2f, c =>
+        return ArtRender.Draw(ArtSheet.Shadows, "ombre-" + shape, w + 0.4f, h + 0.4f, ArtGeometry.ShadowPixelsPerUnit, (w + 0.4f) / 2f, (h + 0.4f) / 2f, c =>
         {
             c.Save();
             c.Scale(w / 2f, h / 2f);

@@ -71,7 +71,7 @@ internal static class CharactersSceneBuilder
         sol.Add<SolCharactersMenuScript>();
         // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
         var ombre = SceneKit.Obj(rt, "Ombre", vue);
-        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.couleurMenu);
+        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.menuColour);
         ombre.Add<OmbreScript>().image = image;
         var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
         apercu.Object.LocalScale = new Vector3(GalleryTemplates.echelleApercu, GalleryTemplates.echelleApercu, 1f);

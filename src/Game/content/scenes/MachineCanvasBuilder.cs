@@ -25,7 +25,7 @@ internal static class MachineCanvasBuilder
         SceneKit.Image(panel, "Machine", art.GetUi("machine-0"), s_corps.X, s_corps.Y);
         var levier = SceneKit.Obj(rt, "Manchot", panel, s_levier.X, s_levier.Y);
         SceneKit.Image(levier, "Image", art.GetUi("machineLever"), 0f, hauteurLevier);
-        var ombre = SceneKit.Image(panel, "Ombre", null, s_gagnant.X, s_gagnant.Y - piedsGagnant, color: OmbreScript.couleurMenu);
+        var ombre = SceneKit.Image(panel, "Ombre", null, s_gagnant.X, s_gagnant.Y - piedsGagnant, color: OmbreScript.menuColour);
         ombre.Object.Add<OmbreScript>().image = ombre;
         var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_gagnant.X, s_gagnant.Y);
         gagnant.Object.LocalScale = new Vector3(2f, 2f, 1f);

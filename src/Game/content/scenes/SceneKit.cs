@@ -74,7 +74,7 @@ internal static class SceneKit
     {
         var sprites = Obj(rt, "SpritesScript").Add<SpritesScript>();
         sprites.spritesCharacters = [.. art.Characters];
-        sprites.spritesOmbres = [.. art.Ombres];
+        sprites.spritesOmbres = [.. art.Shadows];
         sprites.spritesFlags = [.. art.Flags];
         sprites.spritesStages = [.. art.Stages];
         return sprites;

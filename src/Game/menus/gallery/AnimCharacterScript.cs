@@ -21,7 +21,7 @@ public sealed class AnimCharacterScript : Script
             return;
         }
 
-        if (!FrameAnimation.Avance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (!FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
             return;
         }

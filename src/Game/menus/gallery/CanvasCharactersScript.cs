@@ -321,5 +321,5 @@ public sealed partial class CanvasCharactersScript : Script
         SoundsScript.instance?.Click();
     }
 
-    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Grant();
 }

@@ -72,7 +72,7 @@ public sealed class DoubleCoinsScript : Script
 
         if (coinsAction)
         {
-            combienCoinsActifs -= coinBurst.Avance(Object, transformButtonCoins!, Time);
+            combienCoinsActifs -= coinBurst.Advance(Object, transformButtonCoins!, Time);
             if (combienCoinsActifs <= 0)
             {
                 coinsAction = false;

@@ -108,7 +108,7 @@ public sealed class CanvasOptionsScript : Script
     }
 
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
-    public void ClickButtonCoins() => DevelopmentCoins.Accorde();
+    public void ClickButtonCoins() => DevelopmentCoins.Grant();
 
     private static void ButtonOff(Image? image)
     {

@@ -13,7 +13,7 @@ internal static class IconPainter
     private const float Units = 12f, Feet = 2.2f;
 
     private static readonly SKColor s_fond = Ink.Rgb(34, 40, 74);
-    private static readonly SKColor s_jaune = Ink.Rgb(255, 214, 64);
+    private static readonly SKColor s_yellow = Ink.Rgb(255, 214, 64);
 
     /// <summary>Paints the icon (straight-alpha RGBA, rows top to bottom), size × size pixels.</summary>
     public static Texture Render(int size = Size)
@@ -49,7 +49,7 @@ internal static class IconPainter
             c.DrawLine(tile.Left + 0.8f, y, tile.Right - 0.8f, y, lane);
         }
 
-        using var ring = Ink.Stroke(s_jaune, 0.45f);
+        using var ring = Ink.Stroke(s_yellow, 0.45f);
         c.DrawRoundRect(tile, 2.4f, 2.4f, ring);
     }
 }
