@@ -36,4 +36,42 @@ public sealed class ResultsRewardVideoTests
         f.H.Run(70);
         Assert.True(AdsScript.instance!.IsRewardedReady());
     }
+
+    [Fact]
+    public void After_a_video_on_the_results_screen_a_video_in_the_gallery_pays_the_gallery_once()
+    {
+        using var f = new ResultsFixture(ads: new AdNetworkSettings());
+        var screen = f.Finish(position: 3, bams: 4);
+        f.RunToState(CanvasGameOverScript.StateChoice);
+        f.H.Click(f.DoubleCoinsButton);
+        AdsViewer.WaitOpen(f.H);
+        AdsViewer.Close(f.H, watchToEnd: true);
+        f.H.Run(2);
+        int apresResultats = f.V.GetCoins();
+        Assert.Equal(screen.doubleCoinsWon, apresResultats);
+
+        // Restart, then open the gallery from the title of the next race scene.
+        f.H.Click(f.GameOverButton);
+        f.H.Run(3, () => f.H.Runtime.CurrentScene == ZapRunGame.GameScene);
+        f.H.Run(2);
+        f.H.Click(f.H.Root("CanvasTitre")!.GetChild(3));
+        f.H.Run(5, () => f.H.Runtime.CurrentScene == CanvasTitreScript.charactersScene);
+        Assert.Equal(CanvasTitreScript.charactersScene, f.H.Runtime.CurrentScene);
+        var button = f.H.Root("CanvasCharacters")!.FindChild("ButtonVideo")!;
+        var script = button.Get<DoubleCoinsScript>()!;
+        f.H.Run(120, () => script.videoReady);
+        Assert.True(script.videoReady);
+
+        f.H.Click(button);
+        AdsViewer.WaitOpen(f.H);
+        AdsViewer.Close(f.H, watchToEnd: true);
+        f.H.Run(2);
+        Assert.Equal(apresResultats + 300, f.V.GetCoins());
+        Assert.True(script.coinsAction);
+
+        // The next video loads and the burst lands; nothing is paid again.
+        f.H.Run(300, () => !script.coinsAction && script.videoReady);
+        Assert.True(script.videoReady);
+        Assert.Equal(apresResultats + 300, f.V.GetCoins());
+    }
 }

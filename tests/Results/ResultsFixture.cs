@@ -87,4 +87,8 @@ public sealed class FakeRewardVideo : IRewardVideo
     public bool IsRewardedReady() => Ready;
 
     public void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver) => Requests.Add(canvasGameOver);
+
+    public void ClickButtonDoubleCoinsCharacters(DoubleCoinsScript doubleCoins)
+    {
+    }
 }

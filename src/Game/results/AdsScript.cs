@@ -30,8 +30,18 @@ public sealed class AdsScript : Script, IRewardVideo
     public AdUnit? rewardedAd;
     public CanvasGameOverScript? canvasGameOverScript;
     public DoubleCoinsScript? doubleCoinsScript;
+    // The game's name for who asked for the current video; the reward itself goes through _reward.
     public string? quelRewarded;
     public AdNetwork? reseau;
+
+    /// <summary>The <see cref="quelRewarded"/> of the results screen.</summary>
+    public const string RewardedGameOver = "GAMEOVER";
+
+    /// <summary>The <see cref="quelRewarded"/> of the gallery's reward button.</summary>
+    public const string RewardedCharacters = "CHARACTERS";
+
+    // Pays whoever asked for the current video; set with quelRewarded, at each request.
+    private Action? _reward;
 
     /// <summary>Builds the ad service's object with its network (a root that survives scene loads).</summary>
     public static AdsScript Create(Runtime rt)
@@ -51,7 +61,6 @@ public sealed class AdsScript : Script, IRewardVideo
 
         reseau = Object.Get<AdNetwork>()!;
         RewardVideo.service = this;
-        RewardVideoCharacters.service = ClickButtonDoubleCoinsCharacters;
         reseau.Initialize(null);
         CreateBanner();
         RequestAndLoadInterstitialAd();
@@ -67,7 +76,6 @@ public sealed class AdsScript : Script, IRewardVideo
         if (RewardVideo.service == this)
         {
             RewardVideo.service = null;
-            RewardVideoCharacters.service = null;
         }
     }
 
@@ -146,14 +154,16 @@ public sealed class AdsScript : Script, IRewardVideo
     public void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver)
     {
         canvasGameOverScript = canvasGameOver;
-        quelRewarded = "GAMEOVER";
+        quelRewarded = RewardedGameOver;
+        _reward = FinRewardedGameOver;
         ShowRewarded();
     }
 
     public void ClickButtonDoubleCoinsCharacters(DoubleCoinsScript doubleCoins)
     {
         doubleCoinsScript = doubleCoins;
-        quelRewarded = "CHARACTERS";
+        quelRewarded = RewardedCharacters;
+        _reward = FinRewardedCharacters;
         ShowRewarded();
     }
 
@@ -208,17 +218,7 @@ public sealed class AdsScript : Script, IRewardVideo
         RequestAndLoadRewardedAd();
     }
 
-    private void HandleUserEarnedReward()
-    {
-        if (quelRewarded == "GAMEOVER")
-        {
-            FinRewardedGameOver();
-        }
-        else if (quelRewarded == "CHARACTERS")
-        {
-            FinRewardedCharacters();
-        }
-    }
+    private void HandleUserEarnedReward() => _reward?.Invoke();
 
     private static void Silence()
     {

@@ -1,6 +1,6 @@
 namespace ZapRun.Game;
 
-/// <summary>What the results screen asks of the ad service about reward videos.</summary>
+/// <summary>What the results screen and the gallery's reward button ask of the ad service about reward videos.</summary>
 public interface IRewardVideo
 {
     /// <summary>A reward video exists and is loaded.</summary>
@@ -8,4 +8,7 @@ public interface IRewardVideo
 
     /// <summary>Shows the reward video for the results screen, which gets RewardedFinished(true) once it is earned.</summary>
     void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver);
+
+    /// <summary>Shows the reward video for the gallery's button, which gets RewardedFinished(true) once it is earned.</summary>
+    void ClickButtonDoubleCoinsCharacters(DoubleCoinsScript doubleCoins);
 }

@@ -1,6 +1,6 @@
 namespace ZapRun.Game;
 
-/// <summary>The results screen's way to the reward videos; the ad service registers itself here.</summary>
+/// <summary>The way to the reward videos for the results screen and the gallery; the ad service registers itself here.</summary>
 public static class RewardVideo
 {
     /// <summary>The ad service in charge, or null while there is none.</summary>
@@ -12,4 +12,8 @@ public static class RewardVideo
     /// <summary>Asks for the reward video of the results screen; without an ad service nothing happens.</summary>
     public static void ClickButtonDoubleCoinsGameOver(CanvasGameOverScript canvasGameOver) =>
         service?.ClickButtonDoubleCoinsGameOver(canvasGameOver);
+
+    /// <summary>Asks for the reward video of the gallery's button; without an ad service nothing happens.</summary>
+    public static void ClickButtonDoubleCoinsCharacters(DoubleCoinsScript doubleCoins) =>
+        service?.ClickButtonDoubleCoinsCharacters(doubleCoins);
 }

@@ -89,7 +89,7 @@ public sealed class DoubleCoinsScript : Script
 
         videoReady = false;
         ButtonOff();
-        RewardVideoCharacters.ClickButtonDoubleCoinsCharacters(this);
+        RewardVideo.ClickButtonDoubleCoinsCharacters(this);
         SoundsScript.instance?.Click();
     }
 
