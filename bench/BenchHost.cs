@@ -18,7 +18,7 @@ internal sealed class BenchHost : IDisposable
 
         Backend = new HeadlessBackend();
         Runtime = new Runtime(Backend, new RuntimeOptions { Seed = seed, DataDirectory = _dir, LogWriter = TextWriter.Null });
-        ZapRunGame.Register(Runtime, peloton ?? PackSize.Jeu);
+        ZapRunGame.Register(Runtime, peloton ?? PackSize.Standard);
         Runtime.Boot(ZapRunGame.StartScene);
     }
 

@@ -22,7 +22,7 @@ public static class ZapRunGame
     }
 
     /// <summary>Registers every scene of the game with the runtime.</summary>
-    public static void Register(Runtime runtime) => Register(runtime, PackSize.Jeu);
+    public static void Register(Runtime runtime) => Register(runtime, PackSize.Standard);
 
     /// <summary>Registers the scenes with another pack size on the track (benchmarks).</summary>
     internal static void Register(Runtime runtime, PackSize peloton)
@@ -30,7 +30,7 @@ public static class ZapRunGame
         // Art and sound are made on background threads while the starting scene shows.
         StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        runtime.Scenes.Register(GameScene, peloton == PackSize.Jeu
+        runtime.Scenes.Register(GameScene, peloton == PackSize.Standard
             ? GameSceneBuilder.Build
             : rt => GameSceneBuilder.Build(rt, peloton));
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);

@@ -48,7 +48,7 @@ public sealed class AdsServiceTests
     [Fact]
     public void Without_fill_nothing_shows_and_the_banner_is_asked_for_again_at_the_next_race_scene()
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.Runtime.CaptureDrawList = true;
         h.RunToGameScene();
@@ -102,7 +102,7 @@ public sealed class AdsServiceTests
     [Fact]
     public void A_failed_interstitial_is_asked_for_again_at_a_restart_past_the_interval_but_not_shown_then()
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
         RunTo(h, 100f);

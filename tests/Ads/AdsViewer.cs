@@ -6,7 +6,7 @@ namespace ZapRun.Tests;
 /// <summary>Watches the full-screen advertisement on show, to the end of its countdown or not, and closes it.</summary>
 public static class AdsViewer
 {
-    public static AdNetwork Network => AdsScript.instance!.reseau!;
+    public static AdNetwork Network => AdsScript.instance!.network!;
 
     /// <summary>Runs frames until the advertisement is on screen.</summary>
     public static void WaitOpen(GameHarness h)

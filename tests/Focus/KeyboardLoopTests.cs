@@ -8,7 +8,7 @@ public sealed class KeyboardLoopTests
     [Fact]
     public void Keys_alone_go_from_the_title_through_a_race_to_the_collected_coins_and_the_next_race()
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
         int coins = h.Variables.GetCoins();

@@ -110,7 +110,7 @@ public sealed class PauseTests
     [Fact]
     public void The_built_in_player_resumes_a_race_paused_under_it_and_finishes()
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 5);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         h.Run(2000, () => GameControl.instance is { } c && c.canvasGame is { ActiveInHierarchy: true });

@@ -15,7 +15,7 @@ public sealed class GalleryPagingTests
         var unlocked = Enumerable.Range(0, 144).ToArray();
         using var g = new GalleryScene(GalleryScene.Save(0, perso: perso, unlocked: unlocked), width, height);
         var galerie = g.Galerie;
-        Assert.Equal(rows, CanvasCharactersScript.Rangees(g.V));
+        Assert.Equal(rows, CanvasCharactersScript.Rows(g.V));
         Assert.Equal(pages, (int)CanvasCharactersScript.pageCount);
         Assert.Equal(pages, galerie.dot.Length);
         Assert.Equal(page, galerie.quellePage);

@@ -10,7 +10,7 @@ public sealed class RewardVideoButtonTests
     [Fact]
     public void Without_a_reward_video_the_button_stays_grey_and_a_press_does_nothing()
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var g = new GalleryScene(GalleryScene.Save(100));
         var button = Button(g);
         var script = button.Get<DoubleCoinsScript>()!;
@@ -44,7 +44,7 @@ public sealed class RewardVideoButtonTests
         Assert.Equal(400, g.V.GetCoins());
         Assert.Equal(400, g.Saved().GetProperty("coins").GetInt32());
         Assert.True(script.coinsAction);
-        Assert.Equal(CoinBurst.combienCoins, script.combienCoinsActifs);
+        Assert.Equal(CoinBurst.coinCount, script.combienCoinsActifs);
 
         // While the coins fly the button stays off; it lights again once the last one has arrived and a new video
         // has loaded.

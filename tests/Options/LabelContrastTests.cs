@@ -97,7 +97,7 @@ public sealed class LabelContrastTests
         {
             case "gallery":
                 // With a reward video ready, so that the +300 button shows its lit, gold look.
-                AdsScript.reglagesReseau = new AdNetworkSettings();
+                AdsScript.networkSettings = new AdNetworkSettings();
                 var g = new GalleryScene(save);
                 var video = g.Canvas.FindChild("ButtonVideo")!.Get<DoubleCoinsScript>()!;
                 g.H.Run(120, () => video.videoReady);

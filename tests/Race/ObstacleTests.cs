@@ -12,7 +12,7 @@ public sealed class ObstacleTests
         int slot = f.Obstacles.quelObstacle;
         f.Obstacles.Pose(x);
         var o = f.Obstacles.obstacle[slot];
-        o.Position = new Vector3(x, Lanes.CentreY(ligne) + RaceGeometry.obstacleSurLigne, 0f);
+        o.Position = new Vector3(x, Lanes.CentreY(ligne) + RaceGeometry.obstacleAboveLine, 0f);
         return o;
     }
 
@@ -115,8 +115,8 @@ public sealed class ObstacleTests
         for (int i = 0; i < ObstaclesScript.combienObstacles; i++)
         {
             Assert.True(o.obstacle[i].ActiveSelf);
-            int ligne = (int)MathF.Round((Lanes.CentreY(0) + RaceGeometry.obstacleSurLigne - o.obstacle[i].Position.Y) / 8f);
-            Assert.Equal(Lanes.OrdreObstacle(ligne), o.sr[i].SortingOrder);
+            int ligne = (int)MathF.Round((Lanes.CentreY(0) + RaceGeometry.obstacleAboveLine - o.obstacle[i].Position.Y) / 8f);
+            Assert.Equal(Lanes.ObstacleOrder(ligne), o.sr[i].SortingOrder);
         }
 
         o.obstacle[1].Position = new Vector3(f.Camera.Position.X - 140f, o.obstacle[1].Position.Y, 0f);
@@ -171,6 +171,6 @@ public sealed class ObstacleTests
         Assert.NotNull(ombre);
         Assert.Equal(corps.Value.Position, ombre.Value.Position);
         Assert.Equal(corps.Value.Size, ombre.Value.Size);
-        Assert.Equal(RaceGeometry.ordreOmbre, ombre.Value.Order);
+        Assert.Equal(RaceGeometry.shadowOrder, ombre.Value.Order);
     }
 }

@@ -80,8 +80,8 @@ public sealed class PackTests
             float marge = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
             float pieds = corps.Position.Y - corps.Pivot.Y * corps.Size.Y + marge;
             float tete = pieds + corps.Size.Y - 2f * marge;
-            Assert.Equal(ligne - RaceGeometry.piedsSousLigne, pieds, 3);
-            Assert.Equal(Lanes.OrdreAdversaire(q, pack.adversaireLine[q]), corps.Order);
+            Assert.Equal(ligne - RaceGeometry.feetBelowLine, pieds, 3);
+            Assert.Equal(Lanes.OpponentOrder(q, pack.adversaireLine[q]), corps.Order);
 
             var drapeau = Trouve(items, pack.srFlag[q].Sprite!, pack.srFlag[q].Object.Position.X);
             // The character cell keeps headroom above the tallest hat, so the flag may dip into it.
@@ -97,7 +97,7 @@ public sealed class PackTests
         var perso = f.Perso;
         var sr = perso.Object.Get<SpriteRenderer>()!;
         var corpsPerso = Trouve(items, sr.Sprite!, perso.GetPositionX());
-        Assert.Equal(-4f - RaceGeometry.piedsSousLigne, corpsPerso.Position.Y - corpsPerso.Pivot.Y * corpsPerso.Size.Y + ArtRender.Margin / sr.Sprite!.PixelsPerUnit, 3);
+        Assert.Equal(-4f - RaceGeometry.feetBelowLine, corpsPerso.Position.Y - corpsPerso.Pivot.Y * corpsPerso.Size.Y + ArtRender.Margin / sr.Sprite!.PixelsPerUnit, 3);
         Assert.Equal(64, corpsPerso.Order);
     }
 

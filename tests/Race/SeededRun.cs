@@ -27,7 +27,7 @@ internal sealed class SeededRun
     /// <summary>Plays races until that many have been paid; the configure step runs once before the first frame.</summary>
     public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? peloton = null)
     {
-        AdsScript.reglagesReseau = new AdNetworkSettings { Fill = false };
+        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, peloton: peloton);
         configure?.Invoke(h.Runtime);
         new AutoPlayer(h.Runtime).Attach(h.Backend);

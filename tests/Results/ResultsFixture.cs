@@ -12,7 +12,7 @@ public sealed class ResultsFixture : IDisposable
         // Without a stand-in, the ad network has no video to give, so the screen offers none.
         if (video is null)
         {
-            AdsScript.reglagesReseau = ads ?? new AdNetworkSettings { Fill = false };
+            AdsScript.networkSettings = ads ?? new AdNetworkSettings { Fill = false };
         }
 
         H = new GameHarness(save);

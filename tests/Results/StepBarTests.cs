@@ -27,7 +27,7 @@ public sealed class StepBarTests
         {
             if (i != etape)
             {
-                Assert.Equal(i <= etape ? 1f : BarreStagesScript.alphaEteint, barre.imagesEtapes[i]!.Color.A);
+                Assert.Equal(i <= etape ? 1f : BarreStagesScript.offAlpha, barre.imagesEtapes[i]!.Color.A);
             }
         }
 
@@ -55,8 +55,8 @@ public sealed class StepBarTests
                 avant = pip.Color.A;
             }
 
-            Assert.Equal(BarreStagesScript.couleurEtape.WithAlpha(1f), barre.imagesEtapes[1]!.Color);
-            Assert.Equal(BarreStagesScript.alphaEteint, barre.imagesEtapes[3]!.Color.A);
+            Assert.Equal(BarreStagesScript.stepColour.WithAlpha(1f), barre.imagesEtapes[1]!.Color);
+            Assert.Equal(BarreStagesScript.offAlpha, barre.imagesEtapes[3]!.Color.A);
         }
 
         Assert.Equal(8, changes.Count);

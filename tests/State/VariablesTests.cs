@@ -25,7 +25,7 @@ public sealed class VariablesTests
         h.Variables.FinTuto(3, 2);
         Assert.Equal((10, true, 52), (h.Variables.coins, h.Variables.tutoPlayed, h.Variables.longueurCourse));
         Assert.Equal(10, SavedCoins(h));
-        Assert.Equal(3710f, h.Variables.GetLigneArrivee());
+        Assert.Equal(3710f, h.Variables.GetFinishLine());
 
         h.Variables.ResetTutorial();
         Assert.Equal((false, 52), (h.Variables.tutoPlayed, h.Variables.longueurCourse));

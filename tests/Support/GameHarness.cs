@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
             FileSystem = fileSystem,
             LogWriter = logWriter ?? TextWriter.Null,
         });
-        ZapRunGame.Register(Runtime, peloton ?? PackSize.Jeu);
+        ZapRunGame.Register(Runtime, peloton ?? PackSize.Standard);
         Runtime.Boot(ZapRunGame.StartScene);
     }
 
@@ -118,6 +118,6 @@ public sealed class GameHarness : IDisposable
     {
         Runtime.Dispose();
         _dir.Dispose();
-        AdsScript.reglagesReseau = new AdNetworkSettings();
+        AdsScript.networkSettings = new AdNetworkSettings();
     }
 }

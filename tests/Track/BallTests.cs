@@ -35,7 +35,7 @@ public sealed class BallTests
         Assert.Equal(at.Item3, ombre.Position);
         Assert.Equal(at.Item1.X + 5f, ball.Position.X);
         Assert.False(s.Root("CanvasGame").GetChild(2).ActiveSelf);
-        Assert.True(s.Script<SolsScript>().combienBalles > 20);
+        Assert.True(s.Script<SolsScript>().ballCount > 20);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class BallTests
         var ball = ballScript.Object.GetChild(0);
         ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
         ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
-        int ligneBall = PhyBallScript.LigneDuSol(ballScript.vecPlace.Y);
+        int ligneBall = PhyBallScript.LaneOfGround(ballScript.vecPlace.Y);
         int ligne = ligneBall + decalage is >= 0 and <= 2 ? ligneBall + decalage : ligneBall - decalage;
         f.PlacePerso(ligne);
         float x = ball.Position.X;

@@ -53,7 +53,7 @@ public sealed class GroundTests
 
         // 700 tiles at 1 in 7: 100 expected, a standard deviation of 9.3.
         Assert.InRange(sols.combienObstacles, 72, 128);
-        Assert.Equal(sols.count - 1, sols.combienBalles);
+        Assert.Equal(sols.count - 1, sols.ballCount);
     }
 
     [Fact]
@@ -86,18 +86,18 @@ public sealed class GroundTests
                 // Only the finish tile moved on this frame, and it asked for neither obstacle nor ball.
                 Assert.Equal(52, sols.count);
                 Assert.Equal(obstacles, sols.combienObstacles);
-                Assert.Equal(balles, sols.combienBalles);
+                Assert.Equal(balles, sols.ballCount);
                 frame52 = s.Rt.Time.FrameCount;
             }
 
             avant = sols.count;
             obstacles = sols.combienObstacles;
-            balles = sols.combienBalles;
+            balles = sols.ballCount;
         });
 
         Assert.NotEqual(-1, frame52);
         Assert.True(sols.count > 56, "tiles keep coming after the finish");
-        Assert.Equal(sols.count - 1, sols.combienBalles);
+        Assert.Equal(sols.count - 1, sols.ballCount);
     }
 
     [Fact]

@@ -79,14 +79,14 @@ public sealed class ProgressBarTests
         {
             // The marker goes by the share of the tutorial's own course the camera had covered when it moved
             // (the camera follows the runner after every script's frame work).
-            if (cx > 0f && cx <= CanvasTutoScript.ligneFin)
+            if (cx > 0f && cx <= CanvasTutoScript.finishLine)
             {
-                Assert.Equal(-50f + cx / CanvasTutoScript.ligneFin * 50f, marqueur.Position.X, 3);
+                Assert.Equal(-50f + cx / CanvasTutoScript.finishLine * 50f, marqueur.Position.X, 3);
                 vus++;
             }
 
             cx = t.H.Runtime.MainCamera!.Object.Position.X;
-            return t.X >= CanvasTutoScript.ligneFin;
+            return t.X >= CanvasTutoScript.finishLine;
         });
 
         // At its finish line the bar is full.

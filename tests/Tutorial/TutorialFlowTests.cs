@@ -158,7 +158,7 @@ public sealed class TutorialFlowTests
                 oneshot.Clip = null;
 
                 // The ground, moved on by the camera following the runner, has put the finish marker there.
-                var arrivee = t.H.Root(TutorialBuilder.nomArrivee)!;
+                var arrivee = t.H.Root(TutorialBuilder.finishName)!;
                 Assert.True(arrivee.ActiveSelf);
                 Assert.Equal(980f, arrivee.Position.X);
             }

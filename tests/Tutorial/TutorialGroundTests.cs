@@ -13,8 +13,8 @@ public sealed class TutorialGroundTests
         t.H.Runtime.CaptureDrawList = true;
         t.H.Run(1);
         Assert.Equal(3, TutorialSpritesDrawn(t.H.Runtime.DrawList));
-        var sol = t.H.Root(TutorialBuilder.nomSolTuto)!;
-        var arrivee = t.H.Root(TutorialBuilder.nomArrivee)!;
+        var sol = t.H.Root(TutorialBuilder.tutorialGroundName)!;
+        var arrivee = t.H.Root(TutorialBuilder.finishName)!;
         var tiles = Enumerable.Range(0, sol.ChildCount).Select(sol.GetChild).ToArray();
         var couleur = t.H.Variables.GetColorSecStage();
         foreach (var tile in tiles)
@@ -66,7 +66,7 @@ public sealed class TutorialGroundTests
         h.Runtime.CaptureDrawList = true;
         h.Run(400, () => h.Runtime.CurrentScene == ZapRunGame.GameScene);
         var dummies = Enumerable.Range(0, 3).Select(i => h.Root("AdversaireTuto" + i)!).ToArray();
-        var sol = h.Root(TutorialBuilder.nomSolTuto)!;
+        var sol = h.Root(TutorialBuilder.tutorialGroundName)!;
         Assert.Null(sol.Get<SolsTutoScript>());
         var standing = dummies[0].Get<SpriteRenderer>()!;
         h.Run(1);
@@ -75,7 +75,7 @@ public sealed class TutorialGroundTests
         Assert.Null(standing.Sprite); // the standing dummy never even started
         Assert.True(sol.IsDestroyed);
         Assert.Null(h.Root("CanvasTuto"));
-        Assert.False(h.Root(TutorialBuilder.nomArrivee)!.ActiveInHierarchy);
+        Assert.False(h.Root(TutorialBuilder.finishName)!.ActiveInHierarchy);
 
         // Race on: the runner object carries no tutorial runner, and nothing of the tutorial is drawn.
         var perso = h.Root("perso")!;

@@ -67,9 +67,9 @@ internal sealed class AutoPlayer
         }
 
         // An advertisement on screen: watch it to the end, then press its close button.
-        if (AdsScript.instance?.reseau is { OpenAd: not null } reseau)
+        if (AdsScript.instance?.network is { OpenAd: not null } network)
         {
-            WatchAd(backend, reseau);
+            WatchAd(backend, network);
             return;
         }
 
@@ -154,14 +154,14 @@ internal sealed class AutoPlayer
         }
     }
 
-    private void WatchAd(IInputScript backend, AdNetwork reseau)
+    private void WatchAd(IInputScript backend, AdNetwork network)
     {
         if (_closePressed)
         {
             backend.PointerUp();
             _closePressed = false;
         }
-        else if (++_adFrames > (reseau.Settings.CountdownSeconds * 60) + 10 && reseau.CloseButton is { } close)
+        else if (++_adFrames > (network.Settings.CountdownSeconds * 60) + 10 && network.CloseButton is { } close)
         {
             backend.PointerDown(ToScreen(close.Object.Position));
             _closePressed = true;

@@ -23,7 +23,7 @@ public sealed class CanvasTitreScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        PlaceEnfants(Object, v);
+        PlaceChildren(Object, v);
         inputFieldName = Object.GetChild(1).Get<InputField>();
         if (inputFieldName is not null)
         {
@@ -35,7 +35,7 @@ public sealed class CanvasTitreScript : Script
     }
 
     /// <summary>Lays the title's children out at heights of the screen (children 7 and 1 follow 0 and 2).</summary>
-    public static void PlaceEnfants(SceneObject canvas, Variables v)
+    public static void PlaceChildren(SceneObject canvas, Variables v)
     {
         var titre = canvas.GetChild(0);
         titre.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);

@@ -4,7 +4,7 @@ namespace ZapRun.Game;
 public static class Pagination
 {
     /// <summary>Which way a quick flick turns: +1 to the next page, −1 to the previous one, 0 when that side has none.</summary>
-    public static int SensDuSwip(float vitesse, int quellePage, float pageCount)
+    public static int SwipeDirection(float vitesse, int quellePage, float pageCount)
     {
         if (vitesse > 0f && quellePage + 1 < pageCount)
         {
@@ -15,7 +15,7 @@ public static class Pagination
     }
 
     /// <summary>Turns one page and moves the strip's resting place with it.</summary>
-    public static void Tourne(bool up, ref int quellePage, ref float baseRecale, float pageSpace)
+    public static void Turn(bool up, ref int quellePage, ref float baseRecale, float pageSpace)
     {
         quellePage += up ? 1 : -1;
         baseRecale += up ? -pageSpace : pageSpace;

@@ -19,7 +19,7 @@ public sealed class AdversaireScript : Script
     protected override void OnTriggerEnter(BoxTrigger other)
     {
         var pack = adversairesScript;
-        if (pack is null || other.Object.Tag != AdversairesScript.tagAdversaire)
+        if (pack is null || other.Object.Tag != AdversairesScript.opponentTag)
         {
             return;
         }

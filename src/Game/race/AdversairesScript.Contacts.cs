@@ -4,7 +4,7 @@ namespace ZapRun.Game;
 public sealed partial class AdversairesScript
 {
     /// <summary>Slow opponents (at most this many units per second) dodge the obstacles they see coming.</summary>
-    public const float vitesseMaxEsquive = 36f;
+    public const float maxDodgeSpeed = 36f;
 
     /// <summary>Two opponents touch: the one changing lane rams the other if it moves towards it, and speeds up either way.</summary>
     public void UnderAttackEntrePotes(int numero1, int numero2)
@@ -83,7 +83,7 @@ public sealed partial class AdversairesScript
     /// <summary>Opponent quel's look-ahead sees an obstacle: a slow opponent that is not speeding up changes lane now.</summary>
     public void GestionIA(int quel)
     {
-        if (adversairesSpeed[quel] <= vitesseMaxEsquive && !speedUp[quel])
+        if (adversairesSpeed[quel] <= maxDodgeSpeed && !speedUp[quel])
         {
             tempsQuandChangementLine[quel] = Time.RealTime - 1f;
         }

@@ -10,9 +10,9 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed partial class AdversairesScript : Script
 {
-    public const string tagAdversaire = "Adversaire";
+    public const string opponentTag = "Adversaire";
     public const int combienAdversaires = 30;
-    public const int combienAdversairesCourse = 99;
+    public const int opponentsInRace = 99;
     public const int largeurAdversaire = 16;
     public const float vitesseUpDown = 0.5f;
     public const float speedBoost = 120f;
@@ -48,7 +48,7 @@ public sealed partial class AdversairesScript : Script
     public float dureeSpeedUp = 1f;
     public float[] timeMarqueur = new float[combienAdversaires];
     public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
-    public int tailleAnimPerso = RunCycle.tailleCycle;
+    public int tailleAnimPerso = RunCycle.cycleLength;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso = 0f;
     public int[] quelleImageJoue = new int[combienAdversaires];
@@ -67,20 +67,20 @@ public sealed partial class AdversairesScript : Script
     public WorldLabel[] labels = new WorldLabel[combienAdversaires];
     public string[] possibleNamesTab = OpponentNicknames.possibleNamesTab;
     public List<string> namesList = [];
-    public string[] namesTab = new string[combienAdversairesCourse];
+    public string[] namesTab = new string[opponentsInRace];
     public float flagNameWidth = 0f;
     public int quelPseudo = 0;
     public OmbreScript[] ombreScripts = new OmbreScript[combienAdversaires];
 
     /// <summary>Per slot: the entry of namesTab its label shows now.</summary>
-    public int[] pseudoAffiche = new int[combienAdversaires];
+    public int[] nicknameShown = new int[combienAdversaires];
 
     // Per slot: the five pictures of the character it shows, looked up at placement.
     private Sprite[][] _images = new Sprite[combienAdversaires][];
     private int[] _bande = new int[combienAdversaires];
 
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
-    internal void Dimensionne(PackSize peloton)
+    internal void SetPackSize(PackSize peloton)
     {
         int n = peloton.Slots;
         adversaire = new SceneObject[n];
@@ -106,7 +106,7 @@ public sealed partial class AdversairesScript : Script
         labels = new WorldLabel[n];
         namesTab = new string[peloton.Adversaires];
         ombreScripts = new OmbreScript[n];
-        pseudoAffiche = new int[n];
+        nicknameShown = new int[n];
         _images = new Sprite[n][];
         _bande = new int[n];
     }
@@ -119,11 +119,11 @@ public sealed partial class AdversairesScript : Script
             return;
         }
 
-        MiseEnPlace();
+        PlaceOpponents();
     }
 
     /// <summary>The start grid, laid out when the pack is switched on by the intro.</summary>
-    private void MiseEnPlace()
+    private void PlaceOpponents()
     {
         transformCam = Runtime.MainCamera?.Object;
         namesList.Clear();
@@ -139,7 +139,7 @@ public sealed partial class AdversairesScript : Script
             namesList.RemoveAt(r);
         }
 
-        RingPool.Prend(tagAdversaire, adversaire);
+        RingPool.Take(opponentTag, adversaire);
         for (int q = 0; q < adversaire.Length; q++)
         {
             _images[q] = new Sprite[5];
@@ -180,7 +180,7 @@ public sealed partial class AdversairesScript : Script
         }
 
         float now = Time.RealTime;
-        int line = Random.Range(0, Lanes.combienLignes);
+        int line = Random.Range(0, Lanes.laneCount);
         adversaireLine[quel] = line;
         int attente = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
         tempsQuandChangementLine[quel] = now + attente / 100f;
@@ -211,7 +211,7 @@ public sealed partial class AdversairesScript : Script
             images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(skin, p));
         }
 
-        quelleImageJoue[quel] = Random.Range(0, RunCycle.tailleCycle);
+        quelleImageJoue[quel] = Random.Range(0, RunCycle.cycleLength);
         ombreScripts[quel].ChargeOmbre(skin);
         adversaireDevantPerso[quel] = true;
 
@@ -220,7 +220,7 @@ public sealed partial class AdversairesScript : Script
         srFlag[quel].Sprite = sprites.GetSpriteFlag(SpriteNames.Flag(flag));
 
         var label = labels[quel];
-        pseudoAffiche[quel] = quelPseudo;
+        nicknameShown[quel] = quelPseudo;
         label.Text = namesTab[quelPseudo];
         quelPseudo++;
 
@@ -247,14 +247,14 @@ public sealed partial class AdversairesScript : Script
         {
             if (tempsQuandChangementLine[q] < now)
             {
-                ChangeDeLigne(q, now);
+                ChangeLane(q, now);
             }
 
-            Vitesse(q, now, dt);
+            UpdateSpeed(q, now, dt);
             futurePositionX[q] += speedEnCours[q];
             if (!adversaireSurSaLine[q])
             {
-                Glisse(q);
+                Slide(q);
             }
 
             var o = adversaire[q];
@@ -264,7 +264,7 @@ public sealed partial class AdversairesScript : Script
                 TropLoinDerriere(q);
             }
 
-            Ordre(q);
+            UpdateOrder(q);
             if (changeImage)
             {
                 quelleImageJoue[q]++;
@@ -295,7 +295,7 @@ public sealed partial class AdversairesScript : Script
     }
 
     /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>
-    private void ChangeDeLigne(int q, float now)
+    private void ChangeLane(int q, float now)
     {
         int line = adversaireLine[q];
         bool bas;
@@ -321,7 +321,7 @@ public sealed partial class AdversairesScript : Script
         tempsQuandChangementLine[q] = now + Random.Range(40, 301) / 100f;
     }
 
-    private void Vitesse(int q, float now, float dt)
+    private void UpdateSpeed(int q, float now, float dt)
     {
         if (speedDown[q])
         {
@@ -351,9 +351,9 @@ public sealed partial class AdversairesScript : Script
         }
     }
 
-    private void Glisse(int q)
+    private void Slide(int q)
     {
-        if (Lanes.Rapproche(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
+        if (Lanes.Approach(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
         {
             adversaireSurSaLine[q] = true;
             adversaireGoUp[q] = false;
@@ -363,11 +363,11 @@ public sealed partial class AdversairesScript : Script
     }
 
     /// <summary>Drawing order by height; the flag and the name follow the opponent's order.</summary>
-    private void Ordre(int q)
+    private void UpdateOrder(int q)
     {
-        int bande = Lanes.Bande(futurePositionY[q], _bande[q]);
+        int bande = Lanes.Band(futurePositionY[q], _bande[q]);
         _bande[q] = bande;
-        int ordre = Lanes.OrdreAdversaire(q, bande);
+        int ordre = Lanes.OpponentOrder(q, bande);
         var s = sr[q];
         if (s.SortingOrder != ordre)
         {
@@ -385,13 +385,13 @@ public sealed partial class AdversairesScript : Script
     {
         var images = _images[q];
         var voulue = adversaireSurSaLine[q]
-            ? images[RunCycle.ImageDuPas(quelleImageJoue[q])]
-            : images[RunCycle.imageChangement];
+            ? images[RunCycle.StepFrame(quelleImageJoue[q])]
+            : images[RunCycle.laneChangeFrame];
         var s = sr[q];
         if (s.Sprite != voulue)
         {
             s.Sprite = voulue;
-            s.Offset = RaceGeometry.DecalagePieds(voulue);
+            s.Offset = RaceGeometry.FeetOffset(voulue);
         }
     }
 
@@ -477,7 +477,7 @@ public sealed partial class AdversairesScript : Script
         var noms = new string[choisis.Length];
         for (int k = 0; k < noms.Length; k++)
         {
-            noms[k] = choisis[k] >= 0 ? namesTab[pseudoAffiche[choisis[k]]] : "";
+            noms[k] = choisis[k] >= 0 ? namesTab[nicknameShown[choisis[k]]] : "";
         }
 
         return noms;

@@ -34,7 +34,7 @@ public sealed class BallUIScript : Script
 
         if (textBall is not null)
         {
-            textBall.Text = NumberTexts.Texte(combien);
+            textBall.Text = NumberTexts.Text(combien);
         }
     }
 }

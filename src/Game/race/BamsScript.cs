@@ -5,7 +5,7 @@ namespace ZapRun.Game;
 /// <summary>The hit flash: a ring of ten pooled flashes, each sticking to the runner it was shown on while it plays.</summary>
 public sealed class BamsScript : Script
 {
-    public const string tagBam = "Bam";
+    public const string bamTag = "Bam";
     public const int combienBams = 10;
 
     public SceneObject[] bam = new SceneObject[combienBams];
@@ -20,13 +20,13 @@ public sealed class BamsScript : Script
 
     protected override void Start()
     {
-        RingPool.Prend(tagBam, bam);
+        RingPool.Take(bamTag, bam);
         for (int i = 0; i < combienBams; i++)
         {
             sr[i] = bam[i].Get<SpriteRenderer>()!;
         }
 
-        RingPool.Eteint(bam);
+        RingPool.Hide(bam);
     }
 
     /// <summary>Plays a flash on a runner; line is that runner's lane (0 top to 2 bottom).</summary>
@@ -35,7 +35,7 @@ public sealed class BamsScript : Script
         int s = quelBam;
         bam[s].SetActive(true);
         transformCible[s] = transf;
-        int ordre = Lanes.OrdreBam(line);
+        int ordre = Lanes.BamOrder(line);
         if (ordre >= 0)
         {
             sr[s].SortingOrder = ordre;

@@ -20,13 +20,13 @@ public sealed class BoostsScript : Script
 
     protected override void Start()
     {
-        RingPool.Prend(tagBoost, boost);
+        RingPool.Take(tagBoost, boost);
         for (int i = 0; i < combienBoosts; i++)
         {
             sr[i] = boost[i].Get<SpriteRenderer>()!;
         }
 
-        RingPool.Eteint(boost);
+        RingPool.Hide(boost);
     }
 
     /// <summary>Drops a streak a little behind and below a runner, drawn just above it.</summary>

@@ -29,7 +29,7 @@ public sealed class CameraGameScript : Script
     /// <summary>Jolts the camera down: 2 units for an obstacle, 1 for a ram; the follow eases it back.</summary>
     public void Boom(bool obstacle)
     {
-        DepuisCamera();
+        FromCamera();
         vecArrivee.Y = obstacle ? -2f : -1f;
         vecArrivee.Z = -10f;
         Object.Position = vecArrivee;
@@ -48,7 +48,7 @@ public sealed class CameraGameScript : Script
             return;
         }
 
-        DepuisCamera();
+        FromCamera();
         vecArrivee.X = MathUtil.Lerp(vecArrivee.X, tx + Variables.ecartPersoCam, speed);
         vecArrivee.Y = MathUtil.Lerp(vecArrivee.Y, 0f, speed);
         vecArrivee.Z = -10f;
@@ -57,7 +57,7 @@ public sealed class CameraGameScript : Script
 
     // Only this script moves the camera in a race, so its place is vecArrivee; reading it back lets a tool or a
     // test that moves the camera be followed from where it put it.
-    private void DepuisCamera()
+    private void FromCamera()
     {
         var p = Object.Position;
         vecArrivee.X = p.X;

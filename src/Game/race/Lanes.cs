@@ -9,12 +9,12 @@ namespace ZapRun.Game;
 public static class Lanes
 {
     /// <summary>Number of lanes.</summary>
-    public const int combienLignes = 3;
+    public const int laneCount = 3;
 
-    private static readonly int[] s_ordrePerso = [31, 64, 97];
-    private static readonly int[] s_decalageAdversaire = [0, 34, 67];
-    private static readonly int[] s_ordreObstacle = [32, 65, 98];
-    private static readonly int[] s_ordreBam = [33, 66, 99];
+    private static readonly int[] s_runnerOrder = [31, 64, 97];
+    private static readonly int[] s_opponentOffset = [0, 34, 67];
+    private static readonly int[] s_obstacleOrder = [32, 65, 98];
+    private static readonly int[] s_bamOrder = [33, 66, 99];
 
     /// <summary>Running line of a lane.</summary>
     public static float CentreY(int line) => 4f - 8f * line;
@@ -23,7 +23,7 @@ public static class Lanes
     /// The band a height draws in: above 0 → 0, strictly between −8 and 0 → 1, below −8 → 2; exactly on 0 or −8
     /// the band stays the one given.
     /// </summary>
-    public static int Bande(float y, int bandeActuelle)
+    public static int Band(float y, int currentBand)
     {
         if (y > 0f)
         {
@@ -35,11 +35,11 @@ public static class Lanes
             return 2;
         }
 
-        return y < 0f && y > -8f ? 1 : bandeActuelle;
+        return y < 0f && y > -8f ? 1 : currentBand;
     }
 
     /// <summary>Band of a settled runner's lane (its running line is inside the band).</summary>
-    public static int BandeDeLigne(int line) => Bande(CentreY(line), line);
+    public static int BandOfLine(int line) => Band(CentreY(line), line);
 
     /// <summary>The lane change is over: the height is within 0.01 of the running line, on the approach side.</summary>
     public static bool EstArrive(float y, int line) => line switch
@@ -50,7 +50,7 @@ public static class Lanes
     };
 
     /// <summary>One frame of a lane change: y eases towards the lane's line; true, with y exactly on it, once arrived.</summary>
-    public static bool Rapproche(ref float y, int line, float facteur)
+    public static bool Approach(ref float y, int line, float facteur)
     {
         float centre = CentreY(line);
         y = MathUtil.Lerp(y, centre, facteur);
@@ -64,14 +64,14 @@ public static class Lanes
     }
 
     /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
-    public static int OrdrePerso(int bande) => s_ordrePerso[bande];
+    public static int RunnerOrder(int bande) => s_runnerOrder[bande];
 
     /// <summary>Drawing order of opponent slot k in a band: k, k + 34, k + 67.</summary>
-    public static int OrdreAdversaire(int slot, int bande) => slot + s_decalageAdversaire[bande];
+    public static int OpponentOrder(int slot, int bande) => slot + s_opponentOffset[bande];
 
     /// <summary>Drawing order of an obstacle on a lane: 32, 65, 98.</summary>
-    public static int OrdreObstacle(int line) => s_ordreObstacle[line];
+    public static int ObstacleOrder(int line) => s_obstacleOrder[line];
 
     /// <summary>Drawing order of a hit flash on a lane: 33, 66, 99; −1 for a value that is not a lane.</summary>
-    public static int OrdreBam(int line) => line is >= 0 and < combienLignes ? s_ordreBam[line] : -1;
+    public static int BamOrder(int line) => line is >= 0 and < laneCount ? s_bamOrder[line] : -1;
 }

@@ -6,11 +6,11 @@ namespace ZapRun.Game;
 public static class NumberTexts
 {
     private const int combien = 1000;
-    private static readonly string[] s_textes = Build();
+    private static readonly string[] s_texts = Build();
 
     /// <summary>The decimal text of n (cached for 0 to 999).</summary>
-    public static string Texte(int n) =>
-        n is >= 0 and < combien ? s_textes[n] : n.ToString(CultureInfo.InvariantCulture);
+    public static string Text(int n) =>
+        n is >= 0 and < combien ? s_texts[n] : n.ToString(CultureInfo.InvariantCulture);
 
     private static string[] Build()
     {

@@ -13,23 +13,23 @@ public sealed class ObstacleScript : Script
     {
         if (!Variables.instance!.IsTutoPlayed())
         {
-            Habille(Object);
+            Dress(Object);
         }
     }
 
     protected override void OnTriggerEnter(BoxTrigger other) => obstaclesScript?.Bam(other.Object);
 
     /// <summary>Gives an obstacle and its shadow (child 0) the current stage's pictures, standing on the lane below its origin.</summary>
-    public static void Habille(SceneObject o)
+    public static void Dress(SceneObject o)
     {
         var sprites = SpritesScript.instance!;
         int stage = Variables.instance!.GetQuelStage();
         var sr = o.Get<SpriteRenderer>()!;
         var image = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage));
         sr.Sprite = image;
-        sr.Offset = RaceGeometry.DecalageObstacle;
+        sr.Offset = RaceGeometry.ObstacleOffset;
         var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
         ombre.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage, "Ombre"));
-        ombre.Offset = RaceGeometry.DecalageOmbreObstacle;
+        ombre.Offset = RaceGeometry.ObstacleShadowOffset;
     }
 }

@@ -30,17 +30,17 @@ public sealed class ObstaclesScript : Script
     {
         transformCam = Runtime.MainCamera?.Object;
         var taille = ParamsScript.instance!.GetObstacleSize();
-        RingPool.Prend(tagObstacle, obstacle);
+        RingPool.Take(tagObstacle, obstacle);
         for (int i = 0; i < combienObstacles; i++)
         {
             var o = obstacle[i];
             o.Get<ObstacleScript>()!.obstaclesScript = this;
             sr[i] = o.Get<SpriteRenderer>()!;
-            ObstacleScript.Habille(o);
+            ObstacleScript.Dress(o);
             o.Get<BoxTrigger>()!.Size = taille;
         }
 
-        RingPool.Eteint(obstacle);
+        RingPool.Hide(obstacle);
     }
 
     /// <summary>Puts the next obstacle of the ring at x, on a random lane (an obstacle still in use simply moves).</summary>
@@ -49,10 +49,10 @@ public sealed class ObstaclesScript : Script
         int s = quelObstacle;
         var o = obstacle[s];
         o.SetActive(true);
-        int line = 2 - Random.Range(0, Lanes.combienLignes);
-        float y = Lanes.CentreY(line) + RaceGeometry.obstacleSurLigne;
+        int line = 2 - Random.Range(0, Lanes.laneCount);
+        float y = Lanes.CentreY(line) + RaceGeometry.obstacleAboveLine;
         o.Position = new Vector3(ouX, y, 0f);
-        sr[s].SortingOrder = Lanes.OrdreObstacle(line);
+        sr[s].SortingOrder = Lanes.ObstacleOrder(line);
         quelObstacle++;
         if (quelObstacle >= combienObstacles)
         {

@@ -7,9 +7,9 @@ namespace ZapRun.Game;
 public sealed record PackSize(int Slots, int Adversaires)
 {
     /// <summary>The game's pack: 30 slots on the track, 99 opponents in the race.</summary>
-    public static readonly PackSize Jeu = new(AdversairesScript.combienAdversaires, AdversairesScript.combienAdversairesCourse);
+    public static readonly PackSize Standard = new(AdversairesScript.combienAdversaires, AdversairesScript.opponentsInRace);
 
     /// <summary>A pack of that many slots with the game's surplus of opponents over slots (benchmarks).</summary>
     public static PackSize PourSlots(int slots) =>
-        new(slots, slots + AdversairesScript.combienAdversairesCourse - AdversairesScript.combienAdversaires);
+        new(slots, slots + AdversairesScript.opponentsInRace - AdversairesScript.combienAdversaires);
 }

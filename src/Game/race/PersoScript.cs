@@ -9,7 +9,7 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed class PersoScript : Script
 {
-    public const string tagAdversaire = "Adversaire";
+    public const string opponentTag = "Adversaire";
     public const string tagBall = "Ball";
 
     public Vector2 positionDoigtDebut;
@@ -34,7 +34,7 @@ public sealed class PersoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur = 0f;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = RunCycle.tailleCycle;
+    public int tailleAnimPerso = RunCycle.cycleLength;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso = 0f;
     public int quelleImageJoue = 0;
@@ -81,9 +81,9 @@ public sealed class PersoScript : Script
         futurePositionX = positionDepart.X;
         futurePositionY = positionDepart.Y;
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        _bande = Lanes.Bande(futurePositionY, 1);
-        sr!.SortingOrder = Lanes.OrdrePerso(_bande);
-        Montre(_images[0]);
+        _bande = Lanes.Band(futurePositionY, 1);
+        sr!.SortingOrder = Lanes.RunnerOrder(_bande);
+        Show(_images[0]);
 
         // The run-up starts with half a boost left.
         speedUp = true;
@@ -98,23 +98,23 @@ public sealed class PersoScript : Script
         var control = GameControl.instance;
         bool fini = control is not null && control.IsGameOver();
 
-        LitGlissement(fini);
-        LitClavier(fini);
-        ChangeLigne();
-        Vitesse(now);
+        ReadSwipe(fini);
+        ReadKeys(fini);
+        ChangeLane();
+        UpdateSpeed(now);
 
         futurePositionX += speedEnCours;
-        if (futurePositionX >= Variables.instance!.GetLigneArrivee() && control is not null && !control.IsGameOver())
+        if (futurePositionX >= Variables.instance!.GetFinishLine() && control is not null && !control.IsGameOver())
         {
             control.FinDePartie(positionCourse, combienAdversairesTouche, combienBallTouche);
         }
 
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        int bande = Lanes.Bande(futurePositionY, _bande);
+        int bande = Lanes.Band(futurePositionY, _bande);
         if (bande != _bande)
         {
             _bande = bande;
-            sr!.SortingOrder = Lanes.OrdrePerso(bande);
+            sr!.SortingOrder = Lanes.RunnerOrder(bande);
         }
 
         Image(now);
@@ -128,24 +128,24 @@ public sealed class PersoScript : Script
 
     public void PositionCourseDown()
     {
-        if (futurePositionX < Variables.instance!.GetLigneArrivee())
+        if (futurePositionX < Variables.instance!.GetFinishLine())
         {
             positionCourse++;
             if (textPosition is not null)
             {
-                textPosition.Text = NumberTexts.Texte(positionCourse);
+                textPosition.Text = NumberTexts.Text(positionCourse);
             }
         }
     }
 
     public void PositionCourseUp()
     {
-        if (futurePositionX < Variables.instance!.GetLigneArrivee())
+        if (futurePositionX < Variables.instance!.GetFinishLine())
         {
             positionCourse--;
             if (textPosition is not null)
             {
-                textPosition.Text = NumberTexts.Texte(positionCourse);
+                textPosition.Text = NumberTexts.Text(positionCourse);
             }
         }
     }
@@ -170,9 +170,9 @@ public sealed class PersoScript : Script
         var autre = other.Object;
         var pack = adversairesScript;
         int quel = pack is null ? -1 : pack.GetQuelAdversaire(autre);
-        if (autre.Tag == tagAdversaire)
+        if (autre.Tag == opponentTag)
         {
-            ContactAdversaire(pack!, quel, autre);
+            OpponentContact(pack!, quel, autre);
         }
         else if (autre.Tag == tagBall)
         {
@@ -180,7 +180,7 @@ public sealed class PersoScript : Script
         }
     }
 
-    private void ContactAdversaire(AdversairesScript pack, int quel, SceneObject autre)
+    private void OpponentContact(AdversairesScript pack, int quel, SceneObject autre)
     {
         float yAutre = autre.Position.Y;
         float yPerso = Object.Position.Y;
@@ -232,7 +232,7 @@ public sealed class PersoScript : Script
         combienAdversairesTouche++;
         if (textBam is not null)
         {
-            textBam.Text = NumberTexts.Texte(combienAdversairesTouche);
+            textBam.Text = NumberTexts.Text(combienAdversairesTouche);
         }
 
         MusicScript.instance?.AugmentePitch();
@@ -252,7 +252,7 @@ public sealed class PersoScript : Script
     /// The primary pointer: a press arms a swipe, measured from where it began until it counts, the frame of the
     /// release included (on a slow machine a quick flick may move and let go between two frames).
     /// </summary>
-    private void LitGlissement(bool fini)
+    private void ReadSwipe(bool fini)
     {
         var input = Input;
         if (input.PointerPressed && !fini)
@@ -270,25 +270,25 @@ public sealed class PersoScript : Script
         positionDoigtFin = input.PointerPosition;
         longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
         angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
-        if (!Swipe.AssezLong(longueur, Variables.instance!.GetDpi()))
+        if (!Swipe.LongEnough(longueur, Variables.instance!.GetDpi()))
         {
             return;
         }
 
-        if (Swipe.VersLeHaut(angle))
+        if (Swipe.IsUp(angle))
         {
-            DemandeChangement(haut: true);
+            RequestChange(haut: true);
             peutSwip = false;
         }
-        else if (Swipe.VersLeBas(angle))
+        else if (Swipe.IsDown(angle))
         {
-            DemandeChangement(haut: false);
+            RequestChange(haut: false);
             peutSwip = false;
         }
     }
 
     /// <summary>Up/W and Down/S (and the gamepad's up and down) steer like a swipe of the same direction.</summary>
-    private void LitClavier(bool fini)
+    private void ReadKeys(bool fini)
     {
         if (fini)
         {
@@ -298,16 +298,16 @@ public sealed class PersoScript : Script
         var input = Input;
         if (SteerKeys.Up(input))
         {
-            DemandeChangement(haut: true);
+            RequestChange(haut: true);
         }
         else if (SteerKeys.Down(input))
         {
-            DemandeChangement(haut: false);
+            RequestChange(haut: false);
         }
     }
 
     /// <summary>Starts a lane change if none is under way and there is a lane that way.</summary>
-    private void DemandeChangement(bool haut)
+    private void RequestChange(bool haut)
     {
         if (moveUp || moveDown)
         {
@@ -319,7 +319,7 @@ public sealed class PersoScript : Script
             moveUp = true;
             positionUpDownPerso--;
         }
-        else if (!haut && positionUpDownPerso < Lanes.combienLignes - 1)
+        else if (!haut && positionUpDownPerso < Lanes.laneCount - 1)
         {
             moveDown = true;
             positionUpDownPerso++;
@@ -333,14 +333,14 @@ public sealed class PersoScript : Script
         peutBam = true;
     }
 
-    private void ChangeLigne()
+    private void ChangeLane()
     {
         if (surSaLine)
         {
             return;
         }
 
-        if (Lanes.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
+        if (Lanes.Approach(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
@@ -349,7 +349,7 @@ public sealed class PersoScript : Script
         }
     }
 
-    private void Vitesse(float now)
+    private void UpdateSpeed(float now)
     {
         if (SpeedPhases.Advance(
             ref speedEnCours, ref speedUp, ref speedDown, now - timeMarqueur,
@@ -364,10 +364,10 @@ public sealed class PersoScript : Script
     {
         if (moveUp || moveDown)
         {
-            var pose = _images[RunCycle.imageChangement];
+            var pose = _images[RunCycle.laneChangeFrame];
             if (sr!.Sprite != pose)
             {
-                Montre(pose);
+                Show(pose);
             }
 
             return;
@@ -382,13 +382,13 @@ public sealed class PersoScript : Script
                 quelleImageJoue = 0;
             }
 
-            Montre(_images[RunCycle.ImageDuPas(quelleImageJoue)]);
+            Show(_images[RunCycle.StepFrame(quelleImageJoue)]);
         }
     }
 
-    private void Montre(Sprite image)
+    private void Show(Sprite image)
     {
         sr!.Sprite = image;
-        sr.Offset = RaceGeometry.DecalagePieds(image);
+        sr.Offset = RaceGeometry.FeetOffset(image);
     }
 }

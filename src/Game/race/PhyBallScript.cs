@@ -10,14 +10,14 @@ namespace ZapRun.Game;
 public sealed class PhyBallScript : Script
 {
     /// <summary>The ball's ground lies this far below its lane's running line.</summary>
-    public const float solSousLigne = 7f;
+    public const float groundBelowLine = 7f;
 
     /// <summary>Height of the ball's centre, and of its shadow, above its ground.</summary>
     public const float hauteurBall = 2f;
-    public const float hauteurOmbre = 1f;
+    public const float shadowHeight = 1f;
 
     /// <summary>A ball closer than this behind the camera (or ahead of it) stays where it is.</summary>
-    public const float reculPourPlacer = 50f;
+    public const float backToPlace = 50f;
 
     public static readonly Vector2 frappe = new(100f, 80f);
     public static readonly Vector2 frappeSpeedUp = new(130f, 90f);
@@ -67,7 +67,7 @@ public sealed class PhyBallScript : Script
 
         float bx = ball.Position.X;
         sol!.Position = new Vector3(bx, vecPlace.Y, 0f);
-        ombre!.Position = new Vector3(bx, vecPlace.Y + hauteurOmbre, 0f);
+        ombre!.Position = new Vector3(bx, vecPlace.Y + shadowHeight, 0f);
 
         // A half-turn every six frames while it rolls forward.
         if (rb2dBall is { Velocity.X: > 0f } && Time.FrameCount % 6 == 0 && srBall is not null)
@@ -84,7 +84,7 @@ public sealed class PhyBallScript : Script
             return;
         }
 
-        if (!(ball.Position.X < cam.Object.Position.X - reculPourPlacer))
+        if (!(ball.Position.X < cam.Object.Position.X - backToPlace))
         {
             return;
         }
@@ -106,17 +106,17 @@ public sealed class PhyBallScript : Script
         }
 
         ball.Position = new Vector3(vecPlace.X, vecPlace.Y + hauteurBall, 0f);
-        ombre!.Position = new Vector3(vecPlace.X, vecPlace.Y + hauteurOmbre, 0f);
+        ombre!.Position = new Vector3(vecPlace.X, vecPlace.Y + shadowHeight, 0f);
         if (srBall is not null)
         {
-            srBall.SortingOrder = OrdreDuSol(vecPlace.Y);
+            srBall.SortingOrder = OrderOnGround(vecPlace.Y);
         }
     }
 
     /// <summary>A runner touched the ball: only one on the ball's lane kicks it.</summary>
     public void Frappe(float posPersoY, bool speedUp)
     {
-        if (vecPlace.Y != posPersoY - solSousLigne)
+        if (vecPlace.Y != posPersoY - groundBelowLine)
         {
             return;
         }
@@ -130,8 +130,8 @@ public sealed class PhyBallScript : Script
     }
 
     /// <summary>The player's runner's drawing order on the lane of that ground: 31, 64, 97.</summary>
-    public static int OrdreDuSol(float solY) => Lanes.OrdrePerso(LigneDuSol(solY));
+    public static int OrderOnGround(float solY) => Lanes.RunnerOrder(LaneOfGround(solY));
 
     /// <summary>The lane whose ground lies at that height (−3, −11, −19 for lanes 0, 1, 2).</summary>
-    public static int LigneDuSol(float solY) => (int)MathF.Round((Lanes.CentreY(0) - solSousLigne - solY) / 8f);
+    public static int LaneOfGround(float solY) => (int)MathF.Round((Lanes.CentreY(0) - groundBelowLine - solY) / 8f);
 }

@@ -10,56 +10,56 @@ namespace ZapRun.Game;
 public static class RaceGeometry
 {
     /// <summary>A lane's floor lies this far below its running line: feet and shadows stand on it.</summary>
-    public const float piedsSousLigne = 6f;
+    public const float feetBelowLine = 6f;
 
     /// <summary>Contact box of a runner (player or opponent): narrower than a lane step so neighbours never touch.</summary>
-    public static readonly Vector2 tailleCorps = new(6f, 4f);
+    public static readonly Vector2 bodySize = new(6f, 4f);
 
     /// <summary>Centre of a runner's contact box relative to its running line.</summary>
-    public static readonly Vector2 decalageCorps = new(0f, -2f);
+    public static readonly Vector2 bodyOffset = new(0f, -2f);
 
     /// <summary>An opponent's look-ahead box: in front of it, on its own lane.</summary>
-    public static readonly Vector2 tailleRegard = new(10f, 4f);
+    public static readonly Vector2 lookSize = new(10f, 4f);
 
     /// <summary>Centre of the look-ahead box relative to the opponent.</summary>
-    public static readonly Vector2 decalageRegard = new(9f, -2f);
+    public static readonly Vector2 lookOffset = new(9f, -2f);
 
     /// <summary>Obstacles are placed this far above the running line of their lane; they draw and touch that far below their origin.</summary>
-    public const float obstacleSurLigne = 51f;
+    public const float obstacleAboveLine = 51f;
 
     /// <summary>Drawing order of every shadow: on the ground, under anything standing.</summary>
-    public const int ordreOmbre = -1;
+    public const int shadowOrder = -1;
 
     /// <summary>Letter height of an opponent's name tag, world units.</summary>
-    public const float tailleNom = 1.8f;
+    public const float nameSize = 1.8f;
 
     /// <summary>Where a hit flash draws relative to the runner it follows (the middle of the body).</summary>
-    public static readonly Vector2 decalageBam = new(0f, -1f);
+    public static readonly Vector2 bamOffset = new(0f, -1f);
 
     /// <summary>Frames of the hit flash, in playing order (UI set).</summary>
-    public static readonly string[] imagesBam = ["bam-0", "bam-1"];
+    public static readonly string[] bamImages = ["bam-0", "bam-1"];
 
     /// <summary>Frames of the boost streak, in playing order (UI set).</summary>
     public static readonly string[] imagesBoost = ["boost-0", "boost-1", "boost-2", "boost-3"];
 
     /// <summary>Draw offset that puts a character sprite's cell on the floor of its lane, whatever its pivot.</summary>
-    public static Vector2 DecalagePieds(Sprite sprite) => new(0f, -piedsSousLigne + HauteurPivot(sprite));
+    public static Vector2 FeetOffset(Sprite sprite) => new(0f, -feetBelowLine + HauteurPivot(sprite));
 
     /// <summary>
     /// Draw offset that stands an obstacle on the floor of the lane below its origin: its picture's base lies
     /// ObstacleDrop below the pivot, and rests half a unit above the floor, as the runners' feet do.
     /// </summary>
-    public static Vector2 DecalageObstacle => new(0f, -obstacleSurLigne - piedsSousLigne + ArtGeometry.ObstacleDrop + ArtGeometry.CharacterPivotY);
+    public static Vector2 ObstacleOffset => new(0f, -obstacleAboveLine - feetBelowLine + ArtGeometry.ObstacleDrop + ArtGeometry.CharacterPivotY);
 
     /// <summary>
     /// Draw offset of an obstacle's shadow from its own object, on the lane's floor: its picture shares the obstacle
     /// picture's pivot, so it lands where the obstacle stands.
     /// </summary>
-    public static Vector2 DecalageOmbreObstacle => DecalageObstacle + new Vector2(0f, obstacleSurLigne + piedsSousLigne);
+    public static Vector2 ObstacleShadowOffset => ObstacleOffset + new Vector2(0f, obstacleAboveLine + feetBelowLine);
 
     /// <summary>Height of a sprite's pivot above the bottom of its painted cell (the transparent margin left out).</summary>
     private static float HauteurPivot(Sprite sprite) => sprite.Pivot.Y * sprite.Size.Y - ArtRender.Margin / sprite.PixelsPerUnit;
 
     /// <summary>Centre of an obstacle's contact box: level with the runners' boxes of its lane.</summary>
-    public static Vector2 DecalageBoiteObstacle => new(0f, -obstacleSurLigne + decalageCorps.Y);
+    public static Vector2 ObstacleBoxOffset => new(0f, -obstacleAboveLine + bodyOffset.Y);
 }

@@ -9,7 +9,7 @@ public static class RingPool
     /// Takes one pooled object of the tag per slot and leaves it active: the pool hands out the first inactive
     /// copy, so each must be switched on before the next request for the slots to get distinct objects.
     /// </summary>
-    public static void Prend(string tag, SceneObject[] slots)
+    public static void Take(string tag, SceneObject[] slots)
     {
         var pool = ObjectPooler.instance!;
         for (int i = 0; i < slots.Length; i++)
@@ -21,7 +21,7 @@ public static class RingPool
     }
 
     /// <summary>Switches every slot off (idle until used).</summary>
-    public static void Eteint(SceneObject[] slots)
+    public static void Hide(SceneObject[] slots)
     {
         for (int i = 0; i < slots.Length; i++)
         {

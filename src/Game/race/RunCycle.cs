@@ -4,11 +4,11 @@ namespace ZapRun.Game;
 public static class RunCycle
 {
     /// <summary>Steps in the cycle.</summary>
-    public const int tailleCycle = 4;
+    public const int cycleLength = 4;
 
     /// <summary>Picture of the lane-change pose.</summary>
-    public const int imageChangement = 3;
+    public const int laneChangeFrame = 3;
 
     /// <summary>Picture shown at a step of the cycle.</summary>
-    public static int ImageDuPas(int pas) => pas == 3 ? 1 : pas;
+    public static int StepFrame(int pas) => pas == 3 ? 1 : pas;
 }

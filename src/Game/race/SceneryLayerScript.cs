@@ -20,23 +20,23 @@ public abstract class SceneryLayerScript : Script
     public float vitesse;
 
     /// <summary>+1 for a background strip (shifted forward, so slower on screen), −1 for a foreground one.</summary>
-    protected abstract float Sens { get; }
+    protected abstract float Direction { get; }
 
     /// <summary>"back" or "front": the first part of the strip's sprite names.</summary>
-    protected abstract string Prefixe { get; }
+    protected abstract string Prefix { get; }
 
     /// <summary>The strip's divisor, read when it starts.</summary>
-    protected abstract float ChargeVitesse();
+    protected abstract float LoadSpeed();
 
     protected override void Start()
     {
         int n = Object.ChildCount;
         transformCard = new SceneObject[n];
         positionCardX = new float[n];
-        string? suffixe = Suffixe(Object.Name);
+        string? suffixe = Suffix(Object.Name);
         Sprite? sprite = suffixe is null
             ? null
-            : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefixe, Variables.instance!.GetQuelStage(), suffixe));
+            : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefix, Variables.instance!.GetQuelStage(), suffixe));
         for (int i = 0; i < n; i++)
         {
             var card = Object.GetChild(i);
@@ -49,7 +49,7 @@ public abstract class SceneryLayerScript : Script
         }
 
         posXperso = transformPerso?.Position.X ?? 0f;
-        vitesse = ChargeVitesse();
+        vitesse = LoadSpeed();
     }
 
     protected override void Update()
@@ -69,11 +69,11 @@ public abstract class SceneryLayerScript : Script
         ecart = vise / vitesse;
         for (int i = 0; i < transformCard.Length; i++)
         {
-            posX = positionCardX[i] + Sens * ecart;
+            posX = positionCardX[i] + Direction * ecart;
             if (posX < vise - SolsScript.derriere)
             {
                 // The card keeps this frame's place and shows at the new one from the next frame on.
-                positionCardX[i] += SolsScript.saut;
+                positionCardX[i] += SolsScript.jump;
             }
 
             transformCard[i].Position = new Vector3(posX, 0f, 0f);
@@ -81,7 +81,7 @@ public abstract class SceneryLayerScript : Script
     }
 
     /// <summary>The sprite suffix for a strip named "Back", "Middle" or "Front"; null for any other name.</summary>
-    public static string? Suffixe(string nom) => nom switch
+    public static string? Suffix(string nom) => nom switch
     {
         "Back" => "-back",
         "Middle" => "-middle",

@@ -13,7 +13,7 @@ public sealed class SolsScript : Script
     public const float derriere = 105f;
 
     /// <summary>How far a tile moves: the length of the three tiles.</summary>
-    public const float saut = 210f;
+    public const float jump = 210f;
 
     public SceneObject? posCam;
     public SceneObject[] transformCard = [];
@@ -26,7 +26,7 @@ public sealed class SolsScript : Script
 
     /// <summary>Tiles that asked for an obstacle, and for a ball, since the start (race statistics).</summary>
     public int combienObstacles;
-    public int combienBalles;
+    public int ballCount;
 
     protected override void Awake()
     {
@@ -74,7 +74,7 @@ public sealed class SolsScript : Script
                 continue;
             }
 
-            positionCardX[i] += saut;
+            positionCardX[i] += jump;
             transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             count++;
             if (count == v.longueurCourse)
@@ -94,7 +94,7 @@ public sealed class SolsScript : Script
                 obstaclesScript?.Pose(positionCardX[i]);
             }
 
-            combienBalles++;
+            ballCount++;
             phyBallScript?.Place(new Vector2(positionCardX[i] - 20f, 0f));
         }
     }

@@ -16,14 +16,14 @@ public static class SpeedPhases
     /// leaves the speed as it is on that frame. Returns true on the frame a boost ends.
     /// </summary>
     public static bool Advance(
-        ref float speedEnCours, ref bool speedUp, ref bool speedDown, float depuisMarqueur,
-        float croisiere, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
+        ref float speedEnCours, ref bool speedUp, ref bool speedDown, float sinceMarker,
+        float cruise, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
     {
         if (speedDown)
         {
-            if (depuisMarqueur <= dureeSpeedDown)
+            if (sinceMarker <= dureeSpeedDown)
             {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * SlowFactor, vitesseChangement);
+                speedEnCours = MathUtil.Lerp(speedEnCours, cruise * SlowFactor, vitesseChangement);
             }
             else
             {
@@ -35,9 +35,9 @@ public static class SpeedPhases
 
         if (speedUp)
         {
-            if (depuisMarqueur <= dureeSpeedUp)
+            if (sinceMarker <= dureeSpeedUp)
             {
-                speedEnCours = MathUtil.Lerp(speedEnCours, croisiere * BoostFactor, vitesseChangement);
+                speedEnCours = MathUtil.Lerp(speedEnCours, cruise * BoostFactor, vitesseChangement);
                 return false;
             }
 
@@ -45,7 +45,7 @@ public static class SpeedPhases
             return true;
         }
 
-        speedEnCours = MathUtil.Lerp(speedEnCours, croisiere, vitesseChangement);
+        speedEnCours = MathUtil.Lerp(speedEnCours, cruise, vitesseChangement);
         return false;
     }
 }

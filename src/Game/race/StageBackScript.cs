@@ -3,9 +3,9 @@ namespace ZapRun.Game;
 /// <summary>A background strip: scrolls at (1 − 1 / vitesse) of the ground's speed; slower still on stage 6.</summary>
 public sealed class StageBackScript : SceneryLayerScript
 {
-    protected override float Sens => 1f;
+    protected override float Direction => 1f;
 
-    protected override string Prefixe => "back";
+    protected override string Prefix => "back";
 
-    protected override float ChargeVitesse() => ParamsScript.instance!.GetBackVitesse(Object.Name);
+    protected override float LoadSpeed() => ParamsScript.instance!.GetBackVitesse(Object.Name);
 }

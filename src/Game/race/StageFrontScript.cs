@@ -4,17 +4,17 @@ namespace ZapRun.Game;
 public sealed class StageFrontScript : SceneryLayerScript
 {
     /// <summary>The divisors of the three foreground strips: "Back" 1.5, "Middle" 3, "Front" 6.</summary>
-    public static float VitesseDe(string nom) => nom switch
+    public static float SpeedOf(string nom) => nom switch
     {
         "Back" => 1.5f,
         "Middle" => 3f,
         _ => 6f,
     };
 
-    protected override float Sens => -1f;
+    protected override float Direction => -1f;
 
-    protected override string Prefixe => "front";
+    protected override string Prefix => "front";
 
     // The divisor is the scene's setting for this strip.
-    protected override float ChargeVitesse() => vitesse;
+    protected override float LoadSpeed() => vitesse;
 }

@@ -12,7 +12,7 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
     public bool ready = false;
 
-    private bool _pagesEnvoyees;
+    private bool _pagesSent;
     private bool _sonsBranches;
 
     protected override void Start()
@@ -33,7 +33,7 @@ public sealed class StartingScript : ZapRun.Engine.Script
         var art = ArtLibrary.StartGenerating();
         if (art.IsCompletedSuccessfully)
         {
-            EnvoiePages(art.Result);
+            SendPages(art.Result);
         }
 
         if (!_sonsBranches && (SoundLibrary.StartGenerating().IsCompleted || Time.FrameCount >= framesSplash))
@@ -49,19 +49,19 @@ public sealed class StartingScript : ZapRun.Engine.Script
             ready = true;
 
             // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
-            EnvoiePages(ArtLibrary.Shared);
+            SendPages(ArtLibrary.Shared);
             Runtime.LoadScene(ZapRunGame.GameScene);
         }
     }
 
-    private void EnvoiePages(ArtLibrary art)
+    private void SendPages(ArtLibrary art)
     {
-        if (_pagesEnvoyees)
+        if (_pagesSent)
         {
             return;
         }
 
-        _pagesEnvoyees = true;
+        _pagesSent = true;
         foreach (var page in art.Pages)
         {
             Runtime.Backend.QueueUpload(page);

@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 public static class Swipe
 {
     /// <summary>A swipe must travel more than this, in centimetres.</summary>
-    public const float seuilCm = 0.25f;
+    public const float thresholdCm = 0.25f;
 
     /// <summary>Direction in degrees, 180 + atan2(dy, dx): up 270, down 90, right 180, in (0, 360].</summary>
     public static float Angle(Vector2 debut, Vector2 fin)
@@ -16,11 +16,11 @@ public static class Swipe
     }
 
     /// <summary>The travel is long enough to count on a screen of this density.</summary>
-    public static bool AssezLong(float longueurPixels, float dpi) => longueurPixels / dpi * 2.54f > seuilCm;
+    public static bool LongEnough(float lengthPixels, float dpi) => lengthPixels / dpi * 2.54f > thresholdCm;
 
     /// <summary>Above 225 and at most 315 degrees.</summary>
-    public static bool VersLeHaut(float angle) => angle > 225f && angle <= 315f;
+    public static bool IsUp(float angle) => angle > 225f && angle <= 315f;
 
     /// <summary>Above 45 and at most 135 degrees.</summary>
-    public static bool VersLeBas(float angle) => angle > 45f && angle <= 135f;
+    public static bool IsDown(float angle) => angle > 45f && angle <= 135f;
 }

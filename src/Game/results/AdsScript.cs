@@ -13,7 +13,7 @@ public sealed class AdsScript : Script, IRewardVideo
     public static float tempsEntreAds = 120f;
 
     /// <summary>How the ad network answers; tests switch the fill off or shorten the delays.</summary>
-    public static AdNetworkSettings reglagesReseau = new();
+    public static AdNetworkSettings networkSettings = new();
 
     // Our own test units in development builds, the production units otherwise.
     public const string bannerTest = "zaprun-test-banner";
@@ -32,7 +32,7 @@ public sealed class AdsScript : Script, IRewardVideo
     public DoubleCoinsScript? doubleCoinsScript;
     // The game's name for who asked for the current video; the reward itself goes through _reward.
     public string? quelRewarded;
-    public AdNetwork? reseau;
+    public AdNetwork? network;
 
     /// <summary>The <see cref="quelRewarded"/> of the results screen.</summary>
     public const string RewardedGameOver = "GAMEOVER";
@@ -47,7 +47,7 @@ public sealed class AdsScript : Script, IRewardVideo
     public static AdsScript Create(Runtime rt)
     {
         var o = rt.CreateObject("AdsScript");
-        o.Add<AdNetwork>().Settings = reglagesReseau;
+        o.Add<AdNetwork>().Settings = networkSettings;
         return o.Add<AdsScript>();
     }
 
@@ -59,9 +59,9 @@ public sealed class AdsScript : Script, IRewardVideo
             return;
         }
 
-        reseau = Object.Get<AdNetwork>()!;
+        network = Object.Get<AdNetwork>()!;
         RewardVideo.service = this;
-        reseau.Initialize(null);
+        network.Initialize(null);
         CreateBanner();
         RequestAndLoadInterstitialAd();
     }
@@ -79,9 +79,9 @@ public sealed class AdsScript : Script, IRewardVideo
         }
     }
 
-    private static bool Dev => Variables.development;
+    private static bool Development => Variables.development;
 
-    public void CreateBanner() => bannerView = reseau!.CreateBanner(Dev ? bannerTest : bannerProduction);
+    public void CreateBanner() => bannerView = network!.CreateBanner(Development ? bannerTest : bannerProduction);
 
     public void LoadBanner()
     {
@@ -108,7 +108,7 @@ public sealed class AdsScript : Script, IRewardVideo
     public void RequestAndLoadInterstitialAd()
     {
         interstitial?.Destroy();
-        interstitial = reseau!.CreateInterstitial(Dev ? interstitialTest : interstitialProduction);
+        interstitial = network!.CreateInterstitial(Development ? interstitialTest : interstitialProduction);
         interstitial.Loaded += HandleOnAdLoaded;
         interstitial.FailedToLoad += HandleOnAdFailedToLoad;
         interstitial.Opened += HandleOnAdOpened;
@@ -141,7 +141,7 @@ public sealed class AdsScript : Script, IRewardVideo
             rewardedAd.Destroy();
         }
 
-        rewardedAd = reseau!.CreateRewarded(Dev ? rewardedTest : rewardedProduction);
+        rewardedAd = network!.CreateRewarded(Development ? rewardedTest : rewardedProduction);
         rewardedAd.Loaded += HandleRewardedAdLoaded;
         rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedAd.Opened += HandleRewardedAdOpening;

@@ -12,19 +12,19 @@ public sealed class BarreStagesScript : Script
     public int quiClignote;
 
     /// <summary>Pip changes of the blink: dims and relights four times.</summary>
-    public const int changements = 8;
+    public const int changes = 8;
 
     /// <summary>Alpha of a pip not reached yet (and of the blink's dim half).</summary>
-    public const float alphaEteint = 0.33f;
+    public const float offAlpha = 0.33f;
 
-    public static readonly Color couleurEtape = new(251f / 255f, 248f / 255f, 243f / 255f);
+    public static readonly Color stepColour = new(251f / 255f, 248f / 255f, 243f / 255f);
 
-    protected override void Start() => PrendImages();
+    protected override void Start() => TakeImages();
 
     /// <summary>Shows the stage and step as they stand (before the results advance them).</summary>
     public void Init()
     {
-        PrendImages();
+        TakeImages();
         var v = Variables.instance!;
         var sprites = SpritesScript.instance!;
         int stage = v.GetQuelStage();
@@ -34,7 +34,7 @@ public sealed class BarreStagesScript : Script
         imageCarteTo!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", suivant));
         for (int i = 0; i < imagesEtapes.Length; i++)
         {
-            imagesEtapes[i]!.Color = couleurEtape.WithAlpha(i <= etape ? 1f : alphaEteint);
+            imagesEtapes[i]!.Color = stepColour.WithAlpha(i <= etape ? 1f : offAlpha);
         }
 
         quiClignote = etape;
@@ -43,19 +43,19 @@ public sealed class BarreStagesScript : Script
     protected override void Update()
     {
         var pip = imagesEtapes[quiClignote]!;
-        if (count == changements)
+        if (count == changes)
         {
-            pip.Color = couleurEtape;
+            pip.Color = stepColour;
         }
-        else if (count < changements && Time.FrameCount % 15 == 0)
+        else if (count < changes && Time.FrameCount % 15 == 0)
         {
             count++;
-            pip.Color = couleurEtape.WithAlpha(pip.Color.A != alphaEteint ? alphaEteint : 1f);
+            pip.Color = stepColour.WithAlpha(pip.Color.A != offAlpha ? offAlpha : 1f);
         }
     }
 
     // Taken lazily too: the results screen may start before this bar does.
-    private void PrendImages()
+    private void TakeImages()
     {
         if (imageCarteFrom is not null)
         {

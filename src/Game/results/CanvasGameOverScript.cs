@@ -49,10 +49,10 @@ public sealed class CanvasGameOverScript : Script
     public int quelleImageJoue = 0;
 
     /// <summary>The last place of a race: the runner behind all of its opponents.</summary>
-    public const int positionMax = AdversairesScript.combienAdversairesCourse + 1;
+    public const int positionMax = AdversairesScript.opponentsInRace + 1;
 
     /// <summary>Frames the screen waits before sliding in.</summary>
-    public const int framesAttente = 20;
+    public const int waitFrames = 20;
 
     // The values of state, in the order the screen goes through them.
     /// <summary>Waiting 20 frames, everything off screen.</summary>
@@ -77,7 +77,7 @@ public sealed class CanvasGameOverScript : Script
     /// The finishing position brought into 1 to <see cref="positionMax"/>: outside it the ranking has no bar for
     /// the runner and the coins would go negative, so an odd position is logged and shown as the nearest real one.
     /// </summary>
-    public int PositionBornee(int position)
+    public int ClampedPosition(int position)
     {
         int bornee = Math.Clamp(position, 1, positionMax);
         if (bornee != position)
@@ -92,7 +92,7 @@ public sealed class CanvasGameOverScript : Script
     {
         var v = Variables.instance!;
         var control = GameControl.instance!;
-        int p = PositionBornee(control.GetPositionFin());
+        int p = ClampedPosition(control.GetPositionFin());
         int b = control.GetNombreBam();
         int k = control.GetNombreBall();
 
@@ -118,15 +118,15 @@ public sealed class CanvasGameOverScript : Script
         coinsWon = CoinRules.Race(p, b, k);
         textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
         transformCoinsWon = transformButtonGameOver.GetChild(1);
-        textCoinsWon.Text = "+" + NumberTexts.Texte(coinsWon);
-        PlaceMontant(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
+        textCoinsWon.Text = "+" + NumberTexts.Text(coinsWon);
+        PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
         doubleCoinsWon = CoinRules.Doubled(coinsWon);
         textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
         transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
         transformVideo = transformButtonDoubleCoins.GetChild(2);
-        textDoubleCoinsWon.Text = "+" + NumberTexts.Texte(doubleCoinsWon);
-        float w2 = PlaceMontant(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
+        textDoubleCoinsWon.Text = "+" + NumberTexts.Text(doubleCoinsWon);
+        float w2 = PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
         var bd = transformButtonDoubleCoins.Position;
         transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
 
@@ -152,7 +152,7 @@ public sealed class CanvasGameOverScript : Script
             imageVictory.Object.SetActive(false);
         }
 
-        PrepareBarres(v, p, b, k);
+        PrepareBars(v, p, b, k);
         v.AugmenteEtape();
     }
 
@@ -161,7 +161,7 @@ public sealed class CanvasGameOverScript : Script
         if (state == StateWaiting)
         {
             temps++;
-            if (temps >= framesAttente)
+            if (temps >= waitFrames)
             {
                 state = StateSlideIn;
                 canvasGame?.Destroy();
@@ -178,13 +178,13 @@ public sealed class CanvasGameOverScript : Script
 
         if (state == StateChoice || state == StateCredited)
         {
-            BobBarrePerso();
+            BobRunnerBar();
         }
 
         if (imageVictory!.Object.ActiveSelf
             && FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
-            imageVictory.Sprite = spriteSheet[NumberTexts.Texte(quelleImageJoue)];
+            imageVictory.Sprite = spriteSheet[NumberTexts.Text(quelleImageJoue)];
         }
     }
 
@@ -261,7 +261,7 @@ public sealed class CanvasGameOverScript : Script
     }
 
     /// <summary>Centres the amount and its coin as a pair on the button, after a margin; returns the pair's half-width.</summary>
-    private static float PlaceMontant(SceneObject bouton, Label texte, SceneObject piece, float marge, float demiPiece)
+    private static float PlaceAmount(SceneObject bouton, Label texte, SceneObject piece, float marge, float demiPiece)
     {
         float largeur = texte.PreferredWidth;
         var p = bouton.Position;
@@ -271,7 +271,7 @@ public sealed class CanvasGameOverScript : Script
         return w;
     }
 
-    private void PrepareBarres(Variables v, int p, int b, int k)
+    private void PrepareBars(Variables v, int p, int b, int k)
     {
         bool ballon = v.IsBallonPresent();
         float yHaut = v.SetPositionY(41f) + 12f;
@@ -301,25 +301,25 @@ public sealed class CanvasGameOverScript : Script
         quelleBarrePerso = p <= 4 ? p - 1 : 4;
         int q = quelleBarrePerso;
         barreClassement[q]!.Get<Image>()!.Color = or;
-        texteRankName[q]!.Text = NumberTexts.Texte(p) + ". " + v.GetPlayerName();
+        texteRankName[q]!.Text = NumberTexts.Text(p) + ". " + v.GetPlayerName();
         texteRankName[q]!.Color = Color.Black;
-        texteBam[q]!.Text = "*" + NumberTexts.Texte(b);
+        texteBam[q]!.Text = "*" + NumberTexts.Text(b);
         texteBam[q]!.Color = Color.Black;
         imageBam[q]!.Color = Color.Black;
         if (ballon)
         {
-            texteBall[q]!.Text = "*" + NumberTexts.Texte(k);
+            texteBall[q]!.Text = "*" + NumberTexts.Text(k);
             texteBall[q]!.Color = Color.Black;
         }
 
         if (b <= 9)
         {
-            Decale(imageBam[q]!.Object, 2f);
+            Shift(imageBam[q]!.Object, 2f);
         }
 
         if (ballon && k <= 9)
         {
-            Decale(imageBall[q]!.Object, 2f);
+            Shift(imageBall[q]!.Object, 2f);
         }
 
         var noms = adversairesScript!.GetNames();
@@ -331,9 +331,9 @@ public sealed class CanvasGameOverScript : Script
                 continue;
             }
 
-            texteRankName[rang]!.Text = NumberTexts.Texte(rang + 1) + ". " + noms[j];
+            texteRankName[rang]!.Text = NumberTexts.Text(rang + 1) + ". " + noms[j];
             texteRankName[rang]!.Color = or;
-            texteBam[rang]!.Text = "*" + NumberTexts.Texte(Random.Range(30, 49));
+            texteBam[rang]!.Text = "*" + NumberTexts.Text(Random.Range(30, 49));
             texteBam[rang]!.Color = or;
             if (ballon)
             {
@@ -381,7 +381,7 @@ public sealed class CanvasGameOverScript : Script
         }
     }
 
-    private void BobBarrePerso()
+    private void BobRunnerBar()
     {
         var barre = barreClassement[quelleBarrePerso]!;
         float repos = FondX - posX[quelleBarrePerso];
@@ -413,7 +413,7 @@ public sealed class CanvasGameOverScript : Script
         o.Position = new Vector3(p.X, MathUtil.Lerp(p.Y, y, t), p.Z);
     }
 
-    private static void Decale(SceneObject o, float dx)
+    private static void Shift(SceneObject o, float dx)
     {
         var p = o.LocalPosition;
         o.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);

@@ -9,16 +9,16 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed class CoinBurst
 {
-    public const int combienCoins = 30;
+    public const int coinCount = 30;
     public const string tagCoin = "Coin";
 
-    public readonly SceneObject?[] imagesCoins = new SceneObject?[combienCoins];
-    public readonly Vector3[] vecPosCoins = new Vector3[combienCoins];
+    public readonly SceneObject?[] imagesCoins = new SceneObject?[coinCount];
+    public readonly Vector3[] vecPosCoins = new Vector3[coinCount];
     public float longueur = 0f;
     public float angle = 0f;
-    public readonly float[] speedCoins = new float[combienCoins];
-    public readonly float[] tempsCoins = new float[combienCoins];
-    public readonly float[] randomXfin = new float[combienCoins];
+    public readonly float[] speedCoins = new float[coinCount];
+    public readonly float[] tempsCoins = new float[coinCount];
+    public readonly float[] randomXfin = new float[coinCount];
 
     // The balance last aimed at and its spinning coin, looked up once.
     private SceneObject? _balance;
@@ -31,7 +31,7 @@ public sealed class CoinBurst
         var random = rt.Random;
         var pool = ObjectPooler.instance;
         int lancees = 0;
-        for (int i = 0; i < combienCoins; i++)
+        for (int i = 0; i < coinCount; i++)
         {
             var coin = pool?.GetPooledObject(tagCoin);
             imagesCoins[i] = coin;
@@ -62,9 +62,9 @@ public sealed class CoinBurst
         float now = time.RealTime;
         var o = origine.Position;
         var c = cible.Position;
-        float viseeX = ViseeX(cible);
+        float viseeX = AimX(cible);
         int arrivees = 0;
-        for (int i = 0; i < combienCoins; i++)
+        for (int i = 0; i < coinCount; i++)
         {
             var coin = imagesCoins[i];
             if (coin is null)
@@ -102,7 +102,7 @@ public sealed class CoinBurst
     /// Where the coins land across: on the balance's own spinning coin, wherever the screen's widget puts it
     /// (12.5 units left of the results screen's balance); a balance without one is aimed 12.5 units left of its centre.
     /// </summary>
-    private float ViseeX(SceneObject cible)
+    private float AimX(SceneObject cible)
     {
         if (!ReferenceEquals(cible, _balance))
         {

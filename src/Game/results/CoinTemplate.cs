@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 public static class CoinTemplate
 {
     /// <summary>Coins a scene pools: one burst's worth.</summary>
-    public const int amountToPool = CoinBurst.combienCoins;
+    public const int amountToPool = CoinBurst.coinCount;
 
     /// <summary>Size of a flying coin, in units.</summary>
     public static readonly Vector2 taille = new(3f, 3f);
@@ -34,5 +34,5 @@ public static class CoinTemplate
     }
 
     /// <summary>The seven frames of the coin spin, the same as the coin balance's.</summary>
-    public static Sprite[] SpritesCoin(ArtLibrary art) => art.GetUiFrames(CoinBalanceBuilder.NomsCoin);
+    public static Sprite[] SpritesCoin(ArtLibrary art) => art.GetUiFrames(CoinBalanceBuilder.CoinNames);
 }

@@ -12,7 +12,7 @@ public sealed class ParamsScript : Script
     public int quelleOmbre;
     public float vitesse = 0f;
 
-    private static readonly float[] s_largeurObstacle = [4f, 4f, 6f, 4f, 8f, 8f, 8f];
+    private static readonly float[] s_obstacleWidth = [4f, 4f, 6f, 4f, 8f, 8f, 8f];
 
     protected override void Awake()
     {
@@ -24,7 +24,7 @@ public sealed class ParamsScript : Script
     public Vector2 GetObstacleSize()
     {
         int stage = Variables.instance!.GetQuelStage();
-        float width = stage >= 0 && stage < s_largeurObstacle.Length ? s_largeurObstacle[stage] : 6f;
+        float width = stage >= 0 && stage < s_obstacleWidth.Length ? s_obstacleWidth[stage] : 6f;
         vecSize = new Vector2(width, 2f);
         return vecSize;
     }

@@ -47,7 +47,7 @@ public sealed class Variables : Script
         Object.SurvivesSceneLoads = true;
         hauteurEcran = getHauteurScreen();
         // The window may have been resized since: every scene lays out from the frame it is loaded in.
-        Runtime.Screen.Changed += SuivreEcran;
+        Runtime.Screen.Changed += FollowScreen;
         persoLocked = new bool[combienCharacters];
         for (int i = 1; i < combienCharacters; i++)
         {
@@ -70,7 +70,7 @@ public sealed class Variables : Script
     {
         if (instance == this)
         {
-            Runtime.Screen.Changed -= SuivreEcran;
+            Runtime.Screen.Changed -= FollowScreen;
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class Variables : Script
 
     public float getHauteurScreen() => 70f * Runtime.Screen.Height / Runtime.Screen.Width;
 
-    private void SuivreEcran(ScreenInfo _) => hauteurEcran = getHauteurScreen();
+    private void FollowScreen(ScreenInfo _) => hauteurEcran = getHauteurScreen();
 
     /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale.</summary>
     public float SetPositionY(float y) => hauteurEcran * y / 70f - hauteurEcran * 0.5f;
@@ -88,7 +88,7 @@ public sealed class Variables : Script
     public float GetLongueurCourse() => longueurCourse;
 
     /// <summary>The finish line: 70 units per tile after the first.</summary>
-    public float GetLigneArrivee() => 70f + 70f * longueurCourse;
+    public float GetFinishLine() => 70f + 70f * longueurCourse;
 
     public float GetDpi() => Runtime.Screen.Dpi;
 

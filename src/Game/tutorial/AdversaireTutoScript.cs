@@ -9,21 +9,21 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed class AdversaireTutoScript : Script
 {
-    public const string nomDebout = "AdversaireTuto0";
-    public const string nomLent = "AdversaireTuto1";
-    public const string nomRapide = "AdversaireTuto2";
+    public const string standingName = "AdversaireTuto0";
+    public const string slowName = "AdversaireTuto1";
+    public const string fastName = "AdversaireTuto2";
 
     /// <summary>Running speeds of the two running dummies, units per second (the runner cruises at 60).</summary>
-    public const float vitesseLent = 24f;
-    public const float vitesseRapide = 36f;
+    public const float slowSpeed = 24f;
+    public const float fastSpeed = 36f;
 
     /// <summary>The standing picture of a character.</summary>
-    public const int imageDebout = 4;
+    public const int standingFrame = 4;
 
     public CanvasTutoScript? canvasTutoScript;
     public Vector2 vecPos;
     public SpriteRenderer? sr;
-    public int tailleAnim = RunCycle.tailleCycle;
+    public int tailleAnim = RunCycle.cycleLength;
     public float tempsAnim = 0.07f;
     public float tempsPasseeAnim = 0f;
     public int quelleImageJoue = 0;
@@ -40,17 +40,17 @@ public sealed class AdversaireTutoScript : Script
         sr = Object.Get<SpriteRenderer>();
         switch (Object.Name)
         {
-            case nomDebout:
+            case standingName:
                 quelCharacter = 1;
                 break;
-            case nomLent:
+            case slowName:
                 quelCharacter = 2;
-                _vitesse = vitesseLent;
+                _vitesse = slowSpeed;
                 _court = true;
                 break;
-            case nomRapide:
+            case fastName:
                 quelCharacter = 8;
-                _vitesse = vitesseRapide;
+                _vitesse = fastSpeed;
                 _court = true;
                 break;
         }
@@ -63,7 +63,7 @@ public sealed class AdversaireTutoScript : Script
 
         if (!_court)
         {
-            Montre(_images[imageDebout]);
+            Show(_images[standingFrame]);
         }
 
         ombreScript = Object.ChildCount > 0 ? Object.GetChild(0).Get<OmbreScript>() : null;
@@ -85,16 +85,16 @@ public sealed class AdversaireTutoScript : Script
         if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
         {
             // Steps 1 and 3 show the same picture: it is set only when it changes.
-            var sprite = _images[RunCycle.ImageDuPas(quelleImageJoue)];
+            var sprite = _images[RunCycle.StepFrame(quelleImageJoue)];
             if (sr is not null && sr.Sprite != sprite)
             {
-                Montre(sprite);
+                Show(sprite);
             }
         }
     }
 
     /// <summary>Shows a picture with its feet on the floor of the dummy's lane.</summary>
-    public void Montre(Sprite sprite)
+    public void Show(Sprite sprite)
     {
         if (sr is null)
         {
@@ -102,6 +102,6 @@ public sealed class AdversaireTutoScript : Script
         }
 
         sr.Sprite = sprite;
-        sr.Offset = RaceGeometry.DecalagePieds(sprite);
+        sr.Offset = RaceGeometry.FeetOffset(sprite);
     }
 }

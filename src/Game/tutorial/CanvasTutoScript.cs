@@ -10,16 +10,16 @@ namespace ZapRun.Game;
 public sealed class CanvasTutoScript : Script
 {
     /// <summary>Where the runner is stopped for the first swipe up, the second, and the swipe down.</summary>
-    public const float arretMonte1 = 127f;
-    public const float arretMonte2 = 265f;
-    public const float arretDescend = 413f;
+    public const float stopUp1 = 127f;
+    public const float stopUp2 = 265f;
+    public const float stopDown = 413f;
 
     /// <summary>From here on both gestures work as in a race.</summary>
-    public const float departLibre = 544f;
+    public const float freeStart = 544f;
 
     /// <summary>The finish sound plays here (the 13-tile finish line), and the tutorial ends a little further on.</summary>
-    public const float ligneFin = 980f;
-    public const float finTuto = 1050f;
+    public const float finishLine = 980f;
+    public const float tutorialEnd = 1050f;
 
     public PersoTutoScript? persoTutoScript;
     public SceneObject? main;
@@ -64,26 +64,26 @@ public sealed class CanvasTutoScript : Script
         float x = persoTutoScript.GetPosition().X;
         switch (etape)
         {
-            case 0 when x >= arretMonte1:
-                Arrete(arretMonte1, descend: false);
+            case 0 when x >= stopUp1:
+                Stop(stopUp1, descend: false);
                 break;
-            case 2 when x >= arretMonte2:
-                Arrete(arretMonte2, descend: false);
+            case 2 when x >= stopUp2:
+                Stop(stopUp2, descend: false);
                 break;
-            case 4 when x >= arretDescend:
-                Arrete(arretDescend, descend: true);
+            case 4 when x >= stopDown:
+                Stop(stopDown, descend: true);
                 break;
-            case 6 when x >= departLibre:
+            case 6 when x >= freeStart:
                 etape = 7;
                 break;
             case 7:
-                if (x >= ligneFin && !sonFin)
+                if (x >= finishLine && !sonFin)
                 {
                     SoundsScript.instance?.Fin();
                     sonFin = true;
                 }
 
-                if (x >= finTuto)
+                if (x >= tutorialEnd)
                 {
                     etape = 8;
                     GameControl.instance?.FinTuto(
@@ -111,7 +111,7 @@ public sealed class CanvasTutoScript : Script
         }
     }
 
-    private void Arrete(float marque, bool descend)
+    private void Stop(float marque, bool descend)
     {
         etape++;
         persoTutoScript!.SetSpeedDown(marque);

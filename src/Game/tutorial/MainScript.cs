@@ -23,7 +23,7 @@ public sealed class MainScript : Script
     {
         tempsPasseeAnim = Time.RealTime;
         quelleImageJoue = 0;
-        Montre(departSprite);
+        Show(departSprite);
     }
 
     public void LanceDescend()
@@ -41,7 +41,7 @@ public sealed class MainScript : Script
 
         if (quelleImageJoue < tailleAnim - 1)
         {
-            Montre(departSprite + quelleImageJoue);
+            Show(departSprite + quelleImageJoue);
         }
         else if (image is not null)
         {
@@ -54,7 +54,7 @@ public sealed class MainScript : Script
         }
     }
 
-    private void Montre(int quelle)
+    private void Show(int quelle)
     {
         if (image is null)
         {

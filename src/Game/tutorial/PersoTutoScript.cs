@@ -31,7 +31,7 @@ public sealed class PersoTutoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = RunCycle.tailleCycle;
+    public int tailleAnimPerso = RunCycle.cycleLength;
     public float tempsAnimPerso = 0.07f;
     public float tempsPasseeAnimPerso;
     public int quelleImageJoue;
@@ -47,10 +47,10 @@ public sealed class PersoTutoScript : Script
     public CameraGameScript? cameraGameScript;
 
     /// <summary>How far past a stop's mark the runner comes to rest: the coast from cruising speed.</summary>
-    public const float distanceArret = 9f;
+    public const float stopDistance = 9f;
 
     // The easing factor per frame is given for frames of 1/60 s.
-    private const float imagesParSeconde = 60f;
+    private const float framesPerSecond = 60f;
 
     // The chosen character's five pictures, looked up once; the drawing band the runner is in; where it rests.
     private readonly Sprite[] _images = new Sprite[5];
@@ -80,22 +80,22 @@ public sealed class PersoTutoScript : Script
         futurePositionX = -Variables.ecartPersoCam;
         futurePositionY = Lanes.CentreY(positionUpDownPerso);
         Place();
-        _bande = Lanes.BandeDeLigne(positionUpDownPerso);
+        _bande = Lanes.BandOfLine(positionUpDownPerso);
         if (sr is not null)
         {
-            sr.SortingOrder = Lanes.OrdrePerso(_bande);
-            Montre(_images[0]);
+            sr.SortingOrder = Lanes.RunnerOrder(_bande);
+            Show(_images[0]);
         }
     }
 
     protected override void Update()
     {
-        LitGeste();
-        ChangeLigne();
-        Vitesse();
+        ReadGesture();
+        ChangeLane();
+        UpdateSpeed();
         futurePositionX += speedEnCours;
         Place();
-        Ordre();
+        UpdateOrder();
         Anime();
         if (speedUp && Time.FrameCount % 5 == 0 && sr is not null)
         {
@@ -109,7 +109,7 @@ public sealed class PersoTutoScript : Script
     public void SetSpeedDown(float marque)
     {
         tutoPause = true;
-        _repos = marque + distanceArret;
+        _repos = marque + stopDistance;
     }
 
     public int GetCombienAdversairesTouche() => combienAdversairesTouche;
@@ -129,7 +129,7 @@ public sealed class PersoTutoScript : Script
         combienAdversairesTouche++;
         if (textBam is not null)
         {
-            textBam.Text = NumberTexts.Texte(combienAdversairesTouche);
+            textBam.Text = NumberTexts.Text(combienAdversairesTouche);
         }
 
         MusicScript.instance?.AugmentePitch();
@@ -139,7 +139,7 @@ public sealed class PersoTutoScript : Script
     protected override void OnTriggerEnter(BoxTrigger other)
     {
         var autre = other.Object;
-        if (autre.Tag == PersoScript.tagAdversaire)
+        if (autre.Tag == PersoScript.opponentTag)
         {
             if (!surSaLine)
             {
@@ -149,7 +149,7 @@ public sealed class PersoTutoScript : Script
         else if (autre.Tag == PersoScript.tagBall)
         {
             float now = Time.RealTime;
-            if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.ligneFin)
+            if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.finishLine)
             {
                 timeBall = now;
                 phyBallScript?.Frappe(Lanes.CentreY(positionUpDownPerso), speedUp);
@@ -159,7 +159,7 @@ public sealed class PersoTutoScript : Script
         }
     }
 
-    private void LitGeste()
+    private void ReadGesture()
     {
         bool haut = SteerKeys.Up(Input);
         bool bas = SteerKeys.Down(Input);
@@ -174,14 +174,14 @@ public sealed class PersoTutoScript : Script
             positionDoigtFin = Input.PointerPosition;
             longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
             angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
-            if (Swipe.AssezLong(longueur, Variables.instance!.GetDpi()))
+            if (Swipe.LongEnough(longueur, Variables.instance!.GetDpi()))
             {
-                if (Swipe.VersLeHaut(angle))
+                if (Swipe.IsUp(angle))
                 {
                     haut = true;
                     peutSwip = false;
                 }
-                else if (Swipe.VersLeBas(angle))
+                else if (Swipe.IsDown(angle))
                 {
                     bas = true;
                     peutSwip = false;
@@ -223,14 +223,14 @@ public sealed class PersoTutoScript : Script
         }
     }
 
-    private void ChangeLigne()
+    private void ChangeLane()
     {
         if (surSaLine)
         {
             return;
         }
 
-        if (Lanes.Rapproche(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
+        if (Lanes.Approach(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
             surSaLine = true;
             moveUp = false;
@@ -238,13 +238,13 @@ public sealed class PersoTutoScript : Script
         }
     }
 
-    private void Vitesse()
+    private void UpdateSpeed()
     {
         if (tutoPause)
         {
             // Eased towards a fixed resting point in real time, so that a slow or uneven frame rate stops the
             // runner at the same place: over the standing dummy at the third stop.
-            float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * imagesParSeconde);
+            float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * framesPerSecond);
             speedEnCours = Math.Max(0f, _repos - futurePositionX) * approche;
         }
         else if (SpeedPhases.Advance(
@@ -257,13 +257,13 @@ public sealed class PersoTutoScript : Script
 
     private void Place() => Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
 
-    private void Ordre()
+    private void UpdateOrder()
     {
-        int bande = Lanes.Bande(futurePositionY, _bande);
+        int bande = Lanes.Band(futurePositionY, _bande);
         if (bande != _bande && sr is not null)
         {
             _bande = bande;
-            sr.SortingOrder = Lanes.OrdrePerso(bande);
+            sr.SortingOrder = Lanes.RunnerOrder(bande);
         }
     }
 
@@ -277,10 +277,10 @@ public sealed class PersoTutoScript : Script
 
         if (moveUp || moveDown)
         {
-            var pose = _images[RunCycle.imageChangement];
+            var pose = _images[RunCycle.laneChangeFrame];
             if (sr.Sprite != pose)
             {
-                Montre(pose);
+                Show(pose);
             }
 
             return;
@@ -288,13 +288,13 @@ public sealed class PersoTutoScript : Script
 
         if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
         {
-            Montre(_images[RunCycle.ImageDuPas(quelleImageJoue)]);
+            Show(_images[RunCycle.StepFrame(quelleImageJoue)]);
         }
     }
 
-    private void Montre(Sprite image)
+    private void Show(Sprite image)
     {
         sr!.Sprite = image;
-        sr.Offset = RaceGeometry.DecalagePieds(image);
+        sr.Offset = RaceGeometry.FeetOffset(image);
     }
 }

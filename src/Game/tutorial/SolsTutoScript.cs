@@ -11,15 +11,15 @@ public sealed class SolsTutoScript : Script
 {
     /// <summary>A tile is moved once it lies this far behind the camera's centre, by the whole strip's length.</summary>
     public const float retard = SolsScript.derriere;
-    public const float longueurBande = SolsScript.saut;
+    public const float bandLength = SolsScript.jump;
 
     /// <summary>Sprite indices: the painted tiles come first, then the plain tile and the starting look.</summary>
-    public const int dernierePeinte = 6;
-    public const int spriteUni = 7;
+    public const int lastPainted = 6;
+    public const int plainSprite = 7;
     public const int spriteDepart = 8;
 
     /// <summary>The tile moved ahead at this count (the thirteenth) carries the finish marker.</summary>
-    public const int countArrivee = 12;
+    public const int finishCount = 12;
 
     public SceneObject? arrivee;
     public SceneObject? posCam;
@@ -74,14 +74,14 @@ public sealed class SolsTutoScript : Script
                 continue;
             }
 
-            positionCardX[i] += longueurBande;
+            positionCardX[i] += bandLength;
             transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             if (sr[i] is { } s)
             {
-                s.Sprite = sprites[count <= dernierePeinte ? count : spriteUni];
+                s.Sprite = sprites[count <= lastPainted ? count : plainSprite];
             }
 
-            if (count == countArrivee && arrivee is not null)
+            if (count == finishCount && arrivee is not null)
             {
                 arrivee.Position = new Vector3(positionCardX[i], arrivee.Position.Y, 0f);
                 arrivee.SetActive(true);

@@ -7,17 +7,17 @@ namespace ZapRun.Game;
 internal static class CharactersSceneBuilder
 {
     /// <summary>Cards for every character, dots for the most pages a portrait screen can have.</summary>
-    public const int poolCartes = Variables.combienCharacters;
+    public const int cardPool = Variables.combienCharacters;
     public const int poolDots = 18;
 
-    public const float largeurGalerie = 40f;
+    public const float galleryWidth = 40f;
 
     /// <summary>The development coins button sits between the back button and the balance.</summary>
-    public const float xBoutonCoins = 0f;
+    public const float xButtonCoins = 0f;
 
     /// <summary>The unlock and reward-video buttons share a row.</summary>
-    public const float xBoutonUnlock = -8f;
-    public const float xBoutonVideo = 22f;
+    public const float xButtonUnlock = -8f;
+    public const float xButtonVideo = 22f;
 
     public static void Build(Runtime rt)
     {
@@ -26,14 +26,14 @@ internal static class CharactersSceneBuilder
         SceneKit.Camera(rt, v.GetColorPrimStage()).Object.Add<CameraCharactersScript>();
         SceneKit.Sprites(rt, art);
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Carte(art), amountToPool = poolCartes });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Carte(art), amountToPool = cardPool });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Dot(art), amountToPool = poolDots });
         pooler.itemsToPool.Add(CoinTemplate.Entry(art));
 
         var canvas = SceneKit.Canvas(rt, "CanvasCharacters");
         var machine = SceneKit.Canvas(rt, "CanvasMachine", active: false, sortOrder: 1);
         var galerie = canvas.Add<CanvasCharactersScript>();
-        BuildVue(canvas, art);
+        BuildView(canvas, art);
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi("buttonBack"));
         Clickable(back).Clicked += galerie.ClickQuit;
         CoinBalanceBuilder.Build(canvas, "Coins", art);
@@ -41,11 +41,11 @@ internal static class CharactersSceneBuilder
         SceneKit.Image(canvas, "Selected", art.GetUi("selection"));
         SceneKit.Obj(rt, "Carrousel", canvas);
         var compteur = SceneKit.Obj(rt, "Compteur", canvas);
-        SceneKit.Label(compteur, "Texte", "", GalleryTemplates.policeCompteur);
+        SceneKit.Label(compteur, "Texte", "", GalleryTemplates.counterFontSize);
         galerie.canvasMachine = machine;
 
         // Development builds only: 600 coins at a press, to try the machine; left of the balance.
-        var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xBoutonCoins, v.SetPositionY(60f));
+        var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xButtonCoins, v.SetPositionY(60f));
         Clickable(dev).Clicked += galerie.ClickButtonCoins;
         dev.Object.SetActive(Variables.development);
         BuildVideo(canvas, art);
@@ -54,7 +54,7 @@ internal static class CharactersSceneBuilder
     }
 
     /// <summary>Child 0: the header band, the ground strip, the preview's shadow and the preview.</summary>
-    private static void BuildVue(SceneObject canvas, ArtLibrary art)
+    private static void BuildView(SceneObject canvas, ArtLibrary art)
     {
         var rt = canvas.Runtime;
         var vue = SceneKit.Obj(rt, "CharacterView", canvas);
@@ -65,29 +65,29 @@ internal static class CharactersSceneBuilder
         var tuile = art.GetUi("solGallery");
         for (int i = 0; i < 3; i++)
         {
-            SceneKit.Image(sol, "Sol" + i, tuile, x: -largeurGalerie + largeurGalerie * i);
+            SceneKit.Image(sol, "Sol" + i, tuile, x: -galleryWidth + galleryWidth * i);
         }
 
         sol.Add<SolCharactersMenuScript>();
         // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
         var ombre = SceneKit.Obj(rt, "Ombre", vue);
-        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.piedsApercu, color: OmbreScript.menuColour);
+        var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.previewFeet, color: OmbreScript.menuColour);
         ombre.Add<OmbreScript>().image = image;
         var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
-        apercu.Object.LocalScale = new Vector3(GalleryTemplates.echelleApercu, GalleryTemplates.echelleApercu, 1f);
+        apercu.Object.LocalScale = new Vector3(GalleryTemplates.previewScale, GalleryTemplates.previewScale, 1f);
         apercu.Object.Add<AnimCharacterScript>();
     }
 
     /// <summary>Child 3: the unlock button, with its caption, price and coin icon.</summary>
     private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript galerie)
     {
-        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xBoutonUnlock);
+        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xButtonUnlock);
         var press = Clickable(unlock);
         press.Clicked += galerie.ClickUnlock;
         press.MainAction = true;
         Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
-        Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.policePrix), Color.White);
-        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
+        Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.priceFontSize), Color.White);
+        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.taille);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         unlock.Object.Add<ButtonUnlockScript>();
     }
@@ -95,11 +95,11 @@ internal static class CharactersSceneBuilder
     /// <summary>The reward-video button, on the unlock button's row: 0 the amount, 1 a coin, 2 a video icon.</summary>
     private static void BuildVideo(SceneObject canvas, ArtLibrary art)
     {
-        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xBoutonVideo);
+        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xButtonVideo);
         var script = video.Object.Add<DoubleCoinsScript>();
         Clickable(video).Clicked += script.ClickButtonVideo;
-        Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.policePrix), DoubleCoinsScript.jaune);
-        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.NomsCoin[0]), size: CoinTemplate.taille);
+        Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
+        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.taille);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));
     }

@@ -6,16 +6,16 @@ namespace ZapRun.Game;
 internal static class CoinBalanceBuilder
 {
     /// <summary>The coin's spin frames, in order.</summary>
-    public static readonly string[] NomsCoin = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
+    public static readonly string[] CoinNames = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
 
     /// <summary>Builds the widget under a canvas object: child 0 the coin, child 1 the balance label.</summary>
     public static SceneObject Build(SceneObject parent, string name, ArtLibrary art, float x = 0f, float y = 0f)
     {
         var o = SceneKit.Obj(parent.Runtime, name, parent, x, y);
-        var sprites = new Sprite[NomsCoin.Length];
+        var sprites = new Sprite[CoinNames.Length];
         for (int i = 0; i < sprites.Length; i++)
         {
-            sprites[i] = art.GetUi(NomsCoin[i]);
+            sprites[i] = art.GetUi(CoinNames[i]);
         }
 
         var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX);

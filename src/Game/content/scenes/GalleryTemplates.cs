@@ -6,20 +6,20 @@ namespace ZapRun.Game;
 /// <summary>The gallery's pooled card and page dot, and the sizes of its texts.</summary>
 internal static class GalleryTemplates
 {
-    public const float policeNumero = 2.6f;
-    public const float policeCompteur = 3.6f;
+    public const float numberFontSize = 2.6f;
+    public const float counterFontSize = 3.6f;
     public const float policeUnlock = 2.6f;
-    public const float policePrix = 3.4f;
+    public const float priceFontSize = 3.4f;
 
     /// <summary>The preview stands half again the size of a runner.</summary>
-    public const float echelleApercu = 1.5f;
+    public const float previewScale = 1.5f;
 
     /// <summary>The preview's feet lie this far from the shadow's place (its centre is 6 above it, its half-height 9).</summary>
-    public const float piedsApercu = -3f;
+    public const float previewFeet = -3f;
 
     /// <summary>Picture of a card: the standing character, a little smaller than the card.</summary>
-    private static readonly Vector2 s_tailleImage = new(9f, 9.8f);
-    private static readonly Vector2 s_tailleCarte = new(13f, 13f);
+    private static readonly Vector2 s_imageSize = new(9f, 9.8f);
+    private static readonly Vector2 s_cardSize = new(13f, 13f);
 
     /// <summary>A card: 0 its background, 1 the character picture, 2 its number; a box for taps on the root.</summary>
     public static Template Carte(ArtLibrary art)
@@ -27,11 +27,11 @@ internal static class GalleryTemplates
         var fond = art.GetUi("characterCard");
         return new Template("Carte", CanvasCharactersScript.tagCarte, root =>
         {
-            root.Add<BoxTrigger>().Size = s_tailleCarte;
-            KeyboardOnly(root, s_tailleCarte);
+            root.Add<BoxTrigger>().Size = s_cardSize;
+            KeyboardOnly(root, s_cardSize);
             SceneKit.Image(root, "Fond", fond);
-            SceneKit.Image(root, "Image", null, y: 0.6f, size: s_tailleImage);
-            SceneKit.Label(root, "Numero", "", policeNumero, y: -5f);
+            SceneKit.Image(root, "Image", null, y: 0.6f, size: s_imageSize);
+            SceneKit.Label(root, "Numero", "", numberFontSize, y: -5f);
         });
     }
 

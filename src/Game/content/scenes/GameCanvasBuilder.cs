@@ -5,10 +5,10 @@ namespace ZapRun.Game;
 /// <summary>The in-race displays of the game canvas: 0 position, 1 bams, 2 ball kicks, 3 progress bar with its marker.</summary>
 internal static class GameCanvasBuilder
 {
-    public const string NomIconeBam = "iconBam";
-    public const string NomIconeBall = "iconBall";
-    public const string NomBarre = "progressBar";
-    public const string NomMarqueur = "progressMarker";
+    public const string BamIconName = "iconBam";
+    public const string BallIconName = "iconBall";
+    public const string BarName = "progressBar";
+    public const string MarkerName = "progressMarker";
 
     public static void Build(GameSceneContext ctx)
     {
@@ -19,15 +19,15 @@ internal static class GameCanvasBuilder
         game.Add<CanvasGameScript>();
         float y0 = ctx.V.SetPositionY(62f);
         ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont, 0f, y0);
-        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, NomIconeBam);
-        var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, NomIconeBall).Object.Parent!;
+        ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, BamIconName);
+        var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, BallIconName).Object.Parent!;
         ctx.BallUIScript = balls.Add<BallUIScript>();
         balls.SetActive(Variables.ballon);
 
         var progression = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
-        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(NomBarre));
+        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(BarName));
         var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(NomMarqueur), TrackGeometry.MarkerPictureX);
+        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(MarkerName), TrackGeometry.MarkerPictureX);
         marqueur.Add<BarreProgressionScript>();
     }
 

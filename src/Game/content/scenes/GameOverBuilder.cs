@@ -12,20 +12,20 @@ internal static class GameOverBuilder
     public const int victoryFrames = 26;
 
     // Pale gold of the amounts on the buttons.
-    private static readonly Color s_montant = Color.FromBytes(255, 228, 52);
+    private static readonly Color s_amount = Color.FromBytes(255, 228, 52);
 
-    private static readonly Vector2 s_tailleBarre = new(64f, 4.4f);
-    private static readonly Vector2 s_tailleIcone = new(3.2f, 3.2f);
+    private static readonly Vector2 s_barSize = new(64f, 4.4f);
+    private static readonly Vector2 s_iconSize = new(3.2f, 3.2f);
 
     // The doubled coins' picture keeps the shape of its frames (7 × 4.5), small enough to stay on the button
     // beside a four-figure amount.
-    private static readonly Vector2 s_tailleDouble = new(4.4f, 2.8f);
+    private static readonly Vector2 s_doubleSize = new(4.4f, 2.8f);
 
     /// <summary>Frames of the doubled coins' picture on the double-coins button, in order.</summary>
-    public static readonly string[] NomsDoubleCoins =
+    public static readonly string[] DoubleCoinsNames =
         ["doubleCoins-0", "doubleCoins-1", "doubleCoins-2", "doubleCoins-3", "doubleCoins-4", "doubleCoins-5", "doubleCoins-6", "doubleCoins-7"];
-    private const float policeBarre = 3.2f;
-    private const float policeMontant = 4.5f;
+    private const float barFontSize = 3.2f;
+    private const float amountFontSize = 4.5f;
 
     public static void Build(GameSceneContext ctx)
     {
@@ -34,22 +34,22 @@ internal static class GameOverBuilder
         float hauteur = Variables.hauteurEcran;
 
         SceneKit.Image(canvas, "Fond", null, size: new Vector2(80f, hauteur + 10f), color: Color.Clear);
-        BuildBarreStages(canvas, art);
+        BuildStageBar(canvas, art);
         BuildBalance(canvas, art);
         for (int i = 0; i < 5; i++)
         {
-            BuildBarreClassement(canvas, art, i);
+            BuildRankingBar(canvas, art, i);
         }
 
         var gameOver = Bouton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
         gameOver.Object.Get<Button>()!.MainAction = true;
-        Montant(gameOver.Object, art.GetUi(CoinBalanceBuilder.NomsCoin[0]), s_tailleIcone);
+        Montant(gameOver.Object, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
 
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
 
         var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
-        var x2 = art.GetUiFrames(NomsDoubleCoins);
-        Montant(doubleCoins.Object, x2[0], s_tailleDouble);
+        var x2 = art.GetUiFrames(DoubleCoinsNames);
+        Montant(doubleCoins.Object, x2[0], s_doubleSize);
         SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
         doubleCoins.Object.Add<CoinsX2Script>().sprites = x2;
         doubleCoins.Object.SetActive(false);
@@ -82,7 +82,7 @@ internal static class GameOverBuilder
     }
 
     // Cards of this stage and the next at the ends, the five step pips between them.
-    private static void BuildBarreStages(SceneObject canvas, ArtLibrary art)
+    private static void BuildStageBar(SceneObject canvas, ArtLibrary art)
     {
         var barre = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
             color: new Color(1f, 1f, 1f, 0.6f)).Object;
@@ -91,7 +91,7 @@ internal static class GameOverBuilder
         SceneKit.Image(barre, "CarteTo", null, 22f, 0f, carte);
         for (int i = 0; i < 5; i++)
         {
-            SceneKit.Image(barre, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.couleurEtape);
+            SceneKit.Image(barre, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.stepColour);
         }
 
         barre.Add<BarreStagesScript>();
@@ -110,14 +110,14 @@ internal static class GameOverBuilder
     }
 
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
-    private static void BuildBarreClassement(SceneObject canvas, ArtLibrary art, int i)
+    private static void BuildRankingBar(SceneObject canvas, ArtLibrary art, int i)
     {
-        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_tailleBarre).Object;
-        SceneKit.Label(barre, "RankName", "", policeBarre, -20f, 0f, align: TextAlign.Left);
-        SceneKit.Label(barre, "Bam", "", policeBarre, 28f, 0f, align: TextAlign.Right);
-        SceneKit.Image(barre, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_tailleIcone);
-        SceneKit.Label(barre, "Ball", "", policeBarre, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
-        SceneKit.Image(barre, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_tailleIcone).Object.SetActive(false);
+        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_barSize).Object;
+        SceneKit.Label(barre, "RankName", "", barFontSize, -20f, 0f, align: TextAlign.Left);
+        SceneKit.Label(barre, "Bam", "", barFontSize, 28f, 0f, align: TextAlign.Right);
+        SceneKit.Image(barre, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_iconSize);
+        SceneKit.Label(barre, "Ball", "", barFontSize, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
+        SceneKit.Image(barre, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_iconSize).Object.SetActive(false);
     }
 
     private static Image Bouton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
@@ -130,7 +130,7 @@ internal static class GameOverBuilder
     // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
     private static void Montant(SceneObject bouton, Sprite icone, Vector2 taille)
     {
-        var texte = Legibility.Ink(SceneKit.Label(bouton, "Montant", "+0", policeMontant), s_montant);
+        var texte = Legibility.Ink(SceneKit.Label(bouton, "Montant", "+0", amountFontSize), s_amount);
         texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         SceneKit.Image(bouton, "IconCoin", icone, size: taille);
     }

@@ -6,7 +6,7 @@ namespace ZapRun.Game;
 /// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(Runtime rt) => Build(rt, PackSize.Jeu);
+    public static void Build(Runtime rt) => Build(rt, PackSize.Standard);
 
     public static void Build(Runtime rt, PackSize peloton)
     {

@@ -7,14 +7,14 @@ namespace ZapRun.Game;
 internal static class MachineCanvasBuilder
 {
     private static readonly Vector2 s_corps = new(-7f, 3f);
-    private static readonly Vector2 s_levier = new(12f, -1f);
-    private static readonly Vector2 s_gagnant = new(0f, -4f);
+    private static readonly Vector2 s_lever = new(12f, -1f);
+    private static readonly Vector2 s_winner = new(0f, -4f);
 
     /// <summary>The lever turns about its foot: its picture stands this far above the pivot.</summary>
-    private const float hauteurLevier = 11f;
+    private const float leverHeight = 11f;
 
     /// <summary>The won character is drawn at twice a runner's size, so its feet are 12 below its centre.</summary>
-    private const float piedsGagnant = 12f;
+    private const float winnerFeet = 12f;
 
     public static CanvasMachineScript Build(SceneObject canvas, ArtLibrary art)
     {
@@ -23,15 +23,15 @@ internal static class MachineCanvasBuilder
         SceneKit.Image(panel, "Fond", art.GetUi("machinePanel"));
         SceneKit.Image(panel, "Boule", art.GetUi("machineBall"), -1000f, -1000f);
         SceneKit.Image(panel, "Machine", art.GetUi("machine-0"), s_corps.X, s_corps.Y);
-        var levier = SceneKit.Obj(rt, "Manchot", panel, s_levier.X, s_levier.Y);
-        SceneKit.Image(levier, "Image", art.GetUi("machineLever"), 0f, hauteurLevier);
-        var ombre = SceneKit.Image(panel, "Ombre", null, s_gagnant.X, s_gagnant.Y - piedsGagnant, color: OmbreScript.menuColour);
+        var levier = SceneKit.Obj(rt, "Manchot", panel, s_lever.X, s_lever.Y);
+        SceneKit.Image(levier, "Image", art.GetUi("machineLever"), 0f, leverHeight);
+        var ombre = SceneKit.Image(panel, "Ombre", null, s_winner.X, s_winner.Y - winnerFeet, color: OmbreScript.menuColour);
         ombre.Object.Add<OmbreScript>().image = ombre;
-        var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_gagnant.X, s_gagnant.Y);
+        var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_winner.X, s_winner.Y);
         gagnant.Object.LocalScale = new Vector3(2f, 2f, 1f);
         gagnant.Object.Add<AnimCharacterScript>();
         SceneKit.Image(panel, "Flash", art.GetUi("flash"), color: new Color(1f, 1f, 0f, 1f));
-        var stars = SceneKit.Image(panel, "Stars", art.GetUi("stars-0"), s_gagnant.X, s_gagnant.Y);
+        var stars = SceneKit.Image(panel, "Stars", art.GetUi("stars-0"), s_winner.X, s_winner.Y);
 
         var script = canvas.Add<CanvasMachineScript>();
         script.spritesMachine = [art.GetUi("machine-0"), art.GetUi("machine-1"), art.GetUi("machine-2")];

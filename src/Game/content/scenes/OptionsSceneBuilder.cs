@@ -10,18 +10,18 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class OptionsSceneBuilder
 {
-    public const string NomRetour = "buttonBack";
-    public const string NomTutorial = "buttonTutorial";
-    public const string NomMusic = "switchMusic";
-    public const string NomSounds = "switchSounds";
-    public const string NomCoins = "buttonCoins";
-    public const string NomBande = "headerBand";
+    public const string BackName = "buttonBack";
+    public const string TutorialName = "buttonTutorial";
+    public const string MusicName = "switchMusic";
+    public const string SoundsName = "switchSounds";
+    public const string CoinsName = "buttonCoins";
+    public const string BandName = "headerBand";
 
-    private const float PoliceLegende = 4f;
-    private const float EchelleTutorial = 1.3f;
-    private const float LargeurBande = 72f;
-    private const float BandeSousRangee = 6f;
-    private const float PoliceTitre = 8f;
+    private const float CaptionFontSize = 4f;
+    private const float TutorialScale = 1.3f;
+    private const float BandWidth = 72f;
+    private const float BandBelowRow = 6f;
+    private const float TitleFontSize = 8f;
     private static readonly Color s_titre = Color.FromBytes(255, 214, 64);
 
     public static void Build(Runtime rt)
@@ -32,27 +32,27 @@ internal static class OptionsSceneBuilder
 
         // The band draws under the canvas, from just below the top row up past the top edge.
         var fond = SceneKit.Canvas(rt, "CanvasFond", sortOrder: -1);
-        float bas = v.SetPositionY(60.25f) - BandeSousRangee, haut = v.SetPositionY(70f) + 1f;
-        SceneKit.Image(fond, "Bande", art.GetUi(NomBande), 0f, (bas + haut) * 0.5f, new Vector2(LargeurBande, haut - bas));
+        float bas = v.SetPositionY(60.25f) - BandBelowRow, haut = v.SetPositionY(70f) + 1f;
+        SceneKit.Image(fond, "Bande", art.GetUi(BandName), 0f, (bas + haut) * 0.5f, new Vector2(BandWidth, haut - bas));
 
         var canvas = SceneKit.Canvas(rt, "CanvasOptions");
         var script = canvas.Add<CanvasOptionsScript>();
-        SceneKit.ImageButton(canvas, "ButtonBack", art.GetUi(NomRetour), script.ClickQuit);
+        SceneKit.ImageButton(canvas, "ButtonBack", art.GetUi(BackName), script.ClickQuit);
         CoinBalanceBuilder.Build(canvas, "Coins", art);
-        var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(NomTutorial), script.ClickTutorial);
-        tutorial.LocalScale = new Vector3(EchelleTutorial, EchelleTutorial, 1f);
-        Legibility.Ink(SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", PoliceLegende), Color.White);
-        SceneKit.ImageButton(canvas, "ButtonMusic", art.GetUi(NomMusic), script.ClickButtonMusic);
-        SceneKit.ImageButton(canvas, "ButtonSounds", art.GetUi(NomSounds), script.ClickButtonSounds);
+        var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(TutorialName), script.ClickTutorial);
+        tutorial.LocalScale = new Vector3(TutorialScale, TutorialScale, 1f);
+        Legibility.Ink(SceneKit.Label(canvas, "TexteTutorial", "replay tutorial", CaptionFontSize), Color.White);
+        SceneKit.ImageButton(canvas, "ButtonMusic", art.GetUi(MusicName), script.ClickButtonMusic);
+        SceneKit.ImageButton(canvas, "ButtonSounds", art.GetUi(SoundsName), script.ClickButtonSounds);
 
         // Shown only in development builds, under the balance.
-        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
+        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
-        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", PoliceTitre, 0f, v.SetPositionY(50f)), s_titre);
+        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", TitleFontSize, 0f, v.SetPositionY(50f)), s_titre);
 
         // Already in place on the first frame, before the script starts.
-        CanvasOptionsScript.PlaceEnfants(canvas, v);
+        CanvasOptionsScript.PlaceChildren(canvas, v);
 
         SceneKit.Cover(rt);
     }

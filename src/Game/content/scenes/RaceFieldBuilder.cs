@@ -6,32 +6,32 @@ namespace ZapRun.Game;
 /// <summary>The race field of "GameScene": runner, opponents, obstacles, hit and boost effects, pool recipe.</summary>
 internal static class RaceFieldBuilder
 {
-    public const string tagPerso = "Perso";
+    public const string runnerTag = "Perso";
     public const int poolObstacles = ObstaclesScript.combienObstacles;
-    public const int poolBams = BamsScript.combienBams;
+    public const int bamPool = BamsScript.combienBams;
     public const int poolBoosts = BoostsScript.combienBoosts;
 
     public static void Build(GameSceneContext ctx)
     {
         var rt = ctx.Rt;
-        BuildPerso(ctx);
+        BuildRunner(ctx);
         ctx.AdversairesScript = ctx.Adversaires.Add<AdversairesScript>();
-        if (ctx.Peloton != PackSize.Jeu)
+        if (ctx.Peloton != PackSize.Standard)
         {
-            ctx.AdversairesScript.Dimensionne(ctx.Peloton);
+            ctx.AdversairesScript.SetPackSize(ctx.Peloton);
         }
 
         ctx.ObstaclesScript = SceneKit.Obj(rt, "Obstacles").Add<ObstaclesScript>();
         ctx.BamsScript = SceneKit.Obj(rt, "Bams").Add<BamsScript>();
-        ctx.BamsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBam);
+        ctx.BamsScript.sprites = Images(ctx.Art, RaceGeometry.bamImages);
         ctx.BoostsScript = SceneKit.Obj(rt, "Boosts").Add<BoostsScript>();
         ctx.BoostsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBoost);
 
         var pool = ctx.Pooler.itemsToPool;
-        pool.Add(new ObjectPoolItem { objectToPool = AdversaireTemplate(), amountToPool = ctx.Peloton.Slots });
+        pool.Add(new ObjectPoolItem { objectToPool = OpponentTemplate(), amountToPool = ctx.Peloton.Slots });
         pool.Add(new ObjectPoolItem { objectToPool = ObstacleTemplate(), amountToPool = poolObstacles });
-        pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BamsScript.tagBam, RaceGeometry.decalageBam), amountToPool = poolBams });
-        pool.Add(new ObjectPoolItem { objectToPool = EffetTemplate(BoostsScript.tagBoost, Vector2.Zero), amountToPool = poolBoosts });
+        pool.Add(new ObjectPoolItem { objectToPool = EffectTemplate(BamsScript.bamTag, RaceGeometry.bamOffset), amountToPool = bamPool });
+        pool.Add(new ObjectPoolItem { objectToPool = EffectTemplate(BoostsScript.tagBoost, Vector2.Zero), amountToPool = poolBoosts });
     }
 
     public static void Wire(GameSceneContext ctx)
@@ -57,12 +57,12 @@ internal static class RaceFieldBuilder
     }
 
     /// <summary>The runner waits just off the left edge, middle lane; child 0 is its shadow.</summary>
-    private static void BuildPerso(GameSceneContext ctx)
+    private static void BuildRunner(GameSceneContext ctx)
     {
         var perso = ctx.Perso;
-        perso.Tag = tagPerso;
+        perso.Tag = runnerTag;
         perso.LocalPosition = new Vector3(PersoScript.positionDepart, 0f);
-        perso.Add<SpriteRenderer>().SortingOrder = Lanes.OrdrePerso(1);
+        perso.Add<SpriteRenderer>().SortingOrder = Lanes.RunnerOrder(1);
         Corps(perso);
         ctx.PersoScript = perso.Add<PersoScript>();
         Ombre(SceneKit.Obj(ctx.Rt, "ombre", perso));
@@ -72,7 +72,7 @@ internal static class RaceFieldBuilder
     /// An opponent: sprite, contact box, contact script, and its children in this order: 0 shadow, 1 flag,
     /// 2 name, 3 look-ahead (not tagged as an opponent, so only the body counts in contacts).
     /// </summary>
-    private static Template AdversaireTemplate() => new("Adversaire", AdversairesScript.tagAdversaire, root =>
+    private static Template OpponentTemplate() => new("Adversaire", AdversairesScript.opponentTag, root =>
     {
         var rt = root.Runtime;
         root.Add<SpriteRenderer>();
@@ -81,13 +81,13 @@ internal static class RaceFieldBuilder
         Ombre(SceneKit.Obj(rt, "ombre", root));
         SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
         var nom = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
-        nom.FontSize = RaceGeometry.tailleNom;
+        nom.FontSize = RaceGeometry.nameSize;
         nom.Color = Color.White;
         nom.Align = TextAlign.Center;
         var regard = SceneKit.Obj(rt, "regard", root);
         var boite = regard.Add<BoxTrigger>();
-        boite.Size = RaceGeometry.tailleRegard;
-        boite.Offset = RaceGeometry.decalageRegard;
+        boite.Size = RaceGeometry.lookSize;
+        boite.Offset = RaceGeometry.lookOffset;
         regard.Add<IAadversaireScript>();
     });
 
@@ -95,13 +95,13 @@ internal static class RaceFieldBuilder
     private static Template ObstacleTemplate() => new("Obstacle", ObstaclesScript.tagObstacle, root =>
     {
         root.Add<SpriteRenderer>();
-        root.Add<BoxTrigger>().Offset = RaceGeometry.DecalageBoiteObstacle;
+        root.Add<BoxTrigger>().Offset = RaceGeometry.ObstacleBoxOffset;
         root.Add<ObstacleScript>();
-        var ombre = SceneKit.Obj(root.Runtime, "ombre", root, 0f, -RaceGeometry.obstacleSurLigne - RaceGeometry.piedsSousLigne);
-        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+        var ombre = SceneKit.Obj(root.Runtime, "ombre", root, 0f, -RaceGeometry.obstacleAboveLine - RaceGeometry.feetBelowLine);
+        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
     });
 
-    private static Template EffetTemplate(string tag, Vector2 decalage) => new(tag, tag, root =>
+    private static Template EffectTemplate(string tag, Vector2 decalage) => new(tag, tag, root =>
     {
         root.Add<SpriteRenderer>().Offset = decalage;
     });
@@ -109,15 +109,15 @@ internal static class RaceFieldBuilder
     private static void Corps(SceneObject o)
     {
         var box = o.Add<BoxTrigger>();
-        box.Size = RaceGeometry.tailleCorps;
-        box.Offset = RaceGeometry.decalageCorps;
+        box.Size = RaceGeometry.bodySize;
+        box.Offset = RaceGeometry.bodyOffset;
     }
 
     /// <summary>A character's shadow, on the floor of its lane.</summary>
     private static void Ombre(SceneObject ombre)
     {
-        ombre.LocalPosition = new Vector3(0f, -RaceGeometry.piedsSousLigne, 0f);
-        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+        ombre.LocalPosition = new Vector3(0f, -RaceGeometry.feetBelowLine, 0f);
+        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
         ombre.Add<OmbreScript>();
     }
 

@@ -10,15 +10,15 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class StagesSceneBuilder
 {
-    public const string NomCarteFin = "carteFin";
-    public const string NomMarqueur = "stageMarker";
-    public const string NomRetour = "buttonBack";
-    public const string NomBandeau = "headerBand";
-    public const string PrefixeParcours = "parcours-";
+    public const string EndCardName = "carteFin";
+    public const string MarkerName = "stageMarker";
+    public const string BackName = "buttonBack";
+    public const string BannerName = "headerBand";
+    public const string CoursePrefix = "parcours-";
 
     // A calm night blue behind the cards, whatever the stage.
     private static readonly Color s_fond = Color.FromBytes(46, 58, 104);
-    private static readonly Color s_bandeau = Color.FromBytes(30, 38, 72);
+    private static readonly Color s_banner = Color.FromBytes(30, 38, 72);
 
     public static void Build(Runtime rt)
     {
@@ -35,21 +35,21 @@ internal static class StagesSceneBuilder
         // The band runs from 55 on the screen's scale up to the top edge, behind the back button.
         float bas = v.SetPositionY(55f), haut = v.getHauteurScreen() * 0.5f;
         var fond = SceneKit.Obj(rt, "Fond", canvas);
-        SceneKit.Image(fond, "Bandeau", art.GetUi(NomBandeau), 0f, (bas + haut) * 0.5f, new Vector2(72f, haut - bas), s_bandeau);
+        SceneKit.Image(fond, "Bandeau", art.GetUi(BannerName), 0f, (bas + haut) * 0.5f, new Vector2(72f, haut - bas), s_banner);
 
-        var retour = SceneKit.Image(canvas, "ButtonBack", art.GetUi(NomRetour));
+        var retour = SceneKit.Image(canvas, "ButtonBack", art.GetUi(BackName));
         var button = retour.Object.Add<Button>();
         button.Size = retour.Size;
         button.Clicked += script.ClickQuit;
 
         SceneKit.Obj(rt, "Carrousel", canvas);
-        SceneKit.Image(canvas, "Selected", art.GetUi(NomMarqueur));
+        SceneKit.Image(canvas, "Selected", art.GetUi(MarkerName));
 
-        script.spriteCarteFin = art.GetUi(NomCarteFin);
+        script.spriteCarteFin = art.GetUi(EndCardName);
         script.spritesParcours = new Sprite[Variables.combienEtapes + 1];
         for (int k = 0; k < script.spritesParcours.Length; k++)
         {
-            script.spritesParcours[k] = art.GetUi(PrefixeParcours + k);
+            script.spritesParcours[k] = art.GetUi(CoursePrefix + k);
         }
     }
 
@@ -61,7 +61,7 @@ internal static class StagesSceneBuilder
         {
             // Sized now, so that every picture of the series fills the same rectangle.
             var image = root.Add<Image>();
-            image.Size = art.GetUi(PrefixeParcours + 0).Size;
+            image.Size = art.GetUi(CoursePrefix + 0).Size;
         });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = carte, amountToPool = Variables.stagesDispos + 1 });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = segment, amountToPool = Variables.stagesDispos });

@@ -9,16 +9,16 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class TitleCanvasBuilder
 {
-    public const string NomLogo = "logo";
-    public const string NomChampNom = "nameField";
-    public const string NomJouer = "buttonPlay";
-    public const string NomCharacters = "buttonCharacters";
-    public const string NomStages = "buttonStages";
-    public const string NomOptions = "buttonOptions";
-    public const string NomCoins = "buttonCoins";
-    public const string NomExclamation = "exclamation";
+    public const string LogoName = "logo";
+    public const string NameFieldName = "nameField";
+    public const string PlayName = "buttonPlay";
+    public const string CharactersName = "buttonCharacters";
+    public const string StagesName = "buttonStages";
+    public const string OptionsName = "buttonOptions";
+    public const string CoinsName = "buttonCoins";
+    public const string ExclamationName = "exclamation";
 
-    private static readonly Color s_texteNom = Color.FromBytes(40, 40, 60);
+    private static readonly Color s_nameText = Color.FromBytes(40, 40, 60);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -27,34 +27,34 @@ internal static class TitleCanvasBuilder
         var canvas = ctx.CanvasTitre;
         var script = canvas.Add<CanvasTitreScript>();
 
-        var logo = SceneKit.Image(canvas, "Titre", art.GetUi(NomLogo));
+        var logo = SceneKit.Image(canvas, "Titre", art.GetUi(LogoName));
         logo.Object.LocalScale = new Vector3(TrackGeometry.LogoScale, TrackGeometry.LogoScale, 1f);
 
-        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NomChampNom));
+        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NameFieldName));
         var field = nom.Object.Add<InputField>();
         field.Size = nom.Size;
         field.CharacterLimit = TrackGeometry.NameLimit;
-        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: s_texteNom);
+        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: s_nameText);
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
-        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(NomJouer), script.ClickPlay).Get<Button>()!.MainAction = true;
-        var characters = SceneKit.ImageButton(canvas, "ButtonCharacters", art.GetUi(NomCharacters), script.ClickButtonCharacters);
+        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(PlayName), script.ClickPlay).Get<Button>()!.MainAction = true;
+        var characters = SceneKit.ImageButton(canvas, "ButtonCharacters", art.GetUi(CharactersName), script.ClickButtonCharacters);
         var place = TrackGeometry.ExclamationPlace;
-        SceneKit.Image(characters, "Exclamation", art.GetUi(NomExclamation), place.X, place.Y).Object.SetActive(false);
-        SceneKit.ImageButton(canvas, "ButtonStages", art.GetUi(NomStages), script.ClickButtonStages);
-        SceneKit.ImageButton(canvas, "ButtonOptions", art.GetUi(NomOptions), script.ClickButtonOptions);
+        SceneKit.Image(characters, "Exclamation", art.GetUi(ExclamationName), place.X, place.Y).Object.SetActive(false);
+        SceneKit.ImageButton(canvas, "ButtonStages", art.GetUi(StagesName), script.ClickButtonStages);
+        SceneKit.ImageButton(canvas, "ButtonOptions", art.GetUi(OptionsName), script.ClickButtonOptions);
 
         // The balance sits under the logo (the script puts child 7 there); the coins button, shown only in
         // development builds, beside it.
-        float soldeY = v.SetPositionY(55f) - 12.5f;
-        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(NomCoins), script.ClickButtonCoins);
-        coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, soldeY, 0f);
+        float balanceY = v.SetPositionY(55f) - 12.5f;
+        var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
+        coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, balanceY, 0f);
         coins.SetActive(Variables.development);
-        CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, soldeY);
+        CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, balanceY);
 
         // Already in place on the first frame, before the script starts.
-        CanvasTitreScript.PlaceEnfants(canvas, v);
+        CanvasTitreScript.PlaceChildren(canvas, v);
     }
 
     public static void Wire(GameSceneContext ctx)

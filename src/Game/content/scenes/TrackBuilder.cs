@@ -6,9 +6,9 @@ namespace ZapRun.Game;
 /// <summary>The track side of "GameScene": camera follow, ground and scenery, finish marker, ball, title and in-race displays.</summary>
 internal static class TrackBuilder
 {
-    public const string NomFinish = "finishLine";
-    public const string NomBall = "ball";
-    public const string NomBallOmbre = "ballOmbre";
+    public const string FinishName = "finishLine";
+    public const string BallName = "ball";
+    public const string BallShadowName = "ballOmbre";
 
     public static void Build(GameSceneContext ctx)
     {
@@ -75,7 +75,7 @@ internal static class TrackBuilder
         script.transformPerso = ctx.Perso;
         if (script is StageFrontScript)
         {
-            script.vitesse = StageFrontScript.VitesseDe(name);
+            script.vitesse = StageFrontScript.SpeedOf(name);
         }
     }
 
@@ -93,7 +93,7 @@ internal static class TrackBuilder
     private static void BuildFinish(GameSceneContext ctx)
     {
         var o = SceneKit.Obj(ctx.Rt, "Arrivee", y: ArtGeometry.FinishMarkerY, active: false);
-        Picture(o, ctx.Art.GetUi(NomFinish), TrackGeometry.FinishOrder);
+        Picture(o, ctx.Art.GetUi(FinishName), TrackGeometry.FinishOrder);
         ctx.FinishMarker = o;
     }
 
@@ -106,7 +106,7 @@ internal static class TrackBuilder
 
         var ball = SceneKit.Obj(rt, "Ball", root, x, solY + PhyBallScript.hauteurBall);
         ball.Tag = PersoScript.tagBall;
-        Picture(ball, ctx.Art.GetUi(NomBall), PhyBallScript.OrdreDuSol(solY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
+        Picture(ball, ctx.Art.GetUi(BallName), PhyBallScript.OrderOnGround(solY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
         var body = ball.Add<Body>();
         body.Gravity = TrackGeometry.BallGravity;
         body.Bounciness = TrackGeometry.BallBounciness;
@@ -117,8 +117,8 @@ internal static class TrackBuilder
         box.Offset = TrackGeometry.BallBoxOffset;
 
         SceneKit.Obj(rt, "Sol", root, x, solY);
-        var ombre = SceneKit.Obj(rt, "Ombre", root, x, solY + PhyBallScript.hauteurOmbre);
-        Picture(ombre, ctx.Art.GetUi(NomBallOmbre), TrackGeometry.BallShadowOrder);
+        var ombre = SceneKit.Obj(rt, "Ombre", root, x, solY + PhyBallScript.shadowHeight);
+        Picture(ombre, ctx.Art.GetUi(BallShadowName), TrackGeometry.BallShadowOrder);
 
         ctx.PhyBallScript = root.Add<PhyBallScript>();
     }

@@ -27,7 +27,7 @@ internal static class TrackGeometry
 
     // The ball's ground lies a unit below the runners' floor, so its picture is drawn that much higher: the ball
     // then stands on the floor next to the runners' feet; its shadow is on the floor already.
-    public const float BallPictureY = PhyBallScript.solSousLigne - RaceGeometry.piedsSousLigne;
+    public const float BallPictureY = PhyBallScript.groundBelowLine - RaceGeometry.feetBelowLine;
 
     // The ball's contact box reaches from its ground up to half a unit below its lane's running line: it meets
     // the body box of a runner of its lane (the 4 units under the running line) and no other lane's.

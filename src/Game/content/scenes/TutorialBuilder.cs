@@ -16,8 +16,8 @@ internal static class TutorialBuilder
     /// <summary>Ground pictures: seven painted tiles, the plain tile, the starting look.</summary>
     public const int imagesSol = 9;
 
-    public const string nomSolTuto = "SolsTuto";
-    public const string nomArrivee = "ArriveeTuto";
+    public const string tutorialGroundName = "SolsTuto";
+    public const string finishName = "ArriveeTuto";
 
     /// <summary>
     /// The three dummies: name, start x, lane, slot (its drawing order within the lane band) and the character
@@ -28,9 +28,9 @@ internal static class TutorialBuilder
     /// </summary>
     private static readonly (string Nom, float X, int Ligne, int Slot, int Depart)[] s_adversaires =
     [
-        (AdversaireTutoScript.nomDebout, 419f, 1, 0, -1),
-        (AdversaireTutoScript.nomLent, 560f, 0, 1, 2),
-        (AdversaireTutoScript.nomRapide, 620f, 2, 2, 8),
+        (AdversaireTutoScript.standingName, 419f, 1, 0, -1),
+        (AdversaireTutoScript.slowName, 560f, 0, 1, 2),
+        (AdversaireTutoScript.fastName, 620f, 2, 2, 8),
     ];
 
     public static void Build(GameSceneContext ctx)
@@ -41,9 +41,9 @@ internal static class TutorialBuilder
         BuildGround(ctx);
     }
 
-    public static string NomMain(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
+    public static string HandName(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
 
-    public static string NomSol(int i) => "tuto-" + i.ToString(CultureInfo.InvariantCulture);
+    public static string GroundName(int i) => "tuto-" + i.ToString(CultureInfo.InvariantCulture);
 
     private static CanvasTutoScript BuildCanvas(GameSceneContext ctx, out Label textBam)
     {
@@ -57,25 +57,25 @@ internal static class TutorialBuilder
 
         // Child 0: the hand. It is active at load so that it takes its image and hides itself; it starts
         // transparent so that it does not show for the one frame before it has hidden itself.
-        var main = SceneKit.Image(canvas, "Main", art.GetUi(NomMain(0)), 21f, v.SetPositionY(22f), color: Color.Clear);
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(HandName(0)), 21f, v.SetPositionY(22f), color: Color.Clear);
         var mainScript = main.Object.Add<MainScript>();
         mainScript.sprites = new Sprite[imagesMain];
         for (int i = 0; i < imagesMain; i++)
         {
-            mainScript.sprites[i] = art.GetUi(NomMain(i));
+            mainScript.sprites[i] = art.GetUi(HandName(i));
         }
 
         // Child 1: the progress bar, the race's own, its marker two levels below it.
         var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
-        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.NomBarre));
+        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.BarName));
         var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.NomMarqueur), TrackGeometry.MarkerPictureX);
+        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.MarkerName), TrackGeometry.MarkerPictureX);
         marqueur.Add<BarreProgressionScript>();
 
         // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
         var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
         textBam = SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
-        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.NomIconeBam), TrackGeometry.CounterIconX);
+        SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.BamIconName), TrackGeometry.CounterIconX);
 
         return script;
     }
@@ -99,23 +99,23 @@ internal static class TutorialBuilder
         foreach (var (nom, x, ligne, slot, depart) in s_adversaires)
         {
             var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: Lanes.CentreY(ligne));
-            o.Tag = AdversairesScript.tagAdversaire;
+            o.Tag = AdversairesScript.opponentTag;
             o.Add<TutoScript>();
             var sr = o.Add<SpriteRenderer>();
-            sr.SortingOrder = Lanes.OrdreAdversaire(slot, Lanes.BandeDeLigne(ligne));
+            sr.SortingOrder = Lanes.OpponentOrder(slot, Lanes.BandOfLine(ligne));
             if (depart >= 0)
             {
                 var sprite = FindCharacter(ctx.Sprites, SpriteNames.Character(depart, 0));
                 sr.Sprite = sprite;
-                sr.Offset = RaceGeometry.DecalagePieds(sprite);
+                sr.Offset = RaceGeometry.FeetOffset(sprite);
             }
 
             var boite = o.Add<BoxTrigger>();
-            boite.Size = RaceGeometry.tailleCorps;
-            boite.Offset = RaceGeometry.decalageCorps;
+            boite.Size = RaceGeometry.bodySize;
+            boite.Offset = RaceGeometry.bodyOffset;
 
-            var ombre = SceneKit.Obj(ctx.Rt, "ombre", o, 0f, -RaceGeometry.piedsSousLigne);
-            ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.ordreOmbre;
+            var ombre = SceneKit.Obj(ctx.Rt, "ombre", o, 0f, -RaceGeometry.feetBelowLine);
+            ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
             ombre.Add<OmbreScript>();
             o.Add<AdversaireTutoScript>().canvasTutoScript = canvas;
         }
@@ -124,14 +124,14 @@ internal static class TutorialBuilder
     /// <summary>Three tiles like the race's, and the race's finish picture, both gone once the tutorial is played.</summary>
     private static void BuildGround(GameSceneContext ctx)
     {
-        var arrivee = SceneKit.Obj(ctx.Rt, nomArrivee, y: ArtGeometry.FinishMarkerY, active: false);
+        var arrivee = SceneKit.Obj(ctx.Rt, finishName, y: ArtGeometry.FinishMarkerY, active: false);
         arrivee.Add<TutoScript>();
         var marque = arrivee.Add<SpriteRenderer>();
-        marque.Sprite = ctx.Art.GetUi(TrackBuilder.NomFinish);
+        marque.Sprite = ctx.Art.GetUi(TrackBuilder.FinishName);
         marque.SortingOrder = TrackGeometry.FinishOrder;
 
         // The tile pictures bring their own size and pivot; the ground script gives them when it starts.
-        var sol = SceneKit.Obj(ctx.Rt, nomSolTuto);
+        var sol = SceneKit.Obj(ctx.Rt, tutorialGroundName);
         foreach (float x in TrackGeometry.StripStarts)
         {
             SceneKit.Obj(ctx.Rt, "Sol", sol, x).Add<SpriteRenderer>().SortingOrder = TrackGeometry.GroundOrder;
@@ -142,7 +142,7 @@ internal static class TutorialBuilder
         script.sprites = new Sprite[imagesSol];
         for (int i = 0; i < imagesSol; i++)
         {
-            script.sprites[i] = ctx.Art.GetUi(NomSol(i));
+            script.sprites[i] = ctx.Art.GetUi(GroundName(i));
         }
 
         sol.Add<TutoScript>();

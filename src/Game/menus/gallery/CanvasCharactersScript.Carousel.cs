@@ -7,10 +7,10 @@ namespace ZapRun.Game;
 public sealed partial class CanvasCharactersScript
 {
     /// <summary>A release faster than this (world units per second) is a swipe.</summary>
-    public const float vitesseSwip = 50f;
+    public const float swipeSpeed = 50f;
 
     /// <summary>A press that travels more than this many centimetres is no longer a tap.</summary>
-    public const float seuilClickCm = 0.05f;
+    public const float clickThresholdCm = 0.05f;
 
     protected override void Update()
     {
@@ -21,11 +21,11 @@ public sealed partial class CanvasCharactersScript
 
         if (Input.TouchCount > 0)
         {
-            GestionTouches();
+            HandleTouches();
         }
         else
         {
-            GestionSouris();
+            HandleMouse();
         }
 
         if (!peutBouger)
@@ -48,46 +48,46 @@ public sealed partial class CanvasCharactersScript
         }
     }
 
-    private void GestionTouches()
+    private void HandleTouches()
     {
         var touch = Input.GetTouch(0);
         if (Input.TouchCount == 1 && touch.Phase == TouchPhase.Began)
         {
-            Appui(touch.Position, touch.FingerId);
+            Press(touch.Position, touch.FingerId);
         }
         else if (peutBouger && touch.FingerId == id && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
-            GestionMouvement(Monde(touch.Position).X);
+            GestionMouvement(World(touch.Position).X);
         }
         else if (touch.FingerId == id && touch.Phase == TouchPhase.Ended)
         {
-            Relache(Monde(touch.Position));
+            Release(World(touch.Position));
         }
     }
 
-    private void GestionSouris()
+    private void HandleMouse()
     {
         if (Input.PointerPressed)
         {
-            Appui(Input.PointerPosition, id);
+            Press(Input.PointerPosition, id);
         }
         else if (peutBouger && Input.PointerHeld)
         {
-            GestionMouvement(Monde(Input.PointerPosition).X);
+            GestionMouvement(World(Input.PointerPosition).X);
         }
         else if (Input.PointerReleased)
         {
-            Relache(Monde(Input.PointerPosition));
+            Release(World(Input.PointerPosition));
         }
     }
 
-    private Vector2 Monde(Vector2 ecran) => Runtime.MainCamera!.ScreenToWorld(ecran);
+    private Vector2 World(Vector2 ecran) => Runtime.MainCamera!.ScreenToWorld(ecran);
 
-    private void Appui(Vector2 ecran, int doigt)
+    private void Press(Vector2 ecran, int doigt)
     {
-        var p = Monde(ecran);
+        var p = World(ecran);
         vecPositionClick = p;
-        if (!DansBande(p.Y))
+        if (!InBand(p.Y))
         {
             return;
         }
@@ -102,11 +102,11 @@ public sealed partial class CanvasCharactersScript
         quellePageBouge = quellePage;
     }
 
-    private void Relache(Vector2 p)
+    private void Release(Vector2 p)
     {
         peutBouger = false;
         vitesse = (clickX - p.X) / (Time.RealTime - startTime);
-        if (vitesse < -vitesseSwip || vitesse > vitesseSwip)
+        if (vitesse < -swipeSpeed || vitesse > swipeSpeed)
         {
             Swip();
         }
@@ -118,7 +118,7 @@ public sealed partial class CanvasCharactersScript
         peutChangerPage = false;
     }
 
-    private bool DansBande(float y)
+    private bool InBand(float y)
     {
         float cy = carrousel!.Position.Y;
         return y >= cy - hauteurCarrousel / 2f && y <= cy + hauteurCarrousel / 2f;
@@ -148,7 +148,7 @@ public sealed partial class CanvasCharactersScript
             }
         }
 
-        if (MathF.Abs(d) / Variables.instance!.GetDpi() * 2.54f > seuilClickCm)
+        if (MathF.Abs(d) / Variables.instance!.GetDpi() * 2.54f > clickThresholdCm)
         {
             peutClickCarte = false;
         }
@@ -156,7 +156,7 @@ public sealed partial class CanvasCharactersScript
 
     public void Swip()
     {
-        int sens = Pagination.SensDuSwip(vitesse, quellePage, pageCount);
+        int sens = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
         if (peutChangerPage && sens != 0)
         {
             ChangePage(sens > 0);
@@ -166,7 +166,7 @@ public sealed partial class CanvasCharactersScript
     public void ChangePage(bool up)
     {
         peutChangerPage = false;
-        Pagination.Tourne(up, ref quellePage, ref baseRecale, pageSpace);
+        Pagination.Turn(up, ref quellePage, ref baseRecale, pageSpace);
     }
 
     public void Recale()
@@ -190,7 +190,7 @@ public sealed partial class CanvasCharactersScript
 
     public void TestClickCarte(Vector2 p)
     {
-        if (!peutClickCarte || !DansBande(p.Y) || p.X <= -28f || p.X >= 28f || canvasMachine is { ActiveSelf: true })
+        if (!peutClickCarte || !InBand(p.Y) || p.X <= -28f || p.X >= 28f || canvasMachine is { ActiveSelf: true })
         {
             return;
         }

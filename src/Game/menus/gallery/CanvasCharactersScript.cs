@@ -50,7 +50,7 @@ public sealed partial class CanvasCharactersScript : Script
     public static float largeurCarte = 14f;
     public static float cartesParLigneSurPage = 4f;
 
-    private static readonly Color s_dotCourant = new(0f, 0f, 0f, 0.75f);
+    private static readonly Color s_currentDot = new(0f, 0f, 0f, 0.75f);
     private static readonly Color s_dot = new(0f, 0f, 0f, 0.5f);
 
     protected override void Awake()
@@ -65,13 +65,13 @@ public sealed partial class CanvasCharactersScript : Script
         var v = Variables.instance!;
         quelleCarteSelected = v.GetQuelPerso();
         PlaceElements(v);
-        int rows = Rangees(v);
+        int rows = Rows(v);
         pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
         combienParPages = cartesParLigneSurPage * rows;
         quellePage = PageDe(quelleCarteSelected);
         carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(35f), 0f);
         hauteurCarrousel = hauteurCarte * rows;
-        PlaceCartes(v);
+        PlaceCards(v);
         baseRecale = -pageSpace * quellePage;
         PlaceDots();
         hauteurCarrousel += 2f;
@@ -80,7 +80,7 @@ public sealed partial class CanvasCharactersScript : Script
     }
 
     /// <summary>Rows of cards that fit between heights 16 and 46, at most four.</summary>
-    public static int Rangees(Variables v)
+    public static int Rows(Variables v)
     {
         float libre = v.SetPositionY(46f) - v.SetPositionY(16f);
         return Math.Min((int)(libre / hauteurCarte), 4);
@@ -128,7 +128,7 @@ public sealed partial class CanvasCharactersScript : Script
         }
     }
 
-    private void PlaceCartes(Variables v)
+    private void PlaceCards(Variables v)
     {
         var pool = ObjectPooler.instance!;
         var sprites = SpritesScript.instance!;
@@ -184,7 +184,7 @@ public sealed partial class CanvasCharactersScript : Script
             dot[i] = d;
             dotImage[i] = d.Get<Image>();
             int page = i;
-            d.Get<Button>()!.Clicked += () => AllerPage(page);
+            d.Get<Button>()!.Clicked += () => GoToPage(page);
         }
 
         GestionDots();
@@ -207,13 +207,13 @@ public sealed partial class CanvasCharactersScript : Script
             dot[i].LocalScale = courant ? new Vector3(1.5f, 1.5f, 1f) : Vector3.One;
             if (dotImage[i] is { } image)
             {
-                image.Color = courant ? s_dotCourant : s_dot;
+                image.Color = courant ? s_currentDot : s_dot;
             }
         }
     }
 
     /// <summary>Turns the carousel to a page (a page dot pressed from the keyboard or the gamepad).</summary>
-    public void AllerPage(int page)
+    public void GoToPage(int page)
     {
         if (page == quellePage || page < 0 || page >= (int)pageCount)
         {
@@ -254,10 +254,10 @@ public sealed partial class CanvasCharactersScript : Script
     {
         var v = Variables.instance!;
         combienCharactersUnlocked = Variables.combienCharacters - v.GetCombienPersosLocked();
-        textCompteur!.Text = Trois(combienCharactersUnlocked) + "|" + Total(Variables.combienCharacters);
+        textCompteur!.Text = Three(combienCharactersUnlocked) + "|" + Total(Variables.combienCharacters);
     }
 
-    private static string Trois(int n)
+    private static string Three(int n)
     {
         string s = n.ToString(CultureInfo.InvariantCulture);
         return n < 10 ? "00" + s : n < 100 ? "0" + s : s;

@@ -96,7 +96,7 @@ public sealed class CanvasMachineScript : Script
 
     protected override void Update()
     {
-        Etape();
+        Step();
         Flash();
         if (state >= StateReveal)
         {
@@ -109,14 +109,14 @@ public sealed class CanvasMachineScript : Script
         }
     }
 
-    private void Etape()
+    private void Step()
     {
         float now = Time.RealTime;
         var sons = SoundsScript.instance;
         switch (state)
         {
             case StateSlideIn:
-                Glisse(0f);
+                Slide(0f);
                 if (transformPosition!.Position.X <= 0.01f)
                 {
                     transformPosition.Position = Vector3.Zero;
@@ -150,7 +150,7 @@ public sealed class CanvasMachineScript : Script
 
                 break;
             case StateShake:
-                Secoue(now, sons);
+                Shake(now, sons);
                 break;
             case StateBallRolls:
                 boulePosX = MathUtil.Lerp(boulePosX, 10f, speedMove);
@@ -172,7 +172,7 @@ public sealed class CanvasMachineScript : Script
 
                 break;
             case StateReveal:
-                Revele(now, sons);
+                Reveal(now, sons);
                 state = StateShow;
                 break;
             case StateShow:
@@ -184,7 +184,7 @@ public sealed class CanvasMachineScript : Script
 
                 break;
             case StateSlideOut:
-                Glisse(-70f);
+                Slide(-70f);
                 if (transformPosition!.Position.X <= -69.99f)
                 {
                     transformPosition.Position = new Vector3(-70f, 0f, 0f);
@@ -195,14 +195,14 @@ public sealed class CanvasMachineScript : Script
         }
     }
 
-    private void Glisse(float x)
+    private void Slide(float x)
     {
         var p = transformPosition!.Position;
         var at = MathUtil.Lerp(new Vector2(p.X, p.Y), new Vector2(x, 0f), speedMove);
         transformPosition.Position = new Vector3(at.X, at.Y, 0f);
     }
 
-    private void Secoue(float now, SoundsScript? sons)
+    private void Shake(float now, SoundsScript? sons)
     {
         if (Time.FrameCount % quandChangeImageMachine == 0)
         {
@@ -227,7 +227,7 @@ public sealed class CanvasMachineScript : Script
         }
     }
 
-    private void Revele(float now, SoundsScript? sons)
+    private void Reveal(float now, SoundsScript? sons)
     {
         imageMachine!.Object.SetActive(false);
         transformManchot!.SetActive(false);

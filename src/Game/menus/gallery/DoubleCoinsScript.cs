@@ -22,7 +22,7 @@ public sealed class DoubleCoinsScript : Script
 
     private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f);
     /// <summary>The amount's colour while the button is lit.</summary>
-    public static readonly Color jaune = Color.FromBytes(255, 228, 52);
+    public static readonly Color yellow = Color.FromBytes(255, 228, 52);
     private Image? _image;
 
     protected override void Start()
@@ -114,11 +114,11 @@ public sealed class DoubleCoinsScript : Script
         coinsAction = lancees > 0;
     }
 
-    public void ButtonOff() => Teinte(s_gris, Color.Black, Color.Black);
+    public void ButtonOff() => Tint(s_gris, Color.Black, Color.Black);
 
-    public void ButtonOn() => Teinte(Color.White, jaune, Color.White);
+    public void ButtonOn() => Tint(Color.White, yellow, Color.White);
 
-    private void Teinte(Color bouton, Color texte, Color coin)
+    private void Tint(Color bouton, Color texte, Color coin)
     {
         _image ??= Object.Get<Image>();
         if (_image is not null)

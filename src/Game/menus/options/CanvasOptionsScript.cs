@@ -17,7 +17,7 @@ public sealed class CanvasOptionsScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        PlaceEnfants(Object, v);
+        PlaceChildren(Object, v);
         imageMusic = Object.GetChild(4).Get<Image>();
         imageSounds = Object.GetChild(5).Get<Image>();
         MusicScript.instance?.LanceMenu();
@@ -35,7 +35,7 @@ public sealed class CanvasOptionsScript : Script
     }
 
     /// <summary>Lays out the back button, the coin counter, the centre column and the two switches.</summary>
-    public static void PlaceEnfants(SceneObject canvas, Variables v)
+    public static void PlaceChildren(SceneObject canvas, Variables v)
     {
         canvas.GetChild(0).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
         canvas.GetChild(1).Position = new Vector3(15f, v.SetPositionY(60f), 0f);

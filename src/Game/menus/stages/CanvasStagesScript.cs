@@ -40,7 +40,7 @@ public sealed class CanvasStagesScript : Script
     public Sprite[] spritesParcours = [];
 
     // A flick faster than this (world units per second) turns a page.
-    private const float vitesseSwip = 50f;
+    private const float swipeSpeed = 50f;
 
     protected override void Awake()
     {
@@ -95,7 +95,7 @@ public sealed class CanvasStagesScript : Script
             }
 
             var image = segment.Get<Image>()!;
-            image.Sprite = spritesParcours[EntreeParcours(i, quellePage, v.GetEtape())];
+            image.Sprite = spritesParcours[CourseEntry(i, quellePage, v.GetEtape())];
             parcours[i] = segment;
             imagesParcours[i] = image;
         }
@@ -110,7 +110,7 @@ public sealed class CanvasStagesScript : Script
     }
 
     /// <summary>The picture of course segment i: 5 once passed, the steps done on the current stage's, 0 ahead.</summary>
-    public static int EntreeParcours(int i, int stage, int etape)
+    public static int CourseEntry(int i, int stage, int etape)
     {
         if (i < stage)
         {
@@ -127,8 +127,8 @@ public sealed class CanvasStagesScript : Script
             ClickQuit();
         }
 
-        LitFleches();
-        GestionTouches();
+        ReadArrows();
+        HandleTouches();
 
         if (!peutBouger)
         {
@@ -155,13 +155,13 @@ public sealed class CanvasStagesScript : Script
     }
 
     // Press, drag or release: one of them per frame, tried in that order. A press anywhere starts a drag.
-    private void GestionTouches()
+    private void HandleTouches()
     {
         var input = Input;
         if (input.TouchCount == 1 && input.GetTouch(0).Phase == TouchPhase.Began)
         {
             var touch = input.GetTouch(0);
-            vecPositionClick = PointMonde(touch.Position);
+            vecPositionClick = WorldPoint(touch.Position);
             peutBouger = true;
             id = touch.FingerId;
             clickX = vecPositionClick.X;
@@ -180,13 +180,13 @@ public sealed class CanvasStagesScript : Script
         var t0 = input.GetTouch(0);
         if (peutBouger && t0.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
-            GestionMouvement(PointMonde(t0.Position).X);
+            GestionMouvement(WorldPoint(t0.Position).X);
         }
         else if (t0.Phase == TouchPhase.Ended)
         {
             peutBouger = false;
-            vitesse = (clickX - PointMonde(t0.Position).X) / (Time.RealTime - startTime);
-            if (vitesse < -vitesseSwip || vitesse > vitesseSwip)
+            vitesse = (clickX - WorldPoint(t0.Position).X) / (Time.RealTime - startTime);
+            if (vitesse < -swipeSpeed || vitesse > swipeSpeed)
             {
                 Swip();
             }
@@ -195,7 +195,7 @@ public sealed class CanvasStagesScript : Script
         }
     }
 
-    private Vector2 PointMonde(Vector2 ecran)
+    private Vector2 WorldPoint(Vector2 ecran)
     {
         var camera = Runtime.MainCamera;
         return camera is null ? ecran : camera.ScreenToWorld(ecran);
@@ -230,7 +230,7 @@ public sealed class CanvasStagesScript : Script
     /// <summary>A quick flick turns one page, towards a side that has one; a drag that already turned one adds none.</summary>
     public void Swip()
     {
-        int sens = Pagination.SensDuSwip(vitesse, quellePage, pageCount);
+        int sens = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
         if (peutChangerPage && sens != 0)
         {
             ChangePage(sens > 0);
@@ -238,12 +238,12 @@ public sealed class CanvasStagesScript : Script
     }
 
     /// <summary>Right (or the gamepad's right) shows the next card, left the previous one, as a flick would.</summary>
-    private void LitFleches()
+    private void ReadArrows()
     {
         var input = Input;
         bool droite = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
         bool gauche = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
-        int sens = droite == gauche ? 0 : Pagination.SensDuSwip(droite ? 1f : -1f, quellePage, pageCount);
+        int sens = droite == gauche ? 0 : Pagination.SwipeDirection(droite ? 1f : -1f, quellePage, pageCount);
         if (sens != 0)
         {
             ChangePage(sens > 0);
@@ -253,7 +253,7 @@ public sealed class CanvasStagesScript : Script
     public void ChangePage(bool up)
     {
         peutChangerPage = false;
-        Pagination.Tourne(up, ref quellePage, ref baseRecale, pageSpace);
+        Pagination.Turn(up, ref quellePage, ref baseRecale, pageSpace);
     }
 
     /// <summary>Eases the strip towards the current page's resting place.</summary>
