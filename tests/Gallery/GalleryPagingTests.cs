@@ -16,7 +16,7 @@ public sealed class GalleryPagingTests
         using var g = new GalleryScene(GalleryScene.Save(0, perso: perso, unlocked: unlocked), width, height);
         var galerie = g.Galerie;
         Assert.Equal(rows, CanvasCharactersScript.Rows(g.V));
-        Assert.Equal(pages, (int)CanvasCharactersScript.pageCount);
+        Assert.Equal(pages, (int)galerie.pageCount);
         Assert.Equal(pages, galerie.dot.Length);
         Assert.Equal(page, galerie.quellePage);
         Assert.Equal(-56f * page, galerie.carrousel!.Position.X, 3);

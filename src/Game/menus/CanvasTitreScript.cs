@@ -18,7 +18,7 @@ public sealed class CanvasTitreScript : Script
     public SceneObject? transformPersos;
     public SceneObject? exclamation;
     public int state = 0;
-    public static float speed = 0.2f;
+    public const float speed = 0.2f;
 
     protected override void Start()
     {

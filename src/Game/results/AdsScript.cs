@@ -10,7 +10,7 @@ namespace ZapRun.Game;
 public sealed class AdsScript : Script, IRewardVideo
 {
     public static AdsScript? instance;
-    public static float tempsEntreAds = 120f;
+    public const float tempsEntreAds = 120f;
 
     /// <summary>How the ad network answers; tests switch the fill off or shorten the delays.</summary>
     public static AdNetworkSettings networkSettings = new();

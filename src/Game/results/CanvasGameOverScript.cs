@@ -35,7 +35,7 @@ public sealed class CanvasGameOverScript : Script
     public int temps = 0;
     public static readonly float[] speed = [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
     public static readonly float[] posX = [5f, 7f, 9f, 11f, 13f];
-    public static float speedFix = 15f;
+    public const float speedFix = 15f;
     public int quelleBarrePerso = 0;
     public int phaseBarreClassementPerso = 0;
     public readonly CoinBurst coinBurst = new();

@@ -8,9 +8,9 @@ public sealed class Variables : Script
     public static Variables? instance;
 
     public string savesName = "com.vostrel.zaprun";
-    public static float largeurScreen = 70f;
+    public const float largeurScreen = 70f;
     public static float hauteurEcran;
-    public static float ecartPersoCam = 20f;
+    public const float ecartPersoCam = 20f;
     public int longueurCourse;
 
     // Build settings: all off in the released game (tests may switch development and ballon).

@@ -44,11 +44,13 @@ public sealed partial class CanvasCharactersScript : Script
     public Label? textCompteur;
     public int combienCharactersUnlocked;
 
-    public static float pageCount;
-    public static float pageSpace = 56f;
-    public static float hauteurCarte = 14f;
-    public static float largeurCarte = 14f;
-    public static float cartesParLigneSurPage = 4f;
+    // Set when the screen starts, from the rows the screen's shape allows.
+    public float pageCount;
+
+    public const float pageSpace = 56f;
+    public const float hauteurCarte = 14f;
+    public const float largeurCarte = 14f;
+    public const float cartesParLigneSurPage = 4f;
 
     private static readonly Color s_currentDot = new(0f, 0f, 0f, 0.75f);
     private static readonly Color s_dot = new(0f, 0f, 0f, 0.5f);

@@ -17,7 +17,7 @@ public sealed class CanvasMachineScript : Script
     public SceneObject? transformManchot;
     public float manchotRotation;
     public Image? imageMachine;
-    public static int quandChangeImageMachine = 6;
+    public const int quandChangeImageMachine = 6;
     public int quelleImageMachine = 1;
     public Sprite[] spritesMachine = new Sprite[3];
     public SceneObject? transformBoule;

@@ -27,8 +27,9 @@ public sealed class CanvasStagesScript : Script
     public bool peutBouger;
     public float baseRecale;
     public Vector2 vecPositionClick;
-    public static float pageCount;
-    public static float pageSpace = 35f;
+    // Set when the screen starts: one page per stage and one for the closing card.
+    public float pageCount;
+    public const float pageSpace = 35f;
     public int quellePage;
     public int quellePageBouge;
     public int pageBouge = -1;
