@@ -48,9 +48,9 @@ public sealed partial class AdversairesScript : Script
     public float dureeSpeedUp = 1f;
     public float[] timeMarqueur = new float[combienAdversaires];
     public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
-    public int tailleAnimPerso = RunCycle.cycleLength;
-    public float tempsAnimPerso = 0.07f;
-    public float tempsPasseeAnimPerso = 0f;
+
+    /// <summary>One clock for the whole pack; each slot steps its own frame on it (<see cref="quelleImageJoue"/>).</summary>
+    public readonly FrameAnimation anim = RunCycle.Animation();
     public int[] quelleImageJoue = new int[combienAdversaires];
     public int[] adversaireSkin = new int[combienAdversaires];
     public bool changeImage = false;
@@ -267,11 +267,7 @@ public sealed partial class AdversairesScript : Script
             UpdateOrder(q);
             if (changeImage)
             {
-                quelleImageJoue[q]++;
-                if (quelleImageJoue[q] >= tailleAnimPerso)
-                {
-                    quelleImageJoue[q] = 0;
-                }
+                quelleImageJoue[q] = anim.Next(quelleImageJoue[q]);
             }
 
             Image(q);
@@ -286,12 +282,8 @@ public sealed partial class AdversairesScript : Script
             }
         }
 
-        changeImage = false;
-        if (now - tempsPasseeAnimPerso >= tempsAnimPerso / Time.TimeScale)
-        {
-            tempsPasseeAnimPerso = now;
-            changeImage = true;
-        }
+        // The step applies to every slot on the next frame.
+        changeImage = anim.Tick(now, Time.TimeScale);
     }
 
     /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>

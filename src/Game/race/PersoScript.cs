@@ -34,10 +34,7 @@ public sealed class PersoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur = 0f;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = RunCycle.cycleLength;
-    public float tempsAnimPerso = 0.07f;
-    public float tempsPasseeAnimPerso = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = RunCycle.Animation();
     public int combienAdversairesTouche = 0;
     public int combienBallTouche = 0;
     public int positionCourse = 100;
@@ -373,16 +370,9 @@ public sealed class PersoScript : Script
             return;
         }
 
-        if (now - tempsPasseeAnimPerso >= tempsAnimPerso / Time.TimeScale)
+        if (anim.Advance(now, Time.TimeScale))
         {
-            tempsPasseeAnimPerso = now;
-            quelleImageJoue++;
-            if (quelleImageJoue >= tailleAnimPerso)
-            {
-                quelleImageJoue = 0;
-            }
-
-            Show(_images[RunCycle.StepFrame(quelleImageJoue)]);
+            Show(_images[RunCycle.StepFrame(anim.quelleImageJoue)]);
         }
     }
 

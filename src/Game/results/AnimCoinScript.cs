@@ -7,23 +7,19 @@ public sealed class AnimCoinScript : Script
 {
     public Image? image;
     public Sprite[] sprites = [];
-    public int tailleAnim = 7;
-    public float tempsAnim = 0.08f;
-    public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue;
+    public readonly FrameAnimation anim = new(7, 0.08f);
 
     protected override void Start()
     {
-        quelleImageJoue = Random.Range(0, 7);
+        anim.quelleImageJoue = Random.Range(0, anim.tailleAnim);
         image = Object.Get<Image>();
     }
 
     protected override void Update()
     {
-        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
-            && image is not null && quelleImageJoue < sprites.Length)
+        if (anim.Advance(Time.RealTime, Time.TimeScale) && image is not null && anim.quelleImageJoue < sprites.Length)
         {
-            image.Sprite = sprites[quelleImageJoue];
+            image.Sprite = sprites[anim.quelleImageJoue];
         }
     }
 }

@@ -43,10 +43,7 @@ public sealed class CanvasGameOverScript : Script
     public Image? imageVictory;
     public Sprite[] spritesVictory = [];
     public Dictionary<string, Sprite> spriteSheet = new(StringComparer.Ordinal);
-    public int tailleAnim = 26;
-    public float tempsAnim = 0.015f;
-    public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = new(26, 0.015f);
 
     /// <summary>The last place of a race: the runner behind all of its opponents.</summary>
     public const int positionMax = AdversairesScript.opponentsInRace + 1;
@@ -182,9 +179,9 @@ public sealed class CanvasGameOverScript : Script
         }
 
         if (imageVictory!.Object.ActiveSelf
-            && FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+            && anim.Advance(Time.RealTime, Time.TimeScale))
         {
-            imageVictory.Sprite = spriteSheet[NumberTexts.Text(quelleImageJoue)];
+            imageVictory.Sprite = spriteSheet[NumberTexts.Text(anim.quelleImageJoue)];
         }
     }
 

@@ -9,10 +9,7 @@ public sealed class CoinsX2Script : Script
     public Label? textBam;
     public Image? image;
     public Sprite[] sprites = [];
-    public int tailleAnim = 8;
-    public float tempsAnim = 0.08f;
-    public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = new(8, 0.08f);
 
     protected override void Start()
     {
@@ -27,10 +24,9 @@ public sealed class CoinsX2Script : Script
             return;
         }
 
-        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue)
-            && quelleImageJoue < sprites.Length)
+        if (anim.Advance(Time.RealTime, Time.TimeScale) && anim.quelleImageJoue < sprites.Length)
         {
-            image.Sprite = sprites[quelleImageJoue];
+            image.Sprite = sprites[anim.quelleImageJoue];
         }
 
         if (textBam is null)

@@ -23,10 +23,7 @@ public sealed class AdversaireTutoScript : Script
     public CanvasTutoScript? canvasTutoScript;
     public Vector2 vecPos;
     public SpriteRenderer? sr;
-    public int tailleAnim = RunCycle.cycleLength;
-    public float tempsAnim = 0.07f;
-    public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = RunCycle.Animation();
     public int quelCharacter = 0;
     public OmbreScript? ombreScript;
 
@@ -82,10 +79,10 @@ public sealed class AdversaireTutoScript : Script
         vecPos.X += Time.DeltaTime * _vitesse;
         Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
 
-        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        if (anim.Advance(Time.RealTime, Time.TimeScale))
         {
             // Steps 1 and 3 show the same picture: it is set only when it changes.
-            var sprite = _images[RunCycle.StepFrame(quelleImageJoue)];
+            var sprite = _images[RunCycle.StepFrame(anim.quelleImageJoue)];
             if (sr is not null && sr.Sprite != sprite)
             {
                 Show(sprite);

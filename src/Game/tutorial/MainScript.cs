@@ -8,10 +8,7 @@ public sealed class MainScript : Script
     public Image? image;
     public Sprite[] sprites = [];
     public int departSprite = 0;
-    public int tailleAnim = 4;
-    public float tempsAnim = 0.25f;
-    public float tempsPasseeAnim = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = new(4, 0.25f);
 
     protected override void Start()
     {
@@ -21,8 +18,7 @@ public sealed class MainScript : Script
 
     public void LanceMonte()
     {
-        tempsPasseeAnim = Time.RealTime;
-        quelleImageJoue = 0;
+        anim.Restart(Time.RealTime);
         Show(departSprite);
     }
 
@@ -34,12 +30,13 @@ public sealed class MainScript : Script
 
     protected override void Update()
     {
-        if (!FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnim, tailleAnim, ref tempsPasseeAnim, ref quelleImageJoue))
+        if (!anim.Advance(Time.RealTime, Time.TimeScale))
         {
             return;
         }
 
-        if (quelleImageJoue < tailleAnim - 1)
+        int quelleImageJoue = anim.quelleImageJoue;
+        if (quelleImageJoue < anim.tailleAnim - 1)
         {
             Show(departSprite + quelleImageJoue);
         }

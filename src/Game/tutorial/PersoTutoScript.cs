@@ -31,10 +31,7 @@ public sealed class PersoTutoScript : Script
     public float speedEnCours = 1f;
     public float timeMarqueur;
     public SpriteRenderer? sr;
-    public int tailleAnimPerso = RunCycle.cycleLength;
-    public float tempsAnimPerso = 0.07f;
-    public float tempsPasseeAnimPerso;
-    public int quelleImageJoue;
+    public readonly FrameAnimation anim = RunCycle.Animation();
     public BamsScript? bamsScript;
     public BoostsScript? boostsScript;
     public CanvasTutoScript? canvasTutoScript;
@@ -286,9 +283,9 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (anim.Advance(Time.RealTime, Time.TimeScale))
         {
-            Show(_images[RunCycle.StepFrame(quelleImageJoue)]);
+            Show(_images[RunCycle.StepFrame(anim.quelleImageJoue)]);
         }
     }
 

@@ -6,10 +6,7 @@ namespace ZapRun.Game;
 public sealed class AnimCharacterScript : Script
 {
     public Image? image;
-    public int tailleAnimPerso = 4;
-    public float tempsAnimPerso = 0.07f;
-    public float tempsPasseeAnimPerso = 0f;
-    public int quelleImageJoue = 0;
+    public readonly FrameAnimation anim = RunCycle.Animation();
     public int quelCharacter = 0;
 
     protected override void Start() => image = Object.Get<Image>();
@@ -21,13 +18,12 @@ public sealed class AnimCharacterScript : Script
             return;
         }
 
-        if (!FrameAnimation.Advance(Time.RealTime, Time.TimeScale, tempsAnimPerso, tailleAnimPerso, ref tempsPasseeAnimPerso, ref quelleImageJoue))
+        if (!anim.Advance(Time.RealTime, Time.TimeScale))
         {
             return;
         }
 
-        // Steps 1 and 3 both show frame 1: the run reads 0, 1, 2, 1.
-        int frame = quelleImageJoue == 1 || quelleImageJoue == 3 ? 1 : quelleImageJoue;
+        int frame = RunCycle.StepFrame(anim.quelleImageJoue);
         if (image is not null && SpritesScript.instance is { } sprites)
         {
             image.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(quelCharacter, frame));
