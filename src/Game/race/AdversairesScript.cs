@@ -313,35 +313,9 @@ public sealed partial class AdversairesScript : Script
         tempsQuandChangementLine[q] = now + Random.Range(40, 301) / 100f;
     }
 
-    private void UpdateSpeed(int q, float now, float dt)
-    {
-        if (speedDown[q])
-        {
-            if (now - timeMarqueur[q] <= dureeSpeedDown)
-            {
-                speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], adversairesSpeed[q] * dt * 0.5f, vitesseChangement);
-            }
-            else
-            {
-                speedDown[q] = false;
-            }
-        }
-        else if (speedUp[q])
-        {
-            if (now - timeMarqueur[q] <= dureeSpeedUp)
-            {
-                speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], speedBoost * dt, vitesseChangement);
-            }
-            else
-            {
-                speedUp[q] = false;
-            }
-        }
-        else
-        {
-            speedEnCours[q] = MathUtil.Lerp(speedEnCours[q], adversairesSpeed[q] * dt, vitesseChangement);
-        }
-    }
+    private void UpdateSpeed(int q, float now, float dt) => SpeedPhases.Advance(
+        ref speedEnCours[q], ref speedUp[q], ref speedDown[q], now - timeMarqueur[q],
+        adversairesSpeed[q] * dt, speedBoost * dt, dureeSpeedUp, dureeSpeedDown, vitesseChangement);
 
     private void Slide(int q)
     {

@@ -2,7 +2,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>A runner's speed phases: slowed (half pace), boosted (double pace) or cruising, eased a step each frame.</summary>
+/// <summary>A runner's speed phases: slowed (half pace), boosted or cruising, eased a step each frame.</summary>
 public static class SpeedPhases
 {
     /// <summary>A slowed runner aims at this share of its cruising pace.</summary>
@@ -12,12 +12,21 @@ public static class SpeedPhases
     public const float BoostFactor = 2f;
 
     /// <summary>
-    /// Eases the distance per frame towards the pace of the current phase; a phase whose time is up ends, and
-    /// leaves the speed as it is on that frame. Returns true on the frame a boost ends.
+    /// Eases the distance per frame towards the pace of the current phase, a boost aiming at twice the cruising
+    /// pace; a phase whose time is up ends, and leaves the speed as it is on that frame. Returns true on the
+    /// frame a boost ends.
     /// </summary>
     public static bool Advance(
         ref float speedEnCours, ref bool speedUp, ref bool speedDown, float sinceMarker,
         float cruise, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
+        => Advance(
+            ref speedEnCours, ref speedUp, ref speedDown, sinceMarker,
+            cruise, cruise * BoostFactor, dureeSpeedUp, dureeSpeedDown, vitesseChangement);
+
+    /// <summary>The same with a boost pace of its own (the opponents boost to a fixed pace, whatever their cruise).</summary>
+    public static bool Advance(
+        ref float speedEnCours, ref bool speedUp, ref bool speedDown, float sinceMarker,
+        float cruise, float boost, float dureeSpeedUp, float dureeSpeedDown, float vitesseChangement)
     {
         if (speedDown)
         {
@@ -37,7 +46,7 @@ public static class SpeedPhases
         {
             if (sinceMarker <= dureeSpeedUp)
             {
-                speedEnCours = MathUtil.Lerp(speedEnCours, cruise * BoostFactor, vitesseChangement);
+                speedEnCours = MathUtil.Lerp(speedEnCours, boost, vitesseChangement);
                 return false;
             }
 
