@@ -8,7 +8,7 @@ internal sealed class BenchHost : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "zaprun-bench", Guid.NewGuid().ToString("N"));
 
-    public BenchHost(string? saveJson = """{ "tutoPlayed": true }""", int seed = 7, PackSize? peloton = null)
+    public BenchHost(string? saveJson = """{ "tutoPlayed": true }""", int seed = 7, PackSize? pack = null)
     {
         if (saveJson is not null)
         {
@@ -18,7 +18,7 @@ internal sealed class BenchHost : IDisposable
 
         Backend = new HeadlessBackend();
         Runtime = new Runtime(Backend, new RuntimeOptions { Seed = seed, DataDirectory = _dir, LogWriter = TextWriter.Null });
-        ZapRunGame.Register(Runtime, peloton ?? PackSize.Standard);
+        ZapRunGame.Register(Runtime, pack ?? PackSize.Standard);
         Runtime.Boot(ZapRunGame.StartScene);
     }
 

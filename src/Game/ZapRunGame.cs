@@ -25,14 +25,14 @@ public static class ZapRunGame
     public static void Register(Runtime runtime) => Register(runtime, PackSize.Standard);
 
     /// <summary>Registers the scenes with another pack size on the track (benchmarks).</summary>
-    internal static void Register(Runtime runtime, PackSize peloton)
+    internal static void Register(Runtime runtime, PackSize pack)
     {
         // Art and sound are made on background threads while the starting scene shows.
         StartGenerating();
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        runtime.Scenes.Register(GameScene, peloton == PackSize.Standard
+        runtime.Scenes.Register(GameScene, pack == PackSize.Standard
             ? GameSceneBuilder.Build
-            : rt => GameSceneBuilder.Build(rt, peloton));
+            : rt => GameSceneBuilder.Build(rt, pack));
         runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
         runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);

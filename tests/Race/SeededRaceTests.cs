@@ -26,9 +26,9 @@ public sealed class SeededRaceTests
     [InlineData(7, 120, 1)]
     public void TheSweepFindsTheSameContactsInTheSameOrderAsEveryPair(int seed, int slots, int races)
     {
-        var peloton = PackSize.PourSlots(slots);
-        var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, peloton);
-        var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, peloton);
+        var pack = PackSize.PourSlots(slots);
+        var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, pack);
+        var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, pack);
         Assert.True(reference.Contacts.Count > 1000 * races, $"{reference.Contacts.Count} contacts");
         Assert.Equal(reference.Contacts, sweep.Contacts);
         Assert.Equal(reference.Summary, sweep.Summary);

@@ -25,10 +25,10 @@ internal sealed class SeededRun
     public List<(int Frame, int A, int B)> Contacts { get; }
 
     /// <summary>Plays races until that many have been paid; the configure step runs once before the first frame.</summary>
-    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? peloton = null)
+    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? pack = null)
     {
         AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
-        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, peloton: peloton);
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, pack: pack);
         configure?.Invoke(h.Runtime);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         var contacts = new List<(int, int, int)>();

@@ -14,15 +14,15 @@ public sealed class CoinBurstTests
         f.RunToState(CanvasGameOverScript.StateChoice);
         screen.ClickButtonGameOver();
         var burst = screen.coinBurst;
-        var origine = f.GameOverButton;
-        var o = origine.Position;
+        var origin = f.GameOverButton;
+        var o = origin.Position;
         float lancement = f.H.Runtime.Time.RealTime;
         var coins = burst.imagesCoins.Select(c => c!).ToArray();
         Assert.Equal(30, coins.Distinct().Count());
         Assert.All(coins, c =>
         {
             Assert.Equal("Coin", c.Tag);
-            Assert.Same(origine, c.Parent);
+            Assert.Same(origin, c.Parent);
             Assert.True(c.ActiveSelf);
             Assert.Equal(new Vector3(o.X, o.Y + 0.5f, 0f), c.Position);
         });

@@ -34,7 +34,7 @@ public sealed class StagesMapTests
         {
             Assert.Same(strip, cards[i].Parent);
             Assert.Equal(i.ToString(), cards[i].Name);
-            Assert.Equal(CanvasStagesScript.tagCarte, cards[i].Tag);
+            Assert.Equal(CanvasStagesScript.cardTag, cards[i].Tag);
             Assert.Equal(i < 7 ? "carteStageXL" + i : "carteFin", cards[i].GetChild(0).Get<Image>()!.Sprite!.Name);
             Assert.Equal(new(Page * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f), cards[i].LocalPosition);
         }
@@ -42,7 +42,7 @@ public sealed class StagesMapTests
         var names = new string[7];
         for (int i = 0; i < 7; i++)
         {
-            var segment = m.Script.parcours[i];
+            var segment = m.Script.course[i];
             Assert.Same(strip, segment.Parent);
             names[i] = segment.Get<Image>()!.Sprite!.Name;
             Assert.Equal(-Page * stage + 17.5f + Page * i, segment.Position.X, 4);

@@ -9,7 +9,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? peloton = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null)
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? pack = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null)
     {
         if (saveJson is not null)
         {
@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
             FileSystem = fileSystem,
             LogWriter = logWriter ?? TextWriter.Null,
         });
-        ZapRunGame.Register(Runtime, peloton ?? PackSize.Standard);
+        ZapRunGame.Register(Runtime, pack ?? PackSize.Standard);
         Runtime.Boot(ZapRunGame.StartScene);
     }
 

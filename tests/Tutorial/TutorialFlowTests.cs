@@ -158,9 +158,9 @@ public sealed class TutorialFlowTests
                 oneshot.Clip = null;
 
                 // The ground, moved on by the camera following the runner, has put the finish marker there.
-                var arrivee = t.H.Root(TutorialBuilder.finishName)!;
-                Assert.True(arrivee.ActiveSelf);
-                Assert.Equal(980f, arrivee.Position.X);
+                var finish = t.H.Root(TutorialBuilder.finishName)!;
+                Assert.True(finish.ActiveSelf);
+                Assert.Equal(980f, finish.Position.X);
             }
 
             if (t.H.Runtime.SceneLoads > loads)

@@ -14,7 +14,7 @@ public sealed class TutorialGroundTests
         t.H.Run(1);
         Assert.Equal(3, TutorialSpritesDrawn(t.H.Runtime.DrawList));
         var sol = t.H.Root(TutorialBuilder.tutorialGroundName)!;
-        var arrivee = t.H.Root(TutorialBuilder.finishName)!;
+        var finish = t.H.Root(TutorialBuilder.finishName)!;
         var tiles = Enumerable.Range(0, sol.ChildCount).Select(sol.GetChild).ToArray();
         var couleur = t.H.Variables.GetColorSecStage();
         foreach (var tile in tiles)
@@ -43,7 +43,7 @@ public sealed class TutorialGroundTests
                 {
                     last[i] = tiles[i].Position.X;
                     Assert.Equal(0f, tiles[i].Position.Y);
-                    moved.Add((last[i], tiles[i].GetInChildren<SpriteRenderer>()!.Sprite!.Name, arrivee.ActiveSelf));
+                    moved.Add((last[i], tiles[i].GetInChildren<SpriteRenderer>()!.Sprite!.Name, finish.ActiveSelf));
                 }
             }
         }
@@ -56,7 +56,7 @@ public sealed class TutorialGroundTests
             Assert.Equal(k >= 12, moved[k].Finish);
         }
 
-        Assert.Equal(new Vector3(980f, ArtGeometry.FinishMarkerY, 0f), arrivee.Position);
+        Assert.Equal(new Vector3(980f, ArtGeometry.FinishMarkerY, 0f), finish.Position);
     }
 
     [Fact]

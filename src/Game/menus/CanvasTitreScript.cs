@@ -37,16 +37,16 @@ public sealed class CanvasTitreScript : Script
     /// <summary>Lays the title's children out at heights of the screen (children 7 and 1 follow 0 and 2).</summary>
     public static void PlaceChildren(SceneObject canvas, Variables v)
     {
-        var titre = canvas.GetChild(0);
-        titre.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
-        canvas.GetChild(7).Position = new Vector3(-5f, titre.Position.Y - 12.5f, 0f);
+        var title = canvas.GetChild(0);
+        title.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
+        canvas.GetChild(7).Position = new Vector3(-5f, title.Position.Y - 12.5f, 0f);
         var jouer = canvas.GetChild(2);
         jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
         canvas.GetChild(1).Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
-        float colonne = v.SetPositionY(42.5f);
-        canvas.GetChild(3).Position = new Vector3(30f, colonne + 15f, 0f);
-        canvas.GetChild(4).Position = new Vector3(30f, colonne + 3f, 0f);
-        canvas.GetChild(5).Position = new Vector3(30f, colonne - 9f, 0f);
+        float column = v.SetPositionY(42.5f);
+        canvas.GetChild(3).Position = new Vector3(30f, column + 15f, 0f);
+        canvas.GetChild(4).Position = new Vector3(30f, column + 3f, 0f);
+        canvas.GetChild(5).Position = new Vector3(30f, column - 9f, 0f);
     }
 
     protected override void Update()

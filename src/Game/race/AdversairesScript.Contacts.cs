@@ -16,16 +16,16 @@ public sealed partial class AdversairesScript
         }
 
         int mover;
-        int autre;
+        int other;
         if (!adversaireSurSaLine[numero1] && adversaireSurSaLine[numero2])
         {
             mover = numero1;
-            autre = numero2;
+            other = numero2;
         }
         else if (!adversaireSurSaLine[numero2] && adversaireSurSaLine[numero1])
         {
             mover = numero2;
-            autre = numero1;
+            other = numero1;
         }
         else
         {
@@ -38,10 +38,10 @@ public sealed partial class AdversairesScript
         }
 
         float yMover = adversaire[mover].Position.Y;
-        float yAutre = adversaire[autre].Position.Y;
-        if ((adversaireGoUp[mover] && yAutre > yMover) || (adversaireGoDown[mover] && yAutre < yMover))
+        float yOther = adversaire[other].Position.Y;
+        if ((adversaireGoUp[mover] && yOther > yMover) || (adversaireGoDown[mover] && yOther < yMover))
         {
-            UnderAttack(autre);
+            UnderAttack(other);
         }
 
         peutBam[mover] = false;

@@ -77,12 +77,12 @@ public sealed partial class AdversairesScript : Script
 
     // Per slot: the five pictures of the character it shows, looked up at placement.
     private Sprite[][] _images = new Sprite[combienAdversaires][];
-    private int[] _bande = new int[combienAdversaires];
+    private int[] _band = new int[combienAdversaires];
 
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
-    internal void SetPackSize(PackSize peloton)
+    internal void SetPackSize(PackSize pack)
     {
-        int n = peloton.Slots;
+        int n = pack.Slots;
         adversaire = new SceneObject[n];
         adversairesSpeed = new float[n];
         adversaireLine = new int[n];
@@ -104,11 +104,11 @@ public sealed partial class AdversairesScript : Script
         srFlag = new SpriteRenderer[n];
         quelFlag = new int[n];
         labels = new WorldLabel[n];
-        namesTab = new string[peloton.Adversaires];
+        namesTab = new string[pack.Opponents];
         ombreScripts = new OmbreScript[n];
         nicknameShown = new int[n];
         _images = new Sprite[n][];
-        _bande = new int[n];
+        _band = new int[n];
     }
 
     protected override void Awake()
@@ -182,8 +182,8 @@ public sealed partial class AdversairesScript : Script
         float now = Time.RealTime;
         int line = Random.Range(0, Lanes.laneCount);
         adversaireLine[quel] = line;
-        int attente = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
-        tempsQuandChangementLine[quel] = now + attente / 100f;
+        int wait = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
+        tempsQuandChangementLine[quel] = now + wait / 100f;
         adversaireSurSaLine[quel] = true;
         futurePositionX[quel] = positionAdversaireLePlusDevant + ecartEntrePose
             + Random.Range(-0.25f * ecartEntrePose, 1f + 0.25f * ecartEntrePose);
@@ -195,13 +195,13 @@ public sealed partial class AdversairesScript : Script
         int d = c >= 6 && c <= 89 ? Random.Range(0, 9) : Random.Range(1, 6);
         adversairesSpeed[quel] = (SlowestPace + PaceStep * d) / PaceFrameTime;
 
-        int joueur = Variables.instance!.GetQuelPerso();
+        int player = Variables.instance!.GetQuelPerso();
         int skin;
         do
         {
             skin = Random.Range(0, Variables.combienCharacters);
         }
-        while (skin == joueur);
+        while (skin == player);
 
         adversaireSkin[quel] = skin;
         var sprites = SpritesScript.instance!;
@@ -225,13 +225,13 @@ public sealed partial class AdversairesScript : Script
         quelPseudo++;
 
         // Flag and name make one group centred above the opponent: flag at its left end, text flush right.
-        float texte = label.PreferredWidth;
-        float w = texte + 3.2f;
+        float text = label.PreferredWidth;
+        float w = text + 3.2f;
         flagNameWidth = w;
         float x = futurePositionX[quel];
         float y = futurePositionY[quel];
         srFlag[quel].Object.Position = new Vector3(x - 0.5f * w + 1.1f, y + 6.39f, 0f);
-        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * texte, y + 5.5f, 0f);
+        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * text, y + 5.5f, 0f);
         compteur++;
     }
 
@@ -240,7 +240,7 @@ public sealed partial class AdversairesScript : Script
         float now = Time.RealTime;
         float dt = Time.DeltaTime;
         float camX = transformCam is null ? 0f : transformCam.Position.X;
-        float limite = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
+        float limit = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
         var perso = persoScript;
         bool trainee = Time.FrameCount % 5 == 0;
         for (int q = 0; q < adversaire.Length; q++)
@@ -259,7 +259,7 @@ public sealed partial class AdversairesScript : Script
 
             var o = adversaire[q];
             o.Position = new Vector3(futurePositionX[q], futurePositionY[q], 0f);
-            if (futurePositionX[q] < limite)
+            if (futurePositionX[q] < limit)
             {
                 TropLoinDerriere(q);
             }
@@ -290,24 +290,24 @@ public sealed partial class AdversairesScript : Script
     private void ChangeLane(int q, float now)
     {
         int line = adversaireLine[q];
-        bool bas;
+        bool down;
         if (line == 0)
         {
-            bas = true;
+            down = true;
         }
         else if (line == 2)
         {
-            bas = false;
+            down = false;
         }
         else
         {
-            bas = Random.Range(0, 2) == 1;
+            down = Random.Range(0, 2) == 1;
         }
 
-        adversaireLine[q] = line + (bas ? 1 : -1);
+        adversaireLine[q] = line + (down ? 1 : -1);
         // A change forced during another one starts afresh, so only the new direction stays set.
-        adversaireGoDown[q] = bas;
-        adversaireGoUp[q] = !bas;
+        adversaireGoDown[q] = down;
+        adversaireGoUp[q] = !down;
         adversaireSurSaLine[q] = false;
         peutBam[q] = true;
         tempsQuandChangementLine[q] = now + Random.Range(40, 301) / 100f;
@@ -331,46 +331,46 @@ public sealed partial class AdversairesScript : Script
     /// <summary>Drawing order by height; the flag and the name follow the opponent's order.</summary>
     private void UpdateOrder(int q)
     {
-        int bande = Lanes.Band(futurePositionY[q], _bande[q]);
-        _bande[q] = bande;
-        int ordre = Lanes.OpponentOrder(q, bande);
+        int band = Lanes.Band(futurePositionY[q], _band[q]);
+        _band[q] = band;
+        int order = Lanes.OpponentOrder(q, band);
         var s = sr[q];
-        if (s.SortingOrder != ordre)
+        if (s.SortingOrder != order)
         {
-            s.SortingOrder = ordre;
+            s.SortingOrder = order;
         }
 
-        if (labels[q].SortingOrder != ordre)
+        if (labels[q].SortingOrder != order)
         {
-            labels[q].SortingOrder = ordre;
-            srFlag[q].SortingOrder = ordre;
+            labels[q].SortingOrder = order;
+            srFlag[q].SortingOrder = order;
         }
     }
 
     private void Image(int q)
     {
         var images = _images[q];
-        var voulue = adversaireSurSaLine[q]
+        var wanted = adversaireSurSaLine[q]
             ? images[RunCycle.StepFrame(quelleImageJoue[q])]
             : images[RunCycle.laneChangeFrame];
         var s = sr[q];
-        if (s.Sprite != voulue)
+        if (s.Sprite != wanted)
         {
-            s.Sprite = voulue;
-            s.Offset = RaceGeometry.FeetOffset(voulue);
+            s.Sprite = wanted;
+            s.Offset = RaceGeometry.FeetOffset(wanted);
         }
     }
 
     /// <summary>The player loses a place when an opponent gets ahead of it, and gains one when it gets ahead.</summary>
     private void Position(int q, PersoScript perso)
     {
-        float xPerso = perso.GetPositionX();
-        if (futurePositionX[q] > xPerso && !adversaireDevantPerso[q])
+        float xRunner = perso.GetPositionX();
+        if (futurePositionX[q] > xRunner && !adversaireDevantPerso[q])
         {
             adversaireDevantPerso[q] = true;
             perso.PositionCourseDown();
         }
-        else if (futurePositionX[q] < xPerso && adversaireDevantPerso[q])
+        else if (futurePositionX[q] < xRunner && adversaireDevantPerso[q])
         {
             adversaireDevantPerso[q] = false;
             perso.PositionCourseUp();
@@ -401,51 +401,51 @@ public sealed partial class AdversairesScript : Script
     /// </summary>
     public string[] GetNames()
     {
-        var choisis = new int[4];
-        var pris = new bool[adversaire.Length];
-        float meilleur = 0f;
+        var chosen = new int[4];
+        var taken = new bool[adversaire.Length];
+        float best = 0f;
         int premier = -1;
         for (int i = 0; i < adversaire.Length; i++)
         {
-            if (futurePositionX[i] > meilleur)
+            if (futurePositionX[i] > best)
             {
-                meilleur = futurePositionX[i];
+                best = futurePositionX[i];
                 premier = i;
             }
         }
 
-        choisis[0] = premier;
+        chosen[0] = premier;
         if (premier >= 0)
         {
-            pris[premier] = true;
+            taken[premier] = true;
         }
 
-        for (int k = 1; k < choisis.Length; k++)
+        for (int k = 1; k < chosen.Length; k++)
         {
-            float mieux = 0f;
+            float better = 0f;
             int quel = -1;
             for (int i = 0; i < adversaire.Length; i++)
             {
-                if (!pris[i] && futurePositionX[i] >= mieux)
+                if (!taken[i] && futurePositionX[i] >= better)
                 {
-                    mieux = futurePositionX[i];
+                    better = futurePositionX[i];
                     quel = i;
                 }
             }
 
-            choisis[k] = quel;
+            chosen[k] = quel;
             if (quel >= 0)
             {
-                pris[quel] = true;
+                taken[quel] = true;
             }
         }
 
-        var noms = new string[choisis.Length];
-        for (int k = 0; k < noms.Length; k++)
+        var names = new string[chosen.Length];
+        for (int k = 0; k < names.Length; k++)
         {
-            noms[k] = choisis[k] >= 0 ? namesTab[nicknameShown[choisis[k]]] : "";
+            names[k] = chosen[k] >= 0 ? namesTab[nicknameShown[chosen[k]]] : "";
         }
 
-        return noms;
+        return names;
     }
 }

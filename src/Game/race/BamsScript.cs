@@ -35,10 +35,10 @@ public sealed class BamsScript : Script
         int s = quelBam;
         bam[s].SetActive(true);
         transformCible[s] = transf;
-        int ordre = Lanes.BamOrder(line);
-        if (ordre >= 0)
+        int order = Lanes.BamOrder(line);
+        if (order >= 0)
         {
-            sr[s].SortingOrder = ordre;
+            sr[s].SortingOrder = order;
         }
 
         tempsPasseeAnim[s] = Time.RealTime;
@@ -64,9 +64,9 @@ public sealed class BamsScript : Script
                 continue;
             }
 
-            if (transformCible[i] is { } cible)
+            if (transformCible[i] is { } target)
             {
-                o.Position = cible.Position;
+                o.Position = target.Position;
             }
 
             if (quelleImageJoue[i] <= tailleAnim && now - tempsPasseeAnim[i] >= pas)

@@ -13,7 +13,7 @@ public sealed class BarreProgressionScript : Script
     public Camera? camMain;
 
     private float _py;
-    private float _ligne;
+    private float _finishLine;
 
     protected override void Start()
     {
@@ -21,7 +21,7 @@ public sealed class BarreProgressionScript : Script
 
         // A replayed tutorial keeps the race's 52 tiles, but it ends at its own finish line.
         var v = Variables.instance!;
-        _ligne = v.IsTutoPlayed() ? v.GetFinishLine() : CanvasTutoScript.finishLine;
+        _finishLine = v.IsTutoPlayed() ? v.GetFinishLine() : CanvasTutoScript.finishLine;
         _py = Object.Parent!.Parent!.Position.Y;
         Object.Position = new Vector3(-50f, _py, 0f);
     }
@@ -34,7 +34,7 @@ public sealed class BarreProgressionScript : Script
         }
 
         float cx = camMain.Object.Position.X;
-        float l = _ligne;
+        float l = _finishLine;
         if (cx > l || cx <= 0f)
         {
             return;

@@ -9,9 +9,9 @@ public sealed class CanvasGameScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        var haut = Object.GetChild(0);
+        var top = Object.GetChild(0);
         float y0 = v.SetPositionY(62f);
-        haut.Position = new Vector3(0f, y0, 0f);
+        top.Position = new Vector3(0f, y0, 0f);
         var bams = Object.GetChild(1);
         bams.Position = new Vector3(bams.Position.X, y0 - 4.5f, 0f);
         var balls = Object.GetChild(2);

@@ -50,10 +50,10 @@ public static class Lanes
     };
 
     /// <summary>One frame of a lane change: y eases towards the lane's line; true, with y exactly on it, once arrived.</summary>
-    public static bool Approach(ref float y, int line, float facteur)
+    public static bool Approach(ref float y, int line, float factor)
     {
         float centre = CentreY(line);
-        y = MathUtil.Lerp(y, centre, facteur);
+        y = MathUtil.Lerp(y, centre, factor);
         if (!EstArrive(y, line))
         {
             return false;
@@ -64,10 +64,10 @@ public static class Lanes
     }
 
     /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
-    public static int RunnerOrder(int bande) => s_runnerOrder[bande];
+    public static int RunnerOrder(int band) => s_runnerOrder[band];
 
     /// <summary>Drawing order of opponent slot k in a band: k, k + 34, k + 67.</summary>
-    public static int OpponentOrder(int slot, int bande) => slot + s_opponentOffset[bande];
+    public static int OpponentOrder(int slot, int band) => slot + s_opponentOffset[band];
 
     /// <summary>Drawing order of an obstacle on a lane: 32, 65, 98.</summary>
     public static int ObstacleOrder(int line) => s_obstacleOrder[line];

@@ -29,7 +29,7 @@ public sealed class ObstaclesScript : Script
     protected override void Start()
     {
         transformCam = Runtime.MainCamera?.Object;
-        var taille = ParamsScript.instance!.GetObstacleSize();
+        var size = ParamsScript.instance!.GetObstacleSize();
         RingPool.Take(tagObstacle, obstacle);
         for (int i = 0; i < combienObstacles; i++)
         {
@@ -37,7 +37,7 @@ public sealed class ObstaclesScript : Script
             o.Get<ObstacleScript>()!.obstaclesScript = this;
             sr[i] = o.Get<SpriteRenderer>()!;
             ObstacleScript.Dress(o);
-            o.Get<BoxTrigger>()!.Size = taille;
+            o.Get<BoxTrigger>()!.Size = size;
         }
 
         RingPool.Hide(obstacle);
@@ -63,10 +63,10 @@ public sealed class ObstaclesScript : Script
     protected override void Update()
     {
         float camX = transformCam is null ? 0f : transformCam.Position.X;
-        float limite = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurObstacle;
+        float limit = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurObstacle;
         for (int i = 0; i < combienObstacles; i++)
         {
-            if (obstacle[i].ActiveSelf && obstacle[i].Position.X < limite)
+            if (obstacle[i].ActiveSelf && obstacle[i].Position.X < limit)
             {
                 TropLoinDerriere(i);
             }

@@ -4,7 +4,7 @@ namespace ZapRun.Game;
 /// How many opponent slots run on the track and how many opponents the race has. The game always runs
 /// <see cref="Jeu"/>; benchmarks register the game with a larger pack to see how the race scales.
 /// </summary>
-public sealed record PackSize(int Slots, int Adversaires)
+public sealed record PackSize(int Slots, int Opponents)
 {
     /// <summary>The game's pack: 30 slots on the track, 99 opponents in the race.</summary>
     public static readonly PackSize Standard = new(AdversairesScript.combienAdversaires, AdversairesScript.opponentsInRace);

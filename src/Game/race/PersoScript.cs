@@ -53,7 +53,7 @@ public sealed class PersoScript : Script
 
     // The chosen character's five pictures, looked up once.
     private readonly Sprite[] _images = new Sprite[5];
-    private int _bande = 1;
+    private int _band = 1;
 
     protected override void Awake()
     {
@@ -78,8 +78,8 @@ public sealed class PersoScript : Script
         futurePositionX = positionDepart.X;
         futurePositionY = positionDepart.Y;
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        _bande = Lanes.Band(futurePositionY, 1);
-        sr!.SortingOrder = Lanes.RunnerOrder(_bande);
+        _band = Lanes.Band(futurePositionY, 1);
+        sr!.SortingOrder = Lanes.RunnerOrder(_band);
         Show(_images[0]);
 
         // The run-up starts with half a boost left.
@@ -93,10 +93,10 @@ public sealed class PersoScript : Script
     {
         float now = Time.RealTime;
         var control = GameControl.instance;
-        bool fini = control is not null && control.IsGameOver();
+        bool finished = control is not null && control.IsGameOver();
 
-        ReadSwipe(fini);
-        ReadKeys(fini);
+        ReadSwipe(finished);
+        ReadKeys(finished);
         ChangeLane();
         UpdateSpeed(now);
 
@@ -107,11 +107,11 @@ public sealed class PersoScript : Script
         }
 
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        int bande = Lanes.Band(futurePositionY, _bande);
-        if (bande != _bande)
+        int band = Lanes.Band(futurePositionY, _band);
+        if (band != _band)
         {
-            _bande = bande;
-            sr!.SortingOrder = Lanes.RunnerOrder(bande);
+            _band = band;
+            sr!.SortingOrder = Lanes.RunnerOrder(band);
         }
 
         Image(now);
@@ -164,23 +164,23 @@ public sealed class PersoScript : Script
 
     protected override void OnTriggerEnter(BoxTrigger other)
     {
-        var autre = other.Object;
+        var hit = other.Object;
         var pack = adversairesScript;
-        int quel = pack is null ? -1 : pack.GetQuelAdversaire(autre);
-        if (autre.Tag == opponentTag)
+        int quel = pack is null ? -1 : pack.GetQuelAdversaire(hit);
+        if (hit.Tag == opponentTag)
         {
-            OpponentContact(pack!, quel, autre);
+            OpponentContact(pack!, quel, hit);
         }
-        else if (autre.Tag == tagBall)
+        else if (hit.Tag == tagBall)
         {
             ContactBall();
         }
     }
 
-    private void OpponentContact(AdversairesScript pack, int quel, SceneObject autre)
+    private void OpponentContact(AdversairesScript pack, int quel, SceneObject hit)
     {
-        float yAutre = autre.Position.Y;
-        float yPerso = Object.Position.Y;
+        float yOther = hit.Position.Y;
+        float yRunner = Object.Position.Y;
         if (moveUp || moveDown)
         {
             if (pack.IsMooving(quel))
@@ -188,14 +188,14 @@ public sealed class PersoScript : Script
                 return;
             }
 
-            if ((moveUp && yAutre > yPerso && peutBam) || (moveDown && yAutre < yPerso && peutBam))
+            if ((moveUp && yOther > yRunner && peutBam) || (moveDown && yOther < yRunner && peutBam))
             {
                 PersoAttack(quel);
             }
         }
         else if (pack.IsMooving(quel))
         {
-            if ((pack.IsGoUp(quel) && yPerso > yAutre) || (pack.IsGoDown(quel) && yPerso < yAutre))
+            if ((pack.IsGoUp(quel) && yRunner > yOther) || (pack.IsGoDown(quel) && yRunner < yOther))
             {
                 AdversaireAttack(quel);
             }
@@ -249,10 +249,10 @@ public sealed class PersoScript : Script
     /// The primary pointer: a press arms a swipe, measured from where it began until it counts, the frame of the
     /// release included (on a slow machine a quick flick may move and let go between two frames).
     /// </summary>
-    private void ReadSwipe(bool fini)
+    private void ReadSwipe(bool finished)
     {
         var input = Input;
-        if (input.PointerPressed && !fini)
+        if (input.PointerPressed && !finished)
         {
             positionDoigtDebut = input.PointerPosition;
             peutSwip = true;
@@ -274,20 +274,20 @@ public sealed class PersoScript : Script
 
         if (Swipe.IsUp(angle))
         {
-            RequestChange(haut: true);
+            RequestChange(up: true);
             peutSwip = false;
         }
         else if (Swipe.IsDown(angle))
         {
-            RequestChange(haut: false);
+            RequestChange(up: false);
             peutSwip = false;
         }
     }
 
     /// <summary>Up/W and Down/S (and the gamepad's up and down) steer like a swipe of the same direction.</summary>
-    private void ReadKeys(bool fini)
+    private void ReadKeys(bool finished)
     {
-        if (fini)
+        if (finished)
         {
             return;
         }
@@ -295,28 +295,28 @@ public sealed class PersoScript : Script
         var input = Input;
         if (SteerKeys.Up(input))
         {
-            RequestChange(haut: true);
+            RequestChange(up: true);
         }
         else if (SteerKeys.Down(input))
         {
-            RequestChange(haut: false);
+            RequestChange(up: false);
         }
     }
 
     /// <summary>Starts a lane change if none is under way and there is a lane that way.</summary>
-    private void RequestChange(bool haut)
+    private void RequestChange(bool up)
     {
         if (moveUp || moveDown)
         {
             return;
         }
 
-        if (haut && positionUpDownPerso > 0)
+        if (up && positionUpDownPerso > 0)
         {
             moveUp = true;
             positionUpDownPerso--;
         }
-        else if (!haut && positionUpDownPerso < Lanes.laneCount - 1)
+        else if (!up && positionUpDownPerso < Lanes.laneCount - 1)
         {
             moveDown = true;
             positionUpDownPerso++;

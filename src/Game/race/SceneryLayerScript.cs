@@ -33,10 +33,10 @@ public abstract class SceneryLayerScript : Script
         int n = Object.ChildCount;
         transformCard = new SceneObject[n];
         positionCardX = new float[n];
-        string? suffixe = Suffix(Object.Name);
-        Sprite? sprite = suffixe is null
+        string? suffix = Suffix(Object.Name);
+        Sprite? sprite = suffix is null
             ? null
-            : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefix, Variables.instance!.GetQuelStage(), suffixe));
+            : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefix, Variables.instance!.GetQuelStage(), suffix));
         for (int i = 0; i < n; i++)
         {
             var card = Object.GetChild(i);
@@ -70,7 +70,7 @@ public abstract class SceneryLayerScript : Script
         for (int i = 0; i < transformCard.Length; i++)
         {
             posX = positionCardX[i] + Direction * ecart;
-            if (posX < vise - SolsScript.derriere)
+            if (posX < vise - SolsScript.behind)
             {
                 // The card keeps this frame's place and shows at the new one from the next frame on.
                 positionCardX[i] += SolsScript.jump;
@@ -81,7 +81,7 @@ public abstract class SceneryLayerScript : Script
     }
 
     /// <summary>The sprite suffix for a strip named "Back", "Middle" or "Front"; null for any other name.</summary>
-    public static string? Suffix(string nom) => nom switch
+    public static string? Suffix(string name) => name switch
     {
         "Back" => "-back",
         "Middle" => "-middle",

@@ -10,7 +10,7 @@ namespace ZapRun.Game;
 public sealed class SolsScript : Script
 {
     /// <summary>How far behind the camera a tile goes before it moves: its right edge 35 beyond the left edge.</summary>
-    public const float derriere = 105f;
+    public const float behind = 105f;
 
     /// <summary>How far a tile moves: the length of the three tiles.</summary>
     public const float jump = 210f;
@@ -66,10 +66,10 @@ public sealed class SolsScript : Script
         }
 
         var v = Variables.instance!;
-        float limite = posCam.Position.X - derriere;
+        float limit = posCam.Position.X - behind;
         for (int i = 0; i < transformCard.Length; i++)
         {
-            if (positionCardX[i] >= limite)
+            if (positionCardX[i] >= limit)
             {
                 continue;
             }

@@ -4,7 +4,7 @@ namespace ZapRun.Game;
 public sealed class StageFrontScript : SceneryLayerScript
 {
     /// <summary>The divisors of the three foreground strips: "Back" 1.5, "Middle" 3, "Front" 6.</summary>
-    public static float SpeedOf(string nom) => nom switch
+    public static float SpeedOf(string name) => name switch
     {
         "Back" => 1.5f,
         "Middle" => 3f,

@@ -16,8 +16,8 @@ public sealed class SuperBackScript : Script
         cam = Runtime.MainCamera;
         if (Object.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
         {
-            var nom = SpriteNames.Stage("superBack", Variables.instance!.GetQuelStage());
-            r.Sprite = SpritesScript.instance!.GetSpriteStage(nom);
+            var name = SpriteNames.Stage("superBack", Variables.instance!.GetQuelStage());
+            r.Sprite = SpritesScript.instance!.GetSpriteStage(name);
         }
     }
 

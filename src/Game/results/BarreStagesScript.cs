@@ -29,9 +29,9 @@ public sealed class BarreStagesScript : Script
         var sprites = SpritesScript.instance!;
         int stage = v.GetQuelStage();
         int etape = v.GetEtape();
-        int suivant = stage + 1 >= Variables.stagesDispos ? 0 : stage + 1;
+        int next = stage + 1 >= Variables.stagesDispos ? 0 : stage + 1;
         imageCarteFrom!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", stage));
-        imageCarteTo!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", suivant));
+        imageCarteTo!.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("carteStageXS", next));
         for (int i = 0; i < imagesEtapes.Length; i++)
         {
             imagesEtapes[i]!.Color = stepColour.WithAlpha(i <= etape ? 1f : offAlpha);

@@ -76,13 +76,13 @@ public sealed class CanvasGameOverScript : Script
     /// </summary>
     public int ClampedPosition(int position)
     {
-        int bornee = Math.Clamp(position, 1, positionMax);
-        if (bornee != position)
+        int clamped = Math.Clamp(position, 1, positionMax);
+        if (clamped != position)
         {
-            Runtime.Log.Warning($"the race ended in position {position}, outside 1 to {positionMax}; the results show position {bornee}");
+            Runtime.Log.Warning($"the race ended in position {position}, outside 1 to {positionMax}; the results show position {clamped}");
         }
 
-        return bornee;
+        return clamped;
     }
 
     protected override void Start()
@@ -100,16 +100,16 @@ public sealed class CanvasGameOverScript : Script
 
         transformButtonGameOver = Object.GetChild(8);
         transformButtonDoubleCoins = Object.GetChild(10);
-        float yDessous = v.SetPositionY(-22.5f);
+        float yBelow = v.SetPositionY(-22.5f);
         if (RewardVideo.IsReady)
         {
-            transformButtonGameOver.Position = new Vector3(positionScreenX + 19f, yDessous, 0f);
+            transformButtonGameOver.Position = new Vector3(positionScreenX + 19f, yBelow, 0f);
             transformButtonDoubleCoins.SetActive(true);
-            transformButtonDoubleCoins.Position = new Vector3(positionScreenX - 13.5f, yDessous, 0f);
+            transformButtonDoubleCoins.Position = new Vector3(positionScreenX - 13.5f, yBelow, 0f);
         }
         else
         {
-            transformButtonGameOver.Position = new Vector3(positionScreenX, yDessous, 0f);
+            transformButtonGameOver.Position = new Vector3(positionScreenX, yBelow, 0f);
         }
 
         coinsWon = CoinRules.Race(p, b, k);
@@ -258,40 +258,40 @@ public sealed class CanvasGameOverScript : Script
     }
 
     /// <summary>Centres the amount and its coin as a pair on the button, after a margin; returns the pair's half-width.</summary>
-    private static float PlaceAmount(SceneObject bouton, Label texte, SceneObject piece, float marge, float demiPiece)
+    private static float PlaceAmount(SceneObject button, Label text, SceneObject coin, float margin, float halfCoin)
     {
-        float largeur = texte.PreferredWidth;
-        var p = bouton.Position;
-        float w = (4.5f + 0.8f * largeur + marge) * 0.5f;
-        piece.Position = new Vector3(p.X + w - demiPiece, p.Y + 0.5f, 0f);
-        texte.Object.Position = new Vector3(p.X - w + 0.4f * largeur + marge, p.Y + 0.5f, 0f);
+        float width = text.PreferredWidth;
+        var p = button.Position;
+        float w = (4.5f + 0.8f * width + margin) * 0.5f;
+        coin.Position = new Vector3(p.X + w - halfCoin, p.Y + 0.5f, 0f);
+        text.Object.Position = new Vector3(p.X - w + 0.4f * width + margin, p.Y + 0.5f, 0f);
         return w;
     }
 
     private void PrepareBars(Variables v, int p, int b, int k)
     {
         bool ballon = v.IsBallonPresent();
-        float yHaut = v.SetPositionY(41f) + 12f;
+        float yTop = v.SetPositionY(41f) + 12f;
         for (int i = 0; i < barreClassement.Length; i++)
         {
-            var barre = Object.GetChild(i + 3);
-            barreClassement[i] = barre;
-            texteRankName[i] = barre.GetChild(0).Get<Label>();
-            texteBam[i] = barre.GetChild(1).Get<Label>();
-            imageBam[i] = barre.GetChild(2).Get<Image>();
+            var bar = Object.GetChild(i + 3);
+            barreClassement[i] = bar;
+            texteRankName[i] = bar.GetChild(0).Get<Label>();
+            texteBam[i] = bar.GetChild(1).Get<Label>();
+            imageBam[i] = bar.GetChild(2).Get<Image>();
             if (ballon)
             {
-                texteBall[i] = barre.GetChild(3).Get<Label>();
-                imageBall[i] = barre.GetChild(4).Get<Image>();
+                texteBall[i] = bar.GetChild(3).Get<Label>();
+                imageBall[i] = bar.GetChild(4).Get<Image>();
             }
             else
             {
-                barre.GetChild(3).SetActive(false);
-                barre.GetChild(4).SetActive(false);
+                bar.GetChild(3).SetActive(false);
+                bar.GetChild(4).SetActive(false);
             }
 
-            barre.Position = new Vector3(positionScreenX - 84f, yHaut - 5f * i, 0f);
-            barre.Get<Image>()!.Color = rouge;
+            bar.Position = new Vector3(positionScreenX - 84f, yTop - 5f * i, 0f);
+            bar.Get<Image>()!.Color = rouge;
             imageBam[i]!.Color = or;
         }
 
@@ -319,7 +319,7 @@ public sealed class CanvasGameOverScript : Script
             Shift(imageBall[q]!.Object, 2f);
         }
 
-        var noms = adversairesScript!.GetNames();
+        var names = adversairesScript!.GetNames();
         int j = 0;
         for (int rang = 0; rang < barreClassement.Length; rang++)
         {
@@ -328,7 +328,7 @@ public sealed class CanvasGameOverScript : Script
                 continue;
             }
 
-            texteRankName[rang]!.Text = NumberTexts.Text(rang + 1) + ". " + noms[j];
+            texteRankName[rang]!.Text = NumberTexts.Text(rang + 1) + ". " + names[j];
             texteRankName[rang]!.Color = or;
             texteBam[rang]!.Text = "*" + NumberTexts.Text(Random.Range(30, 49));
             texteBam[rang]!.Color = or;
@@ -353,11 +353,11 @@ public sealed class CanvasGameOverScript : Script
         float fondX = FondX;
         fondColor = fondColor.WithAlpha(MathUtil.Lerp(fondColor.A, 0.5f, 0.25f));
         imageFond!.Color = fondColor;
-        float yBoutons = v.SetPositionY(14.5f);
-        LerpY(transformButtonGameOver!, yBoutons, speed[4]);
+        float yButtons = v.SetPositionY(14.5f);
+        LerpY(transformButtonGameOver!, yButtons, speed[4]);
         if (transformButtonDoubleCoins!.ActiveSelf)
         {
-            LerpY(transformButtonDoubleCoins, yBoutons, speed[4]);
+            LerpY(transformButtonDoubleCoins, yButtons, speed[4]);
         }
 
         LerpY(transformBarreStage!, v.SetPositionY(24.75f), speed[0]);
@@ -380,17 +380,17 @@ public sealed class CanvasGameOverScript : Script
 
     private void BobRunnerBar()
     {
-        var barre = barreClassement[quelleBarrePerso]!;
-        float repos = FondX - posX[quelleBarrePerso];
+        var bar = barreClassement[quelleBarrePerso]!;
+        float rest = FondX - posX[quelleBarrePerso];
         float t = Math.Min(speedFix * Time.DeltaTime, 1f);
         if (phaseBarreClassementPerso == 0)
         {
-            if (LerpX(barre, repos + 4f, t) >= repos + 4f - 0.2f)
+            if (LerpX(bar, rest + 4f, t) >= rest + 4f - 0.2f)
             {
                 phaseBarreClassementPerso = 1;
             }
         }
-        else if (LerpX(barre, repos, t) <= repos + 0.01f)
+        else if (LerpX(bar, rest, t) <= rest + 0.01f)
         {
             phaseBarreClassementPerso = 0;
         }

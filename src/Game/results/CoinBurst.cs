@@ -25,12 +25,12 @@ public sealed class CoinBurst
     private SceneObject? _coinBalance;
 
     /// <summary>Takes the coins from the pool and sets them off from the origin button; returns how many were launched.</summary>
-    public int LancementCoinsAnim(SceneObject origine)
+    public int LancementCoinsAnim(SceneObject origin)
     {
-        var rt = origine.Runtime;
+        var rt = origin.Runtime;
         var random = rt.Random;
         var pool = ObjectPooler.instance;
-        int lancees = 0;
+        int launched = 0;
         for (int i = 0; i < coinCount; i++)
         {
             var coin = pool?.GetPooledObject(tagCoin);
@@ -40,11 +40,11 @@ public sealed class CoinBurst
                 continue;
             }
 
-            var o = origine.Position;
-            coin.SetParent(origine);
+            var o = origin.Position;
+            coin.SetParent(origin);
             coin.Position = new Vector3(o.X, o.Y + 0.5f, 0f);
             coin.SetActive(true);
-            lancees++;
+            launched++;
             speedCoins[i] = random.Range(20, 41) / 100f;
             tempsCoins[i] = rt.Time.RealTime + random.Range(0, 51) / 100f;
             longueur = random.Range(0, 121) / 10f;
@@ -53,17 +53,17 @@ public sealed class CoinBurst
             randomXfin[i] = random.Range(-20f, 21f) / 10f;
         }
 
-        return lancees;
+        return launched;
     }
 
     /// <summary>One frame of the burst; returns how many coins reached the balance in this frame.</summary>
-    public int Advance(SceneObject origine, SceneObject cible, Clock time)
+    public int Advance(SceneObject origin, SceneObject target, Clock time)
     {
         float now = time.RealTime;
-        var o = origine.Position;
-        var c = cible.Position;
-        float viseeX = AimX(cible);
-        int arrivees = 0;
+        var o = origin.Position;
+        var c = target.Position;
+        float aimX = AimX(target);
+        int arrived = 0;
         for (int i = 0; i < coinCount; i++)
         {
             var coin = imagesCoins[i];
@@ -72,44 +72,44 @@ public sealed class CoinBurst
                 continue;
             }
 
-            Vector2 but;
-            float facteur;
+            Vector2 goal;
+            float factor;
             if (now - tempsCoins[i] >= 0.5f)
             {
-                but = new Vector2(viseeX + randomXfin[i], c.Y + 2f);
-                facteur = speedCoins[i] * 0.5f;
+                goal = new Vector2(aimX + randomXfin[i], c.Y + 2f);
+                factor = speedCoins[i] * 0.5f;
             }
             else
             {
-                but = new Vector2(o.X + vecPosCoins[i].X, o.Y + vecPosCoins[i].Y);
-                facteur = speedCoins[i];
+                goal = new Vector2(o.X + vecPosCoins[i].X, o.Y + vecPosCoins[i].Y);
+                factor = speedCoins[i];
             }
 
             var p = coin.Position;
-            var nouvelle = MathUtil.Lerp(new Vector2(p.X, p.Y), but, facteur);
-            coin.Position = new Vector3(nouvelle.X, nouvelle.Y, 0f);
-            if (nouvelle.Y >= c.Y && coin.ActiveSelf)
+            var moved = MathUtil.Lerp(new Vector2(p.X, p.Y), goal, factor);
+            coin.Position = new Vector3(moved.X, moved.Y, 0f);
+            if (moved.Y >= c.Y && coin.ActiveSelf)
             {
                 coin.SetActive(false);
-                arrivees++;
+                arrived++;
             }
         }
 
-        return arrivees;
+        return arrived;
     }
 
     /// <summary>
     /// Where the coins land across: on the balance's own spinning coin, wherever the screen's widget puts it
     /// (12.5 units left of the results screen's balance); a balance without one is aimed 12.5 units left of its centre.
     /// </summary>
-    private float AimX(SceneObject cible)
+    private float AimX(SceneObject target)
     {
-        if (!ReferenceEquals(cible, _balance))
+        if (!ReferenceEquals(target, _balance))
         {
-            _balance = cible;
-            _coinBalance = cible.GetInChildren<AnimCoinScript>()?.Object;
+            _balance = target;
+            _coinBalance = target.GetInChildren<AnimCoinScript>()?.Object;
         }
 
-        return _coinBalance is { } coin ? coin.Position.X : cible.Position.X - 12.5f;
+        return _coinBalance is { } coin ? coin.Position.X : target.Position.X - 12.5f;
     }
 }

@@ -10,7 +10,7 @@ public static class CoinTemplate
     public const int amountToPool = CoinBurst.coinCount;
 
     /// <summary>Size of a flying coin, in units.</summary>
-    public static readonly Vector2 taille = new(3f, 3f);
+    public static readonly Vector2 size = new(3f, 3f);
 
     /// <summary>The pool entry for the scene's coins.</summary>
     public static ObjectPoolItem Entry(ArtLibrary art) => new()
@@ -28,7 +28,7 @@ public static class CoinTemplate
         {
             var image = root.Add<Image>();
             image.Sprite = frames[0];
-            image.Size = taille;
+            image.Size = size;
             root.Add<AnimCoinScript>().sprites = frames;
         });
     }

@@ -19,8 +19,8 @@ public sealed class CoinsTextScript : Script
 
         // Parsing does not allocate; a text that is not a number counts as different and is replaced.
         int coins = Variables.instance!.GetCoins();
-        bool lu = int.TryParse(textCoins.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int affiche);
-        if (!lu || affiche != coins)
+        bool parsed = int.TryParse(textCoins.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown);
+        if (!parsed || shown != coins)
         {
             textCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         }

@@ -29,7 +29,7 @@ public sealed class AdversaireTutoScript : Script
 
     // The character's pictures, looked up once; whether this dummy runs at all.
     private readonly Sprite[] _images = new Sprite[5];
-    private float _vitesse;
+    private float _speed;
     private bool _court;
 
     protected override void Start()
@@ -42,12 +42,12 @@ public sealed class AdversaireTutoScript : Script
                 break;
             case slowName:
                 quelCharacter = 2;
-                _vitesse = slowSpeed;
+                _speed = slowSpeed;
                 _court = true;
                 break;
             case fastName:
                 quelCharacter = 8;
-                _vitesse = fastSpeed;
+                _speed = fastSpeed;
                 _court = true;
                 break;
         }
@@ -76,7 +76,7 @@ public sealed class AdversaireTutoScript : Script
             return;
         }
 
-        vecPos.X += Time.DeltaTime * _vitesse;
+        vecPos.X += Time.DeltaTime * _speed;
         Object.Position = new Vector3(vecPos.X, vecPos.Y, 0f);
 
         if (anim.Advance(Time.RealTime, Time.TimeScale))

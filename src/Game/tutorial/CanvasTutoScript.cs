@@ -40,8 +40,8 @@ public sealed class CanvasTutoScript : Script
         _mainScript = main.Get<MainScript>();
 
         main.Position = new Vector3(21f, v.SetPositionY(22f), 0f);
-        var barre = barreProgression.Position;
-        vecPos = new Vector2(barre.X, barre.Y);
+        var bar = barreProgression.Position;
+        vecPos = new Vector2(bar.X, bar.Y);
         barreProgression.Position = new Vector3(0f, v.SetPositionY(62f), 0f);
     }
 
@@ -49,11 +49,11 @@ public sealed class CanvasTutoScript : Script
     {
         if (bamUI is { ActiveSelf: true } && barreProgression is not null)
         {
-            var barre = barreProgression.Position;
-            vecPos = new Vector2(barre.X - 24.5f, barre.Y - 4.6f);
+            var bar = barreProgression.Position;
+            vecPos = new Vector2(bar.X - 24.5f, bar.Y - 4.6f);
             var p = bamUI.Position;
-            var glisse = MathUtil.Lerp(new Vector2(p.X, p.Y), vecPos, 0.1f);
-            bamUI.Position = new Vector3(glisse.X, glisse.Y, 0f);
+            var glide = MathUtil.Lerp(new Vector2(p.X, p.Y), vecPos, 0.1f);
+            bamUI.Position = new Vector3(glide.X, glide.Y, 0f);
         }
 
         if (persoTutoScript is null)
@@ -65,13 +65,13 @@ public sealed class CanvasTutoScript : Script
         switch (etape)
         {
             case 0 when x >= stopUp1:
-                Stop(stopUp1, descend: false);
+                Stop(stopUp1, down: false);
                 break;
             case 2 when x >= stopUp2:
-                Stop(stopUp2, descend: false);
+                Stop(stopUp2, down: false);
                 break;
             case 4 when x >= stopDown:
-                Stop(stopDown, descend: true);
+                Stop(stopDown, down: true);
                 break;
             case 6 when x >= freeStart:
                 etape = 7;
@@ -111,12 +111,12 @@ public sealed class CanvasTutoScript : Script
         }
     }
 
-    private void Stop(float marque, bool descend)
+    private void Stop(float mark, bool down)
     {
         etape++;
-        persoTutoScript!.SetSpeedDown(marque);
+        persoTutoScript!.SetSpeedDown(mark);
         main?.SetActive(true);
-        if (descend)
+        if (down)
         {
             _mainScript?.LanceDescend();
         }

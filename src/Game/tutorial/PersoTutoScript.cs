@@ -51,8 +51,8 @@ public sealed class PersoTutoScript : Script
 
     // The chosen character's five pictures, looked up once; the drawing band the runner is in; where it rests.
     private readonly Sprite[] _images = new Sprite[5];
-    private int _bande;
-    private float _repos;
+    private int _band;
+    private float _rest;
 
     protected override void Awake()
     {
@@ -77,10 +77,10 @@ public sealed class PersoTutoScript : Script
         futurePositionX = -Variables.ecartPersoCam;
         futurePositionY = Lanes.CentreY(positionUpDownPerso);
         Place();
-        _bande = Lanes.BandOfLine(positionUpDownPerso);
+        _band = Lanes.BandOfLine(positionUpDownPerso);
         if (sr is not null)
         {
-            sr.SortingOrder = Lanes.RunnerOrder(_bande);
+            sr.SortingOrder = Lanes.RunnerOrder(_band);
             Show(_images[0]);
         }
     }
@@ -103,10 +103,10 @@ public sealed class PersoTutoScript : Script
     public Vector2 GetPosition() => new(futurePositionX, futurePositionY);
 
     /// <summary>The tutorial stops the runner at a mark: it coasts to a halt a little past it and waits.</summary>
-    public void SetSpeedDown(float marque)
+    public void SetSpeedDown(float mark)
     {
         tutoPause = true;
-        _repos = marque + stopDistance;
+        _rest = mark + stopDistance;
     }
 
     public int GetCombienAdversairesTouche() => combienAdversairesTouche;
@@ -135,15 +135,15 @@ public sealed class PersoTutoScript : Script
 
     protected override void OnTriggerEnter(BoxTrigger other)
     {
-        var autre = other.Object;
-        if (autre.Tag == PersoScript.opponentTag)
+        var hit = other.Object;
+        if (hit.Tag == PersoScript.opponentTag)
         {
             if (!surSaLine)
             {
-                PersoAttack(autre);
+                PersoAttack(hit);
             }
         }
-        else if (autre.Tag == PersoScript.tagBall)
+        else if (hit.Tag == PersoScript.tagBall)
         {
             float now = Time.RealTime;
             if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.finishLine)
@@ -158,8 +158,8 @@ public sealed class PersoTutoScript : Script
 
     private void ReadGesture()
     {
-        bool haut = SteerKeys.Up(Input);
-        bool bas = SteerKeys.Down(Input);
+        bool up = SteerKeys.Up(Input);
+        bool down = SteerKeys.Down(Input);
         if (Input.PointerPressed)
         {
             positionDoigtDebut = Input.PointerPosition;
@@ -175,19 +175,19 @@ public sealed class PersoTutoScript : Script
             {
                 if (Swipe.IsUp(angle))
                 {
-                    haut = true;
+                    up = true;
                     peutSwip = false;
                 }
                 else if (Swipe.IsDown(angle))
                 {
-                    bas = true;
+                    down = true;
                     peutSwip = false;
                 }
             }
         }
 
         int etape = canvasTutoScript?.GetEtape() ?? 0;
-        if (haut)
+        if (up)
         {
             if ((etape == 1 || etape == 3 || etape >= 7) && surSaLine && positionUpDownPerso > 0)
             {
@@ -202,7 +202,7 @@ public sealed class PersoTutoScript : Script
                 surSaLine = false;
             }
         }
-        else if (bas)
+        else if (down)
         {
             if ((etape == 5 || etape >= 7) && surSaLine && positionUpDownPerso <= 1)
             {
@@ -241,8 +241,8 @@ public sealed class PersoTutoScript : Script
         {
             // Eased towards a fixed resting point in real time, so that a slow or uneven frame rate stops the
             // runner at the same place: over the standing dummy at the third stop.
-            float approche = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * framesPerSecond);
-            speedEnCours = Math.Max(0f, _repos - futurePositionX) * approche;
+            float approach = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * framesPerSecond);
+            speedEnCours = Math.Max(0f, _rest - futurePositionX) * approach;
         }
         else if (SpeedPhases.Advance(
             ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
@@ -256,11 +256,11 @@ public sealed class PersoTutoScript : Script
 
     private void UpdateOrder()
     {
-        int bande = Lanes.Band(futurePositionY, _bande);
-        if (bande != _bande && sr is not null)
+        int band = Lanes.Band(futurePositionY, _band);
+        if (band != _band && sr is not null)
         {
-            _bande = bande;
-            sr.SortingOrder = Lanes.RunnerOrder(bande);
+            _band = band;
+            sr.SortingOrder = Lanes.RunnerOrder(band);
         }
     }
 

@@ -10,7 +10,7 @@ namespace ZapRun.Game;
 public sealed class SolsTutoScript : Script
 {
     /// <summary>A tile is moved once it lies this far behind the camera's centre, by the whole strip's length.</summary>
-    public const float retard = SolsScript.derriere;
+    public const float behind = SolsScript.behind;
     public const float bandLength = SolsScript.jump;
 
     /// <summary>Sprite indices: the painted tiles come first, then the plain tile and the starting look.</summary>
@@ -21,7 +21,7 @@ public sealed class SolsTutoScript : Script
     /// <summary>The tile moved ahead at this count (the thirteenth) carries the finish marker.</summary>
     public const int finishCount = 12;
 
-    public SceneObject? arrivee;
+    public SceneObject? finish;
     public SceneObject? posCam;
     public SceneObject[] transformCard = [];
     public float[] positionCardX = [];
@@ -44,7 +44,7 @@ public sealed class SolsTutoScript : Script
         transformCard = new SceneObject[n];
         positionCardX = new float[n];
         sr = new SpriteRenderer?[n];
-        var teinte = Variables.instance!.GetColorSecStage();
+        var tint = Variables.instance!.GetColorSecStage();
         for (int i = 0; i < n; i++)
         {
             var tile = Object.GetChild(i);
@@ -54,7 +54,7 @@ public sealed class SolsTutoScript : Script
             if (sr[i] is { } s)
             {
                 s.Sprite = sprites[spriteDepart];
-                s.Color = teinte;
+                s.Color = tint;
             }
         }
     }
@@ -69,7 +69,7 @@ public sealed class SolsTutoScript : Script
         float camX = posCam.Position.X;
         for (int i = 0; i < transformCard.Length; i++)
         {
-            if (positionCardX[i] >= camX - retard)
+            if (positionCardX[i] >= camX - behind)
             {
                 continue;
             }
@@ -81,10 +81,10 @@ public sealed class SolsTutoScript : Script
                 s.Sprite = sprites[count <= lastPainted ? count : plainSprite];
             }
 
-            if (count == finishCount && arrivee is not null)
+            if (count == finishCount && finish is not null)
             {
-                arrivee.Position = new Vector3(positionCardX[i], arrivee.Position.Y, 0f);
-                arrivee.SetActive(true);
+                finish.Position = new Vector3(positionCardX[i], finish.Position.Y, 0f);
+                finish.SetActive(true);
             }
 
             count++;

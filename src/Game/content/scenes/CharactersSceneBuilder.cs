@@ -32,62 +32,62 @@ internal static class CharactersSceneBuilder
 
         var canvas = SceneKit.Canvas(rt, "CanvasCharacters");
         var machine = SceneKit.Canvas(rt, "CanvasMachine", active: false, sortOrder: 1);
-        var galerie = canvas.Add<CanvasCharactersScript>();
+        var gallery = canvas.Add<CanvasCharactersScript>();
         BuildView(canvas, art);
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi("buttonBack"));
-        Clickable(back).Clicked += galerie.ClickQuit;
+        Clickable(back).Clicked += gallery.ClickQuit;
         CoinBalanceBuilder.Build(canvas, "Coins", art);
-        BuildUnlock(canvas, art, galerie);
+        BuildUnlock(canvas, art, gallery);
         SceneKit.Image(canvas, "Selected", art.GetUi("selection"));
         SceneKit.Obj(rt, "Carrousel", canvas);
         var compteur = SceneKit.Obj(rt, "Compteur", canvas);
         SceneKit.Label(compteur, "Texte", "", GalleryTemplates.counterFontSize);
-        galerie.canvasMachine = machine;
+        gallery.canvasMachine = machine;
 
         // Development builds only: 600 coins at a press, to try the machine; left of the balance.
-        var dev = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xButtonCoins, v.SetPositionY(60f));
-        Clickable(dev).Clicked += galerie.ClickButtonCoins;
-        dev.Object.SetActive(Variables.development);
+        var devButton = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xButtonCoins, v.SetPositionY(60f));
+        Clickable(devButton).Clicked += gallery.ClickButtonCoins;
+        devButton.Object.SetActive(Variables.development);
         BuildVideo(canvas, art);
 
-        MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = galerie;
+        MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = gallery;
     }
 
     /// <summary>Child 0: the header band, the ground strip, the preview's shadow and the preview.</summary>
     private static void BuildView(SceneObject canvas, ArtLibrary art)
     {
         var rt = canvas.Runtime;
-        var vue = SceneKit.Obj(rt, "CharacterView", canvas);
-        vue.Add<CharacterViewScript>();
-        var bande = art.GetUi("headerBand");
-        SceneKit.Image(vue, "Bande", bande, size: new Vector2(bande.Size.X, 1f));
-        var sol = SceneKit.Obj(rt, "Sol", vue);
-        var tuile = art.GetUi("solGallery");
+        var view = SceneKit.Obj(rt, "CharacterView", canvas);
+        view.Add<CharacterViewScript>();
+        var band = art.GetUi("headerBand");
+        SceneKit.Image(view, "Bande", band, size: new Vector2(band.Size.X, 1f));
+        var sol = SceneKit.Obj(rt, "Sol", view);
+        var tile = art.GetUi("solGallery");
         for (int i = 0; i < 3; i++)
         {
-            SceneKit.Image(sol, "Sol" + i, tuile, x: -galleryWidth + galleryWidth * i);
+            SceneKit.Image(sol, "Sol" + i, tile, x: -galleryWidth + galleryWidth * i);
         }
 
         sol.Add<SolCharactersMenuScript>();
         // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
-        var ombre = SceneKit.Obj(rt, "Ombre", vue);
+        var ombre = SceneKit.Obj(rt, "Ombre", view);
         var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.previewFeet, color: OmbreScript.menuColour);
         ombre.Add<OmbreScript>().image = image;
-        var apercu = SceneKit.Image(vue, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
-        apercu.Object.LocalScale = new Vector3(GalleryTemplates.previewScale, GalleryTemplates.previewScale, 1f);
-        apercu.Object.Add<AnimCharacterScript>();
+        var preview = SceneKit.Image(view, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
+        preview.Object.LocalScale = new Vector3(GalleryTemplates.previewScale, GalleryTemplates.previewScale, 1f);
+        preview.Object.Add<AnimCharacterScript>();
     }
 
     /// <summary>Child 3: the unlock button, with its caption, price and coin icon.</summary>
-    private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript galerie)
+    private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript gallery)
     {
         var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xButtonUnlock);
         var press = Clickable(unlock);
-        press.Clicked += galerie.ClickUnlock;
+        press.Clicked += gallery.ClickUnlock;
         press.MainAction = true;
         Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
         Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.priceFontSize), Color.White);
-        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.taille);
+        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         unlock.Object.Add<ButtonUnlockScript>();
     }
@@ -99,7 +99,7 @@ internal static class CharactersSceneBuilder
         var script = video.Object.Add<DoubleCoinsScript>();
         Clickable(video).Clicked += script.ClickButtonVideo;
         Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
-        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.taille);
+        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));
     }

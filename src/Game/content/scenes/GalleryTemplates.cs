@@ -25,7 +25,7 @@ internal static class GalleryTemplates
     public static Template Carte(ArtLibrary art)
     {
         var fond = art.GetUi("characterCard");
-        return new Template("Carte", CanvasCharactersScript.tagCarte, root =>
+        return new Template("Carte", CanvasCharactersScript.cardTag, root =>
         {
             root.Add<BoxTrigger>().Size = s_cardSize;
             KeyboardOnly(root, s_cardSize);

@@ -24,19 +24,19 @@ internal static class GameCanvasBuilder
         ctx.BallUIScript = balls.Add<BallUIScript>();
         balls.SetActive(Variables.ballon);
 
-        var progression = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
-        var barre = SceneKit.Image(progression, "Barre", ctx.Art.GetUi(BarName));
-        var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", ctx.Art.GetUi(MarkerName), TrackGeometry.MarkerPictureX);
-        marqueur.Add<BarreProgressionScript>();
+        var progress = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
+        var bar = SceneKit.Image(progress, "Barre", ctx.Art.GetUi(BarName));
+        var marker = SceneKit.Obj(ctx.Rt, "Marqueur", bar.Object, -50f);
+        SceneKit.Image(marker, "Image", ctx.Art.GetUi(MarkerName), TrackGeometry.MarkerPictureX);
+        marker.Add<BarreProgressionScript>();
     }
 
     // Child 0 the number, child 1 its icon to the left.
-    private static Label Counter(GameSceneContext ctx, string name, float x, float y, string icone)
+    private static Label Counter(GameSceneContext ctx, string name, float x, float y, string icon)
     {
         var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x, y);
         var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
-        SceneKit.Image(o, "Icone", ctx.Art.GetUi(icone), TrackGeometry.CounterIconX);
+        SceneKit.Image(o, "Icone", ctx.Art.GetUi(icon), TrackGeometry.CounterIconX);
         return label;
     }
 }

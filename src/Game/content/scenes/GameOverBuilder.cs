@@ -41,15 +41,15 @@ internal static class GameOverBuilder
             BuildRankingBar(canvas, art, i);
         }
 
-        var gameOver = Bouton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
+        var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
         gameOver.Object.Get<Button>()!.MainAction = true;
-        Montant(gameOver.Object, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
+        AddAmount(gameOver.Object, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
 
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
 
-        var doubleCoins = Bouton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
+        var doubleCoins = AddButton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
         var x2 = art.GetUiFrames(DoubleCoinsNames);
-        Montant(doubleCoins.Object, x2[0], s_doubleSize);
+        AddAmount(doubleCoins.Object, x2[0], s_doubleSize);
         SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
         doubleCoins.Object.Add<CoinsX2Script>().sprites = x2;
         doubleCoins.Object.SetActive(false);
@@ -84,17 +84,17 @@ internal static class GameOverBuilder
     // Cards of this stage and the next at the ends, the five step pips between them.
     private static void BuildStageBar(SceneObject canvas, ArtLibrary art)
     {
-        var barre = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
+        var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
             color: new Color(1f, 1f, 1f, 0.6f)).Object;
         var carte = new Vector2(9f, 9f);
-        SceneKit.Image(barre, "CarteFrom", null, -22f, 0f, carte);
-        SceneKit.Image(barre, "CarteTo", null, 22f, 0f, carte);
+        SceneKit.Image(bar, "CarteFrom", null, -22f, 0f, carte);
+        SceneKit.Image(bar, "CarteTo", null, 22f, 0f, carte);
         for (int i = 0; i < 5; i++)
         {
-            SceneKit.Image(barre, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.stepColour);
+            SceneKit.Image(bar, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.stepColour);
         }
 
-        barre.Add<BarreStagesScript>();
+        bar.Add<BarreStagesScript>();
     }
 
     // The coin balance as on the title (no picture of its own; the press area covers coin and number). Its spinning
@@ -112,15 +112,15 @@ internal static class GameOverBuilder
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
     private static void BuildRankingBar(SceneObject canvas, ArtLibrary art, int i)
     {
-        var barre = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_barSize).Object;
-        SceneKit.Label(barre, "RankName", "", barFontSize, -20f, 0f, align: TextAlign.Left);
-        SceneKit.Label(barre, "Bam", "", barFontSize, 28f, 0f, align: TextAlign.Right);
-        SceneKit.Image(barre, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_iconSize);
-        SceneKit.Label(barre, "Ball", "", barFontSize, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
-        SceneKit.Image(barre, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_iconSize).Object.SetActive(false);
+        var bar = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_barSize).Object;
+        SceneKit.Label(bar, "RankName", "", barFontSize, -20f, 0f, align: TextAlign.Left);
+        SceneKit.Label(bar, "Bam", "", barFontSize, 28f, 0f, align: TextAlign.Right);
+        SceneKit.Image(bar, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_iconSize);
+        SceneKit.Label(bar, "Ball", "", barFontSize, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
+        SceneKit.Image(bar, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_iconSize).Object.SetActive(false);
     }
 
-    private static Image Bouton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
+    private static Image AddButton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
     {
         var image = SceneKit.Image(canvas, name, sprite, size: size);
         image.Object.Add<Button>().Size = size;
@@ -128,10 +128,10 @@ internal static class GameOverBuilder
     }
 
     // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
-    private static void Montant(SceneObject bouton, Sprite icone, Vector2 taille)
+    private static void AddAmount(SceneObject button, Sprite icon, Vector2 size)
     {
-        var texte = Legibility.Ink(SceneKit.Label(bouton, "Montant", "+0", amountFontSize), s_amount);
+        var texte = Legibility.Ink(SceneKit.Label(button, "Montant", "+0", amountFontSize), s_amount);
         texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneKit.Image(bouton, "IconCoin", icone, size: taille);
+        SceneKit.Image(button, "IconCoin", icon, size: size);
     }
 }

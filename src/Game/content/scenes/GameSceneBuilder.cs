@@ -8,9 +8,9 @@ internal static class GameSceneBuilder
 {
     public static void Build(Runtime rt) => Build(rt, PackSize.Standard);
 
-    public static void Build(Runtime rt, PackSize peloton)
+    public static void Build(Runtime rt, PackSize pack)
     {
-        var ctx = new GameSceneContext(rt, peloton);
+        var ctx = new GameSceneContext(rt, pack);
         var v = ctx.V;
         ctx.Camera = SceneKit.Camera(rt, v.GetColorPrimStage()).Object;
         ctx.Sprites = SceneKit.Sprites(rt, ctx.Art);

@@ -5,16 +5,16 @@ namespace ZapRun.Game;
 /// <summary>The objects of "GameScene" that several builders wire together.</summary>
 internal sealed class GameSceneContext
 {
-    public GameSceneContext(Runtime rt, PackSize peloton)
+    public GameSceneContext(Runtime rt, PackSize pack)
     {
         Rt = rt;
-        Peloton = peloton;
+        Pack = pack;
     }
 
     public Runtime Rt { get; }
 
     /// <summary>Opponent slots and race size (the game's unless a benchmark asks for more).</summary>
-    public PackSize Peloton { get; }
+    public PackSize Pack { get; }
 
     public Variables V => Variables.instance!;
 

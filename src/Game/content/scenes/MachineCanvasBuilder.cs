@@ -23,13 +23,13 @@ internal static class MachineCanvasBuilder
         SceneKit.Image(panel, "Fond", art.GetUi("machinePanel"));
         SceneKit.Image(panel, "Boule", art.GetUi("machineBall"), -1000f, -1000f);
         SceneKit.Image(panel, "Machine", art.GetUi("machine-0"), s_corps.X, s_corps.Y);
-        var levier = SceneKit.Obj(rt, "Manchot", panel, s_lever.X, s_lever.Y);
-        SceneKit.Image(levier, "Image", art.GetUi("machineLever"), 0f, leverHeight);
+        var lever = SceneKit.Obj(rt, "Manchot", panel, s_lever.X, s_lever.Y);
+        SceneKit.Image(lever, "Image", art.GetUi("machineLever"), 0f, leverHeight);
         var ombre = SceneKit.Image(panel, "Ombre", null, s_winner.X, s_winner.Y - winnerFeet, color: OmbreScript.menuColour);
         ombre.Object.Add<OmbreScript>().image = ombre;
-        var gagnant = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_winner.X, s_winner.Y);
-        gagnant.Object.LocalScale = new Vector3(2f, 2f, 1f);
-        gagnant.Object.Add<AnimCharacterScript>();
+        var winner = SceneKit.Image(panel, "Gagnant", art.GetCharacter(SpriteNames.Character(0, 0)), s_winner.X, s_winner.Y);
+        winner.Object.LocalScale = new Vector3(2f, 2f, 1f);
+        winner.Object.Add<AnimCharacterScript>();
         SceneKit.Image(panel, "Flash", art.GetUi("flash"), color: new Color(1f, 1f, 0f, 1f));
         var stars = SceneKit.Image(panel, "Stars", art.GetUi("stars-0"), s_winner.X, s_winner.Y);
 

@@ -22,7 +22,7 @@ internal static class OptionsSceneBuilder
     private const float BandWidth = 72f;
     private const float BandBelowRow = 6f;
     private const float TitleFontSize = 8f;
-    private static readonly Color s_titre = Color.FromBytes(255, 214, 64);
+    private static readonly Color s_title = Color.FromBytes(255, 214, 64);
 
     public static void Build(Runtime rt)
     {
@@ -32,8 +32,8 @@ internal static class OptionsSceneBuilder
 
         // The band draws under the canvas, from just below the top row up past the top edge.
         var fond = SceneKit.Canvas(rt, "CanvasFond", sortOrder: -1);
-        float bas = v.SetPositionY(60.25f) - BandBelowRow, haut = v.SetPositionY(70f) + 1f;
-        SceneKit.Image(fond, "Bande", art.GetUi(BandName), 0f, (bas + haut) * 0.5f, new Vector2(BandWidth, haut - bas));
+        float bottom = v.SetPositionY(60.25f) - BandBelowRow, top = v.SetPositionY(70f) + 1f;
+        SceneKit.Image(fond, "Bande", art.GetUi(BandName), 0f, (bottom + top) * 0.5f, new Vector2(BandWidth, top - bottom));
 
         var canvas = SceneKit.Canvas(rt, "CanvasOptions");
         var script = canvas.Add<CanvasOptionsScript>();
@@ -49,7 +49,7 @@ internal static class OptionsSceneBuilder
         var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
         coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
-        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", TitleFontSize, 0f, v.SetPositionY(50f)), s_titre);
+        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", TitleFontSize, 0f, v.SetPositionY(50f)), s_title);
 
         // Already in place on the first frame, before the script starts.
         CanvasOptionsScript.PlaceChildren(canvas, v);

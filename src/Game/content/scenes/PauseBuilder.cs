@@ -16,8 +16,8 @@ internal static class PauseBuilder
     public const string ResumeText = "resume";
     public const string BackText = "title";
 
-    private const float policeTitre = 9f;
-    private const float policeBouton = 4.2f;
+    private const float titleFontSize = 9f;
+    private const float buttonFontSize = 4.2f;
     private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.72f);
     private static readonly Color s_shadow = Color.FromBytes(43, 29, 46);
 
@@ -33,17 +33,17 @@ internal static class PauseBuilder
         SceneKit.Image(canvas, "Voile", null, size: new Vector2(80f, Variables.hauteurEcran + 10f), color: s_voile);
         // The heading with the art's ink as a drop shadow, like the logo's outline.
         float yTitle = v.SetPositionY(45f);
-        SceneKit.Label(canvas, "Ombre", TitleText, policeTitre, 0.5f, yTitle - 0.6f, s_shadow);
-        SceneKit.Label(canvas, "Titre", TitleText, policeTitre, 0f, yTitle);
+        SceneKit.Label(canvas, "Ombre", TitleText, titleFontSize, 0.5f, yTitle - 0.6f, s_shadow);
+        SceneKit.Label(canvas, "Titre", TitleText, titleFontSize, 0f, yTitle);
 
         var resume = SceneKit.ImageButton(canvas, "ButtonResume", art.GetUi(ResumeName), overlay.ClickResume);
         resume.LocalPosition = new Vector3(0f, v.SetPositionY(34f), 0f);
         resume.Get<Button>()!.MainAction = true;
-        SceneKit.Label(resume, "Texte", ResumeText, policeBouton, 0f, 0.4f);
+        SceneKit.Label(resume, "Texte", ResumeText, buttonFontSize, 0f, 0.4f);
 
-        var titre = SceneKit.ImageButton(canvas, "ButtonTitle", art.GetUi(TitleName), overlay.ClickTitle);
-        titre.LocalPosition = new Vector3(0f, v.SetPositionY(25f), 0f);
-        SceneKit.Label(titre, "Texte", BackText, policeBouton, 0f, 0.4f);
+        var title = SceneKit.ImageButton(canvas, "ButtonTitle", art.GetUi(TitleName), overlay.ClickTitle);
+        title.LocalPosition = new Vector3(0f, v.SetPositionY(25f), 0f);
+        SceneKit.Label(title, "Texte", BackText, buttonFontSize, 0f, 0.4f);
 
         var watcher = SceneKit.Obj(rt, "Pause").Add<PauseScript>();
         watcher.canvasPause = canvas;

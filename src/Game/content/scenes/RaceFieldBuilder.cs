@@ -16,9 +16,9 @@ internal static class RaceFieldBuilder
         var rt = ctx.Rt;
         BuildRunner(ctx);
         ctx.AdversairesScript = ctx.Adversaires.Add<AdversairesScript>();
-        if (ctx.Peloton != PackSize.Standard)
+        if (ctx.Pack != PackSize.Standard)
         {
-            ctx.AdversairesScript.SetPackSize(ctx.Peloton);
+            ctx.AdversairesScript.SetPackSize(ctx.Pack);
         }
 
         ctx.ObstaclesScript = SceneKit.Obj(rt, "Obstacles").Add<ObstaclesScript>();
@@ -28,7 +28,7 @@ internal static class RaceFieldBuilder
         ctx.BoostsScript.sprites = Images(ctx.Art, RaceGeometry.imagesBoost);
 
         var pool = ctx.Pooler.itemsToPool;
-        pool.Add(new ObjectPoolItem { objectToPool = OpponentTemplate(), amountToPool = ctx.Peloton.Slots });
+        pool.Add(new ObjectPoolItem { objectToPool = OpponentTemplate(), amountToPool = ctx.Pack.Slots });
         pool.Add(new ObjectPoolItem { objectToPool = ObstacleTemplate(), amountToPool = poolObstacles });
         pool.Add(new ObjectPoolItem { objectToPool = EffectTemplate(BamsScript.bamTag, RaceGeometry.bamOffset), amountToPool = bamPool });
         pool.Add(new ObjectPoolItem { objectToPool = EffectTemplate(BoostsScript.tagBoost, Vector2.Zero), amountToPool = poolBoosts });
@@ -80,15 +80,15 @@ internal static class RaceFieldBuilder
         root.Add<AdversaireScript>();
         Ombre(SceneKit.Obj(rt, "ombre", root));
         SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
-        var nom = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
-        nom.FontSize = RaceGeometry.nameSize;
-        nom.Color = Color.White;
-        nom.Align = TextAlign.Center;
-        var regard = SceneKit.Obj(rt, "regard", root);
-        var boite = regard.Add<BoxTrigger>();
-        boite.Size = RaceGeometry.lookSize;
-        boite.Offset = RaceGeometry.lookOffset;
-        regard.Add<IAadversaireScript>();
+        var name = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
+        name.FontSize = RaceGeometry.nameSize;
+        name.Color = Color.White;
+        name.Align = TextAlign.Center;
+        var look = SceneKit.Obj(rt, "regard", root);
+        var box = look.Add<BoxTrigger>();
+        box.Size = RaceGeometry.lookSize;
+        box.Offset = RaceGeometry.lookOffset;
+        look.Add<IAadversaireScript>();
     });
 
     /// <summary>An obstacle: drawn and touching a lane's height below its origin; child 0 is its shadow.</summary>
@@ -101,9 +101,9 @@ internal static class RaceFieldBuilder
         ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
     });
 
-    private static Template EffectTemplate(string tag, Vector2 decalage) => new(tag, tag, root =>
+    private static Template EffectTemplate(string tag, Vector2 offset) => new(tag, tag, root =>
     {
-        root.Add<SpriteRenderer>().Offset = decalage;
+        root.Add<SpriteRenderer>().Offset = offset;
     });
 
     private static void Corps(SceneObject o)
@@ -121,12 +121,12 @@ internal static class RaceFieldBuilder
         ombre.Add<OmbreScript>();
     }
 
-    private static Sprite[] Images(ArtLibrary art, string[] noms)
+    private static Sprite[] Images(ArtLibrary art, string[] names)
     {
-        var images = new Sprite[noms.Length];
-        for (int i = 0; i < noms.Length; i++)
+        var images = new Sprite[names.Length];
+        for (int i = 0; i < names.Length; i++)
         {
-            images[i] = art.GetUi(noms[i]);
+            images[i] = art.GetUi(names[i]);
         }
 
         return images;

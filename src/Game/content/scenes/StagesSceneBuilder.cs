@@ -33,13 +33,13 @@ internal static class StagesSceneBuilder
         var script = canvas.Add<CanvasStagesScript>();
 
         // The band runs from 55 on the screen's scale up to the top edge, behind the back button.
-        float bas = v.SetPositionY(55f), haut = v.getHauteurScreen() * 0.5f;
+        float bottom = v.SetPositionY(55f), top = v.getHauteurScreen() * 0.5f;
         var fond = SceneKit.Obj(rt, "Fond", canvas);
-        SceneKit.Image(fond, "Bandeau", art.GetUi(BannerName), 0f, (bas + haut) * 0.5f, new Vector2(72f, haut - bas), s_banner);
+        SceneKit.Image(fond, "Bandeau", art.GetUi(BannerName), 0f, (bottom + top) * 0.5f, new Vector2(72f, top - bottom), s_banner);
 
-        var retour = SceneKit.Image(canvas, "ButtonBack", art.GetUi(BackName));
-        var button = retour.Object.Add<Button>();
-        button.Size = retour.Size;
+        var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi(BackName));
+        var button = back.Object.Add<Button>();
+        button.Size = back.Size;
         button.Clicked += script.ClickQuit;
 
         SceneKit.Obj(rt, "Carrousel", canvas);
@@ -56,14 +56,14 @@ internal static class StagesSceneBuilder
     private static void BuildPool(Runtime rt, ArtLibrary art)
     {
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        var carte = new Template("Carte", CanvasStagesScript.tagCarte, root => SceneKit.Image(root, "Image", null));
-        var segment = new Template("Parcours", CanvasStagesScript.tagParcours, root =>
+        var card = new Template("Carte", CanvasStagesScript.cardTag, root => SceneKit.Image(root, "Image", null));
+        var segment = new Template("Parcours", CanvasStagesScript.courseTag, root =>
         {
             // Sized now, so that every picture of the series fills the same rectangle.
             var image = root.Add<Image>();
             image.Size = art.GetUi(CoursePrefix + 0).Size;
         });
-        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = carte, amountToPool = Variables.stagesDispos + 1 });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = card, amountToPool = Variables.stagesDispos + 1 });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = segment, amountToPool = Variables.stagesDispos });
     }
 }

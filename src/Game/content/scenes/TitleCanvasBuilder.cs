@@ -59,9 +59,9 @@ internal static class TitleCanvasBuilder
 
     public static void Wire(GameSceneContext ctx)
     {
-        if (ctx.CanvasTitre.Get<CanvasTitreScript>() is CanvasTitreScript titre)
+        if (ctx.CanvasTitre.Get<CanvasTitreScript>() is CanvasTitreScript title)
         {
-            titre.canvasIntro = ctx.CanvasIntro;
+            title.canvasIntro = ctx.CanvasIntro;
         }
     }
 }

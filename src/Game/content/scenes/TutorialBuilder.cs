@@ -26,7 +26,7 @@ internal static class TutorialBuilder
     /// lane, so that moving down meets it wherever the runner has come to rest; the running ones start ahead,
     /// in the outer lanes, to be bammed in the free run.
     /// </summary>
-    private static readonly (string Nom, float X, int Ligne, int Slot, int Depart)[] s_adversaires =
+    private static readonly (string Name, float X, int Lane, int Slot, int Start)[] s_opponents =
     [
         (AdversaireTutoScript.standingName, 419f, 1, 0, -1),
         (AdversaireTutoScript.slowName, 560f, 0, 1, 2),
@@ -66,11 +66,11 @@ internal static class TutorialBuilder
         }
 
         // Child 1: the progress bar, the race's own, its marker two levels below it.
-        var progression = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
-        var barre = SceneKit.Image(progression, "Barre", art.GetUi(GameCanvasBuilder.BarName));
-        var marqueur = SceneKit.Obj(ctx.Rt, "Marqueur", barre.Object, -50f);
-        SceneKit.Image(marqueur, "Image", art.GetUi(GameCanvasBuilder.MarkerName), TrackGeometry.MarkerPictureX);
-        marqueur.Add<BarreProgressionScript>();
+        var progress = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
+        var bar = SceneKit.Image(progress, "Barre", art.GetUi(GameCanvasBuilder.BarName));
+        var marker = SceneKit.Obj(ctx.Rt, "Marqueur", bar.Object, -50f);
+        SceneKit.Image(marker, "Image", art.GetUi(GameCanvasBuilder.MarkerName), TrackGeometry.MarkerPictureX);
+        marker.Add<BarreProgressionScript>();
 
         // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
         var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
@@ -83,36 +83,36 @@ internal static class TutorialBuilder
     /// <summary>The tutorial runner sits on the race runner's object, after the race runner script.</summary>
     private static void BuildRunner(GameSceneContext ctx, CanvasTutoScript canvas, Label textBam)
     {
-        var tuto = ctx.Perso.Add<PersoTutoScript>();
-        tuto.canvasTutoScript = canvas;
-        tuto.textBam = textBam;
-        tuto.bamsScript = ctx.BamsScript;
-        tuto.boostsScript = ctx.BoostsScript;
-        tuto.phyBallScript = ctx.PhyBallScript;
-        tuto.ballUIScript = ctx.BallUIScript;
-        tuto.cameraGameScript = ctx.CameraGameScript;
-        canvas.persoTutoScript = tuto;
+        var tutorial = ctx.Perso.Add<PersoTutoScript>();
+        tutorial.canvasTutoScript = canvas;
+        tutorial.textBam = textBam;
+        tutorial.bamsScript = ctx.BamsScript;
+        tutorial.boostsScript = ctx.BoostsScript;
+        tutorial.phyBallScript = ctx.PhyBallScript;
+        tutorial.ballUIScript = ctx.BallUIScript;
+        tutorial.cameraGameScript = ctx.CameraGameScript;
+        canvas.persoTutoScript = tutorial;
     }
 
     private static void BuildDummies(GameSceneContext ctx, CanvasTutoScript canvas)
     {
-        foreach (var (nom, x, ligne, slot, depart) in s_adversaires)
+        foreach (var (name, x, lane, slot, start) in s_opponents)
         {
-            var o = SceneKit.Obj(ctx.Rt, nom, x: x, y: Lanes.CentreY(ligne));
+            var o = SceneKit.Obj(ctx.Rt, name, x: x, y: Lanes.CentreY(lane));
             o.Tag = AdversairesScript.opponentTag;
             o.Add<TutoScript>();
             var sr = o.Add<SpriteRenderer>();
-            sr.SortingOrder = Lanes.OpponentOrder(slot, Lanes.BandOfLine(ligne));
-            if (depart >= 0)
+            sr.SortingOrder = Lanes.OpponentOrder(slot, Lanes.BandOfLine(lane));
+            if (start >= 0)
             {
-                var sprite = FindCharacter(ctx.Sprites, SpriteNames.Character(depart, 0));
+                var sprite = FindCharacter(ctx.Sprites, SpriteNames.Character(start, 0));
                 sr.Sprite = sprite;
                 sr.Offset = RaceGeometry.FeetOffset(sprite);
             }
 
-            var boite = o.Add<BoxTrigger>();
-            boite.Size = RaceGeometry.bodySize;
-            boite.Offset = RaceGeometry.bodyOffset;
+            var box = o.Add<BoxTrigger>();
+            box.Size = RaceGeometry.bodySize;
+            box.Offset = RaceGeometry.bodyOffset;
 
             var ombre = SceneKit.Obj(ctx.Rt, "ombre", o, 0f, -RaceGeometry.feetBelowLine);
             ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
@@ -124,11 +124,11 @@ internal static class TutorialBuilder
     /// <summary>Three tiles like the race's, and the race's finish picture, both gone once the tutorial is played.</summary>
     private static void BuildGround(GameSceneContext ctx)
     {
-        var arrivee = SceneKit.Obj(ctx.Rt, finishName, y: ArtGeometry.FinishMarkerY, active: false);
-        arrivee.Add<TutoScript>();
-        var marque = arrivee.Add<SpriteRenderer>();
-        marque.Sprite = ctx.Art.GetUi(TrackBuilder.FinishName);
-        marque.SortingOrder = TrackGeometry.FinishOrder;
+        var finish = SceneKit.Obj(ctx.Rt, finishName, y: ArtGeometry.FinishMarkerY, active: false);
+        finish.Add<TutoScript>();
+        var mark = finish.Add<SpriteRenderer>();
+        mark.Sprite = ctx.Art.GetUi(TrackBuilder.FinishName);
+        mark.SortingOrder = TrackGeometry.FinishOrder;
 
         // The tile pictures bring their own size and pivot; the ground script gives them when it starts.
         var sol = SceneKit.Obj(ctx.Rt, tutorialGroundName);
@@ -138,7 +138,7 @@ internal static class TutorialBuilder
         }
 
         var script = sol.Add<SolsTutoScript>();
-        script.arrivee = arrivee;
+        script.finish = finish;
         script.sprites = new Sprite[imagesSol];
         for (int i = 0; i < imagesSol; i++)
         {
@@ -149,16 +149,16 @@ internal static class TutorialBuilder
     }
 
     // The sheets are filled when the scene wakes, after this build: look the picture up in the list itself.
-    private static Sprite FindCharacter(SpritesScript sprites, string nom)
+    private static Sprite FindCharacter(SpritesScript sprites, string name)
     {
         foreach (var s in sprites.spritesCharacters)
         {
-            if (s.Name == nom)
+            if (s.Name == name)
             {
                 return s;
             }
         }
 
-        throw new KeyNotFoundException($"no character sprite \"{nom}\"");
+        throw new KeyNotFoundException($"no character sprite \"{name}\"");
     }
 }

@@ -26,8 +26,8 @@ public sealed class ButtonUnlockScript : Script
         float w = (cw + pw + 5.5f) * 0.5f;
         var caption = textUnlock.Object;
         caption.Position = new Vector3(bx - w + cw / 2f, caption.Position.Y, 90f);
-        var prix = textPrix.Object;
-        prix.Position = new Vector3(caption.Position.X + cw / 2f + pw / 2f + 2.4f, prix.Position.Y, 90f);
+        var price = textPrix.Object;
+        price.Position = new Vector3(caption.Position.X + cw / 2f + pw / 2f + 2.4f, price.Position.Y, 90f);
         transformCoin.Position = new Vector3(bx + w - 2.25f + 0.4f, transformCoin.Position.Y, 90f);
     }
 }

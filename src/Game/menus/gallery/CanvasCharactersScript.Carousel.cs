@@ -81,11 +81,11 @@ public sealed partial class CanvasCharactersScript
         }
     }
 
-    private Vector2 World(Vector2 ecran) => Runtime.MainCamera!.ScreenToWorld(ecran);
+    private Vector2 World(Vector2 screen) => Runtime.MainCamera!.ScreenToWorld(screen);
 
-    private void Press(Vector2 ecran, int doigt)
+    private void Press(Vector2 screen, int finger)
     {
-        var p = World(ecran);
+        var p = World(screen);
         vecPositionClick = p;
         if (!InBand(p.Y))
         {
@@ -93,7 +93,7 @@ public sealed partial class CanvasCharactersScript
         }
 
         peutBouger = true;
-        id = doigt;
+        id = finger;
         clickX = p.X;
         posXclick = carrousel!.Position.X;
         startTime = Time.RealTime;
@@ -156,10 +156,10 @@ public sealed partial class CanvasCharactersScript
 
     public void Swip()
     {
-        int sens = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
-        if (peutChangerPage && sens != 0)
+        int direction = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
+        if (peutChangerPage && direction != 0)
         {
-            ChangePage(sens > 0);
+            ChangePage(direction > 0);
         }
     }
 
@@ -195,7 +195,7 @@ public sealed partial class CanvasCharactersScript
             return;
         }
 
-        if (Runtime.Physics.OverlapPoint(p) is { } hit && hit.Object.Tag == tagCarte
+        if (Runtime.Physics.OverlapPoint(p) is { } hit && hit.Object.Tag == cardTag
             && int.TryParse(hit.Object.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k))
         {
             ClickCarte(k);

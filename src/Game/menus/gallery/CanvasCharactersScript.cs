@@ -11,7 +11,7 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed partial class CanvasCharactersScript : Script
 {
-    public const string tagCarte = "Button";
+    public const string cardTag = "Button";
     public const string tagDot = "Dot";
 
     public SceneObject? carrousel;
@@ -84,8 +84,8 @@ public sealed partial class CanvasCharactersScript : Script
     /// <summary>Rows of cards that fit between heights 16 and 46, at most four.</summary>
     public static int Rows(Variables v)
     {
-        float libre = v.SetPositionY(46f) - v.SetPositionY(16f);
-        return Math.Min((int)(libre / hauteurCarte), 4);
+        float free = v.SetPositionY(46f) - v.SetPositionY(16f);
+        return Math.Min((int)(free / hauteurCarte), 4);
     }
 
     /// <summary>The page that holds card k.</summary>
@@ -98,19 +98,19 @@ public sealed partial class CanvasCharactersScript : Script
     private void PlaceElements(Variables v)
     {
         float h = v.getHauteurScreen();
-        float bas = v.SetPositionY(47f);
-        var vue = Object.GetChild(0);
-        var bande = vue.GetChild(0);
-        bande.Position = new Vector3(0f, (bas + h / 2f) / 2f, 0f);
-        bande.LocalScale = new Vector3(1f, h / 2f - bas, 1f);
-        var sol = vue.GetChild(1);
+        float bottom = v.SetPositionY(47f);
+        var view = Object.GetChild(0);
+        var band = view.GetChild(0);
+        band.Position = new Vector3(0f, (bottom + h / 2f) / 2f, 0f);
+        band.LocalScale = new Vector3(1f, h / 2f - bottom, 1f);
+        var sol = view.GetChild(1);
         sol.Position = new Vector3(0f, v.SetPositionY(51f), 0f);
-        var ombre = vue.GetChild(2);
+        var ombre = view.GetChild(2);
         ombre.Position = new Vector3(-14f, v.SetPositionY(51f), 0f);
         ombreScript = ombre.Get<OmbreScript>();
-        var apercu = vue.GetChild(3);
-        apercu.Position = new Vector3(-14f, sol.Position.Y + 6f, 0f);
-        animCharacterScript = apercu.Get<AnimCharacterScript>();
+        var preview = view.GetChild(3);
+        preview.Position = new Vector3(-14f, sol.Position.Y + 6f, 0f);
+        animCharacterScript = preview.Get<AnimCharacterScript>();
         selected = Object.GetChild(4);
         Object.GetChild(1).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
         var coins = Object.GetChild(2);
@@ -119,8 +119,8 @@ public sealed partial class CanvasCharactersScript : Script
         compteur.Position = new Vector3(19.5f, coins.Position.Y - 6.5f, 0f);
         textCompteur = compteur.GetChild(0).Get<Label>();
         // On the header band: the stage's colour, as pale as it must be to read on the band at its lightest.
-        var fondBande = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
-        Legibility.Ink(textCompteur!, Legibility.Against(v.GetColorPrimStage(), fondBande, 3.2f));
+        var bandBack = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
+        Legibility.Ink(textCompteur!, Legibility.Against(v.GetColorPrimStage(), bandBack, 3.2f));
         ActualiseTextCompteur();
         var unlock = Object.GetChild(3);
         unlock.Position = new Vector3(unlock.Position.X, v.SetPositionY(14f), 0f);
@@ -134,34 +134,34 @@ public sealed partial class CanvasCharactersScript : Script
     {
         var pool = ObjectPooler.instance!;
         var sprites = SpritesScript.instance!;
-        var couleur = v.GetColorPrimStage();
-        float haut = hauteurCarrousel / 2f - 7f;
-        vecPositionButton = new Vector3(-21f, haut, 0f);
+        var colour = v.GetColorPrimStage();
+        float top = hauteurCarrousel / 2f - 7f;
+        vecPositionButton = new Vector3(-21f, top, 0f);
         int page = 0;
         for (int k = 0; k < Variables.combienCharacters; k++)
         {
-            var carte = pool.GetPooledObject(tagCarte)!;
-            carte.SetActive(true);
-            carte.SetParent(carrousel);
-            carte.Name = k.ToString(CultureInfo.InvariantCulture);
-            buttonCharacter[k] = carte;
+            var card = pool.GetPooledObject(cardTag)!;
+            card.SetActive(true);
+            card.SetParent(carrousel);
+            card.Name = k.ToString(CultureInfo.InvariantCulture);
+            buttonCharacter[k] = card;
             int quelle = k;
-            carte.Get<Button>()!.Clicked += () => ClickCarte(quelle);
-            var image = carte.GetChild(1).Get<Image>();
+            card.Get<Button>()!.Clicked += () => ClickCarte(quelle);
+            var image = card.GetChild(1).Get<Image>();
             imageButtonCharacter[k] = image;
             image!.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, 4));
-            var numero = carte.GetChild(2).Get<Label>()!;
-            numero.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
-            Legibility.Ink(numero, couleur);
+            var number = card.GetChild(2).Get<Label>()!;
+            number.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
+            Legibility.Ink(number, colour);
             image.Color = v.IsPersoLocked(k) ? Color.Black : Color.White;
-            carte.LocalPosition = vecPositionButton;
+            card.LocalPosition = vecPositionButton;
             vecPositionButton.X += largeurCarte;
             if ((k + 1) % 4 == 0)
             {
                 if ((k + 1) % (int)combienParPages == 0)
                 {
                     page++;
-                    vecPositionButton.Y = haut + hauteurCarte;
+                    vecPositionButton.Y = top + hauteurCarte;
                 }
 
                 vecPositionButton.X = pageSpace * page - 21f;
@@ -205,11 +205,11 @@ public sealed partial class CanvasCharactersScript : Script
     {
         for (int i = 0; i < dot.Length; i++)
         {
-            bool courant = i == quellePage;
-            dot[i].LocalScale = courant ? new Vector3(1.5f, 1.5f, 1f) : Vector3.One;
+            bool current = i == quellePage;
+            dot[i].LocalScale = current ? new Vector3(1.5f, 1.5f, 1f) : Vector3.One;
             if (dotImage[i] is { } image)
             {
-                image.Color = courant ? s_currentDot : s_dot;
+                image.Color = current ? s_currentDot : s_dot;
             }
         }
     }
@@ -237,9 +237,9 @@ public sealed partial class CanvasCharactersScript : Script
         quelleCarteSelected = quelleCarte;
         animCharacterScript!.quelCharacter = quelleCarte;
         ombreScript?.ChargeOmbre(quelleCarte);
-        var carte = buttonCharacter[quelleCarte];
-        selected!.SetParent(carte);
-        selected.Position = carte.Position;
+        var card = buttonCharacter[quelleCarte];
+        selected!.SetParent(card);
+        selected.Position = card.Position;
         var v = Variables.instance!;
         if (v.IsPersoLocked(quelleCarte))
         {
@@ -302,11 +302,11 @@ public sealed partial class CanvasCharactersScript : Script
         }
 
         quellePage = PageDe(quelGain);
-        float avant = carrousel!.Position.Y;
+        float before = carrousel!.Position.Y;
         carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
 
         // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
-        DescendDots(carrousel.Position.Y - avant);
+        DescendDots(carrousel.Position.Y - before);
         baseRecale = -pageSpace * quellePage;
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)

@@ -8,12 +8,12 @@ public sealed class CharacterViewScript : Script
     protected override void Start()
     {
         var sol = Object.GetChild(1);
-        var couleur = Variables.instance!.GetColorSecStage();
+        var colour = Variables.instance!.GetColorSecStage();
         for (int i = 0; i < 3; i++)
         {
             if (sol.GetChild(i).Get<Image>() is { } image)
             {
-                image.Color = couleur;
+                image.Color = colour;
             }
         }
     }

@@ -44,11 +44,11 @@ public sealed class DoubleCoinsScript : Script
         valeurVideo = CoinRules.GalleryVideo;
         textCoins!.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
 
-        float largeur = textCoins.PreferredWidth;
+        float width = textCoins.PreferredWidth;
         var b = Object.Position;
-        float w = (4.5f + 0.8f * largeur + 10f) * 0.5f;
+        float w = (4.5f + 0.8f * width + 10f) * 0.5f;
         transformImageCoin.Position = new Vector3(b.X + w - 2.1f, b.Y + 0.5f, 0f);
-        textCoins.Object.Position = new Vector3(b.X - w + 0.4f * largeur + 10f, b.Y + 0.5f, 0f);
+        textCoins.Object.Position = new Vector3(b.X - w + 0.4f * width + 10f, b.Y + 0.5f, 0f);
         transformVideo.Position = new Vector3(b.X - w + 4f, b.Y + 0.5f, 0f);
         Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
@@ -109,24 +109,24 @@ public sealed class DoubleCoinsScript : Script
     public void LancementCoinsAnim()
     {
         // Coins the pool could not hand out never fly, so they are not waited for.
-        int lancees = coinBurst.LancementCoinsAnim(Object);
-        combienCoinsActifs = lancees;
-        coinsAction = lancees > 0;
+        int launched = coinBurst.LancementCoinsAnim(Object);
+        combienCoinsActifs = launched;
+        coinsAction = launched > 0;
     }
 
     public void ButtonOff() => Tint(s_gris, Color.Black, Color.Black);
 
     public void ButtonOn() => Tint(Color.White, yellow, Color.White);
 
-    private void Tint(Color bouton, Color texte, Color coin)
+    private void Tint(Color button, Color text, Color coin)
     {
         _image ??= Object.Get<Image>();
         if (_image is not null)
         {
-            _image.Color = bouton;
+            _image.Color = button;
         }
 
-        textCoins!.Color = texte;
+        textCoins!.Color = text;
         if (transformImageCoin!.Get<Image>() is { } image)
         {
             image.Color = coin;

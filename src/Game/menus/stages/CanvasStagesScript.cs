@@ -11,8 +11,8 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed class CanvasStagesScript : Script
 {
-    public const string tagCarte = "Carte";
-    public const string tagParcours = "Parcours";
+    public const string cardTag = "Carte";
+    public const string courseTag = "Parcours";
 
     public SceneObject? carrousel;
     public SceneObject[] buttonStages = new SceneObject[Variables.stagesDispos + 1];
@@ -36,7 +36,7 @@ public sealed class CanvasStagesScript : Script
     public bool peutChangerPage;
     public float startTime;
     public bool recalEnCours;
-    public SceneObject[] parcours = new SceneObject[Variables.stagesDispos];
+    public SceneObject[] course = new SceneObject[Variables.stagesDispos];
     public Image?[] imagesParcours = new Image?[Variables.stagesDispos];
     public Sprite[] spritesParcours = [];
 
@@ -65,26 +65,26 @@ public sealed class CanvasStagesScript : Script
 
         for (int i = 0; i < buttonStages.Length; i++)
         {
-            var carte = pool.GetPooledObject(tagCarte)!;
-            carte.SetActive(true);
-            carte.SetParent(strip);
-            carte.Name = i.ToString(CultureInfo.InvariantCulture);
-            buttonStages[i] = carte;
+            var card = pool.GetPooledObject(cardTag)!;
+            card.SetActive(true);
+            card.SetParent(strip);
+            card.Name = i.ToString(CultureInfo.InvariantCulture);
+            buttonStages[i] = card;
 
-            var image = carte.GetChild(0).Get<Image>()!;
+            var image = card.GetChild(0).Get<Image>()!;
             image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(SpriteNames.Stage("carteStageXL", i)) : spriteCarteFin;
             imagesStages[i] = image;
 
             // The cards zig-zag: odd ones sit higher, even ones lower.
             vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f);
-            carte.LocalPosition = vecPositionButton;
+            card.LocalPosition = vecPositionButton;
         }
 
         baseRecale = -pageSpace * quellePage;
 
-        for (int i = 0; i < parcours.Length; i++)
+        for (int i = 0; i < course.Length; i++)
         {
-            var segment = pool.GetPooledObject(tagParcours)!;
+            var segment = pool.GetPooledObject(courseTag)!;
             segment.SetActive(true);
             segment.SetParent(strip);
             segment.Position = new Vector3(strip.Position.X + pageSpace * 0.5f + pageSpace * i, 0f, 0f);
@@ -97,14 +97,14 @@ public sealed class CanvasStagesScript : Script
 
             var image = segment.Get<Image>()!;
             image.Sprite = spritesParcours[CourseEntry(i, quellePage, v.GetEtape())];
-            parcours[i] = segment;
+            course[i] = segment;
             imagesParcours[i] = image;
         }
 
         selected = Object.GetChild(3);
-        var courante = buttonStages[quellePage];
-        selected.SetParent(courante);
-        var p = courante.Position;
+        var current = buttonStages[quellePage];
+        selected.SetParent(current);
+        var p = current.Position;
         selected.Position = new Vector3(p.X - 6f, p.Y + 17f, 0f);
 
         MusicScript.instance?.LanceMenu();
@@ -196,10 +196,10 @@ public sealed class CanvasStagesScript : Script
         }
     }
 
-    private Vector2 WorldPoint(Vector2 ecran)
+    private Vector2 WorldPoint(Vector2 screen)
     {
         var camera = Runtime.MainCamera;
-        return camera is null ? ecran : camera.ScreenToWorld(ecran);
+        return camera is null ? screen : camera.ScreenToWorld(screen);
     }
 
     /// <summary>The strip follows the finger; past the first or the last card it moves a third as far.</summary>
@@ -207,11 +207,11 @@ public sealed class CanvasStagesScript : Script
     {
         var strip = carrousel!;
         float d = clickX - touchX;
-        float elastique = posXclick - d / 3f;
-        bool auBout = (quellePageBouge == 0 && elastique > 0f)
-            || (quellePageBouge == pageCount - 1 && elastique < -pageSpace * quellePageBouge);
+        float elastic = posXclick - d / 3f;
+        bool auBout = (quellePageBouge == 0 && elastic > 0f)
+            || (quellePageBouge == pageCount - 1 && elastic < -pageSpace * quellePageBouge);
         var p = strip.Position;
-        strip.Position = new Vector3(auBout ? elastique : posXclick - d, p.Y, p.Z);
+        strip.Position = new Vector3(auBout ? elastic : posXclick - d, p.Y, p.Z);
 
         // Half a card past the resting place turns the page while the finger is still down.
         float x = strip.Position.X;
@@ -231,10 +231,10 @@ public sealed class CanvasStagesScript : Script
     /// <summary>A quick flick turns one page, towards a side that has one; a drag that already turned one adds none.</summary>
     public void Swip()
     {
-        int sens = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
-        if (peutChangerPage && sens != 0)
+        int direction = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
+        if (peutChangerPage && direction != 0)
         {
-            ChangePage(sens > 0);
+            ChangePage(direction > 0);
         }
     }
 
@@ -242,12 +242,12 @@ public sealed class CanvasStagesScript : Script
     private void ReadArrows()
     {
         var input = Input;
-        bool droite = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
+        bool right = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
         bool gauche = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
-        int sens = droite == gauche ? 0 : Pagination.SwipeDirection(droite ? 1f : -1f, quellePage, pageCount);
-        if (sens != 0)
+        int direction = right == gauche ? 0 : Pagination.SwipeDirection(right ? 1f : -1f, quellePage, pageCount);
+        if (direction != 0)
         {
-            ChangePage(sens > 0);
+            ChangePage(direction > 0);
         }
     }
 
