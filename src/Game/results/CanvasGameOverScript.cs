@@ -64,11 +64,29 @@ public sealed class CanvasGameOverScript : Script
     /// <summary>The coins are credited and flying; the game over button restarts.</summary>
     public const int StateCredited = 3;
 
+    // The canvas's children, by index, in the order the scene builds them.
+    public const int ChildBackground = 0;
+    public const int ChildStepBar = 1;
+    public const int ChildBalance = 2;
+
+    /// <summary>The first of the five ranking bars, children 3 to 7 from top to bottom.</summary>
+    public const int ChildFirstBar = 3;
+    public const int ChildGameOverButton = 8;
+    public const int ChildVictory = 9;
+    public const int ChildDoubleCoinsButton = 10;
+
+    // A ranking bar's children.
+    public const int BarRankName = 0;
+    public const int BarBams = 1;
+    public const int BarBamIcon = 2;
+    public const int BarBalls = 3;
+    public const int BarBallIcon = 4;
+
     public static readonly Color rouge = new(1f, 0f, 0f);
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
 
-    private float FondX => Object.GetChild(0).Position.X;
+    private float FondX => Object.GetChild(ChildBackground).Position.X;
 
     /// <summary>
     /// The finishing position brought into 1 to <see cref="positionMax"/>: outside it the ranking has no bar for
@@ -93,13 +111,13 @@ public sealed class CanvasGameOverScript : Script
         int b = control.GetNombreBam();
         int k = control.GetNombreBall();
 
-        var fond = Object.GetChild(0);
+        var fond = Object.GetChild(ChildBackground);
         positionScreenX = fond.Position.X;
         imageFond = fond.Get<Image>()!;
         imageFond.Color = fondColor;
 
-        transformButtonGameOver = Object.GetChild(8);
-        transformButtonDoubleCoins = Object.GetChild(10);
+        transformButtonGameOver = Object.GetChild(ChildGameOverButton);
+        transformButtonDoubleCoins = Object.GetChild(ChildDoubleCoinsButton);
         float yBelow = v.SetPositionY(-22.5f);
         if (RewardVideo.IsReady)
         {
@@ -113,28 +131,28 @@ public sealed class CanvasGameOverScript : Script
         }
 
         coinsWon = CoinRules.Race(p, b, k);
-        textCoinsWon = transformButtonGameOver.GetChild(0).Get<Label>()!;
-        transformCoinsWon = transformButtonGameOver.GetChild(1);
+        textCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
+        transformCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Coin);
         textCoinsWon.Text = "+" + NumberTexts.Text(coinsWon);
         PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
         doubleCoinsWon = CoinRules.Doubled(coinsWon);
-        textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(0).Get<Label>()!;
-        transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(1);
-        transformVideo = transformButtonDoubleCoins.GetChild(2);
+        textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
+        transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Coin);
+        transformVideo = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Video);
         textDoubleCoinsWon.Text = "+" + NumberTexts.Text(doubleCoinsWon);
         float w2 = PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
         var bd = transformButtonDoubleCoins.Position;
         transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
 
-        transformBarreStage = Object.GetChild(1);
+        transformBarreStage = Object.GetChild(ChildStepBar);
         transformBarreStage.Position = new Vector3(positionScreenX, v.SetPositionY(-12.5f), 0f);
         transformBarreStage.Get<BarreStagesScript>()!.Init();
 
-        transformButtonCoins = Object.GetChild(2);
+        transformButtonCoins = Object.GetChild(ChildBalance);
         transformButtonCoins.Position = new Vector3(positionScreenX + 50f, v.SetPositionY(58.5f), 0f);
 
-        imageVictory = Object.GetChild(9).Get<Image>()!;
+        imageVictory = Object.GetChild(ChildVictory).Get<Image>()!;
         imageVictory.Object.Position = new Vector3(positionScreenX - 47f, v.SetPositionY(58.5f), 0f);
         if (p == 1)
         {
@@ -274,20 +292,20 @@ public sealed class CanvasGameOverScript : Script
         float yTop = v.SetPositionY(41f) + 12f;
         for (int i = 0; i < barreClassement.Length; i++)
         {
-            var bar = Object.GetChild(i + 3);
+            var bar = Object.GetChild(ChildFirstBar + i);
             barreClassement[i] = bar;
-            texteRankName[i] = bar.GetChild(0).Get<Label>();
-            texteBam[i] = bar.GetChild(1).Get<Label>();
-            imageBam[i] = bar.GetChild(2).Get<Image>();
+            texteRankName[i] = bar.GetChild(BarRankName).Get<Label>();
+            texteBam[i] = bar.GetChild(BarBams).Get<Label>();
+            imageBam[i] = bar.GetChild(BarBamIcon).Get<Image>();
             if (ballon)
             {
-                texteBall[i] = bar.GetChild(3).Get<Label>();
-                imageBall[i] = bar.GetChild(4).Get<Image>();
+                texteBall[i] = bar.GetChild(BarBalls).Get<Label>();
+                imageBall[i] = bar.GetChild(BarBallIcon).Get<Image>();
             }
             else
             {
-                bar.GetChild(3).SetActive(false);
-                bar.GetChild(4).SetActive(false);
+                bar.GetChild(BarBalls).SetActive(false);
+                bar.GetChild(BarBallIcon).SetActive(false);
             }
 
             bar.Position = new Vector3(positionScreenX - 84f, yTop - 5f * i, 0f);

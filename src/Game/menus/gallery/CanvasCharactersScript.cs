@@ -55,9 +55,28 @@ public sealed partial class CanvasCharactersScript : Script
     private static readonly Color s_currentDot = new(0f, 0f, 0f, 0.75f);
     private static readonly Color s_dot = new(0f, 0f, 0f, 0.5f);
 
+    // The canvas's children, by index, in the order the scene builds them.
+    public const int ChildView = 0;
+    public const int ChildBack = 1;
+    public const int ChildCoins = 2;
+    public const int ChildUnlock = 3;
+    public const int ChildSelected = 4;
+    public const int ChildCarousel = 5;
+    public const int ChildCounter = 6;
+
+    // The view's children: the header band, the ground strip, the preview's shadow and the preview.
+    public const int ViewBand = 0;
+    public const int ViewGround = 1;
+    public const int ViewShadow = 2;
+    public const int ViewPreview = 3;
+
+    // A card's children (child 0 is its frame).
+    public const int CardPicture = 1;
+    public const int CardNumber = 2;
+
     protected override void Awake()
     {
-        carrousel = Object.GetChild(5);
+        carrousel = Object.GetChild(ChildCarousel);
         Time.TargetFrameRate = 60;
         Time.FixedDeltaTime = 0.016666668f;
     }
@@ -99,30 +118,30 @@ public sealed partial class CanvasCharactersScript : Script
     {
         float h = v.getHauteurScreen();
         float bottom = v.SetPositionY(47f);
-        var view = Object.GetChild(0);
-        var band = view.GetChild(0);
+        var view = Object.GetChild(ChildView);
+        var band = view.GetChild(ViewBand);
         band.Position = new Vector3(0f, (bottom + h / 2f) / 2f, 0f);
         band.LocalScale = new Vector3(1f, h / 2f - bottom, 1f);
-        var sol = view.GetChild(1);
+        var sol = view.GetChild(ViewGround);
         sol.Position = new Vector3(0f, v.SetPositionY(51f), 0f);
-        var ombre = view.GetChild(2);
+        var ombre = view.GetChild(ViewShadow);
         ombre.Position = new Vector3(-14f, v.SetPositionY(51f), 0f);
         ombreScript = ombre.Get<OmbreScript>();
-        var preview = view.GetChild(3);
+        var preview = view.GetChild(ViewPreview);
         preview.Position = new Vector3(-14f, sol.Position.Y + 6f, 0f);
         animCharacterScript = preview.Get<AnimCharacterScript>();
-        selected = Object.GetChild(4);
-        Object.GetChild(1).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
-        var coins = Object.GetChild(2);
+        selected = Object.GetChild(ChildSelected);
+        Object.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        var coins = Object.GetChild(ChildCoins);
         coins.Position = new Vector3(15f, v.SetPositionY(60f), 0f);
-        var compteur = Object.GetChild(6);
+        var compteur = Object.GetChild(ChildCounter);
         compteur.Position = new Vector3(19.5f, coins.Position.Y - 6.5f, 0f);
         textCompteur = compteur.GetChild(0).Get<Label>();
         // On the header band: the stage's colour, as pale as it must be to read on the band at its lightest.
         var bandBack = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
         Legibility.Ink(textCompteur!, Legibility.Against(v.GetColorPrimStage(), bandBack, 3.2f));
         ActualiseTextCompteur();
-        var unlock = Object.GetChild(3);
+        var unlock = Object.GetChild(ChildUnlock);
         unlock.Position = new Vector3(unlock.Position.X, v.SetPositionY(14f), 0f);
         if (v.GetCombienPersosLocked() < 1)
         {
@@ -147,10 +166,10 @@ public sealed partial class CanvasCharactersScript : Script
             buttonCharacter[k] = card;
             int quelle = k;
             card.Get<Button>()!.Clicked += () => ClickCarte(quelle);
-            var image = card.GetChild(1).Get<Image>();
+            var image = card.GetChild(CardPicture).Get<Image>();
             imageButtonCharacter[k] = image;
             image!.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, 4));
-            var number = card.GetChild(2).Get<Label>()!;
+            var number = card.GetChild(CardNumber).Get<Label>()!;
             number.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
             Legibility.Ink(number, colour);
             image.Color = v.IsPersoLocked(k) ? Color.Black : Color.White;
@@ -311,7 +330,7 @@ public sealed partial class CanvasCharactersScript : Script
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)
         {
-            Object.GetChild(3).SetActive(false);
+            Object.GetChild(ChildUnlock).SetActive(false);
         }
 
         ActualiseTextCompteur();

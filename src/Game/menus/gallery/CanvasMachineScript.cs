@@ -62,16 +62,26 @@ public sealed class CanvasMachineScript : Script
     /// <summary>The panel slides out to the left, then the machine closes.</summary>
     public const int StateSlideOut = 9;
 
+    // The machine canvas's child 0 is the panel; the panel's children, by index (child 0, the backdrop, is not used).
+    public const int ChildPanel = 0;
+    public const int PanelBall = 1;
+    public const int PanelBody = 2;
+    public const int PanelLever = 3;
+    public const int PanelShadow = 4;
+    public const int PanelPrize = 5;
+    public const int PanelFlash = 6;
+    public const int PanelStars = 7;
+
     protected override void Awake()
     {
-        transformPosition = Object.GetChild(0);
-        transformBoule = transformPosition.GetChild(1);
-        imageMachine = transformPosition.GetChild(2).Get<Image>();
-        transformManchot = transformPosition.GetChild(3);
-        ombreScript = transformPosition.GetChild(4).Get<OmbreScript>();
-        animCharacterScript = transformPosition.GetChild(5).Get<AnimCharacterScript>();
-        imageFlash = transformPosition.GetChild(6).Get<Image>();
-        imageStars = transformPosition.GetChild(7).Get<Image>();
+        transformPosition = Object.GetChild(ChildPanel);
+        transformBoule = transformPosition.GetChild(PanelBall);
+        imageMachine = transformPosition.GetChild(PanelBody).Get<Image>();
+        transformManchot = transformPosition.GetChild(PanelLever);
+        ombreScript = transformPosition.GetChild(PanelShadow).Get<OmbreScript>();
+        animCharacterScript = transformPosition.GetChild(PanelPrize).Get<AnimCharacterScript>();
+        imageFlash = transformPosition.GetChild(PanelFlash).Get<Image>();
+        imageStars = transformPosition.GetChild(PanelStars).Get<Image>();
     }
 
     protected override void OnEnable()

@@ -1,0 +1,14 @@
+namespace ZapRun.Game;
+
+/// <summary>The children of a button that pays coins (the results' two buttons, the gallery's video button), by index.</summary>
+public static class CoinButtonChildren
+{
+    /// <summary>The plus-amount label.</summary>
+    public const int Amount = 0;
+
+    /// <summary>The coin icon beside the amount.</summary>
+    public const int Coin = 1;
+
+    /// <summary>The video icon, on the buttons that play a reward video.</summary>
+    public const int Video = 2;
+}
