@@ -134,16 +134,14 @@ public sealed class CanvasGameOverScript : Script
         textCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
         transformCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Coin);
         textCoinsWon.Text = "+" + NumberTexts.Text(coinsWon);
-        PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
+        AmountLayout.PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
 
         doubleCoinsWon = CoinRules.Doubled(coinsWon);
         textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
         transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Coin);
         transformVideo = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Video);
         textDoubleCoinsWon.Text = "+" + NumberTexts.Text(doubleCoinsWon);
-        float w2 = PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f);
-        var bd = transformButtonDoubleCoins.Position;
-        transformVideo.Position = new Vector3(bd.X - w2 + 4f, bd.Y + 0.5f, 0f);
+        AmountLayout.PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f, transformVideo);
 
         transformBarreStage = Object.GetChild(ChildStepBar);
         transformBarreStage.Position = new Vector3(positionScreenX, v.SetPositionY(-12.5f), 0f);
@@ -273,17 +271,6 @@ public sealed class CanvasGameOverScript : Script
         transformButtonGameOver!.Get<Image>()!.Sprite = spriteButtonRestart;
         textCoinsWon!.Object.SetActive(false);
         transformCoinsWon!.SetActive(false);
-    }
-
-    /// <summary>Centres the amount and its coin as a pair on the button, after a margin; returns the pair's half-width.</summary>
-    private static float PlaceAmount(SceneObject button, Label text, SceneObject coin, float margin, float halfCoin)
-    {
-        float width = text.PreferredWidth;
-        var p = button.Position;
-        float w = (4.5f + 0.8f * width + margin) * 0.5f;
-        coin.Position = new Vector3(p.X + w - halfCoin, p.Y + 0.5f, 0f);
-        text.Object.Position = new Vector3(p.X - w + 0.4f * width + margin, p.Y + 0.5f, 0f);
-        return w;
     }
 
     private void PrepareBars(Variables v, int p, int b, int k)

@@ -44,12 +44,7 @@ public sealed class DoubleCoinsScript : Script
         valeurVideo = CoinRules.GalleryVideo;
         textCoins!.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
 
-        float width = textCoins.PreferredWidth;
-        var b = Object.Position;
-        float w = (4.5f + 0.8f * width + 10f) * 0.5f;
-        transformImageCoin.Position = new Vector3(b.X + w - 2.1f, b.Y + 0.5f, 0f);
-        textCoins.Object.Position = new Vector3(b.X - w + 0.4f * width + 10f, b.Y + 0.5f, 0f);
-        transformVideo.Position = new Vector3(b.X - w + 4f, b.Y + 0.5f, 0f);
+        AmountLayout.PlaceAmount(Object, textCoins, transformImageCoin, 10f, 2.1f, transformVideo);
         Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
         if (RewardVideo.IsReady)
