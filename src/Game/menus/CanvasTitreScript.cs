@@ -20,33 +20,46 @@ public sealed class CanvasTitreScript : Script
     public int state = 0;
     public const float speed = 0.2f;
 
+    // The canvas's children, by index, in the order the scene builds them.
+    public const int ChildLogo = 0;
+    public const int ChildNameField = 1;
+    public const int ChildPlay = 2;
+    public const int ChildCharacters = 3;
+    public const int ChildStages = 4;
+    public const int ChildOptions = 5;
+    public const int ChildDevelopmentCoins = 6;
+    public const int ChildBalance = 7;
+
+    /// <summary>The exclamation mark, child of the characters button.</summary>
+    public const int CharactersExclamation = 0;
+
     protected override void Start()
     {
         var v = Variables.instance!;
         PlaceChildren(Object, v);
-        inputFieldName = Object.GetChild(1).Get<InputField>();
+        inputFieldName = Object.GetChild(ChildNameField).Get<InputField>();
         if (inputFieldName is not null)
         {
             inputFieldName.Text = v.GetPlayerName();
         }
 
-        transformPersos = Object.GetChild(3);
-        exclamation = transformPersos.GetChild(0);
+        transformPersos = Object.GetChild(ChildCharacters);
+        exclamation = transformPersos.GetChild(CharactersExclamation);
     }
 
-    /// <summary>Lays the title's children out at heights of the screen (children 7 and 1 follow 0 and 2).</summary>
+    /// <summary>Lays the title's children out at heights of the screen (the balance and the name field follow the logo and play).</summary>
     public static void PlaceChildren(SceneObject canvas, Variables v)
     {
-        var title = canvas.GetChild(0);
+        var title = canvas.GetChild(ChildLogo);
         title.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
-        canvas.GetChild(7).Position = new Vector3(-5f, title.Position.Y - 12.5f, 0f);
-        var jouer = canvas.GetChild(2);
+        canvas.GetChild(ChildBalance).Position = new Vector3(-5f, title.Position.Y - 12.5f, 0f);
+        var jouer = canvas.GetChild(ChildPlay);
         jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
-        canvas.GetChild(1).Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
+        canvas.GetChild(ChildNameField).Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
         float column = v.SetPositionY(42.5f);
-        canvas.GetChild(3).Position = new Vector3(30f, column + 15f, 0f);
-        canvas.GetChild(4).Position = new Vector3(30f, column + 3f, 0f);
-        canvas.GetChild(5).Position = new Vector3(30f, column - 9f, 0f);
+        canvas.GetChild(ChildCharacters).Position = new Vector3(30f, column + 15f, 0f);
+        canvas.GetChild(ChildStages).Position = new Vector3(30f, column + 3f, 0f);
+        canvas.GetChild(ChildOptions).Position = new Vector3(30f, column - 9f, 0f);
     }
 
     protected override void Update()

@@ -11,11 +11,16 @@ public sealed class ButtonUnlockScript : Script
     public Label? textPrix;
     public SceneObject? transformCoin;
 
+    // The button's children, by index.
+    public const int ChildCaption = 0;
+    public const int ChildPrice = 1;
+    public const int ChildCoin = 2;
+
     protected override void Start()
     {
-        textUnlock = Object.GetChild(0).Get<Label>();
-        textPrix = Object.GetChild(1).Get<Label>();
-        transformCoin = Object.GetChild(2);
+        textUnlock = Object.GetChild(ChildCaption).Get<Label>();
+        textPrix = Object.GetChild(ChildPrice).Get<Label>();
+        transformCoin = Object.GetChild(ChildCoin);
         var v = Variables.instance!;
         textUnlock!.Text = v.GetStringUnlock();
         textPrix!.Text = v.GetCombienCoinsToBuy().ToString(CultureInfo.InvariantCulture);

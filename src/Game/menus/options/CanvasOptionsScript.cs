@@ -14,12 +14,20 @@ public sealed class CanvasOptionsScript : Script
 
     private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f, 1f);
 
+    // The canvas's children, by index, in the order the scene builds them.
+    public const int ChildBack = 0;
+    public const int ChildBalance = 1;
+    public const int ChildTutorial = 2;
+    public const int ChildTutorialCaption = 3;
+    public const int ChildMusic = 4;
+    public const int ChildSounds = 5;
+
     protected override void Start()
     {
         var v = Variables.instance!;
         PlaceChildren(Object, v);
-        imageMusic = Object.GetChild(4).Get<Image>();
-        imageSounds = Object.GetChild(5).Get<Image>();
+        imageMusic = Object.GetChild(ChildMusic).Get<Image>();
+        imageSounds = Object.GetChild(ChildSounds).Get<Image>();
         MusicScript.instance?.LanceMenu();
 
         // The switches show the stored settings whether or not a music player is there to play.
@@ -37,12 +45,12 @@ public sealed class CanvasOptionsScript : Script
     /// <summary>Lays out the back button, the coin counter, the centre column and the two switches.</summary>
     public static void PlaceChildren(SceneObject canvas, Variables v)
     {
-        canvas.GetChild(0).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
-        canvas.GetChild(1).Position = new Vector3(15f, v.SetPositionY(60f), 0f);
-        canvas.GetChild(2).Position = new Vector3(0f, v.SetPositionY(31f), 0f);
-        canvas.GetChild(3).Position = new Vector3(0f, v.SetPositionY(23f), 0f);
-        canvas.GetChild(4).Position = new Vector3(-5.5f, v.SetPositionY(40f), 0f);
-        canvas.GetChild(5).Position = new Vector3(5.5f, v.SetPositionY(40f), 0f);
+        canvas.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        canvas.GetChild(ChildBalance).Position = new Vector3(15f, v.SetPositionY(60f), 0f);
+        canvas.GetChild(ChildTutorial).Position = new Vector3(0f, v.SetPositionY(31f), 0f);
+        canvas.GetChild(ChildTutorialCaption).Position = new Vector3(0f, v.SetPositionY(23f), 0f);
+        canvas.GetChild(ChildMusic).Position = new Vector3(-5.5f, v.SetPositionY(40f), 0f);
+        canvas.GetChild(ChildSounds).Position = new Vector3(5.5f, v.SetPositionY(40f), 0f);
     }
 
     protected override void Update()

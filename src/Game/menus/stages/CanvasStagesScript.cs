@@ -30,6 +30,14 @@ public sealed class CanvasStagesScript : Script
     // Set when the screen starts: one page per stage and one for the closing card.
     public float pageCount;
     public const float pageSpace = 35f;
+
+    // The canvas's children, by index, in the order the scene builds them (child 0 is the band behind the back button).
+    public const int ChildBack = 1;
+    public const int ChildCarousel = 2;
+    public const int ChildSelected = 3;
+
+    /// <summary>A stage card's picture, its child.</summary>
+    public const int CardPicture = 0;
     public int quellePage;
     public int quellePageBouge;
     public int pageBouge = -1;
@@ -45,7 +53,7 @@ public sealed class CanvasStagesScript : Script
 
     protected override void Awake()
     {
-        carrousel = Object.GetChild(2);
+        carrousel = Object.GetChild(ChildCarousel);
         Time.TargetFrameRate = 60;
         Time.FixedDeltaTime = 0.016666668f;
     }
@@ -57,7 +65,7 @@ public sealed class CanvasStagesScript : Script
         var pool = ObjectPooler.instance!;
         var strip = carrousel!;
 
-        Object.GetChild(1).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        Object.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
 
         pageCount = Variables.stagesDispos + 1;
         quellePage = v.GetQuelStage();
@@ -71,7 +79,7 @@ public sealed class CanvasStagesScript : Script
             card.Name = i.ToString(CultureInfo.InvariantCulture);
             buttonStages[i] = card;
 
-            var image = card.GetChild(0).Get<Image>()!;
+            var image = card.GetChild(CardPicture).Get<Image>()!;
             image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(SpriteNames.Stage("carteStageXL", i)) : spriteCarteFin;
             imagesStages[i] = image;
 
@@ -101,7 +109,7 @@ public sealed class CanvasStagesScript : Script
             imagesParcours[i] = image;
         }
 
-        selected = Object.GetChild(3);
+        selected = Object.GetChild(ChildSelected);
         var current = buttonStages[quellePage];
         selected.SetParent(current);
         var p = current.Position;
