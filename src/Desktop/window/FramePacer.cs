@@ -33,10 +33,10 @@ internal sealed class FramePacer
     /// <summary>Frames started so far.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Intervals between frame starts longer than <see cref="SlowFrameSeconds"/>.</summary>
+    /// <summary>Intervals between frame starts longer than <see cref="SlowFrameSeconds"/>, after the first frame's.</summary>
     public int SlowFrames { get; private set; }
 
-    /// <summary>Longest interval between two frame starts, seconds.</summary>
+    /// <summary>Longest interval between two frame starts after the first frame's, seconds.</summary>
     public double WorstInterval { get; private set; }
 
     /// <summary>Milliseconds from the process start to the first frame on screen (−1 before it).</summary>
@@ -45,8 +45,8 @@ internal sealed class FramePacer
     /// <summary>Frames per second between the first and the last frame start.</summary>
     public double AverageFps => Frames > 1 && _lastStart > _firstStart ? (Frames - 1) / (_lastStart - _firstStart) : 0;
 
-    /// <summary>Share of frame intervals that were slow, in percent.</summary>
-    public double SlowFramesPercent => Frames > 1 ? 100.0 * SlowFrames / (Frames - 1) : 0;
+    /// <summary>Share of the frame intervals after the first frame's that were slow, in percent.</summary>
+    public double SlowFramesPercent => Frames > 2 ? 100.0 * SlowFrames / (Frames - 2) : 0;
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
@@ -67,12 +67,18 @@ internal sealed class FramePacer
         else
         {
             double interval = now - _lastStart;
-            if (interval > SlowFrameSeconds)
+
+            // The first frame's own interval is the start-up (the time to the first frame covers it): not counted.
+            if (Frames >= 2)
             {
-                SlowFrames++;
+                if (interval > SlowFrameSeconds)
+                {
+                    SlowFrames++;
+                }
+
+                WorstInterval = Math.Max(WorstInterval, interval);
             }
 
-            WorstInterval = Math.Max(WorstInterval, interval);
             delta = Math.Clamp((float)interval, 0f, MaxDeltaTime);
         }
 
