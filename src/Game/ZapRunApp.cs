@@ -56,6 +56,12 @@ internal static class ZapRunApp
         }
 
         var icon = options.Headless ? null : ContentThreads.Start(() => IconPainter.Render());
+        if (!options.Headless)
+        {
+            // The scenes' code is compiled during the splash rather than in the frames that first run it.
+            ContentThreads.Start(() => CodeWarmUp.Prepare(typeof(ZapRunApp).Assembly, typeof(Runtime).Assembly, typeof(DesktopBackend).Assembly));
+        }
+
         IBackend backend;
         try
         {
