@@ -128,20 +128,20 @@ public sealed class AdsServiceTests
         using var h = new GameHarness(save);
         h.RunToGameScene();
         RunTo(h, 130f);
-        var musique = MusicScript.instance!.source!;
-        var effets = SoundsScript.instance!;
-        Assert.Equal(music ? 1f : 0f, musique.Volume);
-        Assert.Equal(sounds ? 1f : 0f, effets.volume);
+        var musicChannel = MusicScript.instance!.source!;
+        var soundsScript = SoundsScript.instance!;
+        Assert.Equal(music ? 1f : 0f, musicChannel.Volume);
+        Assert.Equal(sounds ? 1f : 0f, soundsScript.volume);
 
         Ads.ShowInterstitialAd();
         AdsViewer.WaitOpen(h);
         h.Run(2);
-        Assert.Equal(0f, musique.Volume);
-        Assert.Equal(0f, effets.volume);
-        Assert.All(effets.audioSourcesMulti, c => Assert.Equal(0f, c.Volume));
+        Assert.Equal(0f, musicChannel.Volume);
+        Assert.Equal(0f, soundsScript.volume);
+        Assert.All(soundsScript.audioSourcesMulti, c => Assert.Equal(0f, c.Volume));
 
         AdsViewer.Close(h, watchToEnd: true);
-        Assert.Equal(music ? 1f : 0f, musique.Volume);
-        Assert.Equal(sounds ? 1f : 0f, effets.volume);
+        Assert.Equal(music ? 1f : 0f, musicChannel.Volume);
+        Assert.Equal(sounds ? 1f : 0f, soundsScript.volume);
     }
 }

@@ -14,22 +14,22 @@ public sealed class ResultsRewardVideoTests
         var screen = f.Finish(position: 3, bams: 4);
         f.RunToState(CanvasGameOverScript.StateChoice);
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
-        int avant = f.V.GetCoins();
+        int before = f.V.GetCoins();
 
         f.H.Click(f.DoubleCoinsButton);
         AdsViewer.WaitOpen(f.H);
-        Assert.Equal(avant, f.V.GetCoins());
+        Assert.Equal(before, f.V.GetCoins());
         AdsViewer.Close(f.H, watchToEnd: watched);
         f.H.Run(2);
 
-        Assert.Equal(watched ? avant + screen.doubleCoinsWon : avant, f.V.GetCoins());
+        Assert.Equal(watched ? before + screen.doubleCoinsWon : before, f.V.GetCoins());
         Assert.Equal(watched ? CanvasGameOverScript.StateCredited : CanvasGameOverScript.StateChoice, screen.state);
 
         if (watched)
         {
             // A later reward for the same screen pays nothing more.
             AdsScript.instance!.FinRewardedGameOver();
-            Assert.Equal(avant + screen.doubleCoinsWon, f.V.GetCoins());
+            Assert.Equal(before + screen.doubleCoinsWon, f.V.GetCoins());
         }
 
         // A new video is asked for after each one closes.
@@ -47,8 +47,8 @@ public sealed class ResultsRewardVideoTests
         AdsViewer.WaitOpen(f.H);
         AdsViewer.Close(f.H, watchToEnd: true);
         f.H.Run(2);
-        int apresResultats = f.V.GetCoins();
-        Assert.Equal(screen.doubleCoinsWon, apresResultats);
+        int afterResults = f.V.GetCoins();
+        Assert.Equal(screen.doubleCoinsWon, afterResults);
 
         // Restart, then open the gallery from the title of the next race scene.
         f.H.Click(f.GameOverButton);
@@ -66,12 +66,12 @@ public sealed class ResultsRewardVideoTests
         AdsViewer.WaitOpen(f.H);
         AdsViewer.Close(f.H, watchToEnd: true);
         f.H.Run(2);
-        Assert.Equal(apresResultats + 300, f.V.GetCoins());
+        Assert.Equal(afterResults + 300, f.V.GetCoins());
         Assert.True(script.coinsAction);
 
         // The next video loads and the burst lands; nothing is paid again.
         f.H.Run(300, () => !script.coinsAction && script.videoReady);
         Assert.True(script.videoReady);
-        Assert.Equal(apresResultats + 300, f.V.GetCoins());
+        Assert.Equal(afterResults + 300, f.V.GetCoins());
     }
 }

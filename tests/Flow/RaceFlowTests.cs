@@ -103,26 +103,26 @@ public sealed class RaceFlowTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
-        var titre = h.Root("CanvasTitre")!;
+        var title = h.Root("CanvasTitre")!;
         var perso = h.Root("perso")!;
         perso.Position = new Vector3(-43f, -4f, 0f);
-        FindButton(titre)!.Click();
+        FindButton(title)!.Click();
         h.Run(2);
-        Assert.True(titre.IsDestroyed);
+        Assert.True(title.IsDestroyed);
         var adversaires = h.Root("adversaires")!;
         Assert.True(perso.ActiveSelf);
         Assert.True(h.Root("CanvasGame")!.ActiveSelf);
 
         // Hold the runner short of the line for a while, then put it on it (the runner moves itself from its own x).
-        var coureur = perso.Get<PersoScript>()!;
+        var runner = perso.Get<PersoScript>()!;
         for (float x = -40f; x < -20f; x += 5f)
         {
-            coureur.futurePositionX = x;
+            runner.futurePositionX = x;
             h.Run(1);
             Assert.False(adversaires.ActiveSelf);
         }
 
-        coureur.futurePositionX = -20f;
+        runner.futurePositionX = -20f;
         var intro = h.Root("CanvasIntro")!;
         h.Run(1);
         Assert.True(adversaires.ActiveSelf);

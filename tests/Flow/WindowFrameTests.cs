@@ -21,11 +21,11 @@ public sealed class WindowFrameTests
         Assert.Equal((fw, fh), (s.Rt.Screen.Width, s.Rt.Screen.Height));
         Assert.Equal((x, 0f, (float)fw, (float)fh), (v.X, v.Y, v.Width, v.Height));
         Assert.Equal(70f * fh / fw, Variables.hauteurEcran, 3);
-        var titre = s.Root("CanvasTitre");
+        var title = s.Root("CanvasTitre");
         foreach (int child in new[] { 1, 2 })
         {
             // The name field and PLAY lie inside the frame.
-            var at = s.H.CanvasToWindow(titre.GetChild(child).Position);
+            var at = s.H.CanvasToWindow(title.GetChild(child).Position);
             Assert.True(v.Contains(at), $"child {child} of the title at {at} is outside the frame {v}");
         }
     }

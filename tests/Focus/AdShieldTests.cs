@@ -24,7 +24,7 @@ public sealed class AdShieldTests
         using var g = UnderAnAd();
         var h = g.H;
         string savedBefore = File.ReadAllText(h.SavePath);
-        float carrouselX = g.Galerie.carrousel!.Position.X;
+        float carrouselX = g.Gallery.carrousel!.Position.X;
 
         g.Tap(5);
         g.Drag(g.InBand(10f), -30f, 8);
@@ -38,7 +38,7 @@ public sealed class AdShieldTests
         Assert.Equal(CanvasTitreScript.charactersScene, h.Runtime.CurrentScene);
         Assert.Null(h.Runtime.PendingScene);
         Assert.Equal(0, g.V.GetQuelPerso());
-        Assert.Equal(carrouselX, g.Galerie.carrousel.Position.X);
+        Assert.Equal(carrouselX, g.Gallery.carrousel.Position.X);
         Assert.Equal(savedBefore, File.ReadAllText(h.SavePath));
     }
 

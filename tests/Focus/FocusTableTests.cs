@@ -186,9 +186,9 @@ public sealed class FocusTableTests
             FocusWalk.Key(h, Key.Tab, shift: true);
         }
 
-        Assert.Same(g.Galerie.dot[1], h.Runtime.Ui.FocusedElement!.Object);
+        Assert.Same(g.Gallery.dot[1], h.Runtime.Ui.FocusedElement!.Object);
         FocusWalk.Key(h, Key.Enter);
-        Assert.Equal(1, g.Galerie.quellePage);
+        Assert.Equal(1, g.Gallery.quellePage);
         h.Run(120);
 
         // Page two on show: its cards take the focus in place of the first page's, and Enter chooses one.
@@ -200,7 +200,7 @@ public sealed class FocusTableTests
 
         Assert.Equal("14", FocusWalk.Focused(h));
         FocusWalk.Key(h, Key.Space);
-        Assert.Equal(14, g.Galerie.quelleCarteSelected);
+        Assert.Equal(14, g.Gallery.quelleCarteSelected);
         Assert.Equal(14, g.V.GetQuelPerso());
     }
 }

@@ -39,7 +39,7 @@ public sealed class GamepadRaceTests
             }
 
             f.Frames(12);
-            f.FinitChangement();
+            f.FinishChange();
         }
 
         Assert.Equal(lane, f.Perso.positionUpDownPerso);
@@ -54,7 +54,7 @@ public sealed class GamepadRaceTests
         pad.PadConnect(true);
         pad.PadStick(new Vector2(0f, -1f));
         f.Frames(3);
-        f.FinitChangement();
+        f.FinishChange();
         Assert.Equal(2, f.Perso.positionUpDownPerso);
 
         pad.PadConnect(false);
@@ -65,7 +65,7 @@ public sealed class GamepadRaceTests
         pad.PadStick(new Vector2(0f, 1f));
         pad.PadConnect(true);
         f.Frames(2);
-        f.FinitChangement();
+        f.FinishChange();
         Assert.Equal(1, f.Perso.positionUpDownPerso);
     }
 }

@@ -14,13 +14,13 @@ public sealed class GalleryPagingTests
     {
         var unlocked = Enumerable.Range(0, 144).ToArray();
         using var g = new GalleryScene(GalleryScene.Save(0, perso: perso, unlocked: unlocked), width, height);
-        var galerie = g.Galerie;
+        var gallery = g.Gallery;
         Assert.Equal(rows, CanvasCharactersScript.Rows(g.V));
-        Assert.Equal(pages, (int)galerie.pageCount);
-        Assert.Equal(pages, galerie.dot.Length);
-        Assert.Equal(page, galerie.quellePage);
-        Assert.Equal(-56f * page, galerie.carrousel!.Position.X, 3);
-        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), galerie.dot[page].LocalScale);
+        Assert.Equal(pages, (int)gallery.pageCount);
+        Assert.Equal(pages, gallery.dot.Length);
+        Assert.Equal(page, gallery.quellePage);
+        Assert.Equal(-56f * page, gallery.carrousel!.Position.X, 3);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), gallery.dot[page].LocalScale);
     }
 
     // dx in world units moved by the finger over the given frames; the page after the release and the snap.
@@ -38,10 +38,10 @@ public sealed class GalleryPagingTests
         using var g = new GalleryScene(GalleryScene.Save(0, perso: perso, unlocked: unlocked));
         g.Drag(g.InBand(0f), dx, frames);
         g.H.Run(120);
-        var galerie = g.Galerie;
-        Assert.Equal(page, galerie.quellePage);
-        Assert.Equal(-56f * page, galerie.carrousel!.Position.X, 1);
-        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), galerie.dot[page].LocalScale);
+        var gallery = g.Gallery;
+        Assert.Equal(page, gallery.quellePage);
+        Assert.Equal(-56f * page, gallery.carrousel!.Position.X, 1);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), gallery.dot[page].LocalScale);
         Assert.Equal(perso, g.V.GetQuelPerso());
     }
 
@@ -55,9 +55,9 @@ public sealed class GalleryPagingTests
         g.H.Run(1);
         b.PointerMove(g.H.CanvasToScreen(new Vector3(from.X + 9f, from.Y, 0f)));
         g.H.Run(1);
-        Assert.Equal(3f, g.Galerie.carrousel!.Position.X, 2);
+        Assert.Equal(3f, g.Gallery.carrousel!.Position.X, 2);
         b.PointerUp();
         g.H.Run(120);
-        Assert.Equal(0f, g.Galerie.carrousel!.Position.X, 1);
+        Assert.Equal(0f, g.Gallery.carrousel!.Position.X, 1);
     }
 }

@@ -26,7 +26,7 @@ public sealed class GalleryScene : IDisposable
 
     public SceneObject Machine => H.Root("CanvasMachine")!;
 
-    public CanvasCharactersScript Galerie => Canvas.Get<CanvasCharactersScript>()!;
+    public CanvasCharactersScript Gallery => Canvas.Get<CanvasCharactersScript>()!;
 
     public SceneObject UnlockButton => Canvas.GetChild(3);
 
@@ -71,10 +71,10 @@ public sealed class GalleryScene : IDisposable
     }
 
     /// <summary>Taps a card where it is on screen now.</summary>
-    public void Tap(int k) => Drag(new Vector2(Galerie.buttonCharacter[k].Position.X, Galerie.buttonCharacter[k].Position.Y), 0f, 0);
+    public void Tap(int k) => Drag(new Vector2(Gallery.buttonCharacter[k].Position.X, Gallery.buttonCharacter[k].Position.Y), 0f, 0);
 
     /// <summary>A point in the middle of the card band, at x.</summary>
-    public Vector2 InBand(float x) => new(x, Galerie.carrousel!.Position.Y);
+    public Vector2 InBand(float x) => new(x, Gallery.carrousel!.Position.Y);
 
     private Vector2 Screen(Vector2 world) => H.CanvasToScreen(new Vector3(world, 0f));
 

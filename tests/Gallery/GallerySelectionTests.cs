@@ -9,20 +9,20 @@ public sealed class GallerySelectionTests
     public void The_gallery_opens_on_the_runners_card_with_every_card_numbered_and_the_locked_ones_black()
     {
         using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
-        var galerie = g.Galerie;
-        Assert.Equal(3, galerie.quelleCarteSelected);
-        Assert.Equal(144, galerie.carrousel!.ChildCount);
+        var gallery = g.Gallery;
+        Assert.Equal(3, gallery.quelleCarteSelected);
+        Assert.Equal(144, gallery.carrousel!.ChildCount);
         for (int k = 0; k < Variables.combienCharacters; k++)
         {
-            var carte = galerie.buttonCharacter[k];
+            var carte = gallery.buttonCharacter[k];
             Assert.Equal(k.ToString(System.Globalization.CultureInfo.InvariantCulture), carte.Name);
             Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), carte.GetChild(2).Get<Label>()!.Text);
             bool unlocked = k is 0 or 3 or 7;
-            Assert.Equal(unlocked ? Color.White : Color.Black, galerie.imageButtonCharacter[k]!.Color);
+            Assert.Equal(unlocked ? Color.White : Color.Black, gallery.imageButtonCharacter[k]!.Color);
         }
 
-        Assert.Equal("003|144", galerie.textCompteur!.Text);
-        Assert.Same(galerie.buttonCharacter[3], galerie.selected!.Parent);
+        Assert.Equal("003|144", gallery.textCompteur!.Text);
+        Assert.Same(gallery.buttonCharacter[3], gallery.selected!.Parent);
     }
 
     [Theory]
@@ -33,11 +33,11 @@ public sealed class GallerySelectionTests
     {
         using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
         g.Tap(card);
-        var galerie = g.Galerie;
-        Assert.Equal(card, galerie.quelleCarteSelected);
-        Assert.Equal(card, galerie.animCharacterScript!.quelCharacter);
-        Assert.Equal(locked ? Color.Black : Color.White, galerie.animCharacterScript.image!.Color);
-        Assert.Same(galerie.buttonCharacter[card], galerie.selected!.Parent);
+        var gallery = g.Gallery;
+        Assert.Equal(card, gallery.quelleCarteSelected);
+        Assert.Equal(card, gallery.animCharacterScript!.quelCharacter);
+        Assert.Equal(locked ? Color.Black : Color.White, gallery.animCharacterScript.image!.Color);
+        Assert.Same(gallery.buttonCharacter[card], gallery.selected!.Parent);
         Assert.Equal(runner, g.V.GetQuelPerso());
         Assert.Equal(runner, g.Saved().GetProperty("perso").GetInt32());
     }
@@ -46,11 +46,11 @@ public sealed class GallerySelectionTests
     public void A_press_that_travels_beyond_the_tap_threshold_selects_nothing()
     {
         using var g = new GalleryScene(GalleryScene.Save(0, perso: 3, unlocked: [3, 7]));
-        var card = g.Galerie.buttonCharacter[7].Position;
+        var card = g.Gallery.buttonCharacter[7].Position;
 
         // At 96 dpi the threshold is 1.9 units of travel; 3 units over half a second is too slow for a swipe.
         g.Drag(new System.Numerics.Vector2(card.X - 3f, card.Y), 3f, 30);
-        Assert.Equal(3, g.Galerie.quelleCarteSelected);
+        Assert.Equal(3, g.Gallery.quelleCarteSelected);
         Assert.Equal(3, g.V.GetQuelPerso());
     }
 

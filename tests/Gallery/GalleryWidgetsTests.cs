@@ -10,7 +10,7 @@ public sealed class GalleryWidgetsTests
     public void The_preview_runs_frames_0_1_2_1_of_the_selected_character_and_never_frame_3()
     {
         using var g = new GalleryScene(GalleryScene.Save(0, perso: 12, unlocked: [12]));
-        var image = g.Galerie.animCharacterScript!.image!;
+        var image = g.Gallery.animCharacterScript!.image!;
         var shown = new List<string>();
         for (int i = 0; i < 80; i++)
         {
@@ -32,10 +32,10 @@ public sealed class GalleryWidgetsTests
     {
         using var g = new GalleryScene(GalleryScene.Save(0));
         var sol = g.Canvas.GetChild(0).GetChild(1);
-        var couleur = g.V.GetColorSecStage();
+        var colour = g.V.GetColorSecStage();
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal(couleur, sol.GetChild(i).Get<Image>()!.Color);
+            Assert.Equal(colour, sol.GetChild(i).Get<Image>()!.Color);
         }
 
         var tile = sol.GetChild(0);
@@ -54,16 +54,16 @@ public sealed class GalleryWidgetsTests
         using var g = new GalleryScene(GalleryScene.Save(0));
         var button = g.UnlockButton;
         var caption = button.GetChild(0).Get<Label>()!;
-        var prix = button.GetChild(1).Get<Label>()!;
+        var price = button.GetChild(1).Get<Label>()!;
         var coin = button.GetChild(2);
         Assert.Equal("random\nunlock", caption.Text);
-        Assert.Equal("600", prix.Text);
-        float cw = caption.PreferredWidth, pw = prix.PreferredWidth, bx = button.Position.X;
+        Assert.Equal("600", price.Text);
+        float cw = caption.PreferredWidth, pw = price.PreferredWidth, bx = button.Position.X;
         float w = (cw + pw + 5.5f) * 0.5f;
         Assert.Equal(bx - w, caption.Object.Position.X - cw / 2f, 3);
-        Assert.Equal(caption.Object.Position.X + cw / 2f + 2.4f, prix.Object.Position.X - pw / 2f, 3);
+        Assert.Equal(caption.Object.Position.X + cw / 2f + 2.4f, price.Object.Position.X - pw / 2f, 3);
         Assert.Equal(bx + w - 1.85f, coin.Position.X, 3);
-        Assert.All([caption.Object, prix.Object, coin], o => Assert.Equal(90f, o.Position.Z));
+        Assert.All([caption.Object, price.Object, coin], o => Assert.Equal(90f, o.Position.Z));
     }
 
     [Theory]
@@ -78,15 +78,15 @@ public sealed class GalleryWidgetsTests
         Assert.Equal(StageColors.Primary(stage), cam.BackgroundColor);
         // The counter keeps the stage's colour, paled towards white just as far as reading on the header band needs.
         var prim = StageColors.Primary(stage);
-        var c = g.Galerie.textCompteur!.Color;
+        var c = g.Gallery.textCompteur!.Color;
         float t = (c.G - prim.G) / (1f - prim.G);
         Assert.InRange(t, 0f, 1f);
-        var attendu = Color.Lerp(prim, Color.White, t);
-        Assert.Equal(attendu.R, c.R, 4);
-        Assert.Equal(attendu.B, c.B, 4);
-        var bande = Color.FromBytes(0x7A, 0x5B, 0xE5);
-        Assert.True(Legibility.Contrast(c, bande) >= 3.2f);
-        Assert.True(t == 0f || Legibility.Contrast(Color.Lerp(prim, Color.White, t - 0.05f), bande) < 3.2f, "paler than it needs");
-        Assert.Equal("001|144", g.Galerie.textCompteur.Text);
+        var expected = Color.Lerp(prim, Color.White, t);
+        Assert.Equal(expected.R, c.R, 4);
+        Assert.Equal(expected.B, c.B, 4);
+        var band = Color.FromBytes(0x7A, 0x5B, 0xE5);
+        Assert.True(Legibility.Contrast(c, band) >= 3.2f);
+        Assert.True(t == 0f || Legibility.Contrast(Color.Lerp(prim, Color.White, t - 0.05f), band) < 3.2f, "paler than it needs");
+        Assert.Equal("001|144", g.Gallery.textCompteur.Text);
     }
 }

@@ -12,13 +12,13 @@ public sealed class MachineShowTests
         var machine = g.Machine.Get<CanvasMachineScript>()!;
         var panel = g.Machine.GetChild(0);
         var frames = new List<Frame>();
-        g.Galerie.ClickUnlock();
+        g.Gallery.ClickUnlock();
         for (int i = 0; i < 600 && g.Machine.ActiveSelf; i++)
         {
             g.H.Run(1);
             var clock = g.H.Runtime.Time;
             frames.Add(new Frame(clock.FrameCount, clock.RealTime, machine.state, panel.Position.X, machine.imageFlash!.Color.A,
-                machine.imageFlash.Object.ActiveSelf, machine.imageStars!.Object.LocalRotation, g.Galerie.textCompteur!.Text));
+                machine.imageFlash.Object.ActiveSelf, machine.imageStars!.Object.LocalRotation, g.Gallery.textCompteur!.Text));
         }
 
         return frames;

@@ -30,12 +30,12 @@ public sealed class UnlockMachineTests
         Assert.False(saved.GetProperty("persoLocked")[gain].GetBoolean());
 
         // The card stays black until the show hands the prize back.
-        Assert.Equal(Color.Black, g.Galerie.imageButtonCharacter[gain]!.Color);
+        Assert.Equal(Color.Black, g.Gallery.imageButtonCharacter[gain]!.Color);
         RunShow(g);
         Assert.False(g.Machine.ActiveSelf);
-        Assert.Equal(Color.White, g.Galerie.imageButtonCharacter[gain]!.Color);
-        Assert.Equal("003|144", g.Galerie.textCompteur!.Text);
-        Assert.Equal(g.Galerie.PageDe(gain), g.Galerie.quellePage);
+        Assert.Equal(Color.White, g.Gallery.imageButtonCharacter[gain]!.Color);
+        Assert.Equal("003|144", g.Gallery.textCompteur!.Text);
+        Assert.Equal(g.Gallery.PageDe(gain), g.Gallery.quellePage);
         Assert.Equal(0, g.V.GetQuelPerso());
     }
 
@@ -56,7 +56,7 @@ public sealed class UnlockMachineTests
         Assert.True(panel.GetChild(3).ActiveSelf);
         Assert.Equal(0, g.V.GetCoins());
         RunShow(g);
-        Assert.Equal("003|144", g.Galerie.textCompteur!.Text);
+        Assert.Equal("003|144", g.Gallery.textCompteur!.Text);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class UnlockMachineTests
     {
         using var g = new GalleryScene(GalleryScene.Save(coins, allUnlocked: allUnlocked));
         Assert.Equal(!allUnlocked, g.UnlockButton.ActiveSelf);
-        g.Galerie.ClickUnlock();
+        g.Gallery.ClickUnlock();
         g.H.Run(2);
         Assert.False(g.Machine.ActiveSelf);
         Assert.Equal(coins, g.V.GetCoins());
@@ -83,9 +83,9 @@ public sealed class UnlockMachineTests
         Assert.Equal(143, g.Machine.Get<CanvasMachineScript>()!.quelGain);
         RunShow(g);
         Assert.False(g.UnlockButton.ActiveSelf);
-        Assert.Equal("144|144", g.Galerie.textCompteur!.Text);
-        Assert.Equal(11, g.Galerie.quellePage);
-        Assert.Equal(g.V.SetPositionY(33f), g.Galerie.carrousel!.Position.Y, 3);
+        Assert.Equal("144|144", g.Gallery.textCompteur!.Text);
+        Assert.Equal(11, g.Gallery.quellePage);
+        Assert.Equal(g.V.SetPositionY(33f), g.Gallery.carrousel!.Position.Y, 3);
     }
 
     [Theory]
@@ -96,21 +96,21 @@ public sealed class UnlockMachineTests
     {
         var all = Enumerable.Range(0, 140).ToArray();
         using var g = new GalleryScene(GalleryScene.Save(600, unlocked: all), width, height);
-        var galerie = g.Galerie;
-        var ecarts = galerie.dot.Select(d => d.Position.Y - galerie.carrousel!.Position.Y).ToArray();
+        var gallery = g.Gallery;
+        var gaps = gallery.dot.Select(d => d.Position.Y - gallery.carrousel!.Position.Y).ToArray();
         g.H.Click(g.UnlockButton);
         RunShow(g);
 
-        float cy = galerie.carrousel!.Position.Y;
+        float cy = gallery.carrousel!.Position.Y;
         Assert.Equal(g.V.SetPositionY(33f), cy, 3);
-        Assert.Equal(ecarts, galerie.dot.Select(d => d.Position.Y - cy).ToArray());
+        Assert.Equal(gaps, gallery.dot.Select(d => d.Position.Y - cy).ToArray());
 
         // The current dot (drawn half again as large) stays clear of the lowest card number on the page.
-        var numeros = galerie.buttonCharacter.Select(c => c.GetChild(2).Get<Label>()!).ToArray();
-        float basNumeros = numeros.Min(n => n.Object.Position.Y - n.FontSize / 2f);
-        var courant = galerie.dot[galerie.quellePage];
-        float hautDot = courant.Position.Y + courant.Get<Image>()!.Size.Y * courant.LocalScale.Y / 2f;
-        Assert.True(hautDot < basNumeros, $"the dot's top {hautDot} reaches the card numbers, down to {basNumeros}");
+        var numbers = gallery.buttonCharacter.Select(c => c.GetChild(2).Get<Label>()!).ToArray();
+        float numbersBottom = numbers.Min(n => n.Object.Position.Y - n.FontSize / 2f);
+        var current = gallery.dot[gallery.quellePage];
+        float dotTop = current.Position.Y + current.Get<Image>()!.Size.Y * current.LocalScale.Y / 2f;
+        Assert.True(dotTop < numbersBottom, $"the dot's top {dotTop} reaches the card numbers, down to {numbersBottom}");
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class UnlockMachineTests
         using var g = new GalleryScene(GalleryScene.Save(600, unlocked: [1]));
         g.H.Click(g.UnlockButton);
         g.Tap(1);
-        Assert.Equal(0, g.Galerie.quelleCarteSelected);
+        Assert.Equal(0, g.Gallery.quelleCarteSelected);
     }
 
     [Theory]
@@ -131,7 +131,7 @@ public sealed class UnlockMachineTests
         using var g = new GalleryScene(GalleryScene.Save(1200));
         var button = g.Canvas.FindChild("ButtonCoins")!;
         Assert.Equal(development, button.ActiveSelf);
-        g.Galerie.ClickButtonCoins();
+        g.Gallery.ClickButtonCoins();
         Assert.Equal(expected, g.V.GetCoins());
     }
 }

@@ -9,20 +9,20 @@ public sealed class AutoPlayTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 5);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
-        int avant = ZapRunGame.RacesFinished;
-        var lignes = new HashSet<int>();
+        int before = ZapRunGame.RacesFinished;
+        var lines = new HashSet<int>();
         h.Run(5000, () =>
         {
             if (GameControl.instance?.perso?.Get<PersoScript>() is { IsActiveAndEnabled: true } perso)
             {
-                lignes.Add(perso.positionUpDownPerso);
+                lines.Add(perso.positionUpDownPerso);
             }
 
             return GameControl.instance is { IsAlive: true } control && control.IsGameOver();
         });
 
-        Assert.Equal(avant + 1, ZapRunGame.RacesFinished);
-        Assert.Equal(3, lignes.Count);
+        Assert.Equal(before + 1, ZapRunGame.RacesFinished);
+        Assert.Equal(3, lines.Count);
     }
 
     [Fact]
@@ -30,23 +30,23 @@ public sealed class AutoPlayTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 9);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
-        int avant = ZapRunGame.RacesFinished;
-        var soldes = new List<int>();
-        int chargements = h.Runtime.SceneLoads;
+        int before = ZapRunGame.RacesFinished;
+        var balances = new List<int>();
+        int loads = h.Runtime.SceneLoads;
         h.Run(12_000, () =>
         {
-            if (h.Runtime.SceneLoads != chargements)
+            if (h.Runtime.SceneLoads != loads)
             {
-                chargements = h.Runtime.SceneLoads;
-                soldes.Add(h.Variables.coins);
+                loads = h.Runtime.SceneLoads;
+                balances.Add(h.Variables.coins);
             }
 
             return false;
         });
 
-        Assert.True(ZapRunGame.RacesFinished - avant >= 3, $"{ZapRunGame.RacesFinished - avant} races");
-        Assert.True(soldes.Count >= 3);
-        Assert.All(soldes.Zip(soldes.Skip(1)), p => Assert.True(p.Second > p.First, "every collect adds coins"));
+        Assert.True(ZapRunGame.RacesFinished - before >= 3, $"{ZapRunGame.RacesFinished - before} races");
+        Assert.True(balances.Count >= 3);
+        Assert.All(balances.Zip(balances.Skip(1)), p => Assert.True(p.Second > p.First, "every collect adds coins"));
         Assert.Equal(h.Variables.coins, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
     }
 }

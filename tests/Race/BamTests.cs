@@ -6,57 +6,57 @@ namespace ZapRun.Tests;
 public sealed class BamTests
 {
     /// <summary>Who moves when the runner (lane 1) and opponent 0 meet side by side.</summary>
-    public enum Geste
+    public enum Gesture
     {
-        PersoMonte,
-        PersoDescend,
-        AdversaireBouge,
-        LesDeuxBougent,
+        RunnerMoves,
+        RunnerMovesDown,
+        OpponentMoves,
+        BothMove,
     }
 
     // Opponent lane, who moves, then: bams counted for the runner, flash on the opponent, flash on the runner,
     // opponent boosted, runner boosted.
-    public static TheoryData<int, Geste, int, bool, bool, bool, bool> Rencontres => new()
+    public static TheoryData<int, Gesture, int, bool, bool, bool, bool> Encounters => new()
     {
-        { 0, Geste.PersoMonte, 1, true, false, false, true },
-        { 2, Geste.PersoDescend, 1, true, false, false, true },
-        { 0, Geste.AdversaireBouge, 0, false, true, true, false },
-        { 2, Geste.AdversaireBouge, 0, false, true, true, false },
-        { 0, Geste.LesDeuxBougent, 0, false, false, false, false },
+        { 0, Gesture.RunnerMoves, 1, true, false, false, true },
+        { 2, Gesture.RunnerMovesDown, 1, true, false, false, true },
+        { 0, Gesture.OpponentMoves, 0, false, true, true, false },
+        { 2, Gesture.OpponentMoves, 0, false, true, true, false },
+        { 0, Gesture.BothMove, 0, false, false, false, false },
     };
 
     [Theory]
-    [MemberData(nameof(Rencontres))]
+    [MemberData(nameof(Encounters))]
     public void BamsGoBothWaysBetweenTheRunnerAndAnOpponent(
-        int ligne, Geste geste, int bams, bool flashAdversaire, bool flashPerso, bool adversaireBooste, bool persoBooste)
+        int lane, Gesture gesture, int bams, bool flashOpponent, bool flashRunner, bool opponentBoosted, bool runnerBoosted)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         var perso = f.Perso;
-        f.Place(0, perso.GetPositionX(), ligne, vitesse: PersoScript.speedPerso);
+        f.Place(0, perso.GetPositionX(), lane, vitesse: PersoScript.speedPerso);
         f.Pack.speedEnCours[0] = perso.speedEnCours;
-        if (geste is Geste.PersoMonte or Geste.LesDeuxBougent)
+        if (gesture is Gesture.RunnerMoves or Gesture.BothMove)
         {
             f.H.Backend.PressKey(Key.Up);
         }
-        else if (geste == Geste.PersoDescend)
+        else if (gesture == Gesture.RunnerMovesDown)
         {
             f.H.Backend.PressKey(Key.Down);
         }
 
-        if (geste is Geste.AdversaireBouge or Geste.LesDeuxBougent)
+        if (gesture is Gesture.OpponentMoves or Gesture.BothMove)
         {
-            f.ChangeDeLigne(0);
+            f.ChangeLaneNow(0);
         }
 
         f.Frames(4);
         var adversaire = f.Pack.adversaire[0];
         Assert.Equal(bams, perso.combienAdversairesTouche);
-        Assert.Equal(flashAdversaire, f.FlashSur(adversaire));
-        Assert.Equal(flashPerso, f.FlashSur(perso.Object));
-        Assert.Equal(adversaireBooste, f.Pack.speedUp[0]);
-        Assert.Equal(persoBooste, perso.speedUp);
+        Assert.Equal(flashOpponent, f.FlashesOn(adversaire));
+        Assert.Equal(flashRunner, f.FlashesOn(perso.Object));
+        Assert.Equal(opponentBoosted, f.Pack.speedUp[0]);
+        Assert.Equal(runnerBoosted, perso.speedUp);
         Assert.False(perso.speedDown);
         Assert.Equal(bams == 0 ? "0" : "1", perso.textBam!.Text);
     }
@@ -66,23 +66,23 @@ public sealed class BamTests
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         var perso = f.Perso;
         f.Place(0, perso.GetPositionX(), 0, vitesse: PersoScript.speedPerso);
         f.Place(1, perso.GetPositionX() + 1f, 0, vitesse: PersoScript.speedPerso);
         f.Pack.speedEnCours[0] = f.Pack.speedEnCours[1] = perso.speedEnCours;
         f.H.Backend.PressKey(Key.Up);
         f.Frames(1);
-        f.FinitChangement();
+        f.FinishChange();
         Assert.Equal(1, perso.combienAdversairesTouche);
 
         f.Place(2, perso.GetPositionX(), 1, vitesse: PersoScript.speedPerso);
         f.Pack.speedEnCours[2] = perso.speedEnCours;
         f.H.Backend.PressKey(Key.Down);
         f.Frames(1);
-        f.FinitChangement();
+        f.FinishChange();
         Assert.Equal(2, perso.combienAdversairesTouche);
-        Assert.True(f.FlashSur(f.Pack.adversaire[2]));
+        Assert.True(f.FlashesOn(f.Pack.adversaire[2]));
     }
 
     /// <summary>
@@ -94,31 +94,31 @@ public sealed class BamTests
     [InlineData(2, 2, false, 0f, false, true)] // moving up, away from the one it leaves: no flash, still boosted
     [InlineData(0, 2, true, 0f, false, false)] // both changing lane: nothing
     [InlineData(0, 1, false, 40f, false, false)] // past the right edge of the screen: ignored
-    public void OpponentsRamEachOtherOnlyWhenOneChangesLane(int ligne0, int ligne1, bool lesDeux, float auDelaDuBord, bool flash, bool booste)
+    public void OpponentsRamEachOtherOnlyWhenOneChangesLane(int lane0, int lane1, bool both, float pastTheEdge, bool flash, bool boosted)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
-        float x = f.Camera.Position.X + auDelaDuBord;
-        f.Place(0, x, ligne0, vitesse: 0f);
-        f.Place(1, f.Pack.futurePositionX[1], ligne1, vitesse: 0f);
-        f.ChangeDeLigne(0);
-        if (lesDeux)
+        f.Park();
+        float x = f.Camera.Position.X + pastTheEdge;
+        f.Place(0, x, lane0, vitesse: 0f);
+        f.Place(1, f.Pack.futurePositionX[1], lane1, vitesse: 0f);
+        f.ChangeLaneNow(0);
+        if (both)
         {
-            f.Place(1, x, ligne1, vitesse: 0f);
-            f.ChangeDeLigne(1);
+            f.Place(1, x, lane1, vitesse: 0f);
+            f.ChangeLaneNow(1);
         }
 
         f.Frames(1);
-        if (!lesDeux)
+        if (!both)
         {
-            f.Place(1, x, ligne1, vitesse: 0f);
+            f.Place(1, x, lane1, vitesse: 0f);
         }
 
         f.Frames(3);
-        Assert.Equal(flash, f.FlashSur(f.Pack.adversaire[1]));
-        Assert.False(f.FlashSur(f.Pack.adversaire[0]));
-        Assert.Equal(booste, f.Pack.speedUp[0]);
+        Assert.Equal(flash, f.FlashesOn(f.Pack.adversaire[1]));
+        Assert.False(f.FlashesOn(f.Pack.adversaire[0]));
+        Assert.Equal(boosted, f.Pack.speedUp[0]);
         Assert.False(f.Pack.speedUp[1]);
     }
 }

@@ -7,25 +7,25 @@ namespace ZapRun.Tests;
 public sealed class ObstacleTests
 {
     /// <summary>Puts the next obstacle of the ring at x and moves it onto a chosen lane; returns its object.</summary>
-    private static SceneObject Pose(RaceFixture f, float x, int ligne)
+    private static SceneObject Pose(RaceFixture f, float x, int lane)
     {
         int slot = f.Obstacles.quelObstacle;
         f.Obstacles.Pose(x);
         var o = f.Obstacles.obstacle[slot];
-        o.Position = new Vector3(x, Lanes.CentreY(ligne) + RaceGeometry.obstacleAboveLine, 0f);
+        o.Position = new Vector3(x, Lanes.CentreY(lane) + RaceGeometry.obstacleAboveLine, 0f);
         return o;
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ARunnerThatHitsAnObstacleSlowsDownEvenWhenBoostedAndTheNextRunnerToo(bool booste)
+    public void ARunnerThatHitsAnObstacleSlowsDownEvenWhenBoostedAndTheNextRunnerToo(bool boosted)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         var perso = f.Perso;
-        if (booste)
+        if (boosted)
         {
             perso.speedUp = true;
             perso.timeMarqueur = f.Now;
@@ -35,7 +35,7 @@ public sealed class ObstacleTests
         f.Frames(40, () => perso.speedDown);
         Assert.True(perso.speedDown);
         Assert.False(perso.speedUp);
-        Assert.True(f.FlashSur(perso.Object));
+        Assert.True(f.FlashesOn(perso.Object));
         f.Frames(40);
         Assert.True(perso.GetPositionX() > obstacle.Position.X + 10f);
         Assert.True(obstacle.ActiveSelf);
@@ -44,7 +44,7 @@ public sealed class ObstacleTests
         f.Place(0, obstacle.Position.X - 12f, 1, vitesse: 47.904f);
         f.Frames(40, () => f.Pack.speedDown[0]);
         Assert.True(f.Pack.speedDown[0]);
-        Assert.True(f.FlashSur(f.Pack.adversaire[0]));
+        Assert.True(f.FlashesOn(f.Pack.adversaire[0]));
         Assert.True(obstacle.ActiveSelf);
     }
 
@@ -53,14 +53,14 @@ public sealed class ObstacleTests
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         var perso = f.Perso;
         Pose(f, perso.GetPositionX() + 10f, 0);
         Pose(f, perso.GetPositionX() + 20f, 2);
         f.Frames(60);
         Assert.True(perso.GetPositionX() > f.Obstacles.obstacle[1].Position.X + 10f);
         Assert.False(perso.speedDown);
-        Assert.False(f.FlashSur(perso.Object));
+        Assert.False(f.FlashesOn(perso.Object));
     }
 
     // Cruising speed (units per second), boosted, then whether it dodges.
@@ -69,14 +69,14 @@ public sealed class ObstacleTests
     [InlineData(35.928f, false, true)]
     [InlineData(41.916f, false, false)]
     [InlineData(23.952f, true, false)]
-    public void SlowOpponentsDodgeWhatTheySeeComing(float vitesse, bool booste, bool esquive)
+    public void SlowOpponentsDodgeWhatTheySeeComing(float vitesse, bool boosted, bool dodges)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         float x = f.Camera.Position.X;
         f.Place(0, x, 2, vitesse);
-        if (booste)
+        if (boosted)
         {
             f.Pack.speedUp[0] = true;
             f.Pack.timeMarqueur[0] = f.Now;
@@ -84,18 +84,18 @@ public sealed class ObstacleTests
 
         Pose(f, x + 20f, 2);
         bool touche = false;
-        bool quitteLigne = false;
-        f.AvantImage = () =>
+        bool leftLane = false;
+        f.BeforeFrame = () =>
         {
             touche |= f.Pack.speedDown[0];
-            quitteLigne |= !touche && f.Pack.adversaireLine[0] != 2;
+            leftLane |= !touche && f.Pack.adversaireLine[0] != 2;
         };
         f.Frames(60);
-        Assert.Equal(!esquive, touche);
-        if (esquive)
+        Assert.Equal(!dodges, touche);
+        if (dodges)
         {
             // Its own lane timer may bring it back later; what counts is leaving the lane before the obstacle.
-            Assert.True(quitteLigne);
+            Assert.True(leftLane);
         }
     }
 
@@ -115,8 +115,8 @@ public sealed class ObstacleTests
         for (int i = 0; i < ObstaclesScript.combienObstacles; i++)
         {
             Assert.True(o.obstacle[i].ActiveSelf);
-            int ligne = (int)MathF.Round((Lanes.CentreY(0) + RaceGeometry.obstacleAboveLine - o.obstacle[i].Position.Y) / 8f);
-            Assert.Equal(Lanes.ObstacleOrder(ligne), o.sr[i].SortingOrder);
+            int lane = (int)MathF.Round((Lanes.CentreY(0) + RaceGeometry.obstacleAboveLine - o.obstacle[i].Position.Y) / 8f);
+            Assert.Equal(Lanes.ObstacleOrder(lane), o.sr[i].SortingOrder);
         }
 
         o.obstacle[1].Position = new Vector3(f.Camera.Position.X - 140f, o.obstacle[1].Position.Y, 0f);
@@ -130,14 +130,14 @@ public sealed class ObstacleTests
     [InlineData(2, 6f)]
     [InlineData(4, 8f)]
     [InlineData(6, 8f)]
-    public void AnObstaclesContactBoxIsAsWideAsItsStageWants(int stage, float largeur)
+    public void AnObstaclesContactBoxIsAsWideAsItsStageWants(int stage, float width)
     {
         using var f = new RaceFixture($$"""{ "tutoPlayed": true, "stage": {{stage}} }""");
         f.Play();
         var o = f.Obstacles;
         for (int i = 0; i < ObstaclesScript.combienObstacles; i++)
         {
-            Assert.Equal(new Vector2(largeur, 2f), o.obstacle[i].Get<BoxTrigger>()!.Size);
+            Assert.Equal(new Vector2(width, 2f), o.obstacle[i].Get<BoxTrigger>()!.Size);
             Assert.Equal("obstacle" + stage, o.sr[i].Sprite!.Name);
         }
     }
@@ -152,12 +152,12 @@ public sealed class ObstacleTests
         f.Obstacles.Pose(f.Perso.GetPositionX() + 40f);
         f.Rt.CaptureDrawList = true;
         f.Frames(1);
-        DrawCommand? corps = null, ombre = null;
+        DrawCommand? body = null, ombre = null;
         foreach (var d in f.Rt.DrawList.Items)
         {
             if (d.Sprite?.Name == "obstacle" + stage)
             {
-                corps = d;
+                body = d;
             }
             else if (d.Sprite?.Name == "obstacle" + stage + "Ombre")
             {
@@ -167,10 +167,10 @@ public sealed class ObstacleTests
 
         // The two pictures share their pivot and cell: drawn at one place, the shadow lies under the obstacle's base,
         // behind the runners.
-        Assert.NotNull(corps);
+        Assert.NotNull(body);
         Assert.NotNull(ombre);
-        Assert.Equal(corps.Value.Position, ombre.Value.Position);
-        Assert.Equal(corps.Value.Size, ombre.Value.Size);
+        Assert.Equal(body.Value.Position, ombre.Value.Position);
+        Assert.Equal(body.Value.Size, ombre.Value.Size);
         Assert.Equal(RaceGeometry.shadowOrder, ombre.Value.Order);
     }
 }

@@ -11,50 +11,50 @@ public sealed class PackTests
         using var f = new RaceFixture();
         f.Play();
         var pack = f.Pack;
-        string premierNom = pack.labels[0].Text;
+        string firstName = pack.labels[0].Text;
 
         // Slot 0 falls far behind the camera and comes back ahead of everybody as the 31st opponent.
         f.Place(0, f.Camera.Position.X - 200f, 1, vitesse: 0f);
         f.Frames(1);
         Assert.Equal(AdversairesScript.combienAdversaires + 2, pack.compteur);
-        string nouveauNom = pack.labels[0].Text;
-        Assert.NotEqual(premierNom, nouveauNom);
+        string newName = pack.labels[0].Text;
+        Assert.NotEqual(firstName, newName);
 
-        var noms = pack.GetNames();
-        Assert.Equal(4, noms.Length);
-        Assert.Equal(nouveauNom, noms[0]);
-        Assert.Equal(pack.labels[29].Text, noms[1]);
-        Assert.Equal(pack.labels[28].Text, noms[2]);
+        var names = pack.GetNames();
+        Assert.Equal(4, names.Length);
+        Assert.Equal(newName, names[0]);
+        Assert.Equal(pack.labels[29].Text, names[1]);
+        Assert.Equal(pack.labels[28].Text, names[2]);
     }
 
     [Fact]
     public void TheNicknameTableHoldsOneHundredDistinctShortNicknames()
     {
-        var noms = OpponentNicknames.possibleNamesTab;
-        Assert.Equal(100, noms.Length);
-        Assert.Equal(100, new HashSet<string>(noms, StringComparer.Ordinal).Count);
-        int capitales = 0, chiffres = 0, accents = 0, ponctuation = 0;
-        foreach (string n in noms)
+        var names = OpponentNicknames.possibleNamesTab;
+        Assert.Equal(100, names.Length);
+        Assert.Equal(100, new HashSet<string>(names, StringComparer.Ordinal).Count);
+        int capitals = 0, digits = 0, accents = 0, punctuation = 0;
+        foreach (string n in names)
         {
             Assert.InRange(n.Length, 2, 12);
             Assert.DoesNotContain(' ', n);
-            bool lettres = false, toutCapitales = true;
+            bool letters = false, allCapitals = true;
             foreach (char c in n)
             {
                 if (char.IsLetter(c))
                 {
-                    lettres = true;
-                    toutCapitales &= char.IsUpper(c);
+                    letters = true;
+                    allCapitals &= char.IsUpper(c);
                 }
             }
 
-            capitales += lettres && toutCapitales ? 1 : 0;
-            chiffres += n.Any(char.IsDigit) ? 1 : 0;
+            capitals += letters && allCapitals ? 1 : 0;
+            digits += n.Any(char.IsDigit) ? 1 : 0;
             accents += n.Any(c => c > 127) ? 1 : 0;
-            ponctuation += n.Any(c => !char.IsLetterOrDigit(c)) ? 1 : 0;
+            punctuation += n.Any(c => !char.IsLetterOrDigit(c)) ? 1 : 0;
         }
 
-        Assert.Equal((27, 13, 3, 14), (capitales, chiffres, accents, ponctuation));
+        Assert.Equal((27, 13, 3, 14), (capitals, digits, accents, punctuation));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class PackTests
         f.Frames(1);
         var pack = f.Pack;
         var items = f.Rt.DrawList.Items;
-        int vus = 0;
+        int seen = 0;
         for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
         {
             if (!pack.adversaire[q].ActiveSelf || !pack.adversaireSurSaLine[q])
@@ -74,34 +74,34 @@ public sealed class PackTests
                 continue;
             }
 
-            float ligne = Lanes.CentreY(pack.adversaireLine[q]);
-            var corps = Trouve(items, pack.sr[q].Sprite!, pack.futurePositionX[q]);
+            float lane = Lanes.CentreY(pack.adversaireLine[q]);
+            var body = Find(items, pack.sr[q].Sprite!, pack.futurePositionX[q]);
             // The painted cell, inside the picture's transparent margin.
-            float marge = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
-            float pieds = corps.Position.Y - corps.Pivot.Y * corps.Size.Y + marge;
-            float tete = pieds + corps.Size.Y - 2f * marge;
-            Assert.Equal(ligne - RaceGeometry.feetBelowLine, pieds, 3);
-            Assert.Equal(Lanes.OpponentOrder(q, pack.adversaireLine[q]), corps.Order);
+            float margin = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
+            float feet = body.Position.Y - body.Pivot.Y * body.Size.Y + margin;
+            float head = feet + body.Size.Y - 2f * margin;
+            Assert.Equal(lane - RaceGeometry.feetBelowLine, feet, 3);
+            Assert.Equal(Lanes.OpponentOrder(q, pack.adversaireLine[q]), body.Order);
 
-            var drapeau = Trouve(items, pack.srFlag[q].Sprite!, pack.srFlag[q].Object.Position.X);
+            var flag = Find(items, pack.srFlag[q].Sprite!, pack.srFlag[q].Object.Position.X);
             // The character cell keeps headroom above the tallest hat, so the flag may dip into it.
-            Assert.True(drapeau.Position.Y - drapeau.Pivot.Y * drapeau.Size.Y >= tete - 1.5f, $"flag of {q} sits on the head");
-            var nom = pack.labels[q];
-            Assert.True(nom.Object.Position.Y - 0.5f * nom.FontSize >= tete - 1.5f, $"name of {q} sits on the head");
-            Assert.Equal(corps.Order, nom.SortingOrder);
-            Assert.Equal(corps.Order, pack.srFlag[q].SortingOrder);
-            vus++;
+            Assert.True(flag.Position.Y - flag.Pivot.Y * flag.Size.Y >= head - 1.5f, $"flag of {q} sits on the head");
+            var name = pack.labels[q];
+            Assert.True(name.Object.Position.Y - 0.5f * name.FontSize >= head - 1.5f, $"name of {q} sits on the head");
+            Assert.Equal(body.Order, name.SortingOrder);
+            Assert.Equal(body.Order, pack.srFlag[q].SortingOrder);
+            seen++;
         }
 
-        Assert.True(vus > 20);
+        Assert.True(seen > 20);
         var perso = f.Perso;
         var sr = perso.Object.Get<SpriteRenderer>()!;
-        var corpsPerso = Trouve(items, sr.Sprite!, perso.GetPositionX());
-        Assert.Equal(-4f - RaceGeometry.feetBelowLine, corpsPerso.Position.Y - corpsPerso.Pivot.Y * corpsPerso.Size.Y + ArtRender.Margin / sr.Sprite!.PixelsPerUnit, 3);
-        Assert.Equal(64, corpsPerso.Order);
+        var runnerBody = Find(items, sr.Sprite!, perso.GetPositionX());
+        Assert.Equal(-4f - RaceGeometry.feetBelowLine, runnerBody.Position.Y - runnerBody.Pivot.Y * runnerBody.Size.Y + ArtRender.Margin / sr.Sprite!.PixelsPerUnit, 3);
+        Assert.Equal(64, runnerBody.Order);
     }
 
-    private static DrawCommand Trouve(ReadOnlySpan<DrawCommand> items, Sprite sprite, float x)
+    private static DrawCommand Find(ReadOnlySpan<DrawCommand> items, Sprite sprite, float x)
     {
         foreach (var c in items)
         {

@@ -8,15 +8,15 @@ public sealed class RaceFinishTests
     public void TheFinishAt3710IsReportedOnceAndTheRunnerRunsOn()
     {
         using var f = new RaceFixture();
-        int avant = ZapRunGame.RacesFinished;
+        int before = ZapRunGame.RacesFinished;
         f.Play();
         var perso = f.Perso;
-        float xAvant = perso.GetPositionX();
+        float xBefore = perso.GetPositionX();
         f.Frames(6000, () =>
         {
             if (!f.Control.IsGameOver())
             {
-                xAvant = perso.GetPositionX();
+                xBefore = perso.GetPositionX();
                 return false;
             }
 
@@ -24,7 +24,7 @@ public sealed class RaceFinishTests
         });
 
         Assert.True(f.Control.IsGameOver());
-        Assert.True(xAvant < 3710f, $"the line was reported late, from x = {xAvant}");
+        Assert.True(xBefore < 3710f, $"the line was reported late, from x = {xBefore}");
         Assert.True(perso.GetPositionX() >= 3710f);
         Assert.True(f.Control.canvasGameOver!.ActiveSelf);
         Assert.Equal(perso.positionCourse, f.Control.GetPositionFin());
@@ -32,7 +32,7 @@ public sealed class RaceFinishTests
 
         float xFin = perso.GetPositionX();
         f.Frames(300);
-        Assert.Equal(avant + 1, ZapRunGame.RacesFinished);
+        Assert.Equal(before + 1, ZapRunGame.RacesFinished);
         Assert.True(perso.GetPositionX() > xFin + 200f);
     }
 
@@ -42,21 +42,21 @@ public sealed class RaceFinishTests
         using var f = new RaceFixture();
         f.Play();
         var pack = f.Pack;
-        int joueur = Variables.instance!.GetQuelPerso();
-        var nomsVus = new HashSet<string>();
+        int player = Variables.instance!.GetQuelPerso();
+        var namesSeen = new HashSet<string>();
 
         // Opponents stand still on their lanes, so the runner passes each of the 99 exactly once.
-        f.AvantImage = () =>
+        f.BeforeFrame = () =>
         {
             for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
             {
                 pack.adversairesSpeed[q] = 0f;
                 pack.speedEnCours[q] = 0f;
                 pack.tempsQuandChangementLine[q] = float.MaxValue;
-                Assert.NotEqual(joueur, pack.adversaireSkin[q]);
+                Assert.NotEqual(player, pack.adversaireSkin[q]);
                 if (pack.adversaire[q].ActiveSelf)
                 {
-                    nomsVus.Add(pack.labels[q].Text);
+                    namesSeen.Add(pack.labels[q].Text);
                 }
             }
         };
@@ -66,10 +66,10 @@ public sealed class RaceFinishTests
         Assert.Equal(1, f.Perso.positionCourse);
         Assert.Equal(1, f.Control.GetPositionFin());
         Assert.Equal(100, pack.compteur);
-        Assert.Equal(99, nomsVus.Count);
+        Assert.Equal(99, namesSeen.Count);
 
         // One comes back from behind after the line: it passes the runner, the position stays.
-        f.AvantImage = null;
+        f.BeforeFrame = null;
         f.Place(0, f.Perso.GetPositionX() - 5f, 0, vitesse: 600f);
         f.Frames(30);
         Assert.True(pack.futurePositionX[0] > f.Perso.GetPositionX());

@@ -40,7 +40,7 @@ public sealed class RaceFixture : IDisposable
     public float Now => Rt.Time.RealTime;
 
     /// <summary>Runs before each frame (tests use it to hold opponents still).</summary>
-    public Action? AvantImage { get; set; }
+    public Action? BeforeFrame { get; set; }
 
     /// <summary>The screen's centre, where swipes begin.</summary>
     public Vector2 Centre => new(Rt.Screen.Width * 0.5f, Rt.Screen.Height * 0.5f);
@@ -48,9 +48,9 @@ public sealed class RaceFixture : IDisposable
     /// <summary>Presses play and runs until the pack has laid out its grid.</summary>
     public void Play()
     {
-        var bouton = AutoPlayer.PlayButton(Control);
-        Assert.NotNull(bouton);
-        H.Click(bouton!.Object);
+        var button = AutoPlayer.PlayButton(Control);
+        Assert.NotNull(button);
+        H.Click(button!.Object);
         Frames(200, () => Control.adversaires!.ActiveSelf && Pack.ready);
         Assert.True(Pack.ready, "the pack was never released");
     }
@@ -68,8 +68,8 @@ public sealed class RaceFixture : IDisposable
     {
         for (int i = 0; i < n; i++)
         {
-            AvantImage?.Invoke();
-            SuitLeCoureur();
+            BeforeFrame?.Invoke();
+            FollowRunner();
             H.Run(1);
             if (until?.Invoke() == true)
             {
@@ -81,7 +81,7 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Every opponent waits far ahead, standing still and never changing lane.</summary>
-    public void Parque()
+    public void Park()
     {
         for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
         {
@@ -109,10 +109,10 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Opponent q starts a lane change in the next frame.</summary>
-    public void ChangeDeLigne(int q) => Pack.tempsQuandChangementLine[q] = Now - 1f;
+    public void ChangeLaneNow(int q) => Pack.tempsQuandChangementLine[q] = Now - 1f;
 
     /// <summary>Puts the runner on a lane, settled.</summary>
-    public void PlacePerso(int line)
+    public void PutRunnerOnLane(int line)
     {
         var p = Perso;
         p.positionUpDownPerso = line;
@@ -123,12 +123,12 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>A flash is playing on this object.</summary>
-    public bool FlashSur(SceneObject cible)
+    public bool FlashesOn(SceneObject target)
     {
         var b = Bams;
         for (int i = 0; i < BamsScript.combienBams; i++)
         {
-            if (b.bam[i].ActiveSelf && b.transformCible[i] == cible)
+            if (b.bam[i].ActiveSelf && b.transformCible[i] == target)
             {
                 return true;
             }
@@ -138,13 +138,13 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Press at the centre, travel through the given offsets in pixels (x, y pairs, one frame each), release.</summary>
-    public void Swipe(float[] chemin)
+    public void Swipe(float[] path)
     {
         H.Backend.PointerDown(Centre);
         Frames(1);
-        for (int i = 0; i + 1 < chemin.Length; i += 2)
+        for (int i = 0; i + 1 < path.Length; i += 2)
         {
-            H.Backend.PointerMove(Centre + new Vector2(chemin[i], chemin[i + 1]));
+            H.Backend.PointerMove(Centre + new Vector2(path[i], path[i + 1]));
             Frames(1);
         }
 
@@ -153,9 +153,9 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Runs until the runner sits on a lane again.</summary>
-    public void FinitChangement() => Frames(30, () => Perso.surSaLine);
+    public void FinishChange() => Frames(30, () => Perso.surSaLine);
 
-    private void SuitLeCoureur()
+    private void FollowRunner()
     {
         var perso = Control.perso;
         if (perso is { ActiveInHierarchy: true } && perso.Position.X >= -Variables.ecartPersoCam)

@@ -14,10 +14,10 @@ public sealed class SeededRaceTests
     [Theory]
     [InlineData(5, "3490 47 6 0 66\n6713 30 11 0 92\n10093 34 9 0 84\ncontacts 7431 0bf044d50ba896a7")]
     [InlineData(11, "3322 36 10 0 84\n6679 28 11 0 94\n10305 52 7 0 62\ncontacts 6559 6b445182156b76b7")]
-    public void ASeededRunGivesTheRecordedFigures(int seed, string attendu)
+    public void ASeededRunGivesTheRecordedFigures(int seed, string expected)
     {
         var run = SeededRun.Play(seed, Races);
-        Assert.Equal(attendu, run.Summary);
+        Assert.Equal(expected, run.Summary);
     }
 
     [Theory]

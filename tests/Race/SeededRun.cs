@@ -33,27 +33,27 @@ internal sealed class SeededRun
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         var contacts = new List<(int, int, int)>();
         h.Runtime.Physics.ContactBegan = (a, b) => contacts.Add((h.Runtime.Time.FrameCount, a.Sequence, b.Sequence));
-        var lignes = new StringBuilder();
-        bool fini = false;
+        var lines = new StringBuilder();
+        bool finished = false;
         int payees = 0;
         int coins = h.Variables.coins;
         h.Run(FrameLimit, () =>
         {
             var control = GameControl.instance;
             bool over = control is { IsAlive: true } && control.IsGameOver();
-            if (over && !fini)
+            if (over && !finished)
             {
-                lignes.Append($"{h.Runtime.Time.FrameCount} {control!.GetPositionFin()} {control.GetNombreBam()} {control.GetNombreBall()}");
+                lines.Append($"{h.Runtime.Time.FrameCount} {control!.GetPositionFin()} {control.GetNombreBam()} {control.GetNombreBall()}");
             }
 
-            if (fini && h.Variables.coins != coins)
+            if (finished && h.Variables.coins != coins)
             {
-                lignes.Append($" {h.Variables.coins - coins}\n");
+                lines.Append($" {h.Variables.coins - coins}\n");
                 coins = h.Variables.coins;
                 payees++;
             }
 
-            fini = over;
+            finished = over;
             return payees == races;
         });
 
@@ -70,7 +70,7 @@ internal sealed class SeededRun
             hash = (hash ^ (uint)Rang(b)) * 1099511628211UL;
         }
 
-        lignes.Append($"contacts {contacts.Count} {hash:x16}");
-        return new SeededRun(lignes.ToString(), contacts);
+        lines.Append($"contacts {contacts.Count} {hash:x16}");
+        return new SeededRun(lines.ToString(), contacts);
     }
 }

@@ -18,40 +18,40 @@ public sealed class SteeringTests
         { "45 degrees does not", [-10, -10], 1 },
         { "sideways does nothing", [30, 0], 1 },
         { "sideways, then up in the same press", [30, 0, 30, 40], 0 },
-        { "up, then down in the same press after the change: the press is used up", Tenu([0, 20], 12, [0, -40]), 0 },
+        { "up, then down in the same press after the change: the press is used up", Held([0, 20], 12, [0, -40]), 0 },
     };
 
     /// <summary>A path that stays on a point for some frames before going on.</summary>
-    private static float[] Tenu(float[] point, int images, float[] ensuite)
+    private static float[] Held(float[] point, int frames, float[] then)
     {
-        var chemin = new List<float>();
-        for (int i = 0; i < images; i++)
+        var path = new List<float>();
+        for (int i = 0; i < frames; i++)
         {
-            chemin.AddRange(point);
+            path.AddRange(point);
         }
 
-        chemin.AddRange(ensuite);
-        return [.. chemin];
+        path.AddRange(then);
+        return [.. path];
     }
 
     [Theory]
     [MemberData(nameof(Swipes))]
-    public void ASwipeChangesLaneByItsLengthAndAngle(string cas, float[] chemin, int ligneAttendue)
+    public void ASwipeChangesLaneByItsLengthAndAngle(string description, float[] path, int expectedLane)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Swipe(chemin);
-        f.FinitChangement();
-        Assert.True(f.Perso.surSaLine, cas);
-        Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
-        Assert.Equal(Lanes.CentreY(ligneAttendue), f.Perso.futurePositionY);
+        f.Swipe(path);
+        f.FinishChange();
+        Assert.True(f.Perso.surSaLine, description);
+        Assert.Equal(expectedLane, f.Perso.positionUpDownPerso);
+        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.futurePositionY);
     }
 
     [Theory]
     [InlineData(0f, 20f, 0)]
     [InlineData(0f, -20f, 2)]
     [InlineData(0f, 9f, 1)] // too short, released or not
-    public void AFlickThatMovesAndLetsGoBeforeTheNextFrameStillSteers(float dx, float dy, int ligneAttendue)
+    public void AFlickThatMovesAndLetsGoBeforeTheNextFrameStillSteers(float dx, float dy, int expectedLane)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
@@ -62,8 +62,8 @@ public sealed class SteeringTests
         f.H.Backend.PointerMove(f.Centre + new System.Numerics.Vector2(dx, dy));
         f.H.Backend.PointerUp();
         f.Frames(1);
-        f.FinitChangement();
-        Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
+        f.FinishChange();
+        Assert.Equal(expectedLane, f.Perso.positionUpDownPerso);
     }
 
     public static TheoryData<Key[], int> Keys => new()
@@ -80,7 +80,7 @@ public sealed class SteeringTests
     /// <summary>Each key is pressed once the previous lane change is over: keys steer like swipes, never past the edge lanes.</summary>
     [Theory]
     [MemberData(nameof(Keys))]
-    public void TheArrowKeysAndWSSteerLikeSwipes(Key[] touches, int ligneAttendue)
+    public void TheArrowKeysAndWSSteerLikeSwipes(Key[] touches, int expectedLane)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
@@ -88,11 +88,11 @@ public sealed class SteeringTests
         {
             f.H.Backend.PressKey(k);
             f.Frames(1);
-            f.FinitChangement();
+            f.FinishChange();
         }
 
-        Assert.Equal(ligneAttendue, f.Perso.positionUpDownPerso);
-        Assert.Equal(Lanes.CentreY(ligneAttendue), f.Perso.futurePositionY);
+        Assert.Equal(expectedLane, f.Perso.positionUpDownPerso);
+        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.futurePositionY);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class SteeringTests
         f.PlayAndCruise();
         f.H.Backend.PressKey(Key.Up);
         f.Frames(1);
-        f.FinitChangement();
-        f.Swipe(Tenu([0, 20], 3, [0, -40]));
-        f.FinitChangement();
+        f.FinishChange();
+        f.Swipe(Held([0, 20], 3, [0, -40]));
+        f.FinishChange();
         Assert.Equal(0, f.Perso.positionUpDownPerso);
         Assert.False(f.Perso.peutSwip);
     }
@@ -119,7 +119,7 @@ public sealed class SteeringTests
         f.H.Backend.PressKey(Key.Down);
         f.Frames(1);
         f.Swipe([0, -40]);
-        f.FinitChangement();
+        f.FinishChange();
         Assert.Equal(0, f.Perso.positionUpDownPerso);
     }
 
@@ -129,7 +129,7 @@ public sealed class SteeringTests
         using var f = new RaceFixture();
         f.Play();
         f.Frames(6000, () => f.Control.IsGameOver());
-        f.FinitChangement();
+        f.FinishChange();
         f.H.Backend.PressKey(Key.Up);
         f.Frames(2);
         f.Swipe([0, 40]);
@@ -141,30 +141,30 @@ public sealed class SteeringTests
     [Theory]
     [InlineData(Key.Up, 0, 64, 31)]
     [InlineData(Key.Down, 2, 64, 97)]
-    public void ALaneChangeTakesTenFramesAndTheDrawingOrderFollowsTheHeight(Key touche, int ligne, int ordreAvant, int ordreApres)
+    public void ALaneChangeTakesTenFramesAndTheDrawingOrderFollowsTheHeight(Key key, int lane, int orderBefore, int orderAfter)
     {
         using var f = new RaceFixture();
         f.PlayAndCruise();
         var perso = f.Perso;
         var sr = perso.Object.Get<SpriteRenderer>()!;
         var pose = SpritesScript.instance!.GetSpriteCharacter(SpriteNames.Character(Variables.instance!.GetQuelPerso(), 3));
-        f.H.Backend.PressKey(touche);
-        int images = 0;
-        while (!perso.surSaLine || images == 0)
+        f.H.Backend.PressKey(key);
+        int frames = 0;
+        while (!perso.surSaLine || frames == 0)
         {
             f.Frames(1);
-            images++;
+            frames++;
             float y = perso.futurePositionY;
             Assert.Equal(y, perso.Object.Position.Y);
-            if (images == 1)
+            if (frames == 1)
             {
                 // Halfway after one frame: exactly on the band edge, where the order does not change yet.
-                Assert.Equal(ligne == 0 ? 0f : -8f, y);
-                Assert.Equal(ordreAvant, sr.SortingOrder);
+                Assert.Equal(lane == 0 ? 0f : -8f, y);
+                Assert.Equal(orderBefore, sr.SortingOrder);
             }
             else
             {
-                Assert.Equal(ordreApres, sr.SortingOrder);
+                Assert.Equal(orderAfter, sr.SortingOrder);
             }
 
             if (!perso.surSaLine)
@@ -172,10 +172,10 @@ public sealed class SteeringTests
                 Assert.Same(pose, sr.Sprite);
             }
 
-            Assert.True(images <= 10, "the lane change takes longer than 10 frames");
+            Assert.True(frames <= 10, "the lane change takes longer than 10 frames");
         }
 
-        Assert.Equal(10, images);
-        Assert.Equal(Lanes.CentreY(ligne), perso.futurePositionY);
+        Assert.Equal(10, frames);
+        Assert.Equal(Lanes.CentreY(lane), perso.futurePositionY);
     }
 }

@@ -16,7 +16,7 @@ public sealed class CoinBurstTests
         var burst = screen.coinBurst;
         var origin = f.GameOverButton;
         var o = origin.Position;
-        float lancement = f.H.Runtime.Time.RealTime;
+        float launch = f.H.Runtime.Time.RealTime;
         var coins = burst.imagesCoins.Select(c => c!).ToArray();
         Assert.Equal(30, coins.Distinct().Count());
         Assert.All(coins, c =>
@@ -27,8 +27,8 @@ public sealed class CoinBurstTests
             Assert.Equal(new Vector3(o.X, o.Y + 0.5f, 0f), c.Position);
         });
 
-        var envol = new int[30];
-        var disparue = new int[30];
+        var takenOff = new int[30];
+        var gone = new int[30];
         for (int n = 1; n <= 240 && coins.Any(c => c.ActiveSelf); n++)
         {
             f.H.Run(1);
@@ -36,14 +36,14 @@ public sealed class CoinBurstTests
             {
                 var p = coins[i].Position;
                 var spot = new Vector2(o.X + burst.vecPosCoins[i].X, o.Y + burst.vecPosCoins[i].Y);
-                if (envol[i] == 0 && Vector2.Distance(new Vector2(p.X, p.Y), spot) > 1f && n > 20)
+                if (takenOff[i] == 0 && Vector2.Distance(new Vector2(p.X, p.Y), spot) > 1f && n > 20)
                 {
-                    envol[i] = n;
+                    takenOff[i] = n;
                 }
 
-                if (disparue[i] == 0 && !coins[i].ActiveSelf)
+                if (gone[i] == 0 && !coins[i].ActiveSelf)
                 {
-                    disparue[i] = n;
+                    gone[i] = n;
                     Assert.True(p.Y >= f.Balance.Position.Y, "a coin vanished before reaching the balance");
                 }
                 else if (coins[i].ActiveSelf)
@@ -56,13 +56,13 @@ public sealed class CoinBurstTests
         for (int i = 0; i < 30; i++)
         {
             // The hover lasts half a second plus the coin's own delay (0 to 0.5 s): frames 30 to 60.
-            float delai = burst.tempsCoins[i] - lancement;
-            Assert.InRange(delai, 0f, 0.5f);
-            Assert.InRange(envol[i], 30 + (int)MathF.Round(60f * delai), 31 + (int)MathF.Round(60f * delai));
+            float delay = burst.tempsCoins[i] - launch;
+            Assert.InRange(delay, 0f, 0.5f);
+            Assert.InRange(takenOff[i], 30 + (int)MathF.Round(60f * delay), 31 + (int)MathF.Round(60f * delay));
             Assert.InRange(burst.vecPosCoins[i].Length(), 0f, 12.001f);
             Assert.InRange(burst.speedCoins[i], 0.2f, 0.4f);
             Assert.InRange(burst.randomXfin[i], -2f, 2.1f);
-            Assert.True(disparue[i] > envol[i]);
+            Assert.True(gone[i] > takenOff[i]);
         }
 
         // Every coin is back in the pool once the burst is over.
@@ -97,14 +97,14 @@ public sealed class CoinBurstTests
     [Theory]
     [InlineData("results")]
     [InlineData("gallery")]
-    public void The_coins_land_on_the_balance_s_spinning_coin(string ecran)
+    public void The_coins_land_on_the_balance_s_spinning_coin(string screenName)
     {
         // Each screen: start a burst, then name its balance and the burst that flies into it.
         IDisposable fixture;
         GameHarness h;
         CoinBurst burst;
         SceneObject balance;
-        if (ecran == "results")
+        if (screenName == "results")
         {
             var f = new ResultsFixture();
             fixture = f;
@@ -119,36 +119,36 @@ public sealed class CoinBurstTests
             var g = new GalleryScene(GalleryScene.Save(100));
             fixture = g;
             h = g.H;
-            var bouton = g.Canvas.FindChild("ButtonVideo")!.Get<DoubleCoinsScript>()!;
-            h.Run(120, () => bouton.videoReady);
-            h.Click(bouton.Object);
+            var button = g.Canvas.FindChild("ButtonVideo")!.Get<DoubleCoinsScript>()!;
+            h.Run(120, () => button.videoReady);
+            h.Click(button.Object);
             AdsViewer.WaitOpen(h);
             AdsViewer.Close(h, watchToEnd: true);
-            (burst, balance) = (bouton.coinBurst, g.Canvas.GetChild(2));
+            (burst, balance) = (button.coinBurst, g.Canvas.GetChild(2));
         }
 
         using (fixture)
         {
             var coin = balance.GetInChildren<AnimCoinScript>()!.Object;
             var coins = burst.imagesCoins.Select(c => c!).ToArray();
-            var ecarts = new List<float>();
+            var gaps = new List<float>();
             for (int n = 0; n < 300 && coins.Any(c => c.ActiveSelf); n++)
             {
-                var avant = coins.Select(c => c.ActiveSelf).ToArray();
+                var before = coins.Select(c => c.ActiveSelf).ToArray();
                 h.Run(1);
                 for (int i = 0; i < coins.Length; i++)
                 {
-                    if (avant[i] && !coins[i].ActiveSelf)
+                    if (before[i] && !coins[i].ActiveSelf)
                     {
-                        ecarts.Add(coins[i].Position.X - coin.Position.X);
+                        gaps.Add(coins[i].Position.X - coin.Position.X);
                     }
                 }
             }
 
             // Each lands within its jitter (and a little lag) of the coin; on average right on it.
-            Assert.Equal(30, ecarts.Count);
-            Assert.All(ecarts, d => Assert.InRange(d, -4f, 4f));
-            Assert.InRange(ecarts.Average(), -1.5f, 1.5f);
+            Assert.Equal(30, gaps.Count);
+            Assert.All(gaps, d => Assert.InRange(d, -4f, 4f));
+            Assert.InRange(gaps.Average(), -1.5f, 1.5f);
         }
     }
 }

@@ -12,21 +12,21 @@ public sealed class CoinsX2Tests
     [InlineData(6.0f, 9.8f)]
     [InlineData(2.4f, 7.94f)]
     [InlineData(12f, 13.4f)]
-    public void The_picture_keeps_its_distance_from_the_label_by_the_label_width(float largeur, float ecart)
+    public void The_picture_keeps_its_distance_from_the_label_by_the_label_width(float width, float gap)
     {
         using var e = new EngineFixture();
-        var porteur = e.Obj("x2", position: new Vector3(-3f, 2f, 0f));
-        var label = e.Obj("texte", porteur).Add<Label>();
+        var holder = e.Obj("x2", position: new Vector3(-3f, 2f, 0f));
+        var label = e.Obj("texte", holder).Add<Label>();
 
         // Headless, a text is 0.6 of the font size wide per character.
         label.Text = "+0";
-        label.FontSize = largeur / (2 * ApproximateTextMeasurer.Advance);
-        var image = e.Obj("image", porteur, new Vector3(0f, 1.5f, 4f)).Add<Image>();
-        var script = porteur.Add<CoinsX2Script>();
+        label.FontSize = width / (2 * ApproximateTextMeasurer.Advance);
+        var image = e.Obj("image", holder, new Vector3(0f, 1.5f, 4f)).Add<Image>();
+        var script = holder.Add<CoinsX2Script>();
         e.Frames(1);
 
-        Assert.Equal(largeur, label.PreferredWidth, 3);
-        Assert.Equal(new Vector3(-3f + ecart, 3.5f, 0f), image.Object.Position);
+        Assert.Equal(width, label.PreferredWidth, 3);
+        Assert.Equal(new Vector3(-3f + gap, 3.5f, 0f), image.Object.Position);
         Assert.Same(label, script.textBam);
 
         // The label grows: the picture moves along with it.
@@ -40,27 +40,27 @@ public sealed class CoinsX2Tests
     {
         using var f = new ResultsFixture(video: new FakeRewardVideo());
         f.Finish(position: 1, bams: 7);
-        var bouton = f.DoubleCoinsButton;
-        var x2 = bouton.Get<CoinsX2Script>()!;
-        var label = bouton.GetChild(0).Get<Label>()!;
-        var image = bouton.GetChild(1).Get<Image>()!;
+        var button = f.DoubleCoinsButton;
+        var x2 = button.Get<CoinsX2Script>()!;
+        var label = button.GetChild(0).Get<Label>()!;
+        var image = button.GetChild(1).Get<Image>()!;
         Assert.Equal("+428", label.Text);
         Assert.Equal(8, x2.sprites.Length);
 
         // Sliding in, the picture follows the button up and stays right of the label, frame after frame.
-        var vus = new HashSet<Sprite>();
+        var seen = new HashSet<Sprite>();
         float w = label.PreferredWidth;
         for (int n = 0; n < 60; n++)
         {
             f.H.Run(1);
-            vus.Add(image.Sprite!);
-            float attendu = bouton.Position.X + (w < 6f ? 6.5f : 6.2f) + 0.6f * w;
-            Assert.Equal(attendu, image.Object.Position.X, 3);
-            Assert.Equal(bouton.Position.Y + 0.5f, image.Object.Position.Y, 3);
+            seen.Add(image.Sprite!);
+            float expected = button.Position.X + (w < 6f ? 6.5f : 6.2f) + 0.6f * w;
+            Assert.Equal(expected, image.Object.Position.X, 3);
+            Assert.Equal(button.Position.Y + 0.5f, image.Object.Position.Y, 3);
             Assert.True(image.Object.Position.X > label.Object.Position.X + 0.4f * w, "the picture overlaps the amount");
         }
 
         // 0.08 s a frame: a second shows every one of the eight.
-        Assert.Equal(x2.sprites.ToHashSet(), vus);
+        Assert.Equal(x2.sprites.ToHashSet(), seen);
     }
 }

@@ -15,13 +15,13 @@ public sealed class OddPositionTests
     public void A_position_outside_1_to_100_is_logged_and_shown_as_the_nearest_real_one(int position, int shown, int coins, bool logged)
     {
         using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 50 }""");
-        int avant = f.H.Runtime.Log.WarningCount;
+        int before = f.H.Runtime.Log.WarningCount;
         var screen = f.Finish(position, bams: 0);
 
         Assert.Equal(coins, screen.coinsWon);
         Assert.Equal(shown == 1 ? 0 : 4, screen.quelleBarrePerso);
         Assert.StartsWith(shown + ". ", screen.texteRankName[screen.quelleBarrePerso]!.Text);
-        Assert.Equal(logged ? avant + 1 : avant, f.H.Runtime.Log.WarningCount);
+        Assert.Equal(logged ? before + 1 : before, f.H.Runtime.Log.WarningCount);
         Assert.Equal(logged, f.H.Runtime.Log.Contains("position " + position + ", outside 1 to 100"));
 
         // The screen runs on as for any race: collect pays the coins, never fewer than none.

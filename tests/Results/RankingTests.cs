@@ -6,7 +6,7 @@ namespace ZapRun.Tests;
 public sealed class RankingTests
 {
     // "N0" to "N3" stand for the four leaders' names, leader first.
-    public static TheoryData<int, int, string[], int> Classements => new()
+    public static TheoryData<int, int, string[], int> Rankings => new()
     {
         { 1, 7, ["1. Player name", "2. N0", "3. N1", "4. N2", "5. N3"], 0 },
         { 2, 12, ["1. N0", "2. Player name", "3. N1", "4. N2", "5. N3"], 1 },
@@ -14,46 +14,46 @@ public sealed class RankingTests
     };
 
     [Theory]
-    [MemberData(nameof(Classements))]
-    public void The_runner_takes_its_bar_among_the_four_leaders_in_gold_with_its_bams(int position, int bams, string[] rangs, int barrePerso)
+    [MemberData(nameof(Rankings))]
+    public void The_runner_takes_its_bar_among_the_four_leaders_in_gold_with_its_bams(int position, int bams, string[] ranks, int runnerBar)
     {
         using var f = new ResultsFixture();
-        float iconeScene = f.Child(3).GetChild(2).LocalPosition.X;
+        float iconInScene = f.Child(3).GetChild(2).LocalPosition.X;
         var screen = f.Finish(position, bams);
-        Assert.Equal(4, f.Noms.Distinct().Count());
-        Assert.All(f.Noms, n => Assert.False(string.IsNullOrEmpty(n)));
+        Assert.Equal(4, f.Names.Distinct().Count());
+        Assert.All(f.Names, n => Assert.False(string.IsNullOrEmpty(n)));
         for (int n = 0; n < 4; n++)
         {
-            rangs = [.. rangs.Select(r => r.Replace("N" + n, f.Noms[n], StringComparison.Ordinal))];
+            ranks = [.. ranks.Select(r => r.Replace("N" + n, f.Names[n], StringComparison.Ordinal))];
         }
 
-        Assert.Equal(barrePerso, screen.quelleBarrePerso);
+        Assert.Equal(runnerBar, screen.quelleBarrePerso);
         for (int i = 0; i < 5; i++)
         {
-            var barre = f.Child(3 + i);
-            var rang = barre.GetChild(0).Get<Label>()!;
-            var bam = barre.GetChild(1).Get<Label>()!;
-            var icone = barre.GetChild(2);
-            Assert.Equal(rangs[i], rang.Text);
-            Assert.False(barre.GetChild(3).ActiveSelf);
-            Assert.False(barre.GetChild(4).ActiveSelf);
-            if (i == barrePerso)
+            var bar = f.Child(3 + i);
+            var rang = bar.GetChild(0).Get<Label>()!;
+            var bam = bar.GetChild(1).Get<Label>()!;
+            var icon = bar.GetChild(2);
+            Assert.Equal(ranks[i], rang.Text);
+            Assert.False(bar.GetChild(3).ActiveSelf);
+            Assert.False(bar.GetChild(4).ActiveSelf);
+            if (i == runnerBar)
             {
-                Assert.Equal(CanvasGameOverScript.or, barre.Get<Image>()!.Color);
+                Assert.Equal(CanvasGameOverScript.or, bar.Get<Image>()!.Color);
                 Assert.Equal(Color.Black, rang.Color);
                 Assert.Equal("*" + bams, bam.Text);
                 Assert.Equal(Color.Black, bam.Color);
-                Assert.Equal(Color.Black, icone.Get<Image>()!.Color);
-                Assert.Equal(iconeScene + (bams <= 9 ? 2f : 0f), icone.LocalPosition.X, 4);
+                Assert.Equal(Color.Black, icon.Get<Image>()!.Color);
+                Assert.Equal(iconInScene + (bams <= 9 ? 2f : 0f), icon.LocalPosition.X, 4);
             }
             else
             {
-                Assert.Equal(CanvasGameOverScript.rouge, barre.Get<Image>()!.Color);
+                Assert.Equal(CanvasGameOverScript.rouge, bar.Get<Image>()!.Color);
                 Assert.Equal(CanvasGameOverScript.or, rang.Color);
                 Assert.Equal(CanvasGameOverScript.or, bam.Color);
                 Assert.InRange(int.Parse(bam.Text[1..], System.Globalization.CultureInfo.InvariantCulture), 30, 48);
-                Assert.Equal(CanvasGameOverScript.or, icone.Get<Image>()!.Color);
-                Assert.Equal(iconeScene, icone.LocalPosition.X, 4);
+                Assert.Equal(CanvasGameOverScript.or, icon.Get<Image>()!.Color);
+                Assert.Equal(iconInScene, icon.LocalPosition.X, 4);
             }
         }
 
@@ -62,24 +62,24 @@ public sealed class RankingTests
         Assert.Equal(position == 1, victory.ActiveSelf);
         if (position == 1)
         {
-            var vus = new List<string>();
+            var seen = new List<string>();
             for (int n = 0; n < 30; n++)
             {
                 f.H.Run(1);
-                vus.Add(victory.Get<Image>()!.Sprite!.Name);
+                seen.Add(victory.Get<Image>()!.Sprite!.Name);
             }
 
-            Assert.Equal("2", vus[0]);
-            Assert.Equal("25", vus[23]);
-            Assert.Equal("0", vus[24]);
-            Assert.Equal("1", vus[25]);
+            Assert.Equal("2", seen[0]);
+            Assert.Equal("25", seen[23]);
+            Assert.Equal("0", seen[24]);
+            Assert.Equal("1", seen[25]);
         }
     }
 
     [Fact]
     public void The_leaders_bam_counts_cover_30_to_48()
     {
-        var vus = new HashSet<int>();
+        var seen = new HashSet<int>();
         for (int course = 0; course < 6; course++)
         {
             using var f = new ResultsFixture();
@@ -90,12 +90,12 @@ public sealed class RankingTests
                 string texte = f.Child(3 + i).GetChild(1).Get<Label>()!.Text;
                 if (i != 2)
                 {
-                    vus.Add(int.Parse(texte[1..], System.Globalization.CultureInfo.InvariantCulture));
+                    seen.Add(int.Parse(texte[1..], System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
         }
 
-        Assert.Equal(30, vus.Min());
-        Assert.Equal(48, vus.Max());
+        Assert.Equal(30, seen.Min());
+        Assert.Equal(48, seen.Max());
     }
 }

@@ -34,7 +34,7 @@ public sealed class ResultsFixture : IDisposable
     public AdversairesScript Pack { get; }
 
     /// <summary>The leaders' names as the pack gave them when the race ended.</summary>
-    public string[] Noms { get; private set; } = [];
+    public string[] Names { get; private set; } = [];
 
     public GameHarness H { get; }
 
@@ -55,7 +55,7 @@ public sealed class ResultsFixture : IDisposable
     /// <summary>The race ends; the screen starts in the next frame, which is run.</summary>
     public CanvasGameOverScript Finish(int position, int bams, int balls = 0)
     {
-        Noms = Pack.GetNames();
+        Names = Pack.GetNames();
         GameControl.instance!.FinDePartie(position, bams, balls);
         H.Run(1);
         return Screen;

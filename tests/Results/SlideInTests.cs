@@ -61,31 +61,31 @@ public sealed class SlideInTests
         var screen = f.Finish(position, 3);
         f.RunToState(CanvasGameOverScript.StateChoice);
         int q = screen.quelleBarrePerso;
-        var barre = f.Child(3 + q);
-        float repos = f.Child(0).Position.X - CanvasGameOverScript.posX[q];
+        var bar = f.Child(3 + q);
+        float rest = f.Child(0).Position.X - CanvasGameOverScript.posX[q];
         float min = float.MaxValue;
         float max = float.MinValue;
-        int demiTours = 0;
+        int halfTurns = 0;
         int phase = screen.phaseBarreClassementPerso;
         for (int n = 0; n < 180; n++)
         {
             f.H.Run(1);
-            min = Math.Min(min, barre.Position.X);
-            max = Math.Max(max, barre.Position.X);
+            min = Math.Min(min, bar.Position.X);
+            max = Math.Max(max, bar.Position.X);
             if (screen.phaseBarreClassementPerso != phase)
             {
-                demiTours++;
+                halfTurns++;
                 phase = screen.phaseBarreClassementPerso;
             }
 
             // The other bars stay where they came to rest.
-            int autre = q == 0 ? 1 : 0;
-            Assert.Equal(f.Child(0).Position.X - CanvasGameOverScript.posX[autre], f.Child(3 + autre).Position.X, 1);
+            int other = q == 0 ? 1 : 0;
+            Assert.Equal(f.Child(0).Position.X - CanvasGameOverScript.posX[other], f.Child(3 + other).Position.X, 1);
         }
 
-        Assert.InRange(min, repos - 0.01f, repos + 0.05f);
-        Assert.InRange(max, repos + 3.8f, repos + 4f);
-        Assert.True(demiTours >= 6, $"only {demiTours} turns in three seconds");
+        Assert.InRange(min, rest - 0.01f, rest + 0.05f);
+        Assert.InRange(max, rest + 3.8f, rest + 4f);
+        Assert.True(halfTurns >= 6, $"only {halfTurns} turns in three seconds");
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public sealed class SlideInTests
         f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Runtime.CaptureDrawList = true;
         f.H.Run(1);
-        float demiLargeur = 35f;
-        float demiHauteur = Variables.hauteurEcran * 0.5f;
-        int textes = 0;
+        float halfWidth = 35f;
+        float halfHeight = Variables.hauteurEcran * 0.5f;
+        int texts = 0;
         foreach (var c in f.H.Runtime.DrawList.Items)
         {
             if (c.Layer != DrawLayer.Canvas || c.Size.X >= 60f)
@@ -109,15 +109,15 @@ public sealed class SlideInTests
             float gauche = c.Kind == DrawKind.Text
                 ? c.Align switch { TextAlign.Left => c.Position.X, TextAlign.Right => c.Position.X - c.Size.X, _ => c.Position.X - c.Size.X / 2f }
                 : c.Position.X - c.Size.X / 2f;
-            Assert.InRange(gauche, -demiLargeur, demiLargeur - c.Size.X);
-            Assert.InRange(c.Position.Y, -demiHauteur + c.Size.Y / 2f, demiHauteur - c.Size.Y / 2f);
+            Assert.InRange(gauche, -halfWidth, halfWidth - c.Size.X);
+            Assert.InRange(c.Position.Y, -halfHeight + c.Size.Y / 2f, halfHeight - c.Size.Y / 2f);
             if (c.Kind == DrawKind.Text)
             {
-                textes++;
+                texts++;
             }
         }
 
         // Five names, five bam counts, the balance, two amounts.
-        Assert.Equal(13, textes);
+        Assert.Equal(13, texts);
     }
 }

@@ -9,7 +9,7 @@ namespace ZapRun.Tests;
 public sealed class BuildSettings : IDisposable
 {
     private readonly bool _development = Variables.development;
-    private readonly bool _ballon = Variables.ballon;
+    private readonly bool _balloon = Variables.ballon;
 
     public BuildSettings(bool development = false, bool ballon = false)
     {
@@ -20,6 +20,6 @@ public sealed class BuildSettings : IDisposable
     public void Dispose()
     {
         Variables.development = _development;
-        Variables.ballon = _ballon;
+        Variables.ballon = _balloon;
     }
 }

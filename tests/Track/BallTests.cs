@@ -166,19 +166,19 @@ public sealed class BallTests
     [InlineData(0, 1)]
     [InlineData(1, 0)]
     [InlineData(-1, 0)]
-    public void The_running_runner_kicks_a_ball_on_its_own_lane_and_passes_one_on_another(int decalage, int kicks)
+    public void The_running_runner_kicks_a_ball_on_its_own_lane_and_passes_one_on_another(int offset, int kicks)
     {
         using var settings = new BuildSettings(ballon: true);
         using var f = new RaceFixture();
         f.PlayAndCruise();
-        f.Parque();
+        f.Park();
         var ballScript = f.Rt.FindScript<PhyBallScript>()!;
         var ball = ballScript.Object.GetChild(0);
         ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
         ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
-        int ligneBall = PhyBallScript.LaneOfGround(ballScript.vecPlace.Y);
-        int ligne = ligneBall + decalage is >= 0 and <= 2 ? ligneBall + decalage : ligneBall - decalage;
-        f.PlacePerso(ligne);
+        int ballLane = PhyBallScript.LaneOfGround(ballScript.vecPlace.Y);
+        int lane = ballLane + offset is >= 0 and <= 2 ? ballLane + offset : ballLane - offset;
+        f.PutRunnerOnLane(lane);
         float x = ball.Position.X;
 
         f.Frames(60);

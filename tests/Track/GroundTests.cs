@@ -66,7 +66,7 @@ public sealed class GroundTests
         Assert.False(finish.ActiveSelf);
 
         s.PlaceRunner(-20f);
-        int avant = 0, obstacles = 0, balles = 0;
+        int before = 0, obstacles = 0, balls = 0;
         int frame52 = -1;
         s.RunRunnerUntilCamera(20f, 4500f, () =>
         {
@@ -81,18 +81,18 @@ public sealed class GroundTests
                 Assert.Equal(y, finish.Position.Y);
             }
 
-            if (avant < 52 && sols.count >= 52)
+            if (before < 52 && sols.count >= 52)
             {
                 // Only the finish tile moved on this frame, and it asked for neither obstacle nor ball.
                 Assert.Equal(52, sols.count);
                 Assert.Equal(obstacles, sols.combienObstacles);
-                Assert.Equal(balles, sols.ballCount);
+                Assert.Equal(balls, sols.ballCount);
                 frame52 = s.Rt.Time.FrameCount;
             }
 
-            avant = sols.count;
+            before = sols.count;
             obstacles = sols.combienObstacles;
-            balles = sols.ballCount;
+            balls = sols.ballCount;
         });
 
         Assert.NotEqual(-1, frame52);

@@ -5,7 +5,7 @@ namespace ZapRun.Tests;
 
 public sealed class ProgressBarTests
 {
-    private static SceneObject Marqueur(TrackScene s) => s.Script<BarreProgressionScript>().Object;
+    private static SceneObject Marker(TrackScene s) => s.Script<BarreProgressionScript>().Object;
 
     private static TrackScene Race() => new TrackScene().Then(s =>
     {
@@ -18,11 +18,11 @@ public sealed class ProgressBarTests
     public void The_marker_starts_fifty_left_of_the_centre_on_the_bar_and_moves_in_proportion_to_the_camera()
     {
         using var s = Race();
-        var marqueur = Marqueur(s);
-        var barre = s.Root("CanvasGame").GetChild(3);
-        Assert.Equal(-50f, marqueur.Position.X);
-        Assert.Equal(barre.Position.Y, marqueur.Position.Y);
-        Assert.Equal(s.H.Variables.SetPositionY(62f) - 10.5f, marqueur.Position.Y, 4);
+        var marker = Marker(s);
+        var bar = s.Root("CanvasGame").GetChild(3);
+        Assert.Equal(-50f, marker.Position.X);
+        Assert.Equal(bar.Position.Y, marker.Position.Y);
+        Assert.Equal(s.H.Variables.SetPositionY(62f) - 10.5f, marker.Position.Y, 4);
 
         // The run-up: until the runner reaches x = −20 neither the camera nor the marker moves.
         int runUp = 0;
@@ -30,7 +30,7 @@ public sealed class ProgressBarTests
         {
             runUp++;
             Assert.Equal(0f, s.CamX);
-            Assert.Equal(-50f, marqueur.Position.X);
+            Assert.Equal(-50f, marker.Position.X);
         }
 
         Assert.True(runUp > 5, "the runner makes its run-up");
@@ -41,27 +41,27 @@ public sealed class ProgressBarTests
             float cx = s.CamX;
             s.RunRunner(15f, 1);
             float expected = cx > 0f ? -50f + cx / l * 50f : -50f;
-            Assert.Equal(expected, marqueur.Position.X, 3);
+            Assert.Equal(expected, marker.Position.X, 3);
         }
 
-        Assert.InRange(marqueur.Position.X, -30f, -20f);
-        Assert.Equal(barre.Position.Y, marqueur.Position.Y);
+        Assert.InRange(marker.Position.X, -30f, -20f);
+        Assert.Equal(bar.Position.Y, marker.Position.Y);
     }
 
     [Fact]
     public void Past_the_finish_line_the_marker_stops_while_the_camera_runs_on()
     {
         using var s = Race();
-        var marqueur = Marqueur(s);
+        var marker = Marker(s);
         s.PlaceRunner(-20f);
         s.RunRunnerUntilCamera(25f, 3710f);
-        float last = marqueur.Position.X;
+        float last = marker.Position.X;
         Assert.InRange(last, -0.5f, 0f);
 
         float cam = s.CamX;
         s.RunRunner(25f, 30);
         Assert.True(s.CamX > cam + 500f);
-        Assert.Equal(last, marqueur.Position.X);
+        Assert.Equal(last, marker.Position.X);
     }
 
     [Theory]
@@ -69,11 +69,11 @@ public sealed class ProgressBarTests
     [InlineData(true)] // replayed from the options: the race is 52 tiles long by then
     public void In_the_tutorial_the_marker_fills_the_bar_at_the_tutorial_s_own_finish(bool replay)
     {
-        using var t = new TutoDriver(replay: replay);
-        var marqueur = t.H.Root("CanvasTuto")!.GetInChildren<BarreProgressionScript>()!.Object;
+        using var t = new TutorialDriver(replay: replay);
+        var marker = t.H.Root("CanvasTuto")!.GetInChildren<BarreProgressionScript>()!.Object;
         t.PlayGuidedSteps();
-        t.RunToEtape(7);
-        int vus = 0;
+        t.RunToStep(7);
+        int seen = 0;
         float cx = t.H.Runtime.MainCamera!.Object.Position.X;
         t.RunUntil(() =>
         {
@@ -81,8 +81,8 @@ public sealed class ProgressBarTests
             // (the camera follows the runner after every script's frame work).
             if (cx > 0f && cx <= CanvasTutoScript.finishLine)
             {
-                Assert.Equal(-50f + cx / CanvasTutoScript.finishLine * 50f, marqueur.Position.X, 3);
-                vus++;
+                Assert.Equal(-50f + cx / CanvasTutoScript.finishLine * 50f, marker.Position.X, 3);
+                seen++;
             }
 
             cx = t.H.Runtime.MainCamera!.Object.Position.X;
@@ -90,7 +90,7 @@ public sealed class ProgressBarTests
         });
 
         // At its finish line the bar is full.
-        Assert.True(vus > 30);
-        Assert.InRange(marqueur.Position.X, -0.5f, 0f);
+        Assert.True(seen > 30);
+        Assert.InRange(marker.Position.X, -0.5f, 0f);
     }
 }

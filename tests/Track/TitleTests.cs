@@ -12,7 +12,7 @@ public sealed class TitleTests
         return "{ \"tutoPlayed\": true, \"coins\": " + coins + locks + " }";
     }
 
-    private static SceneObject Titre(TrackScene s) => s.Root("CanvasTitre");
+    private static SceneObject Title(TrackScene s) => s.Root("CanvasTitre");
 
     [Theory]
     [InlineData(540, 960)]
@@ -22,7 +22,7 @@ public sealed class TitleTests
     {
         using var s = new TrackScene(width: width, height: height);
         var v = s.H.Variables;
-        var t = Titre(s);
+        var t = Title(s);
         (float X, float Y) At(int i) => (t.GetChild(i).Position.X, t.GetChild(i).Position.Y);
         float y55 = v.SetPositionY(55f), y18 = v.SetPositionY(18f), y42 = v.SetPositionY(42.5f);
         Assert.Equal((-5f, y55), At(0));
@@ -39,7 +39,7 @@ public sealed class TitleTests
     public void An_affordable_unlock_shows_the_mark_at_once_and_swings_the_characters_button_between_28_and_30()
     {
         using var s = new TrackScene(Save(600));
-        var button = Titre(s).GetChild(3);
+        var button = Title(s).GetChild(3);
         var mark = button.GetChild(0);
         float y = button.Position.Y;
 
@@ -69,7 +69,7 @@ public sealed class TitleTests
     public void Without_an_affordable_unlock_the_mark_stays_hidden_and_the_button_still(int coins, bool allUnlocked)
     {
         using var s = new TrackScene(Save(coins, allUnlocked));
-        var button = Titre(s).GetChild(3);
+        var button = Title(s).GetChild(3);
         s.H.Run(30);
         Assert.False(button.GetChild(0).ActiveSelf);
         Assert.Equal(30f, button.Position.X);
@@ -79,7 +79,7 @@ public sealed class TitleTests
     public void The_name_field_takes_focus_on_a_press_and_stores_every_edit_up_to_twenty_characters()
     {
         using var s = new TrackScene();
-        var fieldObject = Titre(s).GetChild(1);
+        var fieldObject = Title(s).GetChild(1);
         var field = fieldObject.Get<InputField>()!;
 
         s.H.Backend.Type("x");
@@ -116,17 +116,17 @@ public sealed class TitleTests
     public void A_name_cleared_on_the_title_comes_back_as_the_default_at_the_next_start()
     {
         using var s = new TrackScene("{ \"tutoPlayed\": true, \"playerName\": \"\" }");
-        Assert.Equal("Player name", Titre(s).GetChild(1).Get<InputField>()!.Text);
+        Assert.Equal("Player name", Title(s).GetChild(1).Get<InputField>()!.Text);
     }
 
     [Fact]
     public void Play_opens_the_intro_and_ends_the_title()
     {
         using var s = new TrackScene();
-        var titre = Titre(s);
-        s.H.Click(titre.GetChild(2));
+        var title = Title(s);
+        s.H.Click(title.GetChild(2));
         Assert.True(s.Root("CanvasIntro").ActiveSelf);
-        Assert.True(titre.IsDestroyed);
+        Assert.True(title.IsDestroyed);
         s.H.Run(1);
         Assert.True(s.Root("CanvasGame").ActiveInHierarchy);
         Assert.True(GameControl.instance!.perso!.ActiveInHierarchy);
@@ -139,7 +139,7 @@ public sealed class TitleTests
     public void The_column_buttons_open_their_scenes(int child, string scene)
     {
         using var s = new TrackScene();
-        s.H.Click(Titre(s).GetChild(child));
+        s.H.Click(Title(s).GetChild(child));
         Assert.Equal(scene, s.Rt.CurrentScene);
     }
 
@@ -149,7 +149,7 @@ public sealed class TitleTests
     public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
     {
         using var s = new TrackScene(Save(1200), development: development);
-        var button = Titre(s).GetChild(6);
+        var button = Title(s).GetChild(6);
         Assert.Equal(development, button.ActiveSelf);
         if (development)
         {
@@ -157,7 +157,7 @@ public sealed class TitleTests
         }
         else
         {
-            Titre(s).Get<CanvasTitreScript>()!.ClickButtonCoins();
+            Title(s).Get<CanvasTitreScript>()!.ClickButtonCoins();
         }
 
         Assert.Equal(expected, s.H.Variables.GetCoins());

@@ -59,12 +59,12 @@ public sealed class TrackScene : IDisposable
     public SceneObject Root(string name) => H.Root(name) ?? throw new InvalidOperationException(name + " is not in the scene");
 
     /// <summary>The runner's script once it runs (after play); before that the runner is only a scene object.</summary>
-    public PersoScript? Coureur => Perso.Get<PersoScript>() is { IsActiveAndEnabled: true } p ? p : null;
+    public PersoScript? Runner => Perso.Get<PersoScript>() is { IsActiveAndEnabled: true } p ? p : null;
 
     /// <summary>Puts the runner at x on the middle lane; a running runner keeps going from there.</summary>
     public void PlaceRunner(float x)
     {
-        if (Coureur is PersoScript p)
+        if (Runner is PersoScript p)
         {
             p.futurePositionX = x;
         }

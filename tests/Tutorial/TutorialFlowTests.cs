@@ -8,7 +8,7 @@ public sealed class TutorialFlowTests
     [Fact]
     public void A_fresh_save_is_guided_through_three_stops_and_ends_on_the_title_with_its_coins()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         var main = t.H.Root("CanvasTuto")!.GetChild(0);
         Assert.True(main.ActiveInHierarchy); // the frame the tutorial opens, before the hand hides itself
         Assert.Equal(0, TutorialGroundTests.TutorialSpritesDrawn(t.H.Runtime.DrawList, "hand-"));
@@ -18,25 +18,25 @@ public sealed class TutorialFlowTests
         Assert.False(main.ActiveSelf);
 
         // The three stops: where, the lane the runner waits in, the hand's first picture, the gesture.
-        var stops = new (int Etape, float Mark, int Lane, string Hand, Action Geste, int LaneAfter)[]
+        var stops = new (int Step, float Mark, int Lane, string Hand, Action Gesture, int LaneAfter)[]
         {
             (1, 127f, 2, "hand-0", t.Up, 1),
             (3, 265f, 1, "hand-0", t.Up, 0),
             (5, 413f, 0, "hand-3", t.Down, 1),
         };
-        foreach (var (etape, mark, lane, hand, geste, laneAfter) in stops)
+        foreach (var (etape, mark, lane, hand, gesture, laneAfter) in stops)
         {
-            t.RunToEtape(etape);
+            t.RunToStep(etape);
             Assert.True(main.ActiveSelf);
             Assert.Equal(hand, main.Get<Image>()!.Sprite!.Name);
             t.H.Run(90);
             Assert.InRange(t.X, mark, mark + 10f);
             Assert.True(t.Perso.speedEnCours < 0.01f, "the runner waits at the stop");
             Assert.Equal(lane, t.Perso.positionUpDownPerso);
-            Assert.Equal(etape, t.Etape);
+            Assert.Equal(etape, t.Step);
 
-            geste();
-            Assert.Equal(etape + 1, t.Etape);
+            gesture();
+            Assert.Equal(etape + 1, t.Step);
             Assert.False(main.ActiveSelf);
             Assert.Equal(laneAfter, t.Perso.positionUpDownPerso);
         }
@@ -45,7 +45,7 @@ public sealed class TutorialFlowTests
         Assert.True(t.Perso.speedUp);
 
         // Free running: bam the two running dummies too (up into the top lane, then down twice).
-        t.RunToEtape(7);
+        t.RunToStep(7);
         t.MeetDummy(1, Key.Up);
         t.RunUntil(() => t.Perso.surSaLine);
         Assert.Equal(2, t.Perso.GetCombienAdversairesTouche());
@@ -88,41 +88,41 @@ public sealed class TutorialFlowTests
     [InlineData(7, "swipe up", -1)]
     [InlineData(7, "Down", 1)]
     [InlineData(7, "flick up", -1)]
-    public void Each_step_takes_only_its_own_gestures(int etape, string geste, int laneChange)
+    public void Each_step_takes_only_its_own_gestures(int etape, string gesture, int laneChange)
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.ReachSettled(etape);
-        Assert.Equal(etape, t.Etape);
+        Assert.Equal(etape, t.Step);
         int lane = t.Perso.positionUpDownPerso;
 
-        t.Perform(geste);
+        t.Perform(gesture);
         t.H.Run(12);
 
         Assert.Equal(lane + laneChange, t.Perso.positionUpDownPerso);
         Assert.False(t.Perso.peutSwip);
         bool guided = etape is 1 or 3 or 5;
-        Assert.Equal(laneChange != 0 && guided ? etape + 1 : etape, t.Etape);
+        Assert.Equal(laneChange != 0 && guided ? etape + 1 : etape, t.Step);
     }
 
     [Fact]
     public void A_swipe_used_up_before_a_stop_does_nothing_at_the_stop()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.H.Run(10);
-        t.PressAndMove(0f, TutoDriver.Swipe);
-        Assert.Equal(0, t.Etape);
+        t.PressAndMove(0f, TutorialDriver.Swipe);
+        Assert.Equal(0, t.Step);
 
         // Still holding when the runner stops: moving further up is the same, used-up press.
-        t.RunToEtape(1);
+        t.RunToStep(1);
         t.H.Run(30);
-        t.MoveHeld(0f, 4f * TutoDriver.Swipe);
-        Assert.Equal(1, t.Etape);
+        t.MoveHeld(0f, 4f * TutorialDriver.Swipe);
+        Assert.Equal(1, t.Step);
         Assert.Equal(2, t.Perso.positionUpDownPerso);
 
         t.H.Backend.PointerUp();
         t.H.Run(1);
         t.Up();
-        Assert.Equal(2, t.Etape);
+        Assert.Equal(2, t.Step);
         Assert.Equal(1, t.Perso.positionUpDownPerso);
     }
 
@@ -131,17 +131,17 @@ public sealed class TutorialFlowTests
     [InlineData(true)] // replayed from the options: the race length stays 52 tiles, the tutorial's finish does not move
     public void The_finish_sound_plays_once_at_980_and_the_tutorial_ends_at_1050(bool replay)
     {
-        using var t = new TutoDriver(replay: replay);
+        using var t = new TutorialDriver(replay: replay);
         Assert.Equal(replay ? 52f : 13f, t.H.Variables.GetLongueurCourse());
         t.PlayGuidedSteps();
-        t.RunToEtape(7);
+        t.RunToStep(7);
 
         // The flow reads where the runner stood at the start of the frame. The finish sound is the one-shot
         // channel starting the finish clip; the channel is cleared each time, so a second call would show.
         var sons = SoundsScript.instance!;
         var oneshot = sons.audioSourceOneshot!;
         oneshot.Clip = null;
-        float xAvant = t.X;
+        float xBefore = t.X;
         float? xSon = null;
         float? xFin = null;
         var canvas = t.Canvas;
@@ -154,7 +154,7 @@ public sealed class TutorialFlowTests
                 Assert.Same(sons.audioClipFin, oneshot.Clip);
                 Assert.True(oneshot.IsPlaying);
                 Assert.Null(xSon);
-                xSon = xAvant;
+                xSon = xBefore;
                 oneshot.Clip = null;
 
                 // The ground, moved on by the camera following the runner, has put the finish marker there.
@@ -165,11 +165,11 @@ public sealed class TutorialFlowTests
 
             if (t.H.Runtime.SceneLoads > loads)
             {
-                xFin = xAvant;
+                xFin = xBefore;
             }
 
             Assert.True(t.H.Runtime.Time.FrameCount < 5000);
-            xAvant = t.X;
+            xBefore = t.X;
         }
 
         Assert.InRange(xSon!.Value, 980f, 980f + 2f);
@@ -180,21 +180,21 @@ public sealed class TutorialFlowTests
     [Fact]
     public void The_bam_counter_stays_hidden_until_the_down_gesture_then_glides_under_the_bar()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         var canvas = t.H.Root("CanvasTuto")!;
         var bamUI = canvas.GetChild(2);
-        var barre = canvas.GetChild(1);
-        t.RunToEtape(1);
+        var bar = canvas.GetChild(1);
+        t.RunToStep(1);
         t.Up();
-        t.RunToEtape(3);
+        t.RunToStep(3);
         t.Up();
-        t.RunToEtape(5);
+        t.RunToStep(5);
         t.H.Run(60);
         Assert.False(bamUI.ActiveSelf);
 
         t.H.Backend.PressKey(Key.Down);
         t.H.Run(1);
-        Assert.Equal(6, t.Etape);
+        Assert.Equal(6, t.Step);
         Assert.True(bamUI.ActiveSelf);
 
         // It appears where the runner stands on screen (the camera leads the runner by up to 20 units).
@@ -203,23 +203,23 @@ public sealed class TutorialFlowTests
         Assert.InRange(bamUI.Position.X, perso.X - cam.X - 1.1f, perso.X - cam.X + 0.1f);
 
         t.H.Run(120);
-        var cible = barre.Position + new System.Numerics.Vector3(-24.5f, -4.6f, 0f);
-        Assert.Equal(cible.X, bamUI.Position.X, 2);
-        Assert.Equal(cible.Y, bamUI.Position.Y, 2);
+        var target = bar.Position + new System.Numerics.Vector3(-24.5f, -4.6f, 0f);
+        Assert.Equal(target.X, bamUI.Position.X, 2);
+        Assert.Equal(target.Y, bamUI.Position.Y, 2);
         Assert.Equal("1", bamUI.GetChild(0).Get<Label>()!.Text);
     }
 
     [Fact]
     public void The_hand_cycles_three_pictures_and_a_blank_beat_with_the_swipe_sound_on_the_second()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         var main = t.H.Root("CanvasTuto")!.GetChild(0);
         var image = main.Get<Image>()!;
-        t.RunToEtape(1);
+        t.RunToStep(1);
         t.Up();
-        t.RunToEtape(3);
+        t.RunToStep(3);
         t.Up();
-        t.RunToEtape(5);
+        t.RunToStep(5);
 
         // A quarter second per beat: 15 frames at 60 per second; look in the middle of each beat.
         var sons = SoundsScript.instance!;

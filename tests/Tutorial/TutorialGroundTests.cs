@@ -9,19 +9,19 @@ public sealed class TutorialGroundTests
     [Fact]
     public void The_ground_shows_the_painted_tiles_in_order_and_puts_the_finish_on_the_thirteenth_tile_moved()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.H.Runtime.CaptureDrawList = true;
         t.H.Run(1);
         Assert.Equal(3, TutorialSpritesDrawn(t.H.Runtime.DrawList));
         var sol = t.H.Root(TutorialBuilder.tutorialGroundName)!;
         var finish = t.H.Root(TutorialBuilder.finishName)!;
         var tiles = Enumerable.Range(0, sol.ChildCount).Select(sol.GetChild).ToArray();
-        var couleur = t.H.Variables.GetColorSecStage();
+        var colour = t.H.Variables.GetColorSecStage();
         foreach (var tile in tiles)
         {
             var sr = tile.GetInChildren<SpriteRenderer>()!;
             Assert.Equal("tuto-8", sr.Sprite!.Name);
-            Assert.Equal(couleur, sr.Color);
+            Assert.Equal(colour, sr.Color);
         }
 
         // Drive the camera by hand, past the finish.
@@ -97,10 +97,10 @@ public sealed class TutorialGroundTests
         foreach (var cmd in list.Items)
         {
             string name = cmd.Sprite?.Name ?? "";
-            bool tuto = prefix is null
+            bool tutorial = prefix is null
                 ? name.StartsWith("hand-", StringComparison.Ordinal) || name.StartsWith("tuto-", StringComparison.Ordinal)
                 : name.StartsWith(prefix, StringComparison.Ordinal);
-            if (tuto)
+            if (tutorial)
             {
                 n++;
             }

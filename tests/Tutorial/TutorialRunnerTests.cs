@@ -12,26 +12,26 @@ public sealed class TutorialRunnerTests
     [InlineData(180)]
     public void Moving_down_at_the_third_stop_meets_the_standing_dummy_however_long_the_player_waits(int wait)
     {
-        using var t = new TutoDriver();
-        t.RunToEtape(1);
+        using var t = new TutorialDriver();
+        t.RunToStep(1);
         t.Up();
-        t.RunToEtape(3);
+        t.RunToStep(3);
         t.Up();
-        t.RunToEtape(5);
+        t.RunToStep(5);
         t.H.Run(wait);
 
         var sons = SoundsScript.instance!;
-        var musique = MusicScript.instance!;
+        var music = MusicScript.instance!;
         t.Key(Key.Down);
         int canal = sons.quelleAudioSource; // the hand is hidden from here on: the next sound is the bam
-        Assert.Equal(6, t.Etape);
+        Assert.Equal(6, t.Step);
         Assert.True(t.Perso.tutoPause, "the runner goes down still stopped");
         t.RunUntil(() => t.Perso.GetCombienAdversairesTouche() == 1, limit: 10);
 
         // The bam: a boost that ends the stop, the music speeding up, the loud bam on the next channel.
         Assert.False(t.Perso.tutoPause);
         Assert.True(t.Perso.speedUp);
-        Assert.Equal(2f, musique.pitchObjectif);
+        Assert.Equal(2f, music.pitchObjectif);
         Assert.Same(sons.audioClipBam, sons.audioSourcesMulti[canal].Clip);
         Assert.Equal(sons.volume, sons.audioSourcesMulti[canal].Volume);
         t.H.Run(30);
@@ -41,19 +41,19 @@ public sealed class TutorialRunnerTests
         // A second later the boost is over and the music glides back.
         t.H.Run(32);
         Assert.False(t.Perso.speedUp);
-        Assert.Equal(1f, musique.pitchObjectif);
+        Assert.Equal(1f, music.pitchObjectif);
     }
 
     [Theory]
     [MemberData(nameof(FrameTimes.Names), MemberType = typeof(FrameTimes))]
     public void At_any_frame_rate_the_third_stop_rests_over_the_standing_dummy_and_the_tutorial_ends(string frameTimes)
     {
-        using var t = new TutoDriver(frameTimes: FrameTimes.Named(frameTimes));
-        t.RunToEtape(1);
+        using var t = new TutorialDriver(frameTimes: FrameTimes.Named(frameTimes));
+        t.RunToStep(1);
         t.Up();
-        t.RunToEtape(3);
+        t.RunToStep(3);
         t.Up();
-        t.RunToEtape(5);
+        t.RunToStep(5);
 
         // A player who waits for the runner to stand still: it rests about 9 past the mark, over the dummy at 419.
         t.RunUntil(() => t.Perso.speedEnCours < 0.001f, limit: 600);
@@ -66,13 +66,13 @@ public sealed class TutorialRunnerTests
     [Fact]
     public void The_running_dummies_wait_until_the_down_gesture_then_run_slower_than_the_runner()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         var starts = new[] { t.Dummy(1).Position, t.Dummy(2).Position };
-        t.RunToEtape(1);
+        t.RunToStep(1);
         t.Up();
-        t.RunToEtape(3);
+        t.RunToStep(3);
         t.Up();
-        t.RunToEtape(5);
+        t.RunToStep(5);
         t.H.Run(30);
         Assert.Equal(starts[0], t.Dummy(1).Position);
         Assert.Equal(starts[1], t.Dummy(2).Position);
@@ -101,7 +101,7 @@ public sealed class TutorialRunnerTests
     [Fact]
     public void A_lane_change_past_two_dummies_bams_both()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.ReachSettled(7);
         Assert.Equal(1, t.Perso.positionUpDownPerso);
         int bams = t.Perso.GetCombienAdversairesTouche();
@@ -124,7 +124,7 @@ public sealed class TutorialRunnerTests
     [InlineData(900f, 36, 2)]
     public void Ball_kicks_count_half_a_second_apart_and_not_beyond_980(float x, int framesBetween, int kicks)
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.ReachSettled(7);
         t.Perso.futurePositionX = x;
         t.H.Run(1);
@@ -161,7 +161,7 @@ public sealed class TutorialRunnerTests
     [InlineData(0f, -0.26f, 1)] // straight down
     public void Free_running_swipes_are_measured_in_centimetres_and_sectors(float dx, float dy, int laneChange)
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.ReachSettled(7);
         int lane = t.Perso.positionUpDownPerso;
         float scale = dx == 0f ? t.Pixels(1f) : t.Pixels(0.4f);
@@ -173,7 +173,7 @@ public sealed class TutorialRunnerTests
     [Fact]
     public void A_sideways_press_can_still_turn_into_a_swipe_measured_from_where_it_began()
     {
-        using var t = new TutoDriver();
+        using var t = new TutorialDriver();
         t.ReachSettled(7);
         float px = t.Pixels(0.5f);
         t.PressAndMove(px, 0f);

@@ -5,7 +5,7 @@ using ZapRun.Game;
 namespace ZapRun.Tests;
 
 /// <summary>Plays the tutorial of a fresh save: waits for its steps, swipes with the pointer or the keys.</summary>
-public sealed class TutoDriver : IDisposable
+public sealed class TutorialDriver : IDisposable
 {
     /// <summary>A swipe comfortably past the 0.25 cm threshold at the headless 96 dpi (about 0.53 cm).</summary>
     public const float Swipe = 20f;
@@ -16,7 +16,7 @@ public sealed class TutoDriver : IDisposable
     /// A fresh save's tutorial; or, with replay, the tutorial asked for again after it was played. Frames last
     /// 1/60 s unless frame times are given.
     /// </summary>
-    public TutoDriver(string? saveJson = null, bool replay = false, Func<int, float>? frameTimes = null)
+    public TutorialDriver(string? saveJson = null, bool replay = false, Func<int, float>? frameTimes = null)
     {
         H = new GameHarness(replay ? GameHarness.TutoPlayedSave : saveJson);
         H.Backend.FrameTimes = frameTimes;
@@ -44,7 +44,7 @@ public sealed class TutoDriver : IDisposable
 
     public PersoTutoScript Perso { get; } = null!;
 
-    public int Etape => Canvas.GetEtape();
+    public int Step => Canvas.GetEtape();
 
     public float X => Perso.GetPosition().X;
 
@@ -57,7 +57,7 @@ public sealed class TutoDriver : IDisposable
         Assert.True(condition(), "the tutorial never got there");
     }
 
-    public void RunToEtape(int etape) => RunUntil(() => Etape >= etape);
+    public void RunToStep(int etape) => RunUntil(() => Step >= etape);
 
     /// <summary>A pointer swipe by (dx, dy) pixels, y up: press, move (the frame where it counts), release.</summary>
     public void SwipePointer(float dx, float dy)
@@ -108,11 +108,11 @@ public sealed class TutoDriver : IDisposable
     /// <summary>Plays the three guided steps: up, up, then down into the standing dummy.</summary>
     public void PlayGuidedSteps()
     {
-        RunToEtape(1);
+        RunToStep(1);
         Up();
-        RunToEtape(3);
+        RunToStep(3);
         Up();
-        RunToEtape(5);
+        RunToStep(5);
         Down();
     }
 
@@ -120,15 +120,15 @@ public sealed class TutoDriver : IDisposable
     public void ReachSettled(int etape)
     {
         H.Run(30);
-        int[] gestes = [1, 3, 5];
-        foreach (int stop in gestes)
+        int[] gestures = [1, 3, 5];
+        foreach (int stop in gestures)
         {
             if (etape < stop)
             {
                 return;
             }
 
-            RunToEtape(stop);
+            RunToStep(stop);
             H.Run(60);
             if (etape == stop)
             {
@@ -149,14 +149,14 @@ public sealed class TutoDriver : IDisposable
 
         if (etape >= 7)
         {
-            RunToEtape(7);
+            RunToStep(7);
         }
     }
 
     /// <summary>Makes a gesture: "swipe up", "swipe down" with the pointer, or a key name.</summary>
-    public void Perform(string geste)
+    public void Perform(string gesture)
     {
-        switch (geste)
+        switch (gesture)
         {
             case "swipe up":
                 Up();
@@ -171,7 +171,7 @@ public sealed class TutoDriver : IDisposable
                 Flick(0f, -Swipe);
                 break;
             default:
-                Key(Enum.Parse<Key>(geste));
+                Key(Enum.Parse<Key>(gesture));
                 break;
         }
     }
