@@ -6,9 +6,6 @@ namespace ZapRun.Game;
 /// <summary>The carousel's finger work: press, drag with a rubber band at the ends, swipe, snap and card taps.</summary>
 public sealed partial class CanvasCharactersScript
 {
-    /// <summary>A release faster than this (world units per second) is a swipe.</summary>
-    public const float swipeSpeed = 50f;
-
     /// <summary>A press that travels more than this many centimetres is no longer a tap.</summary>
     public const float clickThresholdCm = 0.05f;
 
@@ -28,7 +25,7 @@ public sealed partial class CanvasCharactersScript
             HandleMouse();
         }
 
-        if (!peutBouger)
+        if (!drag.peutBouger)
         {
             Recale();
         }
@@ -43,7 +40,7 @@ public sealed partial class CanvasCharactersScript
     {
         if (!paused)
         {
-            peutBouger = false;
+            drag.peutBouger = false;
             Recale();
         }
     }
@@ -55,11 +52,11 @@ public sealed partial class CanvasCharactersScript
         {
             Press(touch.Position, touch.FingerId);
         }
-        else if (peutBouger && touch.FingerId == id && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        else if (drag.peutBouger && touch.FingerId == drag.id && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
             GestionMouvement(World(touch.Position).X);
         }
-        else if (touch.FingerId == id && touch.Phase == TouchPhase.Ended)
+        else if (touch.FingerId == drag.id && touch.Phase == TouchPhase.Ended)
         {
             Release(World(touch.Position));
         }
@@ -69,9 +66,9 @@ public sealed partial class CanvasCharactersScript
     {
         if (Input.PointerPressed)
         {
-            Press(Input.PointerPosition, id);
+            Press(Input.PointerPosition, drag.id);
         }
-        else if (peutBouger && Input.PointerHeld)
+        else if (drag.peutBouger && Input.PointerHeld)
         {
             GestionMouvement(World(Input.PointerPosition).X);
         }
@@ -86,36 +83,22 @@ public sealed partial class CanvasCharactersScript
     private void Press(Vector2 screen, int finger)
     {
         var p = World(screen);
-        vecPositionClick = p;
+        drag.vecPositionClick = p;
         if (!InBand(p.Y))
         {
             return;
         }
 
-        peutBouger = true;
-        id = finger;
-        clickX = p.X;
-        posXclick = carrousel!.Position.X;
-        startTime = Time.RealTime;
-        peutChangerPage = true;
+        drag.Press(p, carrousel!.Position.X, Time.RealTime, finger);
         peutClickCarte = true;
-        quellePageBouge = quellePage;
     }
 
     private void Release(Vector2 p)
     {
-        peutBouger = false;
-        vitesse = (clickX - p.X) / (Time.RealTime - startTime);
-        if (vitesse < -swipeSpeed || vitesse > swipeSpeed)
-        {
-            Swip();
-        }
-        else
+        if (!drag.Release(p.X, Time.RealTime))
         {
             TestClickCarte(p);
         }
-
-        peutChangerPage = false;
     }
 
     private bool InBand(float y)
@@ -124,68 +107,23 @@ public sealed partial class CanvasCharactersScript
         return y >= cy - hauteurCarrousel / 2f && y <= cy + hauteurCarrousel / 2f;
     }
 
+    /// <summary>The carousel follows the finger (see <see cref="CarouselDrag.GestionMouvement"/>); a press that travels is no tap.</summary>
     public void GestionMouvement(float touchX)
     {
-        float d = clickX - touchX;
-        var p = carrousel!.Position;
-        float x = posXclick - d;
-        float tiers = posXclick - d / 3f;
-        if ((quellePageBouge == 0 && tiers > 0f) || (quellePageBouge == (int)pageCount - 1 && tiers < -pageSpace * quellePageBouge))
-        {
-            x = tiers;
-        }
-
-        carrousel.Position = new Vector3(x, p.Y, p.Z);
-        if (x > -pageSpace * (pageCount - 1f) && x < 0f)
-        {
-            if (x < baseRecale - pageSpace / 2f)
-            {
-                ChangePage(true);
-            }
-            else if (x > baseRecale + pageSpace / 2f)
-            {
-                ChangePage(false);
-            }
-        }
-
+        float d = drag.GestionMouvement(carrousel!, touchX);
         if (MathF.Abs(d) / Variables.instance!.GetDpi() * 2.54f > clickThresholdCm)
         {
             peutClickCarte = false;
         }
     }
 
-    public void Swip()
-    {
-        int direction = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
-        if (peutChangerPage && direction != 0)
-        {
-            ChangePage(direction > 0);
-        }
-    }
-
-    public void ChangePage(bool up)
-    {
-        peutChangerPage = false;
-        Pagination.Turn(up, ref quellePage, ref baseRecale, pageSpace);
-    }
-
+    /// <summary>Snaps the carousel to its page; the dots follow a new page once the snap starts.</summary>
     public void Recale()
     {
-        var p = carrousel!.Position;
-        if (MathF.Abs(p.X - baseRecale) <= 0.001f)
+        if (drag.Recale(carrousel!, Time.DeltaTime))
         {
-            recalEnCours = false;
-            return;
-        }
-
-        carrousel.Position = MathUtil.Lerp(p, new Vector3(baseRecale, p.Y, p.Z), Time.DeltaTime * 10f);
-        if (quellePage != pageBouge)
-        {
-            pageBouge = quellePage;
             GestionDots();
         }
-
-        recalEnCours = true;
     }
 
     public void TestClickCarte(Vector2 p)

@@ -25,29 +25,22 @@ public sealed partial class CanvasCharactersScript : Script
     public AnimCharacterScript? animCharacterScript;
     public OmbreScript? ombreScript;
     public SceneObject? canvasMachine;
-    public int id;
-    public float clickX;
-    public float posXclick;
-    public float vitesse;
-    public bool peutBouger;
-    public float baseRecale;
-    public Vector2 vecPositionClick;
     public float hauteurCarrousel;
     public float combienParPages;
-    public int quellePage;
-    public int quellePageBouge;
-    public int pageBouge = -1;
-    public bool peutChangerPage;
-    public float startTime;
     public bool peutClickCarte;
-    public bool recalEnCours;
     public Label? textCompteur;
     public int combienCharactersUnlocked;
 
-    // Set when the screen starts, from the rows the screen's shape allows.
-    public float pageCount;
-
     public const float pageSpace = 56f;
+
+    /// <summary>The carousel's drag and paging state.</summary>
+    public readonly CarouselDrag drag = new(pageSpace);
+
+    /// <summary>The page on show.</summary>
+    public int quellePage => drag.quellePage;
+
+    /// <summary>Pages of cards, set when the screen starts from the rows the screen's shape allows.</summary>
+    public float pageCount => drag.pageCount;
     public const float hauteurCarte = 14f;
     public const float largeurCarte = 14f;
     public const float cartesParLigneSurPage = 4f;
@@ -87,13 +80,12 @@ public sealed partial class CanvasCharactersScript : Script
         quelleCarteSelected = v.GetQuelPerso();
         PlaceElements(v);
         int rows = Rows(v);
-        pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
+        drag.pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
         combienParPages = cartesParLigneSurPage * rows;
-        quellePage = PageDe(quelleCarteSelected);
+        drag.ShowPage(PageDe(quelleCarteSelected));
         carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(35f), 0f);
         hauteurCarrousel = hauteurCarte * rows;
         PlaceCards(v);
-        baseRecale = -pageSpace * quellePage;
         PlaceDots();
         hauteurCarrousel += 2f;
         ClickCarte(quelleCarteSelected);
@@ -241,8 +233,7 @@ public sealed partial class CanvasCharactersScript : Script
             return;
         }
 
-        quellePage = page;
-        baseRecale = -pageSpace * page;
+        drag.ShowPage(page);
         SoundsScript.instance?.Click();
     }
 
@@ -320,13 +311,12 @@ public sealed partial class CanvasCharactersScript : Script
             v.SetPerso(quelGain);
         }
 
-        quellePage = PageDe(quelGain);
+        drag.ShowPage(PageDe(quelGain));
         float before = carrousel!.Position.Y;
         carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
 
         // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
         DescendDots(carrousel.Position.Y - before);
-        baseRecale = -pageSpace * quellePage;
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)
         {

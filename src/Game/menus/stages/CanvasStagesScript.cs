@@ -20,15 +20,6 @@ public sealed class CanvasStagesScript : Script
     public Sprite? spriteCarteFin;
     public Vector3 vecPositionButton;
     public SceneObject? selected;
-    public int id;
-    public float clickX;
-    public float posXclick;
-    public float vitesse;
-    public bool peutBouger;
-    public float baseRecale;
-    public Vector2 vecPositionClick;
-    // Set when the screen starts: one page per stage and one for the closing card.
-    public float pageCount;
     public const float pageSpace = 35f;
 
     // The canvas's children, by index, in the order the scene builds them (child 0 is the band behind the back button).
@@ -38,18 +29,19 @@ public sealed class CanvasStagesScript : Script
 
     /// <summary>A stage card's picture, its child.</summary>
     public const int CardPicture = 0;
-    public int quellePage;
-    public int quellePageBouge;
-    public int pageBouge = -1;
-    public bool peutChangerPage;
-    public float startTime;
-    public bool recalEnCours;
+
+    /// <summary>The strip's drag and paging state.</summary>
+    public readonly CarouselDrag drag = new(pageSpace);
+
+    /// <summary>The card on show.</summary>
+    public int quellePage => drag.quellePage;
+
+    /// <summary>Pages, set when the screen starts: one per stage and one for the closing card.</summary>
+    public float pageCount => drag.pageCount;
+
     public SceneObject[] course = new SceneObject[Variables.stagesDispos];
     public Image?[] imagesParcours = new Image?[Variables.stagesDispos];
     public Sprite[] spritesParcours = [];
-
-    // A flick faster than this (world units per second) turns a page.
-    private const float swipeSpeed = 50f;
 
     protected override void Awake()
     {
@@ -67,8 +59,8 @@ public sealed class CanvasStagesScript : Script
 
         Object.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
 
-        pageCount = Variables.stagesDispos + 1;
-        quellePage = v.GetQuelStage();
+        drag.pageCount = Variables.stagesDispos + 1;
+        drag.ShowPage(v.GetQuelStage());
         strip.Position = new Vector3(-pageSpace * quellePage, 0f, 0f);
 
         for (int i = 0; i < buttonStages.Length; i++)
@@ -87,8 +79,6 @@ public sealed class CanvasStagesScript : Script
             vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f);
             card.LocalPosition = vecPositionButton;
         }
-
-        baseRecale = -pageSpace * quellePage;
 
         for (int i = 0; i < course.Length; i++)
         {
@@ -139,9 +129,9 @@ public sealed class CanvasStagesScript : Script
         ReadArrows();
         HandleTouches();
 
-        if (!peutBouger)
+        if (!drag.peutBouger)
         {
-            Recale();
+            drag.Recale(carrousel!, Time.DeltaTime);
         }
     }
 
@@ -152,8 +142,8 @@ public sealed class CanvasStagesScript : Script
             return;
         }
 
-        peutBouger = false;
-        Recale();
+        drag.peutBouger = false;
+        drag.Recale(carrousel!, Time.DeltaTime);
     }
 
     /// <summary>The back button and the back key: back to the title.</summary>
@@ -170,37 +160,23 @@ public sealed class CanvasStagesScript : Script
         if (input.TouchCount == 1 && input.GetTouch(0).Phase == TouchPhase.Began)
         {
             var touch = input.GetTouch(0);
-            vecPositionClick = WorldPoint(touch.Position);
-            peutBouger = true;
-            id = touch.FingerId;
-            clickX = vecPositionClick.X;
-            posXclick = carrousel!.Position.X;
-            startTime = Time.RealTime;
-            peutChangerPage = true;
-            quellePageBouge = quellePage;
+            drag.Press(WorldPoint(touch.Position), carrousel!.Position.X, Time.RealTime, touch.FingerId);
             return;
         }
 
-        if (input.TouchCount < 1 || input.GetTouch(0).FingerId != id)
+        if (input.TouchCount < 1 || input.GetTouch(0).FingerId != drag.id)
         {
             return;
         }
 
         var t0 = input.GetTouch(0);
-        if (peutBouger && t0.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        if (drag.peutBouger && t0.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
-            GestionMouvement(WorldPoint(t0.Position).X);
+            drag.GestionMouvement(carrousel!, WorldPoint(t0.Position).X);
         }
         else if (t0.Phase == TouchPhase.Ended)
         {
-            peutBouger = false;
-            vitesse = (clickX - WorldPoint(t0.Position).X) / (Time.RealTime - startTime);
-            if (vitesse < -swipeSpeed || vitesse > swipeSpeed)
-            {
-                Swip();
-            }
-
-            peutChangerPage = false;
+            drag.Release(WorldPoint(t0.Position).X, Time.RealTime);
         }
     }
 
@@ -210,79 +186,15 @@ public sealed class CanvasStagesScript : Script
         return camera is null ? screen : camera.ScreenToWorld(screen);
     }
 
-    /// <summary>The strip follows the finger; past the first or the last card it moves a third as far.</summary>
-    public void GestionMouvement(float touchX)
-    {
-        var strip = carrousel!;
-        float d = clickX - touchX;
-        float elastic = posXclick - d / 3f;
-        bool auBout = (quellePageBouge == 0 && elastic > 0f)
-            || (quellePageBouge == pageCount - 1 && elastic < -pageSpace * quellePageBouge);
-        var p = strip.Position;
-        strip.Position = new Vector3(auBout ? elastic : posXclick - d, p.Y, p.Z);
-
-        // Half a card past the resting place turns the page while the finger is still down.
-        float x = strip.Position.X;
-        if (x > -pageSpace * (pageCount - 1) && x < 0f)
-        {
-            if (x < baseRecale - pageSpace * 0.5f)
-            {
-                ChangePage(true);
-            }
-            else if (x > baseRecale + pageSpace * 0.5f)
-            {
-                ChangePage(false);
-            }
-        }
-    }
-
-    /// <summary>A quick flick turns one page, towards a side that has one; a drag that already turned one adds none.</summary>
-    public void Swip()
-    {
-        int direction = Pagination.SwipeDirection(vitesse, quellePage, pageCount);
-        if (peutChangerPage && direction != 0)
-        {
-            ChangePage(direction > 0);
-        }
-    }
-
     /// <summary>Right (or the gamepad's right) shows the next card, left the previous one, as a flick would.</summary>
     private void ReadArrows()
     {
         var input = Input;
         bool right = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
         bool gauche = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
-        int direction = right == gauche ? 0 : Pagination.SwipeDirection(right ? 1f : -1f, quellePage, pageCount);
-        if (direction != 0)
+        if (right != gauche)
         {
-            ChangePage(direction > 0);
-        }
-    }
-
-    public void ChangePage(bool up)
-    {
-        peutChangerPage = false;
-        Pagination.Turn(up, ref quellePage, ref baseRecale, pageSpace);
-    }
-
-    /// <summary>Eases the strip towards the current page's resting place.</summary>
-    public void Recale()
-    {
-        var strip = carrousel!;
-        var p = strip.Position;
-        if (MathF.Abs(p.X - baseRecale) > 0.001f)
-        {
-            strip.Position = MathUtil.Lerp(p, new Vector3(baseRecale, p.Y, p.Z), Time.DeltaTime * 10f);
-            if (quellePage != pageBouge)
-            {
-                pageBouge = quellePage;
-            }
-
-            recalEnCours = true;
-        }
-        else
-        {
-            recalEnCours = false;
+            drag.Turn(right ? 1f : -1f);
         }
     }
 }
