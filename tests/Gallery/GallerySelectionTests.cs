@@ -14,9 +14,9 @@ public sealed class GallerySelectionTests
         Assert.Equal(144, gallery.carrousel!.ChildCount);
         for (int k = 0; k < Variables.combienCharacters; k++)
         {
-            var carte = gallery.buttonCharacter[k];
-            Assert.Equal(k.ToString(System.Globalization.CultureInfo.InvariantCulture), carte.Name);
-            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), carte.GetChild(2).Get<Label>()!.Text);
+            var card = gallery.buttonCharacter[k];
+            Assert.Equal(k.ToString(System.Globalization.CultureInfo.InvariantCulture), card.Name);
+            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), card.GetChild(2).Get<Label>()!.Text);
             bool unlocked = k is 0 or 3 or 7;
             Assert.Equal(unlocked ? Color.White : Color.Black, gallery.imageButtonCharacter[k]!.Color);
         }

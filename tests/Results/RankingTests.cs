@@ -87,10 +87,10 @@ public sealed class RankingTests
             f.Finish(3, 1);
             for (int i = 0; i < 5; i++)
             {
-                string texte = f.Child(3 + i).GetChild(1).Get<Label>()!.Text;
+                string text = f.Child(3 + i).GetChild(1).Get<Label>()!.Text;
                 if (i != 2)
                 {
-                    seen.Add(int.Parse(texte[1..], System.Globalization.CultureInfo.InvariantCulture));
+                    seen.Add(int.Parse(text[1..], System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
         }

@@ -6,7 +6,7 @@ namespace ZapRun.Tests;
 
 public sealed class BallTests
 {
-    private static (SceneObject Ball, SceneObject Sol, SceneObject Ombre) Parts(TrackScene s)
+    private static (SceneObject Ball, SceneObject Ground, SceneObject Shadow) Parts(TrackScene s)
     {
         var root = s.Script<PhyBallScript>().Object;
         return (root.GetChild(0), root.GetChild(1), root.GetChild(2));

@@ -53,9 +53,9 @@ public sealed class CanvasTitreScript : Script
         var title = canvas.GetChild(ChildLogo);
         title.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
         canvas.GetChild(ChildBalance).Position = new Vector3(-5f, title.Position.Y - 12.5f, 0f);
-        var jouer = canvas.GetChild(ChildPlay);
-        jouer.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
-        canvas.GetChild(ChildNameField).Position = new Vector3(0f, jouer.Position.Y + 10f, 0f);
+        var play = canvas.GetChild(ChildPlay);
+        play.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
+        canvas.GetChild(ChildNameField).Position = new Vector3(0f, play.Position.Y + 10f, 0f);
         float column = v.SetPositionY(42.5f);
         canvas.GetChild(ChildCharacters).Position = new Vector3(30f, column + 15f, 0f);
         canvas.GetChild(ChildStages).Position = new Vector3(30f, column + 3f, 0f);

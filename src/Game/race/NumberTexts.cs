@@ -5,17 +5,17 @@ namespace ZapRun.Game;
 /// <summary>Decimal texts of small counts, made once, so counters change label without building strings.</summary>
 public static class NumberTexts
 {
-    private const int combien = 1000;
+    private const int Count = 1000;
     private static readonly string[] s_texts = Build();
 
     /// <summary>The decimal text of n (cached for 0 to 999).</summary>
     public static string Text(int n) =>
-        n is >= 0 and < combien ? s_texts[n] : n.ToString(CultureInfo.InvariantCulture);
+        n is >= 0 and < Count ? s_texts[n] : n.ToString(CultureInfo.InvariantCulture);
 
     private static string[] Build()
     {
-        var t = new string[combien];
-        for (int i = 0; i < combien; i++)
+        var t = new string[Count];
+        for (int i = 0; i < Count; i++)
         {
             t[i] = i.ToString(CultureInfo.InvariantCulture);
         }

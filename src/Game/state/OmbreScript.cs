@@ -15,7 +15,7 @@ public sealed class OmbreScript : Script
     public void ChargeOmbre(int quelCharacter)
     {
         quelleOmbre = ParamsScript.instance!.GetQuelleOmbreCharacter(quelCharacter);
-        var sprite = SpritesScript.instance!.GetSpriteOmbres(SpriteNames.Ombre(quelleOmbre));
+        var sprite = SpritesScript.instance!.GetSpriteOmbres(SpriteNames.Shadow(quelleOmbre));
         if (GameControl.instance is { IsAlive: true })
         {
             sr ??= Object.Get<SpriteRenderer>();

@@ -11,7 +11,7 @@ public static class SpriteNames
     public static string Character(int c, int p) => s_characters[c][p];
 
     /// <summary>Shadow shape n.</summary>
-    public static string Ombre(int n) => s_shadows[n];
+    public static string Shadow(int n) => s_shadows[n];
 
     /// <summary>Flag n.</summary>
     public static string Flag(int n) => s_flags[n];

@@ -51,14 +51,14 @@ public sealed class MainScript : Script
         }
     }
 
-    private void Show(int quelle)
+    private void Show(int frame)
     {
         if (image is null)
         {
             return;
         }
 
-        image.Sprite = sprites[quelle];
+        image.Sprite = sprites[frame];
         image.Color = Color.White;
     }
 }

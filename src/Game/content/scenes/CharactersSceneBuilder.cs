@@ -26,7 +26,7 @@ internal static class CharactersSceneBuilder
         SceneKit.Camera(rt, v.GetColorPrimStage()).Object.Add<CameraCharactersScript>();
         SceneKit.Sprites(rt, art);
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Carte(art), amountToPool = cardPool });
+        pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Card(art), amountToPool = cardPool });
         pooler.itemsToPool.Add(new ObjectPoolItem { objectToPool = GalleryTemplates.Dot(art), amountToPool = poolDots });
         pooler.itemsToPool.Add(CoinTemplate.Entry(art));
 

@@ -22,7 +22,7 @@ internal static class GalleryTemplates
     private static readonly Vector2 s_cardSize = new(13f, 13f);
 
     /// <summary>A card: 0 its background, 1 the character picture, 2 its number; a box for taps on the root.</summary>
-    public static Template Carte(ArtLibrary art)
+    public static Template Card(ArtLibrary art)
     {
         var fond = art.GetUi("characterCard");
         return new Template("Carte", CanvasCharactersScript.cardTag, root =>

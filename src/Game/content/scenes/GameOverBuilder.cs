@@ -86,9 +86,9 @@ internal static class GameOverBuilder
     {
         var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
             color: new Color(1f, 1f, 1f, 0.6f)).Object;
-        var carte = new Vector2(9f, 9f);
-        SceneKit.Image(bar, "CarteFrom", null, -22f, 0f, carte);
-        SceneKit.Image(bar, "CarteTo", null, 22f, 0f, carte);
+        var card = new Vector2(9f, 9f);
+        SceneKit.Image(bar, "CarteFrom", null, -22f, 0f, card);
+        SceneKit.Image(bar, "CarteTo", null, 22f, 0f, card);
         for (int i = 0; i < 5; i++)
         {
             SceneKit.Image(bar, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.stepColour);
@@ -130,8 +130,8 @@ internal static class GameOverBuilder
     // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
     private static void AddAmount(SceneObject button, Sprite icon, Vector2 size)
     {
-        var texte = Legibility.Ink(SceneKit.Label(button, "Montant", "+0", amountFontSize), s_amount);
-        texte.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var text = Legibility.Ink(SceneKit.Label(button, "Montant", "+0", amountFontSize), s_amount);
+        text.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         SceneKit.Image(button, "IconCoin", icon, size: size);
     }
 }

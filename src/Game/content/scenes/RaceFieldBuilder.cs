@@ -65,7 +65,7 @@ internal static class RaceFieldBuilder
         perso.Add<SpriteRenderer>().SortingOrder = Lanes.RunnerOrder(1);
         Corps(perso);
         ctx.PersoScript = perso.Add<PersoScript>();
-        Ombre(SceneKit.Obj(ctx.Rt, "ombre", perso));
+        Shadow(SceneKit.Obj(ctx.Rt, "ombre", perso));
     }
 
     /// <summary>
@@ -78,7 +78,7 @@ internal static class RaceFieldBuilder
         root.Add<SpriteRenderer>();
         Corps(root);
         root.Add<AdversaireScript>();
-        Ombre(SceneKit.Obj(rt, "ombre", root));
+        Shadow(SceneKit.Obj(rt, "ombre", root));
         SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
         var name = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
         name.FontSize = RaceGeometry.nameSize;
@@ -114,7 +114,7 @@ internal static class RaceFieldBuilder
     }
 
     /// <summary>A character's shadow, on the floor of its lane.</summary>
-    private static void Ombre(SceneObject ombre)
+    private static void Shadow(SceneObject ombre)
     {
         ombre.LocalPosition = new Vector3(0f, -RaceGeometry.feetBelowLine, 0f);
         ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;

@@ -30,11 +30,11 @@ internal static class TitleCanvasBuilder
         var logo = SceneKit.Image(canvas, "Titre", art.GetUi(LogoName));
         logo.Object.LocalScale = new Vector3(TrackGeometry.LogoScale, TrackGeometry.LogoScale, 1f);
 
-        var nom = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NameFieldName));
-        var field = nom.Object.Add<InputField>();
-        field.Size = nom.Size;
+        var nameField = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NameFieldName));
+        var field = nameField.Object.Add<InputField>();
+        field.Size = nameField.Size;
         field.CharacterLimit = TrackGeometry.NameLimit;
-        field.TextLabel = SceneKit.Label(nom.Object, "Texte", "", TrackGeometry.NameFont, color: s_nameText);
+        field.TextLabel = SceneKit.Label(nameField.Object, "Texte", "", TrackGeometry.NameFont, color: s_nameText);
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 

@@ -156,8 +156,8 @@ public sealed partial class CanvasCharactersScript : Script
             card.SetParent(carrousel);
             card.Name = k.ToString(CultureInfo.InvariantCulture);
             buttonCharacter[k] = card;
-            int quelle = k;
-            card.Get<Button>()!.Clicked += () => ClickCarte(quelle);
+            int index = k;
+            card.Get<Button>()!.Clicked += () => ClickCarte(index);
             var image = card.GetChild(CardPicture).Get<Image>();
             imageButtonCharacter[k] = image;
             image!.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, 4));
