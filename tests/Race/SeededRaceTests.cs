@@ -33,4 +33,23 @@ public sealed class SeededRaceTests
         Assert.Equal(reference.Contacts, sweep.Contacts);
         Assert.Equal(reference.Summary, sweep.Summary);
     }
+
+    [Theory]
+    [InlineData(5, 30)]
+    [InlineData(7, 120)]
+    public void TheDrawListThatPassesOverFarTreesIsTheOneThatLooksAtEveryDrawable(int seed, int slots)
+    {
+        var pack = PackSize.PourSlots(slots);
+        var reference = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.EveryDrawable), pack);
+        var trees = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.ByTree), pack);
+        Assert.True(reference.Drawn.Count > 3000, $"{reference.Drawn.Count} frames");
+        Assert.Equal(reference.Drawn, trees.Drawn);
+        Assert.Equal(reference.Summary, trees.Summary);
+    }
+
+    private static void Draw(Runtime rt, DrawJudging judging)
+    {
+        rt.CaptureDrawList = true;
+        rt.Drawing.Judging = judging;
+    }
 }

@@ -11,6 +11,9 @@ public abstract class Component
     /// <summary>The runtime that owns the object.</summary>
     public Runtime Runtime => Object.Runtime;
 
+    /// <summary>The object, or null before the part is attached.</summary>
+    internal SceneObject? Owner => _object;
+
     /// <summary>Creation order across the runtime; keeps every walk stable.</summary>
     public int Sequence { get; private set; }
 

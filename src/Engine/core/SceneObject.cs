@@ -9,6 +9,8 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private SceneObject? _parent;
     private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private float _localRotation;
     private Vector3 _localScale = Vector3.One;
 
     internal SceneObject(Runtime runtime, string name, int sequence)
@@ -58,17 +60,71 @@ public sealed class SceneObject
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+
+            // A root that only moves carries its drawables along: the draw list's bounds of its tree still hold.
+            if (_parent is not null)
+            {
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>Rotation about z relative to the parent, degrees counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkLayoutChanged();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkLayoutChanged();
+        }
     }
+
+    /// <summary>
+    /// Something in the tree moved other than its root, or changed what it draws: the draw list looks at the tree's
+    /// drawables again instead of trusting the bounds it kept for them. Set on the root, cleared by the draw list.
+    /// </summary>
+    internal bool LayoutChanged { get; set; } = true;
+
+    // Where the draw list keeps the tree's drawables, valid while the stamp is that of its latest grouping.
+    internal int DrawGroup { get; set; }
+
+    internal int DrawGroupStamp { get; set; }
+
+    /// <summary>The top of the object's tree (itself for a root).</summary>
+    internal SceneObject Root
+    {
+        get
+        {
+            var o = this;
+            while (o._parent is not null)
+            {
+                o = o._parent;
+            }
+
+            return o;
+        }
+    }
+
+    /// <summary>Tells the draw list that the placement of something in this tree may have changed.</summary>
+    internal void MarkLayoutChanged() => Root.LayoutChanged = true;
 
     /// <summary>World position, read and written through the parent chain.</summary>
     public Vector3 Position
@@ -187,6 +243,7 @@ public sealed class SceneObject
             Position = world;
         }
 
+        Runtime.Drawing.TreesChanged();
         Runtime.RefreshActive(this, parent?.ActiveInHierarchy ?? true);
     }
 
@@ -194,9 +251,14 @@ public sealed class SceneObject
     {
         child._parent = this;
         _children.Add(child);
+        Runtime.Drawing.TreesChanged();
     }
 
-    internal void DetachChild(SceneObject child) => _children.Remove(child);
+    internal void DetachChild(SceneObject child)
+    {
+        _children.Remove(child);
+        Runtime.Drawing.TreesChanged();
+    }
 
     /// <summary>The parts attached to the object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;

@@ -8,9 +8,15 @@ public sealed class SpriteRenderer : WorldDrawable
     // Where the last look within reach placed the sprite: the list takes it from there.
     private Vector2 _at;
     private Vector2 _size;
+    private Sprite? _sprite;
+    private Vector2 _offset;
 
     /// <summary>The sprite shown; nothing is drawn when null.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetLayout(ref _sprite, value);
+    }
 
     /// <summary>Tint multiplied into the sprite.</summary>
     public Color Color { get; set; } = Color.White;
@@ -22,17 +28,25 @@ public sealed class SpriteRenderer : WorldDrawable
     public bool FlipY { get; set; }
 
     /// <summary>Where the sprite's pivot sits relative to the object, in the object's units (before scale and rotation).</summary>
-    public Vector2 Offset { get; set; }
-
-    internal override bool Within(in ViewReach reach)
+    public Vector2 Offset
     {
-        if (Sprite is null)
+        get => _offset;
+        set => SetLayout(ref _offset, value);
+    }
+
+    internal override bool Place(out Vector2 at, out float around)
+    {
+        if (_sprite is null)
         {
+            at = default;
+            around = 0f;
             return false;
         }
 
-        (_at, _size) = Place(Sprite);
-        return reach.Keeps(_at, MathF.Abs(_size.X) + MathF.Abs(_size.Y));
+        (_at, _size) = Place(_sprite);
+        at = _at;
+        around = MathF.Abs(_size.X) + MathF.Abs(_size.Y);
+        return true;
     }
 
     internal override void AppendTo(DrawList list)
@@ -64,9 +78,9 @@ public sealed class SpriteRenderer : WorldDrawable
         var p = o.Position;
         var scale = o.WorldScale;
         var at = new Vector2(p.X, p.Y);
-        if (Offset != Vector2.Zero)
+        if (_offset != Vector2.Zero)
         {
-            at += MathUtil.Rotate(Offset * scale, o.Rotation);
+            at += MathUtil.Rotate(_offset * scale, o.Rotation);
         }
 
         return (at, sprite.Size * scale);

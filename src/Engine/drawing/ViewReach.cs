@@ -25,4 +25,14 @@ internal readonly struct ViewReach
     /// <summary>Something drawn within reach (units) of a point may show or soon come into view.</summary>
     public bool Keeps(Vector2 at, float reach) =>
         MathF.Abs(at.X - _centre.X) - reach <= _half.X && MathF.Abs(at.Y - _centre.Y) - reach <= _half.Y;
+
+    /// <summary>
+    /// Everything drawn within extent (units, per axis) of a point lies beyond reach, with a unit and a part in ten
+    /// thousand of room: a tree that only moved places its drawables again with rounding of its own.
+    /// </summary>
+    public bool LeavesOut(Vector2 at, Vector2 extent)
+    {
+        float room = 1f + 1e-4f * (MathF.Abs(at.X) + MathF.Abs(at.Y) + MathF.Abs(_centre.X) + MathF.Abs(_centre.Y) + extent.X + extent.Y);
+        return MathF.Abs(at.X - _centre.X) - extent.X - _half.X > room || MathF.Abs(at.Y - _centre.Y) - extent.Y - _half.Y > room;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ZapRun.Engine;
 
 /// <summary>A part drawn in the world, sorted by its drawing order.</summary>
@@ -15,7 +17,25 @@ public abstract class WorldDrawable : Component
     internal override void HandleDestroyed() => IsRemoved = true;
 
     // Draws something within reach of the view (a cheap look: most of a long world lies far off).
-    internal abstract bool Within(in ViewReach reach);
+    internal bool Within(in ViewReach reach) =>
+        Place(out var at, out float around) && (float.IsPositiveInfinity(around) || reach.Keeps(at, around));
+
+    // Places the drawable for this frame: false when it draws nothing, else where it is and how far around that
+    // point it may draw (infinite when that is not known).
+    internal abstract bool Place(out Vector2 at, out float around);
+
+    // What it draws or where changed: the draw list looks at its tree again.
+    private protected void LayoutChanged() => Owner?.MarkLayoutChanged();
+
+    // Sets a field that bears on where or what it draws.
+    private protected void SetLayout<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            LayoutChanged();
+        }
+    }
 
     // Lists the drawable as the look within reach just placed it.
     internal abstract void AppendTo(DrawList list);

@@ -8,6 +8,7 @@ public sealed class WorldLabel : WorldDrawable
     private string _text = "";
     private float _measuredFor = -1f;
     private float _preferredWidth;
+    private float _fontSize = 2f;
 
     // Where the last look within reach placed the text: the list takes it from there.
     private Vector2 _at;
@@ -23,12 +24,17 @@ public sealed class WorldLabel : WorldDrawable
             {
                 _text = value ?? "";
                 _measuredFor = -1f;
+                LayoutChanged();
             }
         }
     }
 
     /// <summary>Height of the letters in world units.</summary>
-    public float FontSize { get; set; } = 2f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetLayout(ref _fontSize, value);
+    }
 
     /// <summary>Colour of the letters.</summary>
     public Color Color { get; set; } = Color.White;
@@ -51,16 +57,20 @@ public sealed class WorldLabel : WorldDrawable
         }
     }
 
-    internal override bool Within(in ViewReach reach)
+    internal override bool Place(out Vector2 at, out float around)
     {
         if (_text.Length == 0)
         {
+            at = default;
+            around = 0f;
             return false;
         }
 
         // Unmeasured (zero width), a text's reach is not known: it is always kept.
         (_at, _size) = Place();
-        return _size.X == 0f || reach.Keeps(_at, MathF.Abs(_size.X) + 4f * MathF.Abs(_size.Y));
+        at = _at;
+        around = _size.X == 0f ? float.PositiveInfinity : MathF.Abs(_size.X) + 4f * MathF.Abs(_size.Y);
+        return true;
     }
 
     internal override void AppendTo(DrawList list)

@@ -1,19 +1,42 @@
+using System.Numerics;
+
 namespace ZapRun.Engine;
 
 /// <summary>
-/// The world drawables and their drawing order: by sorting order, then by creation order. The order is kept
-/// between frames as a permutation of the drawables that each frame sorts again: orders change little from one
-/// frame to the next, so that costs about one look at each drawable.
+/// The world drawables and their drawing order: by sorting order, then by creation order. The drawables are
+/// grouped by object tree, and a tree whose bounds lie wholly beyond reach is passed over without a look at its
+/// drawables; the ones listed keep last frame's order, sorted again, which costs about one look at each.
 /// </summary>
 internal sealed class WorldOrder
 {
     private WorldDrawable[] _items = new WorldDrawable[256];
-    private long[] _keys = new long[256];
-    private int[] _newPlace = new int[256];
+    private int _count;
+
+    // Each drawable's new place as the gone ones are dropped, then its tree as the drawables are grouped.
+    private int[] _scratch = new int[256];
+
+    // Every drawable in drawing order, for the reference that looks at them all.
     private int[] _order = new int[256];
     private long[] _orderKeys = new long[256];
     private bool[] _shown = new bool[256];
-    private int _count;
+
+    // The trees, and their members (drawables in creation order, tree after tree).
+    private DrawTree[] _trees = new DrawTree[64];
+    private int _treeCount;
+    private int[] _members = new int[256];
+    private bool _treesStale = true;
+    private int _groupingStamp;
+
+    // The drawables listed last frame in drawing order; this frame's as they are found, then sorted.
+    private int[] _drawn = new int[256];
+    private int _drawnCount;
+    private int[] _found = new int[256];
+    private bool[] _isFound = new bool[256];
+    private int[] _next = new int[256];
+    private long[] _nextKeys = new long[256];
+
+    /// <summary>How the drawables within reach are found; every choice lists the same ones in the same order.</summary>
+    public DrawJudging Judging { get; set; }
 
     /// <summary>Adds a drawable; it takes its place at the next <see cref="AppendTo"/>.</summary>
     public void Add(WorldDrawable drawable)
@@ -22,30 +45,190 @@ internal sealed class WorldOrder
         {
             int size = _count * 2;
             Array.Resize(ref _items, size);
-            Array.Resize(ref _keys, size);
-            Array.Resize(ref _newPlace, size);
+            Array.Resize(ref _scratch, size);
             Array.Resize(ref _order, size);
             Array.Resize(ref _orderKeys, size);
             Array.Resize(ref _shown, size);
+            Array.Resize(ref _members, size);
+            Array.Resize(ref _drawn, size);
+            Array.Resize(ref _found, size);
+            Array.Resize(ref _isFound, size);
+            Array.Resize(ref _next, size);
+            Array.Resize(ref _nextKeys, size);
         }
 
         _order[_count] = _count;
         _items[_count++] = drawable;
+        _treesStale = true;
     }
+
+    /// <summary>A tree was made, joined or split: the drawables are grouped again before the next look.</summary>
+    public void TreesChanged() => _treesStale = true;
 
     /// <summary>Appends the commands of the enabled, active drawables within reach to the list, in drawing order.</summary>
     public void AppendTo(DrawList list, in ViewReach reach)
     {
+        if (Judging == DrawJudging.EveryDrawable)
+        {
+            AppendEvery(list, reach);
+        }
+        else
+        {
+            AppendByTree(list, reach);
+        }
+    }
+
+    private void AppendByTree(DrawList list, in ViewReach reach)
+    {
+        if (_treesStale)
+        {
+            Group();
+        }
+
+        int found = FindWithinReach(reach);
+        var next = _next;
+        var isFound = _isFound;
+        for (int f = 0; f < found; f++)
+        {
+            isFound[_found[f]] = true;
+        }
+
+        // Last frame's listed drawables that are still listed keep their order; the newly listed ones follow.
+        int n = 0;
+        for (int r = 0; r < _drawnCount; r++)
+        {
+            int i = _drawn[r];
+            if (isFound[i])
+            {
+                next[n++] = i;
+                isFound[i] = false;
+            }
+        }
+
+        for (int f = 0; f < found; f++)
+        {
+            int i = _found[f];
+            if (isFound[i])
+            {
+                isFound[i] = false;
+                next[n++] = i;
+            }
+        }
+
+        var items = _items;
+        var keys = _nextKeys;
+        for (int r = 0; r < n; r++)
+        {
+            var d = items[next[r]];
+            keys[r] = Key(d);
+        }
+
+        // Sequences are unique, so the keys are too and any sort gives the one order.
+        NearlySorted.Sort(keys, next, n);
+        for (int r = 0; r < n; r++)
+        {
+            items[next[r]].AppendTo(list);
+        }
+
+        (_drawn, _next) = (_next, _drawn);
+        _drawnCount = n;
+    }
+
+    // Looks at the trees that may reach the view and notes their drawables within reach; returns how many.
+    private int FindWithinReach(in ViewReach reach)
+    {
+        var items = _items;
+        var members = _members;
+        var found = _found;
+        int n = 0;
+        for (int t = 0; t < _treeCount; t++)
+        {
+            ref var tree = ref _trees[t];
+            var root = tree.Root;
+            var p = root.LocalPosition;
+            var at = new Vector2(p.X, p.Y);
+            if (tree.Known && !root.LayoutChanged && reach.LeavesOut(at, tree.Extent))
+            {
+                continue;
+            }
+
+            root.LayoutChanged = false;
+            var extent = Vector2.Zero;
+            int end = tree.Start + tree.Count;
+            for (int k = tree.Start; k < end; k++)
+            {
+                int i = members[k];
+                var d = items[i];
+                if (!d.Place(out var place, out float around))
+                {
+                    continue;
+                }
+
+                extent = Vector2.Max(extent, Vector2.Abs(place - at) + new Vector2(around));
+                if (d.Enabled && d.IsActive && (float.IsPositiveInfinity(around) || reach.Keeps(place, around)))
+                {
+                    found[n++] = i;
+                }
+            }
+
+            tree.Extent = extent;
+            tree.Known = true;
+        }
+
+        return n;
+    }
+
+    // Groups the drawables by the root of their tree, trees in the order of their first drawable.
+    private void Group()
+    {
+        int stamp = ++_groupingStamp;
+        int trees = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            var root = _items[i].Object.Root;
+            if (root.DrawGroupStamp != stamp)
+            {
+                root.DrawGroupStamp = stamp;
+                root.DrawGroup = trees;
+                if (trees == _trees.Length)
+                {
+                    Array.Resize(ref _trees, trees * 2);
+                }
+
+                _trees[trees++] = new DrawTree { Root = root };
+            }
+
+            _scratch[i] = root.DrawGroup;
+            _trees[root.DrawGroup].Count++;
+        }
+
+        int start = 0;
+        for (int t = 0; t < trees; t++)
+        {
+            _trees[t].Start = start;
+            start += _trees[t].Count;
+            _trees[t].Count = 0;
+        }
+
+        for (int i = 0; i < _count; i++)
+        {
+            ref var tree = ref _trees[_scratch[i]];
+            _members[tree.Start + tree.Count++] = i;
+        }
+
+        Array.Clear(_trees, trees, Math.Max(0, _treeCount - trees));
+        _treeCount = trees;
+        _treesStale = false;
+    }
+
+    private void AppendEvery(DrawList list, in ViewReach reach)
+    {
         int n = _count;
         var items = _items;
-        var keys = _keys;
         var shown = _shown;
-
-        // Judged in creation order, which walks memory in the order the drawables were made.
         for (int i = 0; i < n; i++)
         {
             var d = items[i];
-            keys[i] = ((long)d.SortingOrder << 32) | (uint)d.Sequence;
             shown[i] = d.Enabled && d.IsActive && d.Within(reach);
         }
 
@@ -53,10 +236,9 @@ internal sealed class WorldOrder
         var orderKeys = _orderKeys;
         for (int r = 0; r < n; r++)
         {
-            orderKeys[r] = keys[order[r]];
+            orderKeys[r] = Key(items[order[r]]);
         }
 
-        // Sequences are unique, so the keys are too and any sort gives the one order.
         NearlySorted.Sort(orderKeys, order, n);
         for (int r = 0; r < n; r++)
         {
@@ -68,6 +250,8 @@ internal sealed class WorldOrder
         }
     }
 
+    private static long Key(WorldDrawable d) => ((long)d.SortingOrder << 32) | (uint)d.Sequence;
+
     /// <summary>Drops the drawables that went away, keeping the order of the others.</summary>
     public void RemoveGone()
     {
@@ -77,11 +261,11 @@ internal sealed class WorldOrder
             var d = _items[i];
             if (d.IsRemoved)
             {
-                _newPlace[i] = -1;
+                _scratch[i] = -1;
             }
             else
             {
-                _newPlace[i] = kept;
+                _scratch[i] = kept;
                 _items[kept++] = d;
             }
         }
@@ -89,14 +273,28 @@ internal sealed class WorldOrder
         int w = 0;
         for (int r = 0; r < _count; r++)
         {
-            int now = _newPlace[_order[r]];
+            int now = _scratch[_order[r]];
             if (now >= 0)
             {
                 _order[w++] = now;
             }
         }
 
+        w = 0;
+        for (int r = 0; r < _drawnCount; r++)
+        {
+            int now = _scratch[_drawn[r]];
+            if (now >= 0)
+            {
+                _drawn[w++] = now;
+            }
+        }
+
+        _drawnCount = w;
         Array.Clear(_items, kept, _count - kept);
         _count = kept;
+
+        // Grouped at once, so that the trees let go of the roots that went away.
+        Group();
     }
 }
