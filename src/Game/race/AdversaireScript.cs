@@ -10,6 +10,13 @@ public sealed class AdversaireScript : Script
     /// <summary>The pack's slot this opponent fills.</summary>
     public int slot = -1;
 
+    // An opponent's children after its shadow (child 0), by index.
+    public const int ChildFlag = 1;
+    public const int ChildName = 2;
+
+    /// <summary>The look-ahead trigger that decides the opponent's lane changes.</summary>
+    public const int ChildLook = 3;
+
     public void Init(AdversairesScript pack, int quel)
     {
         adversairesScript = pack;

@@ -145,11 +145,11 @@ public sealed partial class AdversairesScript : Script
             _images[q] = new Sprite[5];
             var o = adversaire[q];
             o.Get<AdversaireScript>()!.Init(this, q);
-            o.GetChild(3).Get<IAadversaireScript>()!.Init(this);
+            o.GetChild(AdversaireScript.ChildLook).Get<IAadversaireScript>()!.Init(this);
             sr[q] = o.Get<SpriteRenderer>()!;
-            srFlag[q] = o.GetChild(1).Get<SpriteRenderer>()!;
-            labels[q] = o.GetChild(2).Get<WorldLabel>()!;
-            ombreScripts[q] = o.GetChild(0).Get<OmbreScript>()!;
+            srFlag[q] = o.GetChild(AdversaireScript.ChildFlag).Get<SpriteRenderer>()!;
+            labels[q] = o.GetChild(AdversaireScript.ChildName).Get<WorldLabel>()!;
+            ombreScripts[q] = o.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!;
             TropLoinDerriere(q);
             positionAdversaireLePlusDevant += ecartEntrePose;
         }

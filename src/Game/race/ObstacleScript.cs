@@ -28,7 +28,7 @@ public sealed class ObstacleScript : Script
         var image = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage));
         sr.Sprite = image;
         sr.Offset = RaceGeometry.ObstacleOffset;
-        var ombre = o.GetChild(0).Get<SpriteRenderer>()!;
+        var ombre = o.GetChild(OmbreScript.ShadowChild).Get<SpriteRenderer>()!;
         ombre.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage, "Ombre"));
         ombre.Offset = RaceGeometry.ObstacleShadowOffset;
     }

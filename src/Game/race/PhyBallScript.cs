@@ -34,13 +34,18 @@ public sealed class PhyBallScript : Script
     public Camera? cam;
     public CameraGameScript? cameraGameScript;
 
+    // The ball object's children, by index.
+    public const int ChildBall = 0;
+    public const int ChildGround = 1;
+    public const int ChildShadow = 2;
+
     protected override void Start()
     {
-        ball = Object.GetChild(0);
+        ball = Object.GetChild(ChildBall);
         srBall = ball.Get<SpriteRenderer>() ?? ball.GetInChildren<SpriteRenderer>();
         rb2dBall = ball.Get<Body>();
-        sol = Object.GetChild(1);
-        ombre = Object.GetChild(2);
+        sol = Object.GetChild(ChildGround);
+        ombre = Object.GetChild(ChildShadow);
         srOmbre = ombre.GetInChildren<SpriteRenderer>();
         if (srOmbre is not null)
         {

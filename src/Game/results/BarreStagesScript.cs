@@ -19,6 +19,11 @@ public sealed class BarreStagesScript : Script
 
     public static readonly Color stepColour = new(251f / 255f, 248f / 255f, 243f / 255f);
 
+    // The bar's children, by index: the two cards, then the five pips.
+    public const int ChildCardFrom = 0;
+    public const int ChildCardTo = 1;
+    public const int ChildFirstPip = 2;
+
     protected override void Start() => TakeImages();
 
     /// <summary>Shows the stage and step as they stand (before the results advance them).</summary>
@@ -62,11 +67,11 @@ public sealed class BarreStagesScript : Script
             return;
         }
 
-        imageCarteFrom = Object.GetChild(0).Get<Image>();
-        imageCarteTo = Object.GetChild(1).Get<Image>();
+        imageCarteFrom = Object.GetChild(ChildCardFrom).Get<Image>();
+        imageCarteTo = Object.GetChild(ChildCardTo).Get<Image>();
         for (int i = 0; i < imagesEtapes.Length; i++)
         {
-            imagesEtapes[i] = Object.GetChild(i + 2).Get<Image>();
+            imagesEtapes[i] = Object.GetChild(ChildFirstPip + i).Get<Image>();
         }
     }
 }

@@ -31,12 +31,17 @@ public sealed class CanvasTutoScript : Script
 
     private MainScript? _mainScript;
 
+    // The canvas's children, by index, in the order the scene builds them.
+    public const int ChildHand = 0;
+    public const int ChildProgress = 1;
+    public const int ChildBams = 2;
+
     protected override void Start()
     {
         var v = Variables.instance!;
-        main = Object.GetChild(0);
-        barreProgression = Object.GetChild(1);
-        bamUI = Object.GetChild(2);
+        main = Object.GetChild(ChildHand);
+        barreProgression = Object.GetChild(ChildProgress);
+        bamUI = Object.GetChild(ChildBams);
         _mainScript = main.Get<MainScript>();
 
         main.Position = new Vector3(21f, v.SetPositionY(22f), 0f);

@@ -66,7 +66,7 @@ public sealed class PersoTutoScript : Script
     {
         int quel = Variables.instance!.GetQuelPerso();
         sr = Object.Get<SpriteRenderer>();
-        Object.GetChild(0).Get<OmbreScript>()?.ChargeOmbre(quel);
+        Object.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()?.ChargeOmbre(quel);
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {
