@@ -3,7 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>An 8-frame picture (child 1) that plays on and keeps just to the right of a label (child 0), whatever its length.</summary>
+/// <summary>An 8-frame picture that plays on and keeps just to the right of a label, whatever its length.</summary>
 public sealed class CoinsX2Script : Script
 {
     public Label? textBam;
@@ -11,10 +11,14 @@ public sealed class CoinsX2Script : Script
     public Sprite[] sprites = [];
     public readonly FrameAnimation anim = new(8, 0.08f);
 
+    // Its children, by index.
+    public const int ChildLabel = 0;
+    public const int ChildPicture = 1;
+
     protected override void Start()
     {
-        textBam = Object.GetChild(0).Get<Label>();
-        image = Object.GetChild(1).Get<Image>();
+        textBam = Object.GetChild(ChildLabel).Get<Label>();
+        image = Object.GetChild(ChildPicture).Get<Image>();
     }
 
     protected override void Update()

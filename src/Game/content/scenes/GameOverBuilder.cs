@@ -63,7 +63,7 @@ internal static class GameOverBuilder
 
         gameOver.Object.Get<Button>()!.Clicked += screen.ClickButtonGameOver;
         doubleCoins.Object.Get<Button>()!.Clicked += screen.ClickButtonDoubleCoins;
-        canvas.GetChild(2).Get<Button>()!.Clicked += screen.ClickButtonCoins;
+        canvas.GetChild(CanvasGameOverScript.ChildBalance).Get<Button>()!.Clicked += screen.ClickButtonCoins;
 
         ctx.Pooler.itemsToPool.Add(CoinTemplate.Entry(art));
     }

@@ -7,7 +7,7 @@ public sealed class CharacterViewScript : Script
 {
     protected override void Start()
     {
-        var sol = Object.GetChild(1);
+        var sol = Object.GetChild(CanvasCharactersScript.ViewGround);
         var colour = Variables.instance!.GetColorSecStage();
         for (int i = 0; i < 3; i++)
         {
