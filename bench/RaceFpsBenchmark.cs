@@ -32,14 +32,14 @@ internal class RaceFpsBenchmark : IBenchmark
     {
         for (int i = 0; i < WarmupRaces; i++)
         {
-            Course(seed: 100 + i, slots: null);
+            Race(seed: 100 + i, slots: null);
         }
 
-        var (frames, seconds) = Course(seed: 11, _slots);
+        var (frames, seconds) = Race(seed: 11, _slots);
         return frames < 0 ? "skipped: the race never finished" : $"{frames / seconds:F0} frames/s";
     }
 
-    private (int Frames, double Seconds) Course(int seed, int? slots)
+    private (int Frames, double Seconds) Race(int seed, int? slots)
     {
         using var session = new RaceSession(seed, _drawn, slots);
         if (session.RunUntil(() => RaceSession.Racing, 1000) < 0)

@@ -8,7 +8,7 @@ internal static class GroundPainter
     private const float Top = ArtGeometry.GroundTop, Bottom = ArtGeometry.GroundBottom;
     private const float TrackTop = ArtGeometry.TrackTop, TrackBottom = ArtGeometry.TrackBottom;
 
-    public static SpriteArt Sol(StageScenery scenery) =>
+    public static SpriteArt Track(StageScenery scenery) =>
         Tile("sol" + scenery.Stage, c => PaintTrack(c, scenery.Theme, scenery));
 
     /// <summary>A tutorial tile, painted light so that the stage's secondary colour tints it: 0..6 painted, 7 plain, 8 start.</summary>

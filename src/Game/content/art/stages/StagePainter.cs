@@ -22,7 +22,7 @@ internal static class StagePainter
         yield return () => Card("front" + n + "-front", ArtGeometry.NearFrontBottom, ArtGeometry.NearFrontTop, s.NearFront);
         yield return () => Card("front" + n + "-middle", ArtGeometry.NearMiddleBottom, ArtGeometry.NearMiddleTop, s.NearMiddle);
         yield return () => Card("front" + n + "-back", ArtGeometry.NearBackBottom, ArtGeometry.NearBackTop, s.NearBack);
-        yield return () => GroundPainter.Sol(s);
+        yield return () => GroundPainter.Track(s);
         yield return () => Backdrop("superBack" + n, s);
         yield return () => Obstacle("obstacle" + n, s, false);
         yield return () => Obstacle("obstacle" + n + "Ombre", s, true);
