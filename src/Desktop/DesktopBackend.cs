@@ -164,6 +164,8 @@ public sealed class DesktopBackend : IBackend
             }
         }
 
+        // The frame goes to the screen and the loop waits for its turn: the time for a pending collection.
+        ProcessMemory.FrameHandedOver();
         Raylib.EndDrawing();
         _pacer.FramePresented();
     }

@@ -162,7 +162,7 @@ internal sealed class TextureCache : IDisposable
                 {
                     // Every queued page is on the GPU: hand the memory of their pixels back to the system now.
                     _released = false;
-                    ProcessMemory.ReturnFree();
+                    ProcessMemory.ReturnFreeSoon();
                 }
 
                 return next is not null;
@@ -172,7 +172,7 @@ internal sealed class TextureCache : IDisposable
             {
                 // Whatever made the pages is garbage by now: return it before the textures grow the process.
                 _collectedBefore = true;
-                ProcessMemory.ReturnFree();
+                ProcessMemory.ReturnFreeSoon();
             }
 
             _current = new PageUpload(next, Task.Run(() => _chain.LoadStraight(next.Width, next.Height, next.Pixels)));
@@ -233,7 +233,7 @@ internal sealed class TextureCache : IDisposable
             // The released pixels go back to the system as the textures grow: a background collection frees them but
             // keeps them committed, so the textures would pile up on top of the whole atlas.
             _releasedSinceCollect = 0;
-            ProcessMemory.ReturnFree();
+            ProcessMemory.ReturnFreeSoon();
         }
     }
 

@@ -1,11 +1,108 @@
+using System.Diagnostics;
+
 namespace ZapRun.Engine;
 
-/// <summary>Hands memory the process no longer uses back to the system.</summary>
+/// <summary>
+/// Hands memory the process no longer uses back to the system. While a frame loop runs, the collections wait for a
+/// frame to be handed to the screen: their pause then overlaps the frame's wait for the screen instead of its work.
+/// </summary>
 public static class ProcessMemory
 {
+    // Longest wait for the next frame's handover; a loop silent for longer than this has stopped.
+    private static readonly long s_frameLoopTicks = Stopwatch.Frequency / 10;
+    private static readonly TimeSpan s_longestWait = TimeSpan.FromMilliseconds(50);
+
+    private static readonly object s_gate = new();
+    private static long s_handovers;
+    private static long s_lastHandover;
+    private static int s_frameThread = -1;
+    private static bool s_asked;
+    private static Thread? s_collector;
+
     /// <summary>
     /// A full, compacting, blocking collection that decommits what it frees: the collector otherwise keeps freed
-    /// memory committed for reuse, and large buffers that are never allocated again would stay resident.
+    /// memory committed for reuse, and large buffers that are never allocated again would stay resident. Called off
+    /// the frame loop's thread while frames run, it first waits for the next frame's handover to the screen.
     /// </summary>
-    public static void ReturnFree() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    public static void ReturnFree()
+    {
+        lock (s_gate)
+        {
+            if (Environment.CurrentManagedThreadId != s_frameThread)
+            {
+                AwaitHandover();
+            }
+        }
+
+        Collect();
+    }
+
+    /// <summary>Asks for <see cref="ReturnFree"/> on another thread at the next frame's handover; returns at once.</summary>
+    public static void ReturnFreeSoon()
+    {
+        lock (s_gate)
+        {
+            s_asked = true;
+            if (s_collector is null)
+            {
+                s_collector = new Thread(CollectWhenAsked) { IsBackground = true, Name = "memory return" };
+                s_collector.Start();
+            }
+
+            Monitor.PulseAll(s_gate);
+        }
+    }
+
+    /// <summary>The frame loop is about to hand a frame to the screen and wait for it: collections waiting for that run now.</summary>
+    public static void FrameHandedOver()
+    {
+        lock (s_gate)
+        {
+            s_frameThread = Environment.CurrentManagedThreadId;
+            s_handovers++;
+            s_lastHandover = Stopwatch.GetTimestamp();
+            Monitor.PulseAll(s_gate);
+        }
+    }
+
+    // Holding the gate: returns at the next handover, or at once when no frame loop runs.
+    private static void AwaitHandover()
+    {
+        if (Stopwatch.GetTimestamp() - s_lastHandover > s_frameLoopTicks)
+        {
+            return;
+        }
+
+        long seen = s_handovers;
+        long start = Stopwatch.GetTimestamp();
+        while (s_handovers == seen)
+        {
+            var left = s_longestWait - Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero || !Monitor.Wait(s_gate, left))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void CollectWhenAsked()
+    {
+        while (true)
+        {
+            lock (s_gate)
+            {
+                while (!s_asked)
+                {
+                    Monitor.Wait(s_gate);
+                }
+
+                s_asked = false;
+                AwaitHandover();
+            }
+
+            Collect();
+        }
+    }
+
+    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

@@ -70,7 +70,8 @@ internal static class AtlasPacker
         {
             // The last page is cut to what it holds, so its memory matches its content.
             int height = Math.Min(PageSize, (pages[p].UsedHeight + 15) / 16 * 16);
-            var buffer = new byte[PageSize * height * 4];
+            // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others.
+            var buffer = GC.AllocateArray<byte>(PageSize * height * 4, pinned: true);
             var members = onPage[p];
             Parallel.For(0, members.Count, options, k =>
             {
