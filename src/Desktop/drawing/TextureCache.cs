@@ -6,8 +6,9 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages go
-/// one at a time: a worker premultiplies the page and builds its mip chain in the one reused buffer; then, in
-/// steps of a few milliseconds each, its texture is allocated and filled a band of rows at a time. Once a page is
+/// in turn: a worker premultiplies a page and builds its mip chain in one of two reused buffers (the next page's
+/// while the current one is copied); then, in steps of a few milliseconds each, its texture is allocated and
+/// filled a band of rows at a time. Once a page is
 /// on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
 /// A page drawn before all that is uploaded on the spot.
 /// </summary>
@@ -28,8 +29,12 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Texture2D> _uploaded = [];
     private readonly List<Texture2D> _unwarmed = [];
     private readonly MipChain _chain = new();
+    private readonly MipChain _nextChain = new();
     private readonly GpuUploader _gpu;
     private PageUpload? _current;
+
+    // The page after the current one, prepared meanwhile in the other buffer.
+    private PageUpload? _next;
     private bool _collectedBefore;
     private bool _released;
     private int _releasedSinceCollect;
@@ -50,7 +55,7 @@ internal sealed class TextureCache : IDisposable
     {
         lock (_lock)
         {
-            if (!IsUploaded(texture) && !_queue.Contains(texture) && _current?.Texture != texture)
+            if (!IsUploaded(texture) && !_queue.Contains(texture) && _current?.Texture != texture && _next?.Texture != texture)
             {
                 _queue.Add(texture);
             }
@@ -60,7 +65,6 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Moves queued pages towards the GPU, in queue order, within the frame's budget; once per frame.</summary>
     public void UploadQueued()
     {
-
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < FrameBudgetMs && Step())
         {
@@ -86,13 +90,13 @@ internal sealed class TextureCache : IDisposable
             return g.Handle;
         }
 
-        // The page on its way goes first (it may be this one): the shared chain is then free.
-        if (_current is { } page)
+        // The pages on their way go first (this may be one of them): both chains are then free.
+        while (_current is { } page)
         {
             page.Prepared.GetAwaiter().GetResult();
             while (_current == page)
             {
-                Step();
+                Step(takeNext: false);
             }
 
             if (page.Texture == texture)
@@ -117,6 +121,8 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        _next?.Prepared.Wait();
+        _next = null;
         if (_current is { } page)
         {
             page.Prepared.Wait();
@@ -140,22 +146,14 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    // One step of the page on its way: start its preparation, allocate its texture, or fill one band.
+    // One step of the page on its way: start its preparation, allocate its texture, or fill one band; with
+    // takeNext, the next queued page's preparation starts once this one is allocated.
     // False when there is nothing to do this frame (nothing queued, or the worker is still preparing).
-    private bool Step()
+    private bool Step(bool takeNext = true)
     {
         if (_current is null)
         {
-            Engine.Texture? next;
-            lock (_lock)
-            {
-                next = _queue.Count > 0 ? _queue[0] : null;
-                if (next is not null)
-                {
-                    _queue.RemoveAt(0);
-                }
-            }
-
+            var next = TakeQueued();
             if (next is null || IsUploaded(next))
             {
                 if (next is null && _released)
@@ -175,7 +173,7 @@ internal sealed class TextureCache : IDisposable
                 ProcessMemory.ReturnFreeSoon();
             }
 
-            _current = new PageUpload(next, Task.Run(() => _chain.LoadStraight(next.Width, next.Height, next.Pixels)));
+            _current = Prepare(next, _chain);
             return false;
         }
 
@@ -189,9 +187,9 @@ internal sealed class TextureCache : IDisposable
         long start = Stopwatch.GetTimestamp();
         if (!page.Allocated)
         {
-            page.Handle = _gpu.Create(_chain, out bool needsFill);
+            page.Handle = _gpu.Create(page.Chain, out bool needsFill);
             page.Allocated = true;
-            page.Level = needsFill ? 0 : _chain.Levels;
+            page.Level = needsFill ? 0 : page.Chain.Levels;
         }
         else
         {
@@ -199,20 +197,44 @@ internal sealed class TextureCache : IDisposable
         }
 
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        if (page.Level >= _chain.Levels)
+        if (takeNext && _next is null && TakeQueued() is { } following && !IsUploaded(following))
         {
-            _current = null;
+            _next = Prepare(following, page.Chain == _chain ? _nextChain : _chain);
+        }
+
+        if (page.Level >= page.Chain.Levels)
+        {
+            _current = _next;
+            _next = null;
             Finish(page.Texture, page.Handle);
         }
 
         return true;
     }
 
+    private Engine.Texture? TakeQueued()
+    {
+        lock (_lock)
+        {
+            if (_queue.Count == 0)
+            {
+                return null;
+            }
+
+            var next = _queue[0];
+            _queue.RemoveAt(0);
+            return next;
+        }
+    }
+
+    private static PageUpload Prepare(Engine.Texture texture, MipChain chain) =>
+        new(texture, chain, Task.Run(() => chain.LoadStraight(texture.Width, texture.Height, texture.Pixels)));
+
     private void FillBand(PageUpload page)
     {
-        _chain.LevelOffset(page.Level, out int w, out int h);
+        page.Chain.LevelOffset(page.Level, out int w, out int h);
         int rows = Math.Clamp(BandBytes / (w * 4), 1, h - page.Row);
-        _gpu.FillRows(page.Handle, _chain, page.Level, page.Row, rows);
+        _gpu.FillRows(page.Handle, page.Chain, page.Level, page.Row, rows);
         page.Row += rows;
         if (page.Row >= h)
         {
@@ -240,9 +262,12 @@ internal sealed class TextureCache : IDisposable
     private bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
 
     /// <summary>The page on its way: prepared by the worker into the shared chain, then allocated, then filled.</summary>
-    private sealed class PageUpload(Engine.Texture texture, Task prepared)
+    private sealed class PageUpload(Engine.Texture texture, MipChain chain, Task prepared)
     {
         public Engine.Texture Texture { get; } = texture;
+
+        /// <summary>The buffer the page is prepared in.</summary>
+        public MipChain Chain { get; } = chain;
 
         public Task Prepared { get; } = prepared;
 
