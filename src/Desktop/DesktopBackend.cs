@@ -174,6 +174,9 @@ public sealed class DesktopBackend : IBackend
     public void QueueUpload(Engine.Texture texture) => _textures.Queue(texture);
 
     /// <inheritdoc/>
+    public void FinishUploads() => _textures.UploadAll();
+
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => _pacer.SetTargetFrameRate(framesPerSecond);
 
     /// <inheritdoc/>

@@ -181,6 +181,11 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     }
 
     /// <inheritdoc/>
+    public void FinishUploads()
+    {
+    }
+
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     /// <inheritdoc/>

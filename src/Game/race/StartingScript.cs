@@ -50,6 +50,9 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
             // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
             SendPages(ArtLibrary.Shared);
+
+            // Pages still on their way (a busy machine) are finished in this frame, with the load, not drawn on the spot later.
+            Runtime.Backend.FinishUploads();
             Runtime.LoadScene(ZapRunGame.GameScene);
         }
     }
