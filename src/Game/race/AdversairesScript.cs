@@ -24,8 +24,8 @@ public sealed partial class AdversairesScript : Script
     public const float PaceStep = 0.1f;
 
     /// <summary>
-    /// The frame time that turns a pace into units per second: rounded, not 1/60, so the fastest class runs at
-    /// 59.88, a hair under the runner's 60, where 1/60 would bring it level.
+    /// The frame time that turns a pace into units per second: rounded, not <see cref="FrameRate.Step"/>, so the
+    /// fastest class runs at 59.88, a hair under the runner's 60, where 1/60 would bring it level.
     /// </summary>
     public const float PaceFrameTime = 0.0167f;
 

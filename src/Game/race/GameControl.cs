@@ -26,8 +26,7 @@ public sealed class GameControl : Script
             return;
         }
 
-        Time.TargetFrameRate = 60;
-        Time.FixedDeltaTime = 1f / 60f;
+        FrameRate.Fix(Time);
         AdsScript.instance?.LoadBanner();
         AdsScript.instance?.LoadRewarded();
     }

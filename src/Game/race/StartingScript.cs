@@ -17,8 +17,7 @@ public sealed class StartingScript : ZapRun.Engine.Script
 
     protected override void Start()
     {
-        Time.TargetFrameRate = 60;
-        Time.FixedDeltaTime = 1f / 60f;
+        FrameRate.Fix(Time);
     }
 
     protected override void Update()

@@ -47,7 +47,7 @@ public sealed class PersoTutoScript : Script
     public const float stopDistance = 9f;
 
     // The easing factor per frame is given for frames of 1/60 s.
-    private const float framesPerSecond = 60f;
+    private const float framesPerSecond = FrameRate.PerSecond;
 
     // The chosen character's five pictures, looked up once; the drawing band the runner is in; where it rests.
     private readonly Sprite[] _images = new Sprite[5];

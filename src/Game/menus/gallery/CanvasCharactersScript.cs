@@ -70,8 +70,7 @@ public sealed partial class CanvasCharactersScript : Script
     protected override void Awake()
     {
         carrousel = Object.GetChild(ChildCarousel);
-        Time.TargetFrameRate = 60;
-        Time.FixedDeltaTime = 0.016666668f;
+        FrameRate.Fix(Time);
     }
 
     protected override void Start()

@@ -46,8 +46,7 @@ public sealed class CanvasStagesScript : Script
     protected override void Awake()
     {
         carrousel = Object.GetChild(ChildCarousel);
-        Time.TargetFrameRate = 60;
-        Time.FixedDeltaTime = 0.016666668f;
+        FrameRate.Fix(Time);
     }
 
     protected override void Start()
