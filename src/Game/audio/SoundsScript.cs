@@ -128,6 +128,7 @@ public sealed class SoundsScript : Script
     public void Click() => PlayRotating(audioClipClick, 1f);
 
     /// <summary>A swipe, at whatever volume the next channel last received.</summary>
+    // Swip, not Swipe: the game's own name for this sound and its clip.
     public void Swip() => PlayRotating(audioClipSwip, 1f);
 
     /// <summary>The end of a race or of the tutorial, on the one-shot channel.</summary>

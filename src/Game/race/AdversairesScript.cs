@@ -389,6 +389,7 @@ public sealed partial class AdversairesScript : Script
         return Array.IndexOf(adversaire, gameObj);
     }
 
+    // "Mooving" is the game's own spelling of this operation: keep it.
     public bool IsMooving(int quel) => !adversaireSurSaLine[quel];
 
     public bool IsGoUp(int quel) => adversaireGoUp[quel];

@@ -37,6 +37,7 @@ public sealed class PersoScript : Script
     public readonly FrameAnimation anim = RunCycle.Animation();
     public int combienAdversairesTouche = 0;
     public int combienBallTouche = 0;
+    // 100, not 1: at the start all 99 opponents count as ahead; passing one takes a place off.
     public int positionCourse = 100;
     public float timeBall = 0f;
     public AdversairesScript? adversairesScript;

@@ -121,6 +121,7 @@ public sealed class PhyBallScript : Script
     /// <summary>A runner touched the ball: only one on the ball's lane kicks it.</summary>
     public void Frappe(float posPersoY, bool speedUp)
     {
+        // Exact on purpose: the ball and the lanes sit on exact running lines, so only the ball's own lane matches.
         if (vecPlace.Y != posPersoY - groundBelowLine)
         {
             return;

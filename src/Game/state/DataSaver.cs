@@ -49,6 +49,7 @@ public static class DataSaver
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
+            // The game's own log line, wording and backslashes included, on every system.
             runtime.Log.Warning("Failed To PlayerInfo Data to: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
             return;
@@ -100,6 +101,7 @@ public static class DataSaver
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
+            // Backslashes on every system, like the write's warning: the game's own log line.
             runtime.Log.Warning("Failed To Load Data from: " + path.Replace('/', '\\'));
             runtime.Log.Warning("Error: " + e.Message);
             mayWrite = SetAside(runtime, path, "cannot be read");

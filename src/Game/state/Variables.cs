@@ -74,6 +74,7 @@ public sealed class Variables : Script
         }
     }
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public float getLargeurScreen() => largeurScreen;
 
     public float getHauteurScreen() => 70f * Runtime.Screen.Height / Runtime.Screen.Width;
@@ -83,8 +84,10 @@ public sealed class Variables : Script
     /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale.</summary>
     public float SetPositionY(float y) => hauteurEcran * y / 70f - hauteurEcran * 0.5f;
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public float GetEcartPersoCam() => ecartPersoCam;
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public float GetLongueurCourse() => longueurCourse;
 
     /// <summary>The finish line: 70 units per tile after the first.</summary>
@@ -98,6 +101,7 @@ public sealed class Variables : Script
 
     public Color GetColorShadowStage() => StageColors.Shadow(stage);
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public bool IsDevelopment() => development;
 
     public bool IsBallonPresent() => ballon;
@@ -123,6 +127,7 @@ public sealed class Variables : Script
         SaveGame();
     }
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public int GetCombienCharacters() => combienCharacters;
 
     public int GetQuelPerso() => perso;
@@ -182,6 +187,7 @@ public sealed class Variables : Script
 
     public int GetQuelStage() => stage;
 
+    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public int GetCombienStagesDispos() => stagesDispos;
 
     public int GetEtape() => etape;

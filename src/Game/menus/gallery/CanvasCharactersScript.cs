@@ -86,6 +86,7 @@ public sealed partial class CanvasCharactersScript : Script
         hauteurCarrousel = hauteurCarte * rows;
         PlaceCards(v);
         PlaceDots();
+        // Two units more than the cards once they are placed: the touch band reaches one unit past the block at each edge.
         hauteurCarrousel += 2f;
         ClickCarte(quelleCarteSelected);
         MusicScript.instance?.LanceMenu();
@@ -312,6 +313,7 @@ public sealed partial class CanvasCharactersScript : Script
 
         drag.ShowPage(PageDe(quelGain));
         float before = carrousel!.Position.Y;
+        // 33, not the 35 the screen starts with: after an unlock the carousel rests a little lower, on purpose.
         carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
 
         // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
