@@ -18,7 +18,7 @@ public sealed class MusicScript : Script
     public float positionMenu = 0f;
     public float pitchObjectif = 1f;
     public float pitchGame = 1f;
-    public float temps = 0.2f;
+    public const float temps = 0.2f;
 
     /// <summary>Builds the music player's object (a root that survives scene loads), its clips wired when given.</summary>
     public static MusicScript Create(Runtime rt, SoundLibrary? sounds = null)

@@ -43,9 +43,9 @@ public sealed partial class AdversairesScript : Script
     public bool[] speedDown = new bool[combienAdversaires];
     public bool[] peutBam = new bool[combienAdversaires];
     public float[] speedEnCours = new float[combienAdversaires];
-    public float vitesseChangement = 0.1f;
-    public float dureeSpeedDown = 0.5f;
-    public float dureeSpeedUp = 1f;
+    public const float vitesseChangement = 0.1f;
+    public const float dureeSpeedDown = 0.5f;
+    public const float dureeSpeedUp = 1f;
     public float[] timeMarqueur = new float[combienAdversaires];
     public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
 
@@ -54,7 +54,7 @@ public sealed partial class AdversairesScript : Script
     public int[] quelleImageJoue = new int[combienAdversaires];
     public int[] adversaireSkin = new int[combienAdversaires];
     public bool changeImage = false;
-    public float ecartEntrePose = 22f;
+    public const float ecartEntrePose = 22f;
     public float positionAdversaireLePlusDevant = 26.5f;
     public PersoScript? persoScript;
     public bool[] adversaireDevantPerso = new bool[combienAdversaires];

@@ -11,8 +11,8 @@ public sealed class BamsScript : Script
     public SceneObject[] bam = new SceneObject[combienBams];
     public SpriteRenderer[] sr = new SpriteRenderer[combienBams];
     public Sprite[] sprites = [];
-    public int tailleAnim = 2;
-    public float tempsAnim = 0.08f;
+    public const int tailleAnim = 2;
+    public const float tempsAnim = 0.08f;
     public float[] tempsPasseeAnim = new float[combienBams];
     public int[] quelleImageJoue = new int[combienBams];
     public int quelBam = 0;

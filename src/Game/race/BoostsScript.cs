@@ -12,8 +12,8 @@ public sealed class BoostsScript : Script
     public SceneObject[] boost = new SceneObject[combienBoosts];
     public SpriteRenderer[] sr = new SpriteRenderer[combienBoosts];
     public Sprite[] sprites = [];
-    public int tailleAnim = 4;
-    public float tempsAnim = 0.03f;
+    public const int tailleAnim = 4;
+    public const float tempsAnim = 0.03f;
     public float[] tempsPasseeAnim = new float[combienBoosts];
     public int[] quelleImageJoue = new int[combienBoosts];
     public int quelBoost = 0;

@@ -8,7 +8,7 @@ public sealed class CameraGameScript : Script
 {
     public SceneObject? target;
     public Vector3 vecArrivee = new(0f, 0f, -10f);
-    public float speed = 0.2f;
+    public const float speed = 0.2f;
 
     private Camera? _camera;
 

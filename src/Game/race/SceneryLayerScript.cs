@@ -16,7 +16,7 @@ public abstract class SceneryLayerScript : Script
     public float posX;
     public float ecart;
     public float posXperso;
-    public float speed = 0.2f;
+    public const float speed = 0.2f;
     public float vitesse;
 
     /// <summary>+1 for a background strip (shifted forward, so slower on screen), −1 for a foreground one.</summary>

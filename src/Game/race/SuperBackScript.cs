@@ -8,7 +8,7 @@ public sealed class SuperBackScript : Script
 {
     public Camera? cam;
     public Vector3 vecPos = Vector3.Zero;
-    public float speed = 0.2f;
+    public const float speed = 0.2f;
     public SceneObject? target;
 
     protected override void Start()

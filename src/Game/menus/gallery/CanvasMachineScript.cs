@@ -13,7 +13,7 @@ public sealed class CanvasMachineScript : Script
     public int state;
     public int quelGain;
     public SceneObject? transformPosition;
-    public float speedMove = 0.2f;
+    public const float speedMove = 0.2f;
     public SceneObject? transformManchot;
     public float manchotRotation;
     public Image? imageMachine;

@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 public sealed class SolCharactersMenuScript : Script
 {
     public SceneObject[] transformSol = new SceneObject[3];
-    public float speed = 1f;
+    public const float speed = 1f;
 
     protected override void Start()
     {
