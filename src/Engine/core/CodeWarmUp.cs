@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,9 +13,19 @@ public static class CodeWarmUp
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Compiles every method with a body of the assemblies' non-generic types; returns how many.</summary>
+    /// <summary>
+    /// Compiles every method with a body of the assemblies' non-generic types; returns how many. Nothing to do in a
+    /// native build, whose code is compiled ahead of time.
+    /// </summary>
+    // Only the members that are there are compiled; a trimmed build lacks none that runs, and a native one returns at once.
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Compiles what exists; nothing depends on what was trimmed.")]
     public static int Prepare(params Assembly[] assemblies)
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return 0;
+        }
+
         int prepared = 0;
         foreach (var assembly in assemblies)
         {
