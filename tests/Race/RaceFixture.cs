@@ -14,9 +14,10 @@ public sealed class RaceFixture : IDisposable
     /// <summary>Where parked opponents wait, out of everybody's way.</summary>
     public const float loin = 20_000f;
 
-    public RaceFixture(string save = GameHarness.TutoPlayedSave, int seed = 7)
+    public RaceFixture(string save = GameHarness.TutoPlayedSave, int seed = 7, Func<int, float>? frameTimes = null)
     {
         H = new GameHarness(save, seed);
+        H.Backend.FrameTimes = frameTimes;
         H.RunToGameScene();
     }
 
