@@ -34,27 +34,7 @@ public sealed class DrawTreeTests
         foreach (var judging in new[] { DrawJudging.EveryDrawable, DrawJudging.ByTree })
         {
             using var f = new EngineFixture();
-            var named = new Dictionary<string, SceneObject>();
-            f.BuildA = rt =>
-            {
-                f.Obj("camera", position: new Vector3(0f, 0f, -10f)).Add<Camera>().OrthographicSize = 5f;
-                named["n"] = f.Obj("n", position: new Vector3(40f, 0f, 0f));
-                named["m"] = f.Obj("m", position: new Vector3(-150f, 0f, 0f));
-                named["r"] = f.Obj("r", position: new Vector3(170f, 0f, 0f));
-                named["c"] = f.Obj("c", named["r"], new Vector3(-40f, 0f, 0f));
-                named["g"] = f.Obj("g", named["c"], new Vector3(0f, 60f, 0f));
-                named["l"] = f.Obj("l", named["c"]);
-                named["c"].Add<SpriteRenderer>().Sprite = s_small;
-                named["g"].Add<SpriteRenderer>().Sprite = s_small;
-                var label = named["l"].Add<WorldLabel>();
-                label.Text = "x";
-                label.FontSize = 0.5f;
-            };
-            f.Rt.Drawing.Judging = judging;
-            f.Rt.CaptureDrawList = true;
-            f.Rt.Boot("A");
-            f.Frames(2);
-            Assert.Equal(0, f.Rt.DrawList.Count);
+            var named = PassedOver(f, judging);
 
             var c = named["c"];
             switch (change)
@@ -78,6 +58,49 @@ public sealed class DrawTreeTests
 
         Assert.NotEmpty(listed[0]);
         Assert.Equal(listed[0], listed[1]);
+    }
+
+    [Fact]
+    public void APictureChangedWhileTheReferenceJudgesIsNotForgottenByTheTrees()
+    {
+        using var f = new EngineFixture();
+        var named = PassedOver(f, DrawJudging.ByTree);
+        f.Rt.Drawing.Judging = DrawJudging.EveryDrawable;
+        f.Frames(1);
+        named["c"].Get<SpriteRenderer>()!.Sprite = s_wide;
+        f.Frames(1);
+        var reference = f.Rt.DrawList.Items.ToArray();
+        f.Rt.Drawing.Judging = DrawJudging.ByTree;
+        f.Frames(1);
+        Assert.NotEmpty(reference);
+        Assert.Equal(reference, f.Rt.DrawList.Items.ToArray());
+    }
+
+    // The tree of the table above, booted and looked at twice (judged, then passed over).
+    private static Dictionary<string, SceneObject> PassedOver(EngineFixture f, DrawJudging judging)
+    {
+        var named = new Dictionary<string, SceneObject>();
+        f.BuildA = rt =>
+        {
+            f.Obj("camera", position: new Vector3(0f, 0f, -10f)).Add<Camera>().OrthographicSize = 5f;
+            named["n"] = f.Obj("n", position: new Vector3(40f, 0f, 0f));
+            named["m"] = f.Obj("m", position: new Vector3(-150f, 0f, 0f));
+            named["r"] = f.Obj("r", position: new Vector3(170f, 0f, 0f));
+            named["c"] = f.Obj("c", named["r"], new Vector3(-40f, 0f, 0f));
+            named["g"] = f.Obj("g", named["c"], new Vector3(0f, 60f, 0f));
+            named["l"] = f.Obj("l", named["c"]);
+            named["c"].Add<SpriteRenderer>().Sprite = s_small;
+            named["g"].Add<SpriteRenderer>().Sprite = s_small;
+            var label = named["l"].Add<WorldLabel>();
+            label.Text = "x";
+            label.FontSize = 0.5f;
+        };
+        f.Rt.Drawing.Judging = judging;
+        f.Rt.CaptureDrawList = true;
+        f.Rt.Boot("A");
+        f.Frames(2);
+        Assert.Equal(0, f.Rt.DrawList.Count);
+        return named;
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class DrawSystem
 
     internal void TreesChanged() => _world.TreesChanged();
 
+    internal void Changed(WorldDrawable drawable) => _world.Changed(drawable);
+
     internal void AddCanvas(Canvas canvas)
     {
         _canvases.Add(canvas);

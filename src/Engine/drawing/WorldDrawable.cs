@@ -24,8 +24,18 @@ public abstract class WorldDrawable : Component
     // point it may draw (infinite when that is not known).
     internal abstract bool Place(out Vector2 at, out float around);
 
-    // What it draws or where changed: the draw list looks at its tree again.
-    private protected void LayoutChanged() => Owner?.MarkLayoutChanged();
+    // Waiting to be placed again by the draw list, which then widens its tree's bounds if need be.
+    internal bool Changed { get; set; }
+
+    // What it draws or where changed: the draw list places it again before trusting its tree's bounds.
+    private protected void LayoutChanged()
+    {
+        if (!Changed && Owner is { } o)
+        {
+            Changed = true;
+            o.Runtime.Drawing.Changed(this);
+        }
+    }
 
     // Sets a field that bears on where or what it draws.
     private protected void SetLayout<T>(ref T field, T value)

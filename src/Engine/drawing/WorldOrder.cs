@@ -35,6 +35,10 @@ internal sealed class WorldOrder
     private int[] _next = new int[256];
     private long[] _nextKeys = new long[256];
 
+    // Drawables whose picture or text changed since the last look.
+    private WorldDrawable?[] _changed = new WorldDrawable?[64];
+    private int _changedCount;
+
     /// <summary>How the drawables within reach are found; every choice lists the same ones in the same order.</summary>
     public DrawJudging Judging { get; set; }
 
@@ -65,6 +69,18 @@ internal sealed class WorldOrder
     /// <summary>A tree was made, joined or split: the drawables are grouped again before the next look.</summary>
     public void TreesChanged() => _treesStale = true;
 
+    /// <summary>What a drawable draws changed (a picture, a text): it is placed again before its tree is passed over.</summary>
+    public void Changed(WorldDrawable drawable)
+    {
+        // Each drawable waits once at most, so the list never outgrows the drawables.
+        if (_changedCount == _changed.Length)
+        {
+            Array.Resize(ref _changed, _changedCount * 2);
+        }
+
+        _changed[_changedCount++] = drawable;
+    }
+
     /// <summary>Appends the commands of the enabled, active drawables within reach to the list, in drawing order.</summary>
     public void AppendTo(DrawList list, in ViewReach reach)
     {
@@ -85,6 +101,7 @@ internal sealed class WorldOrder
             Group();
         }
 
+        WidenChanged();
         int found = FindWithinReach(reach);
         var next = _next;
         var isFound = _isFound;
@@ -178,6 +195,46 @@ internal sealed class WorldOrder
         return n;
     }
 
+    // Places the changed drawables of trees that may be passed over again, widening the trees' bounds to take them
+    // in: bounds that grow stay true, and the next full look at a tree shrinks them back.
+    private void WidenChanged()
+    {
+        for (int k = 0; k < _changedCount; k++)
+        {
+            var d = _changed[k]!;
+            _changed[k] = null;
+            d.Changed = false;
+            var root = d.Object.Root;
+            if (d.IsRemoved || root.DrawGroupStamp != _groupingStamp)
+            {
+                continue;
+            }
+
+            ref var tree = ref _trees[root.DrawGroup];
+            if (tree.Known && !root.LayoutChanged && d.Place(out var place, out float around))
+            {
+                var p = root.LocalPosition;
+                tree.Extent = Vector2.Max(tree.Extent, Vector2.Abs(place - new Vector2(p.X, p.Y)) + new Vector2(around));
+            }
+        }
+
+        _changedCount = 0;
+    }
+
+    // The reference keeps no bounds: a changed drawable's tree is simply looked at again by the next look by tree.
+    private void ForgetChanged()
+    {
+        for (int k = 0; k < _changedCount; k++)
+        {
+            var d = _changed[k]!;
+            _changed[k] = null;
+            d.Changed = false;
+            d.Owner?.MarkLayoutChanged();
+        }
+
+        _changedCount = 0;
+    }
+
     // Groups the drawables by the root of their tree, trees in the order of their first drawable.
     private void Group()
     {
@@ -223,6 +280,7 @@ internal sealed class WorldOrder
 
     private void AppendEvery(DrawList list, in ViewReach reach)
     {
+        ForgetChanged();
         int n = _count;
         var items = _items;
         var shown = _shown;
@@ -291,6 +349,20 @@ internal sealed class WorldOrder
         }
 
         _drawnCount = w;
+
+        // The drawables gone wait no longer.
+        w = 0;
+        for (int k = 0; k < _changedCount; k++)
+        {
+            var d = _changed[k]!;
+            _changed[k] = null;
+            if (!d.IsRemoved)
+            {
+                _changed[w++] = d;
+            }
+        }
+
+        _changedCount = w;
         Array.Clear(_items, kept, _count - kept);
         _count = kept;
 
