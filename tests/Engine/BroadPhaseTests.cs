@@ -38,8 +38,37 @@ public sealed class BroadPhaseTests
         Assert.Equal([("a", "b"), ("a", "c"), ("b", "c")], seen);
     }
 
-    // Boxes of varied sizes on a small field, some on the same object, moving, switched off and on, destroyed,
-    // made anew and teleported, so that contacts begin, end and begin again.
+    [Theory]
+    [InlineData(BroadPhase.PairByPair)]
+    [InlineData(BroadPhase.SortAndSweep)]
+    public void ABoxHandedToAnotherBranchOfItsTreeTouchesWhereItNowIs(BroadPhase mode)
+    {
+        using var f = new EngineFixture();
+        var seen = new List<(string, string)>();
+        SceneObject? box = null;
+        SceneObject? branch = null;
+        f.BuildA = rt =>
+        {
+            var root = f.Obj("root");
+            branch = f.Obj("branch", root, new Vector3(10f, 0f, 0f));
+            box = f.Obj("box", root);
+            box.Add<BoxTrigger>().Size = new Vector2(2f, 2f);
+            Box(rt, "other", new Vector2(10f, 0f), new Vector2(2f, 2f));
+        };
+        f.Rt.Physics.BroadPhase = mode;
+        f.Rt.Physics.ContactBegan = (a, b) => seen.Add((a.Object.Name, b.Object.Name));
+        f.Rt.Boot("A");
+        f.Frames(2);
+        Assert.Empty(seen);
+
+        box!.SetParent(branch);
+        f.Frames(1);
+        Assert.Equal([("box", "other")], seen);
+    }
+
+    // Boxes of varied sizes on a small field, some on the same object, some on children of other objects, moving,
+    // switched off and on, destroyed, made anew, teleported, turned, grown, resized and handed to other trees, so that
+    // contacts begin, end and begin again.
     private static List<(int Frame, int A, int B)> Contacts(BroadPhase mode, int seed, int count, float jump)
     {
         using var f = new EngineFixture();
@@ -57,6 +86,16 @@ public sealed class BroadPhaseTests
                     second.Size = RandomSize(random);
                     boxes.Add(second);
                 }
+
+                if (i % 5 == 0)
+                {
+                    var child = rt.CreateObject($"c{i}", boxes[^1].Object);
+                    child.LocalPosition = new Vector3(RandomSize(random), 0f);
+                    var box = child.Add<BoxTrigger>();
+                    box.Size = RandomSize(random);
+                    box.Offset = RandomSize(random) - new Vector2(2f, 2f);
+                    boxes.Add(box);
+                }
             }
         };
         var seen = new List<(int, int, int)>();
@@ -69,7 +108,7 @@ public sealed class BroadPhaseTests
             {
                 var box = boxes[random.Next(boxes.Count)];
                 var o = box.Object;
-                switch (random.Next(12))
+                switch (random.Next(18))
                 {
                     case 0:
                         box.Enabled = !box.Enabled;
@@ -86,6 +125,29 @@ public sealed class BroadPhaseTests
                         break;
                     case 4:
                         o.Position = new Vector3(RandomPoint(random, field), 0f);
+                        break;
+                    case 5:
+                        (o.Parent ?? o).LocalRotation = random.Next(8) * 45f;
+                        break;
+                    case 6:
+                        (random.Next(2) == 0 ? o : o.Parent ?? o).LocalScale = new Vector3(0.5f + random.Next(4) * 0.5f, 0.5f + random.Next(4) * 0.5f, 1f);
+                        break;
+                    case 7:
+                        box.Size = RandomSize(random);
+                        break;
+                    case 8:
+                        box.Offset = RandomSize(random) - new Vector2(2f, 2f);
+                        break;
+                    case 9:
+                        var parent = random.Next(3) == 0 ? null : boxes[random.Next(boxes.Count)].Object;
+                        if (!Trees.IsUnder(parent, o))
+                        {
+                            o.SetParent(parent, keepWorldPosition: random.Next(2) == 0);
+                        }
+
+                        break;
+                    case 10 when o.Parent is not null:
+                        o.LocalPosition = new Vector3(RandomSize(random), 0f);
                         break;
                     default:
                         o.Position += new Vector3((float)(random.NextDouble() - 0.5) * jump, (float)(random.NextDouble() - 0.5) * jump, 0f);

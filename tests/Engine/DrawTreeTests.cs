@@ -240,7 +240,7 @@ public sealed class DrawTreeTests
                     break;
                 case 6:
                     var parent = c.Number < 0.3f ? null : Objects[c.Other % Objects.Count];
-                    if (!Below(parent, o))
+                    if (!Trees.IsUnder(parent, o))
                     {
                         o.SetParent(parent, keepWorldPosition: c.Number < 0.6f);
                     }
@@ -278,20 +278,6 @@ public sealed class DrawTreeTests
         }
 
         public void Dispose() => Fx.Dispose();
-
-        // The object lies in the tree under top (or is top).
-        private static bool Below(SceneObject? o, SceneObject top)
-        {
-            for (var p = o; p is not null; p = p.Parent)
-            {
-                if (p == top)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
 
         private void Build(Vector3 at, int children)
         {

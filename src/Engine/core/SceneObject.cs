@@ -123,8 +123,43 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Tells the draw list that the placement of something in this tree may have changed.</summary>
-    internal void MarkLayoutChanged() => Root.LayoutChanged = true;
+    /// <summary>Counts the changes of the tree's layout other than moves of its root (see <see cref="LayoutChanged"/>).</summary>
+    internal int LayoutVersion { get; private set; }
+
+    /// <summary>Tells the draw list and the physics that the placement of something in this tree may have changed.</summary>
+    internal void MarkLayoutChanged()
+    {
+        var root = Root;
+        root.LayoutChanged = true;
+        root.LayoutVersion++;
+    }
+
+    /// <summary>
+    /// The object's position turned and scaled by its root but not yet moved by it: adding the root's position gives
+    /// <see cref="Position"/> to the last bit (for a root, zero).
+    /// </summary>
+    internal Vector2 OffsetFromRoot()
+    {
+        if (_parent is null)
+        {
+            return Vector2.Zero;
+        }
+
+        // The steps of TransformPoint, up to the root's own move.
+        var point = _localPosition;
+        for (var o = _parent; ; o = o._parent)
+        {
+            var scaled = new Vector2(point.X * o._localScale.X, point.Y * o._localScale.Y);
+            var turned = MathUtil.Rotate(scaled, o.LocalRotation);
+            if (o._parent is null)
+            {
+                return turned;
+            }
+
+            var at = o.LocalPosition;
+            point = new Vector3(turned.X + at.X, turned.Y + at.Y, point.Z + at.Z);
+        }
+    }
 
     /// <summary>World position, read and written through the parent chain.</summary>
     public Vector3 Position
@@ -244,6 +279,7 @@ public sealed class SceneObject
         }
 
         Runtime.Drawing.TreesChanged();
+        MarkLayoutChanged();
         Runtime.RefreshActive(this, parent?.ActiveInHierarchy ?? true);
     }
 
@@ -252,6 +288,7 @@ public sealed class SceneObject
         child._parent = this;
         _children.Add(child);
         Runtime.Drawing.TreesChanged();
+        MarkLayoutChanged();
     }
 
     internal void DetachChild(SceneObject child)

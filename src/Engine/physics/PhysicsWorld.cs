@@ -73,6 +73,8 @@ public sealed class PhysicsWorld
             }
         }
 
+        // The reference works everything out afresh.
+        bool pairByPair = BroadPhase == BroadPhase.PairByPair;
         int n = 0;
         foreach (var t in _triggers)
         {
@@ -90,7 +92,7 @@ public sealed class PhysicsWorld
             }
 
             _active[n] = t;
-            _bounds[n] = t.WorldBounds();
+            _bounds[n] = pairByPair ? t.WorldBounds() : t.StepBounds();
             _ids[n] = t.Id;
             _owners[n] = t.Object;
             n++;
@@ -98,7 +100,7 @@ public sealed class PhysicsWorld
 
         _beganCount = 0;
         _touchingNext.Clear();
-        if (BroadPhase == BroadPhase.PairByPair)
+        if (pairByPair)
         {
             for (int i = 0; i < n; i++)
             {
