@@ -94,7 +94,10 @@ internal static class AtlasPacker
         {
             var a = arts[i];
             sprites[i] = new Sprite(a.Name, textures[place[i].Page], place[i].X + Padding, place[i].Y + Padding,
-                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom) { Cells = cells[i] };
+                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom)
+            {
+                Cells = cells[i],
+            };
         }
 
         return (textures, sprites);
