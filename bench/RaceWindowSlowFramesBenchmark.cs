@@ -7,5 +7,5 @@ internal sealed class RaceWindowSlowFramesBenchmark : IBenchmark
 
     public int Order => 910;
 
-    public string Run() => WindowRun.Race.Figure("slow_pct", "0.00", "%");
+    public string Run() => WindowRun.Race.SlowFrames();
 }

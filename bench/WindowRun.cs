@@ -44,6 +44,21 @@ internal sealed class WindowRun
         return value.ToString(format, CultureInfo.InvariantCulture) + " " + unit;
     }
 
+    /// <summary>The share of slow frames with what made them slow: scene loads, collections, uploads, other.</summary>
+    public string SlowFrames()
+    {
+        string figure = Figure("slow_pct", "0.00", "%");
+        var run = _run.Value;
+        if (run is null || double.IsNaN(run.SummaryNumber("slow_other")))
+        {
+            return figure;
+        }
+
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{figure} ({run.Summary("slow_frames")} slow: load {run.Summary("slow_load")}, gc {run.Summary("slow_gc")}, upload {run.Summary("slow_upload")}, other {run.Summary("slow_other")})");
+    }
+
     /// <summary>A figure of this run over the same figure of the anchor's run, with both values.</summary>
     public string Ratio(WindowRun anchor, string key, string format)
     {

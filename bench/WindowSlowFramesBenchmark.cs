@@ -7,5 +7,5 @@ internal sealed class WindowSlowFramesBenchmark : IBenchmark
 
     public int Order => 901;
 
-    public string Run() => WindowRun.Title.Figure("slow_pct", "0.00", "%");
+    public string Run() => WindowRun.Title.SlowFrames();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using ZapRun.Engine;
@@ -21,6 +22,7 @@ public sealed class DesktopBackend : IBackend
 
     private readonly InputReader _input = new();
     private readonly ProcessMeter _meter = new();
+    private readonly SlowFrameCauses _causes = new();
     private readonly string? _fontWarning;
     private readonly string _settingsPath;
     private string? _settingsWarning;
@@ -131,6 +133,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         timing = _pacer.BeginFrame();
+        _causes.FrameStarted(_pacer.LastWasSlow, _runtime?.SceneLoads ?? 0);
         if (_pacer.Frames == Math.Max(1, (_options.MaxFrames ?? 0) - MeasuredFrames))
         {
             _meter.Mark();
@@ -150,7 +153,9 @@ public sealed class DesktopBackend : IBackend
     public void Present(DrawList drawList)
     {
         _audio?.Pump();
+        long uploads = Stopwatch.GetTimestamp();
         _textures.UploadQueued();
+        _causes.AddUpload(Stopwatch.GetElapsedTime(uploads).TotalMilliseconds);
         Raylib.BeginDrawing();
         _renderer.Render(drawList, _viewport, _window.Width, _window.Height);
         _textures.WarmUp();
@@ -198,13 +203,14 @@ public sealed class DesktopBackend : IBackend
     }
 
     /// <summary>
-    /// The run's figures, one line: frames, scene, rate, slow frames, time to the first frame, uploads, the CPU
+    /// The run's figures, one line: frames, scene, rate, slow frames and their causes, time to the first frame, uploads, the CPU
     /// cores used over the last frames and the peak resident memory.
     /// </summary>
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
         $"desktop: frames={_pacer.Frames} scene={_runtime?.CurrentScene} fps={_pacer.AverageFps:0.00} "
-        + $"slow_frames={_pacer.SlowFrames} slow_pct={_pacer.SlowFramesPercent:0.00} "
+        + $"slow_frames={_pacer.SlowFrames} slow_pct={_pacer.SlowFramesPercent:0.00} slow_load={_causes.Loads} "
+        + $"slow_gc={_causes.Collections} slow_upload={_causes.Uploads} slow_other={_causes.Others} "
         + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
         + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0} "
         + $"cpu_cores={_meter.CoresSinceMark():0.000} peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");

@@ -36,6 +36,9 @@ internal sealed class FramePacer
     /// <summary>Intervals between frame starts longer than <see cref="SlowFrameSeconds"/>, after the first frame's.</summary>
     public int SlowFrames { get; private set; }
 
+    /// <summary>Whether the interval that ended as this frame started was slow (and counted).</summary>
+    public bool LastWasSlow { get; private set; }
+
     /// <summary>Longest interval between two frame starts after the first frame's, seconds.</summary>
     public double WorstInterval { get; private set; }
 
@@ -69,9 +72,10 @@ internal sealed class FramePacer
             double interval = now - _lastStart;
 
             // The first frame's own interval is the start-up (the time to the first frame covers it): not counted.
+            LastWasSlow = Frames >= 2 && interval > SlowFrameSeconds;
             if (Frames >= 2)
             {
-                if (interval > SlowFrameSeconds)
+                if (LastWasSlow)
                 {
                     SlowFrames++;
                 }
