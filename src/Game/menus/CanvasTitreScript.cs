@@ -17,7 +17,11 @@ public sealed class CanvasTitreScript : Script
     public InputField? inputFieldName;
     public SceneObject? transformPersos;
     public SceneObject? exclamation;
-    public int state = 0;
+    public int state = StateWobbleLeft;
+
+    // The values of state: the characters button wobbles left, then back right.
+    public const int StateWobbleLeft = 0;
+    public const int StateWobbleBack = 1;
     public const float speed = 0.2f;
 
     // The canvas's children, by index, in the order the scene builds them.
@@ -77,12 +81,12 @@ public sealed class CanvasTitreScript : Script
 
         var p = transformPersos.Position;
         var at = new Vector2(p.X, p.Y);
-        if (state == 0)
+        if (state == StateWobbleLeft)
         {
             at = MathUtil.Lerp(at, new Vector2(28f, p.Y), speed);
             if (at.X <= 28.1f)
             {
-                state = 1;
+                state = StateWobbleBack;
             }
         }
         else
@@ -90,7 +94,7 @@ public sealed class CanvasTitreScript : Script
             at = MathUtil.Lerp(at, new Vector2(30f, p.Y), speed);
             if (at.X >= 29.9f)
             {
-                state = 0;
+                state = StateWobbleLeft;
             }
         }
 

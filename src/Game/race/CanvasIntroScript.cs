@@ -8,7 +8,11 @@ public sealed class CanvasIntroScript : Script
     public SceneObject? perso;
     public SceneObject? adversaires;
     public SceneObject? canvasGame;
-    public int state = 0;
+    public int state = StateRunUp;
+
+    // The values of state: the runner runs up, then the pack is out.
+    public const int StateRunUp = 0;
+    public const int StatePackReleased = 1;
 
     protected override void Start()
     {
@@ -18,9 +22,9 @@ public sealed class CanvasIntroScript : Script
 
     protected override void Update()
     {
-        if (state == 0 && perso is not null && perso.Position.X >= -Variables.ecartPersoCam)
+        if (state == StateRunUp && perso is not null && perso.Position.X >= -Variables.ecartPersoCam)
         {
-            state = 1;
+            state = StatePackReleased;
             adversaires?.SetActive(true);
             Object.Destroy();
         }
