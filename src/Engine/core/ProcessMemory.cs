@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace ZapRun.Engine;
 
@@ -6,8 +7,11 @@ namespace ZapRun.Engine;
 /// Hands memory the process no longer uses back to the system. While a frame loop runs, the collections wait for a
 /// frame to be handed to the screen: their pause then overlaps the frame's wait for the screen instead of its work.
 /// </summary>
-public static class ProcessMemory
+public static partial class ProcessMemory
 {
+    // glibc by its file name: "libc" alone would first find the linker script that development packages install.
+    private const string Libc = "libc.so.6";
+
     // Longest wait for the next frame's handover; a loop silent for longer than this has stopped.
     private static readonly long s_frameLoopTicks = Stopwatch.Frequency / 10;
     private static readonly TimeSpan s_longestWait = TimeSpan.FromMilliseconds(50);
@@ -21,7 +25,8 @@ public static class ProcessMemory
 
     /// <summary>
     /// A full, compacting, blocking collection that decommits what it frees: the collector otherwise keeps freed
-    /// memory committed for reuse, and large buffers that are never allocated again would stay resident. Called off
+    /// memory committed for reuse, and large buffers that are never allocated again would stay resident. Then the
+    /// native heaps give back their free pages: the painters' threads each keep an arena of their own. Called off
     /// the frame loop's thread while frames run, it first waits for the next frame's handover to the screen.
     /// </summary>
     public static void ReturnFree()
@@ -104,5 +109,29 @@ public static class ProcessMemory
         }
     }
 
-    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void Collect()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNative();
+    }
+
+    // Hands the free pages of glibc's heaps back to the system (nothing elsewhere).
+    private static void TrimNative()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport(Libc, EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }
