@@ -182,6 +182,12 @@ public sealed class DesktopBackend : IBackend
     public void FinishUploads() => _textures.UploadAll();
 
     /// <inheritdoc/>
+    public bool IsUploaded(Engine.Texture texture) => _textures.IsUploaded(texture);
+
+    /// <inheritdoc/>
+    public void ReleaseUpload(Engine.Texture texture) => _textures.Release(texture);
+
+    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => _pacer.SetTargetFrameRate(framesPerSecond);
 
     /// <inheritdoc/>

@@ -28,6 +28,7 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Engine.Texture> _queue = [];
     private readonly List<Texture2D> _uploaded = [];
     private readonly List<Texture2D> _unwarmed = [];
+    private readonly HashSet<Engine.Texture> _dropWhenDone = [];
     private readonly MipChain _chain = new();
     private readonly MipChain _nextChain = new();
     private readonly GpuUploader _gpu;
@@ -37,6 +38,8 @@ internal sealed class TextureCache : IDisposable
     private PageUpload? _next;
     private bool _collectedBefore;
     private bool _released;
+    private bool _settled;
+    private int _laterReleased;
     private int _releasedSinceCollect;
 
     public TextureCache(GpuUploader gpu)
@@ -44,8 +47,8 @@ internal sealed class TextureCache : IDisposable
         _gpu = gpu;
     }
 
-    /// <summary>Pages uploaded so far.</summary>
-    public int UploadCount => _uploaded.Count;
+    /// <summary>Pages uploaded so far (a page dropped and made again counts twice).</summary>
+    public int UploadCount { get; private set; }
 
     /// <summary>Longest upload step on the window's thread, milliseconds.</summary>
     public double WorstStepMs { get; private set; }
@@ -55,12 +58,43 @@ internal sealed class TextureCache : IDisposable
     {
         lock (_lock)
         {
-            if (!IsUploaded(texture) && !_queue.Contains(texture) && _current?.Texture != texture && _next?.Texture != texture)
+            if (_current?.Texture == texture || _next?.Texture == texture)
+            {
+                _dropWhenDone.Remove(texture);
+            }
+            else if (!IsUploaded(texture) && !_queue.Contains(texture))
             {
                 _queue.Add(texture);
             }
         }
     }
+
+    /// <summary>Drops a page's GPU copy, or its place in the queue (a page on its way goes once it is made); a later
+    /// draw or queue makes it again.</summary>
+    public void Release(Engine.Texture texture)
+    {
+        lock (_lock)
+        {
+            _queue.Remove(texture);
+        }
+
+        if (_current?.Texture == texture || _next?.Texture == texture)
+        {
+            _dropWhenDone.Add(texture);
+            return;
+        }
+
+        if (texture.BackendHandle is GpuTexture g && g.Owner == this)
+        {
+            Raylib.UnloadTexture(g.Handle);
+            _uploaded.Remove(g.Handle);
+            _unwarmed.Remove(g.Handle);
+            texture.BackendHandle = null;
+        }
+    }
+
+    /// <summary>Whether a page is on the GPU.</summary>
+    public bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
 
     /// <summary>Moves queued pages towards the GPU, in queue order, within the frame's budget; once per frame.</summary>
     public void UploadQueued()
@@ -112,7 +146,7 @@ internal sealed class TextureCache : IDisposable
                 Step(takeNext: false);
             }
 
-            if (page.Texture == texture)
+            if (page.Texture == texture && IsUploaded(texture))
             {
                 return page.Handle;
             }
@@ -169,10 +203,19 @@ internal sealed class TextureCache : IDisposable
             var next = TakeQueued();
             if (next is null || IsUploaded(next))
             {
+                if (next is null && _laterReleased >= CollectEvery)
+                {
+                    // Pages made since: their pixels are garbage, swept by a background collection that never stops a frame.
+                    _laterReleased = 0;
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                }
+
                 if (next is null && _released)
                 {
-                    // Every queued page is on the GPU: hand the memory of their pixels back to the system now.
+                    // Every page of the start is on the GPU: hand the memory of their pixels back to the system now.
+                    // Later pages are few and small: their garbage is left to the collector, which never blocks a frame then.
                     _released = false;
+                    _settled = true;
                     ProcessMemory.ReturnFreeSoon();
                 }
 
@@ -220,6 +263,10 @@ internal sealed class TextureCache : IDisposable
             _current = _next;
             _next = null;
             Finish(page.Texture, page.Handle);
+            if (_dropWhenDone.Remove(page.Texture))
+            {
+                Release(page.Texture);
+            }
         }
 
         return true;
@@ -258,12 +305,14 @@ internal sealed class TextureCache : IDisposable
 
     private void Finish(Engine.Texture texture, Texture2D handle)
     {
+        UploadCount++;
         _uploaded.Add(handle);
         _unwarmed.Add(handle);
         texture.BackendHandle = new GpuTexture(this, handle);
         texture.ReleasePixels();
-        _released = true;
-        if (++_releasedSinceCollect == CollectEvery)
+        _released = !_settled;
+        _laterReleased += _settled ? 1 : 0;
+        if (!_settled && ++_releasedSinceCollect == CollectEvery)
         {
             // The released pixels go back to the system as the textures grow: a background collection frees them but
             // keeps them committed, so the textures would pile up on top of the whole atlas.
@@ -271,8 +320,6 @@ internal sealed class TextureCache : IDisposable
             ProcessMemory.ReturnFreeSoon();
         }
     }
-
-    private bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
 
     /// <summary>The page on its way: prepared by the worker into the shared chain, then allocated, then filled.</summary>
     private sealed class PageUpload(Engine.Texture texture, MipChain chain, Task prepared)

@@ -31,6 +31,7 @@ public sealed partial class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Backend = backend;
+        Textures = new TextureResidency(backend);
         _rethrow = options.RethrowScriptErrors;
         Log = new EngineLog(options.LogWriter);
         Time = new Clock(this);
@@ -63,6 +64,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>The scenes that can be loaded.</summary>
     public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>The textures the backend keeps for the scene on show and for what it took since.</summary>
+    public TextureResidency Textures { get; }
 
     /// <summary>Bodies and trigger contacts.</summary>
     public PhysicsWorld Physics { get; } = new();
@@ -111,10 +115,12 @@ public sealed partial class Runtime : IDisposable
             throw new ArgumentException($"no scene named \"{scene}\"", nameof(scene));
         }
 
+        Textures.Prepare(scene, Scenes.Needs(scene));
         LoadSceneNow(scene);
     }
 
-    /// <summary>Asks for a scene to be loaded at the end of this frame; an unknown name logs a warning and changes nothing.</summary>
+    /// <summary>Asks for a scene to be loaded at the end of this frame (or of the first frame after the textures it
+    /// needs are uploaded); an unknown name logs a warning and changes nothing.</summary>
     public void LoadScene(string name)
     {
         if (!Scenes.Contains(name))
@@ -323,7 +329,7 @@ public sealed partial class Runtime : IDisposable
     private void EndOfFrame()
     {
         FlushDestroys();
-        if (_pendingScene is string scene)
+        if (_pendingScene is string scene && Textures.Prepare(scene, Scenes.Needs(scene)))
         {
             _pendingScene = null;
             LoadSceneNow(scene);
@@ -362,6 +368,7 @@ public sealed partial class Runtime : IDisposable
         CurrentScene = name;
         SceneLoads++;
         RefreshScreen();
+        Textures.BeginScene();
         BeginBuild();
         try
         {
@@ -370,6 +377,7 @@ public sealed partial class Runtime : IDisposable
         finally
         {
             EndBuild();
+            Textures.EndScene();
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public const int FrameRate = 60;
 
     private readonly ScriptedInput _script = new();
+    private readonly HashSet<Texture> _uploaded = [];
     private Runtime? _runtime;
     private bool _windowPressSwallowed;
     private double _realTime;
@@ -176,9 +177,16 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     }
 
     /// <inheritdoc/>
-    public void QueueUpload(Texture texture)
-    {
-    }
+    public void QueueUpload(Texture texture) => _uploaded.Add(texture);
+
+    /// <inheritdoc/>
+    public bool IsUploaded(Texture texture) => _uploaded.Contains(texture);
+
+    /// <inheritdoc/>
+    public void ReleaseUpload(Texture texture) => _uploaded.Remove(texture);
+
+    /// <summary>The textures queued and not released since: what a window would hold (uploads here are instant).</summary>
+    public IReadOnlyCollection<Texture> Uploaded => _uploaded;
 
     /// <inheritdoc/>
     public void FinishUploads()

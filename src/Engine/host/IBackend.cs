@@ -36,6 +36,12 @@ public interface IBackend : IDisposable
     /// <summary>Uploads every queued texture at once, in a frame that is long anyway (a scene load), so none is left for the next frames.</summary>
     void FinishUploads();
 
+    /// <summary>Whether a texture's upload is complete (drawing it now costs nothing more).</summary>
+    bool IsUploaded(Texture texture);
+
+    /// <summary>Drops the backend's copy of a texture, or its place in the queue; a later draw or queue makes it again.</summary>
+    void ReleaseUpload(Texture texture);
+
     /// <summary>Asks for a frame rate; headless backends ignore it.</summary>
     void SetTargetFrameRate(int framesPerSecond);
 }
