@@ -32,10 +32,10 @@ public static class ZapRunGame
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, pack == PackSize.Standard
             ? GameSceneBuilder.Build
-            : rt => GameSceneBuilder.Build(rt, pack));
-        runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build);
-        runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build);
-        runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build);
+            : rt => GameSceneBuilder.Build(rt, pack), ScenePages.Game);
+        runtime.Scenes.Register(CanvasTitreScript.stagesScene, StagesSceneBuilder.Build, ScenePages.Menu);
+        runtime.Scenes.Register(CanvasTitreScript.optionsScene, OptionsSceneBuilder.Build, ScenePages.Menu);
+        runtime.Scenes.Register(CanvasTitreScript.charactersScene, CharactersSceneBuilder.Build, ScenePages.Gallery);
         // The focus ring in the coin gold of the buttons, outlined in the art's ink.
         runtime.Ui.FocusRingColor = Color.FromBytes(255, 200, 61);
         runtime.Ui.FocusRingOutline = Color.FromBytes(43, 29, 46);

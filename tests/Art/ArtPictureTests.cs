@@ -14,7 +14,16 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     public void AFreshGenerationGivesTheSamePages()
     {
         var fresh = ArtLibrary.Generate();
-        Assert.Equal(Hashes(Library), Hashes(fresh));
+        var painted = Hashes(fresh);
+        Assert.Equal(Hashes(Library), painted);
+
+        // A page a backend dropped is painted again, pixel for pixel.
+        foreach (var page in fresh.Pages)
+        {
+            page.ReleasePixels();
+        }
+
+        Assert.Equal(painted, Hashes(fresh));
         Assert.Equal(Library.Stages.Select(s => (s.Name, s.X, s.Y, s.Width)), fresh.Stages.Select(s => (s.Name, s.X, s.Y, s.Width)));
     }
 

@@ -15,6 +15,9 @@ internal static class ContentThreads
     public static Task<T> Start<T>(Func<T> job) =>
         Task.Factory.StartNew(job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, s_scheduler);
 
+    /// <summary>Whether the calling code runs on a content thread.</summary>
+    public static bool IsCurrent => TaskScheduler.Current == s_scheduler;
+
     /// <summary>The first frame is on screen: every content thread may work.</summary>
     public static void Widen() => s_scheduler.Widen();
 }

@@ -79,6 +79,9 @@ public sealed partial class AdversairesScript : Script
     private Sprite[][] _images = new Sprite[combienAdversaires][];
     private int[] _band = new int[combienAdversaires];
 
+    // Per slot: whether it holds its character's pages (given back when the slot takes another character).
+    private bool[] _skinTaken = new bool[combienAdversaires];
+
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
     internal void SetPackSize(PackSize pack)
     {
@@ -109,6 +112,7 @@ public sealed partial class AdversairesScript : Script
         nicknameShown = new int[n];
         _images = new Sprite[n][];
         _band = new int[n];
+        _skinTaken = new bool[n];
     }
 
     protected override void Awake()
@@ -203,8 +207,16 @@ public sealed partial class AdversairesScript : Script
         }
         while (skin == player);
 
-        adversaireSkin[quel] = skin;
+        // The slot's new character is on the GPU before the slot, placed ahead of the pack, comes into view.
         var sprites = SpritesScript.instance!;
+        if (_skinTaken[quel])
+        {
+            sprites.DropCharacter(adversaireSkin[quel]);
+        }
+
+        sprites.TakeCharacter(skin);
+        _skinTaken[quel] = true;
+        adversaireSkin[quel] = skin;
         var images = _images[quel];
         for (int p = 0; p < images.Length; p++)
         {

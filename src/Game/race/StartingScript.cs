@@ -28,11 +28,11 @@ public sealed class StartingScript : ZapRun.Engine.Script
             ContentThreads.Widen();
         }
 
-        // Hand the atlas pages to the backend as soon as they exist, so the race never waits for an upload.
+        // Hand the race scene's pages to the backend as soon as they exist, so the race never waits for an upload.
         var art = ArtLibrary.StartGenerating();
         if (art.IsCompletedSuccessfully)
         {
-            SendPages(art.Result);
+            SendPages();
         }
 
         if (!_sonsBranches && (SoundLibrary.StartGenerating().IsCompleted || Time.FrameCount >= framesSplash))
@@ -48,15 +48,16 @@ public sealed class StartingScript : ZapRun.Engine.Script
             ready = true;
 
             // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
-            SendPages(ArtLibrary.Shared);
+            SendPages();
 
-            // Pages still on their way (a busy machine) are finished in this frame, with the load, not drawn on the spot later.
+            // Pages still on their way (a busy machine) are finished in this frame, with the load, not drawn on the
+            // spot later: the race opens on this frame however fast the machine is.
             Runtime.Backend.FinishUploads();
             Runtime.LoadScene(ZapRunGame.GameScene);
         }
     }
 
-    private void SendPages(ArtLibrary art)
+    private void SendPages()
     {
         if (_pagesSent)
         {
@@ -64,9 +65,11 @@ public sealed class StartingScript : ZapRun.Engine.Script
         }
 
         _pagesSent = true;
-        foreach (var page in art.Pages)
+
+        // Only what the race scene shows at once; the rest is made when a scene asks for it.
+        foreach (var page in ScenePages.Game())
         {
-            Runtime.Backend.QueueUpload(page);
+            Runtime.Textures.Take(page);
         }
     }
 }

@@ -31,6 +31,27 @@ public sealed class SpritesScript : Script
 
     public Sprite GetSpriteStage(string quel) => Lookup(spriteSheetStages, "stages", quel);
 
+    /// <summary>Keeps a character's pages on the GPU (asking for them now) until as many drops, or the next scene.</summary>
+    public void TakeCharacter(int character)
+    {
+        var pages = ArtLibrary.Shared.CharacterPages(character);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            Runtime.Textures.Take(pages[i]);
+            ArtLibrary.Prefetch(Runtime.Backend, pages[i]);
+        }
+    }
+
+    /// <summary>Gives back one take of a character's pages.</summary>
+    public void DropCharacter(int character)
+    {
+        var pages = ArtLibrary.Shared.CharacterPages(character);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            Runtime.Textures.Drop(pages[i]);
+        }
+    }
+
     public void LoadSprites()
     {
         Fill(spriteSheetCharacters, spritesCharacters, "characters");

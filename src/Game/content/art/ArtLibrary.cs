@@ -11,10 +11,12 @@ public sealed class ArtLibrary
 
     private readonly Dictionary<string, Sprite>[] _maps;
     private readonly Sprite[][] _sheets;
+    private readonly Texture[][] _groups;
 
-    private ArtLibrary(IReadOnlyList<Texture> pages, Sprite[][] sheets)
+    private ArtLibrary(Texture[][] groups, Sprite[][] sheets)
     {
-        Pages = pages;
+        _groups = groups;
+        Pages = [.. groups.SelectMany(g => g)];
         _sheets = sheets;
         _maps = new Dictionary<string, Sprite>[sheets.Length];
         for (int s = 0; s < sheets.Length; s++)
@@ -46,8 +48,21 @@ public sealed class ArtLibrary
         }
     }
 
-    /// <summary>Atlas pages (RGBA8, straight alpha) that hold every sprite.</summary>
+    /// <summary>Atlas pages (RGBA8, straight alpha) that hold every sprite; each is painted again whenever its pixels
+    /// are asked for and not held (a backend drops them once uploaded).</summary>
     public IReadOnlyList<Texture> Pages { get; }
+
+    /// <summary>The pages of what every screen may show: buttons, icons, effects, shadows, flags, stage cards.</summary>
+    public IReadOnlyList<Texture> CommonPages => _groups[ArtGroups.Common];
+
+    /// <summary>The pages of the tutorial's grounds.</summary>
+    public IReadOnlyList<Texture> TutorialPages => _groups[ArtGroups.Tutorial];
+
+    /// <summary>The pages of a stage's race art (not its cards, which are common).</summary>
+    public IReadOnlyList<Texture> StagePages(int stage) => _groups[ArtGroups.Stage(stage)];
+
+    /// <summary>The pages of a character's five poses.</summary>
+    public IReadOnlyList<Texture> CharacterPages(int character) => _groups[ArtGroups.Character(character)];
 
     /// <summary>Character pictures "c-p": c = 0..143, p = 0, 1, 2 run, 3 lane change, 4 standing.</summary>
     public IReadOnlyList<Sprite> Characters => _sheets[(int)ArtSheet.Characters];
@@ -79,6 +94,15 @@ public sealed class ArtLibrary
             }
 
             return sum;
+        }
+    }
+
+    /// <summary>Starts painting a page on the content threads when it is neither on a backend nor painted yet.</summary>
+    public static void Prefetch(IBackend backend, Texture page)
+    {
+        if (!backend.IsUploaded(page) && !page.HasPixels)
+        {
+            ContentThreads.Start(() => page.Pixels);
         }
     }
 
@@ -135,12 +159,14 @@ public sealed class ArtLibrary
         return frames;
     }
 
-    /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads;
-    /// returnMemory hands the painters' garbage back to the system before the pages are made.</summary>
+    /// <summary>A fresh, uncached generation (tests and benchmarks) on at most the given number of threads: every
+    /// picture is painted and measured, then dropped; each page paints its pictures again when its pixels are asked for.
+    /// returnMemory hands the painters' garbage back to the system once all is measured.</summary>
     internal static ArtLibrary Generate(int maxThreads = 8, bool returnMemory = false)
     {
         var jobs = ArtCatalog.Jobs();
         var results = new List<SpriteArt>[jobs.Count];
+        var measures = new ((int Top, int Bottom) Opaque, SpriteCells? Cells)[jobs.Count][];
         var options = new ParallelOptions
         {
             MaxDegreeOfParallelism = Math.Max(1, Math.Min(maxThreads, Environment.ProcessorCount)),
@@ -149,22 +175,76 @@ public sealed class ArtLibrary
 
         // One job at a time per thread, on the threads the generation runs on: the jobs are few and uneven, so no chunking.
         var partition = Partitioner.Create(Enumerable.Range(0, jobs.Count), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(partition, options, i => results[i] = jobs[i]());
-
-        var arts = new List<SpriteArt>();
-        foreach (var list in results)
+        Parallel.ForEach(partition, options, i =>
         {
-            arts.AddRange(list);
+            var list = ArtRender.MeasuringOnly(jobs[i]);
+            var measured = new ((int, int), SpriteCells?)[list.Count];
+            for (int k = 0; k < list.Count; k++)
+            {
+                measured[k] = AtlasPacker.Measure(list[k]);
+                list[k].Release();
+            }
+
+            results[i] = list;
+            measures[i] = measured;
+        });
+
+        var arts = new List<(SpriteArt Art, int Job, int Index)>();
+        for (int j = 0; j < results.Length; j++)
+        {
+            for (int k = 0; k < results[j].Count; k++)
+            {
+                arts.Add((results[j][k], j, k));
+            }
+        }
+
+        var members = new List<int>[ArtGroups.Count];
+        for (int g = 0; g < members.Length; g++)
+        {
+            members[g] = [];
+        }
+
+        for (int i = 0; i < arts.Count; i++)
+        {
+            members[ArtGroups.Of(arts[i].Art.Sheet, arts[i].Art.Name)].Add(i);
+        }
+
+        var sprites = new Sprite[arts.Count];
+        var groups = new Texture[ArtGroups.Count][];
+        for (int g = 0; g < groups.Length; g++)
+        {
+            var list = members[g];
+            var (sizes, place) = AtlasPacker.Layout([.. list.Select(i => arts[i].Art)]);
+            groups[g] = new Texture[sizes.Length];
+            for (int p = 0; p < sizes.Length; p++)
+            {
+                var onPage = new List<(int Job, int Index, int X, int Y)>();
+                for (int k = 0; k < list.Count; k++)
+                {
+                    if (place[k].Page == p)
+                    {
+                        onPage.Add((arts[list[k]].Job, arts[list[k]].Index, place[k].X, place[k].Y));
+                    }
+                }
+
+                var (w, h) = sizes[p];
+                groups[g][p] = new Texture(w, h, () => PaintPage(jobs, onPage, w, h));
+            }
+
+            for (int k = 0; k < list.Count; k++)
+            {
+                var (art, job, index) = arts[list[k]];
+                var m = measures[job][index];
+                sprites[list[k]] = AtlasPacker.SpriteOf(art, groups[g][place[k].Page], place[k].X, place[k].Y, m.Opaque, m.Cells);
+            }
         }
 
         if (returnMemory)
         {
-            // The pages are about to hold every picture a second time: without this, the painters' garbage stays
-            // committed on top of both, and that is the process's peak.
+            // Every picture is garbage by now: without this it stays committed under the pages to come.
             ProcessMemory.ReturnFree();
         }
 
-        var (pages, sprites) = AtlasPacker.Pack(arts, returnMemory);
         var sheets = new List<Sprite>[Enum.GetValues<ArtSheet>().Length];
         for (int s = 0; s < sheets.Length; s++)
         {
@@ -173,10 +253,11 @@ public sealed class ArtLibrary
 
         for (int i = 0; i < arts.Count; i++)
         {
-            sheets[(int)arts[i].Sheet].Add(sprites[i]);
-            if (arts[i].Sheet == ArtSheet.Ui && arts[i].Name.StartsWith(UiNames.VictoryPrefix, StringComparison.Ordinal))
+            var art = arts[i].Art;
+            sheets[(int)art.Sheet].Add(sprites[i]);
+            if (art.Sheet == ArtSheet.Ui && art.Name.StartsWith(UiNames.VictoryPrefix, StringComparison.Ordinal))
             {
-                sheets[(int)ArtSheet.Victory].Add(sprites[i].Renamed(arts[i].Name[UiNames.VictoryPrefix.Length..]));
+                sheets[(int)ArtSheet.Victory].Add(sprites[i].Renamed(art.Name[UiNames.VictoryPrefix.Length..]));
             }
         }
 
@@ -186,6 +267,32 @@ public sealed class ArtLibrary
             frozen[s] = [.. sheets[s]];
         }
 
-        return new ArtLibrary(pages, frozen);
+        return new ArtLibrary(groups, frozen);
+    }
+
+    /// <summary>Paints the pictures of one page again, on the content threads, straight into the page's pixels.</summary>
+    private static byte[] PaintPage(List<Func<List<SpriteArt>>> jobs, List<(int Job, int Index, int X, int Y)> onPage, int width, int height)
+    {
+        // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others.
+        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        var byJob = onPage.GroupBy(m => m.Job).ToArray();
+        int Paint()
+        {
+            var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
+            Parallel.ForEach(byJob, options, group =>
+            {
+                // Each picture lands in its own rectangle of the page: the jobs never write over each other.
+                var painted = jobs[group.Key]();
+                foreach (var m in group)
+                {
+                    AtlasPacker.Blit(painted[m.Index], pixels, width, m.X, m.Y);
+                }
+            });
+            return 0;
+        }
+
+        // On a content thread already, the loop runs there (waiting for the others could leave none to paint).
+        _ = ContentThreads.IsCurrent ? Paint() : ContentThreads.Start(Paint).GetAwaiter().GetResult();
+        return pixels;
     }
 }

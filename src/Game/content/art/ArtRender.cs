@@ -11,6 +11,9 @@ internal static class ArtRender
     /// mipmaps fade its outline out instead of cutting it at the atlas padding (which repeats the edge).</summary>
     public const int Margin = 2;
 
+    [ThreadStatic]
+    private static bool t_measureOnly;
+
     /// <summary>Paints a sprite of the given size (units) whose pivot lies pivotX, pivotY units from its bottom-left.
     /// A tiling card (wrapX) must paint periodic content itself (see SceneryKit.Wrapped); here it only changes the padding.
     /// Tiles and strips that must reach their edges (wrapX, or bleed) get no transparent margin; every other
@@ -32,7 +35,28 @@ internal static class ArtRender
         }
 
         var pivot = new Vector2(px / w, py / h);
+        if (t_measureOnly)
+        {
+            // Premultiplying leaves alpha as it is, and the measures read alpha only: no copy is needed.
+            var rgba = bitmap.GetPixelSpan();
+            return new SpriteArt(sheet, name, w, h, null, pixelsPerUnit, pivot, wrapX) { Measures = AtlasPacker.Measure(rgba, w, h) };
+        }
+
         return new SpriteArt(sheet, name, w, h, Unpremultiplied(bitmap), pixelsPerUnit, pivot, wrapX);
+    }
+
+    /// <summary>Runs a painting job whose pictures are only measured on this thread: their pixels are not kept.</summary>
+    public static T MeasuringOnly<T>(Func<T> job)
+    {
+        t_measureOnly = true;
+        try
+        {
+            return job();
+        }
+        finally
+        {
+            t_measureOnly = false;
+        }
     }
 
     /// <summary>The bitmap's pixels as straight-alpha RGBA, rows top to bottom.</summary>

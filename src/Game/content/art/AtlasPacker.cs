@@ -15,8 +15,8 @@ internal static class AtlasPacker
     private const int CellSize = 32;
     private const int CellMargin = 4;
 
-    /// <summary>Packs the pictures and drops their pixels; returnMemory hands the dropped ones back to the system on the way.</summary>
-    public static (List<Texture> Pages, Sprite[] Sprites) Pack(IReadOnlyList<SpriteArt> arts, bool returnMemory = false)
+    /// <summary>Where the pictures go: each page's size, and each picture's page and top-left corner (padding included).</summary>
+    public static ((int Width, int Height)[] Pages, (int Page, int X, int Y)[] Places) Layout(IReadOnlyList<SpriteArt> arts)
     {
         var order = new int[arts.Count];
         for (int i = 0; i < order.Length; i++)
@@ -50,54 +50,56 @@ internal static class AtlasPacker
             place[i] = Place(pages, w, h);
         }
 
-        var onPage = new List<int>[pages.Count];
-        for (int p = 0; p < pages.Count; p++)
+        // Each page is cut to what it holds, so its memory matches its content.
+        var sizes = new (int Width, int Height)[pages.Count];
+        for (int p = 0; p < sizes.Length; p++)
         {
-            onPage[p] = [];
+            sizes[p] = (Math.Min(PageSize, (pages[p].UsedWidth + 15) / 16 * 16), Math.Min(PageSize, (pages[p].UsedHeight + 15) / 16 * 16));
         }
 
+        return (sizes, place);
+    }
+
+    /// <summary>Measures a picture for its sprite: its opaque band and its coverage cells.</summary>
+    public static ((int Top, int Bottom) Opaque, SpriteCells? Cells) Measure(SpriteArt art) =>
+        art.Measures ?? Measure(art.Pixels, art.Width, art.Height);
+
+    /// <summary>Measures RGBA pixels (only their alpha is read).</summary>
+    public static ((int Top, int Bottom) Opaque, SpriteCells? Cells) Measure(ReadOnlySpan<byte> rgba, int width, int height) =>
+        (Sprite.FindOpaqueRows(rgba, width, height), SpriteCells.Measure(rgba, width, height, CellSize, CellMargin));
+
+    /// <summary>The sprite of a placed picture.</summary>
+    public static Sprite SpriteOf(SpriteArt a, Texture page, int x, int y, (int Top, int Bottom) opaque, SpriteCells? cells) =>
+        new(a.Name, page, x + Padding, y + Padding, a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque.Top, opaque.Bottom) { Cells = cells };
+
+    /// <summary>Packs pictures whose pixels are all at hand into pages that hold them, and drops the pictures' pixels.</summary>
+    public static (List<Texture> Pages, Sprite[] Sprites) Pack(IReadOnlyList<SpriteArt> arts)
+    {
+        var (sizes, place) = Layout(arts);
+        var buffers = new byte[sizes.Length][];
+        for (int p = 0; p < sizes.Length; p++)
+        {
+            buffers[p] = new byte[sizes[p].Width * sizes[p].Height * 4];
+        }
+
+        var measures = new ((int, int) Opaque, SpriteCells? Cells)[arts.Count];
         for (int i = 0; i < arts.Count; i++)
         {
-            onPage[place[i].Page].Add(i);
+            Blit(arts[i], buffers[place[i].Page], sizes[place[i].Page].Width, place[i].X, place[i].Y);
+            measures[i] = Measure(arts[i]);
+            arts[i].Release();
         }
 
-        // Page by page, each picture dropped once it is on its page, so the pages can take the pictures' memory.
-        var textures = new List<Texture>(pages.Count);
-        var opaque = new (int Top, int Bottom)[arts.Count];
-        var cells = new SpriteCells?[arts.Count];
-        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
-        for (int p = 0; p < pages.Count; p++)
+        var textures = new List<Texture>(sizes.Length);
+        for (int p = 0; p < sizes.Length; p++)
         {
-            // The last page is cut to what it holds, so its memory matches its content.
-            int height = Math.Min(PageSize, (pages[p].UsedHeight + 15) / 16 * 16);
-            // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others.
-            var buffer = GC.AllocateArray<byte>(PageSize * height * 4, pinned: true);
-            var members = onPage[p];
-            Parallel.For(0, members.Count, options, k =>
-            {
-                var art = arts[members[k]];
-                Blit(art, buffer, place[members[k]].X, place[members[k]].Y);
-                opaque[members[k]] = Sprite.FindOpaqueRows(art.Pixels, art.Width, art.Height);
-                cells[members[k]] = SpriteCells.Measure(art.Pixels, art.Width, art.Height, CellSize, CellMargin);
-                art.Release();
-            });
-            textures.Add(new Texture(PageSize, height, buffer));
-            if (returnMemory && p == pages.Count / 2)
-            {
-                // Half the pictures are garbage by now: returned, their memory makes the other half of the pages.
-                ProcessMemory.ReturnFree();
-            }
+            textures.Add(new Texture(sizes[p].Width, sizes[p].Height, buffers[p]));
         }
 
         var sprites = new Sprite[arts.Count];
         for (int i = 0; i < arts.Count; i++)
         {
-            var a = arts[i];
-            sprites[i] = new Sprite(a.Name, textures[place[i].Page], place[i].X + Padding, place[i].Y + Padding,
-                a.Width, a.Height, a.PixelsPerUnit, a.Pivot, opaque[i].Top, opaque[i].Bottom)
-            {
-                Cells = cells[i],
-            };
+            sprites[i] = SpriteOf(arts[i], textures[place[i].Page], place[i].X, place[i].Y, measures[i].Opaque, measures[i].Cells);
         }
 
         return (textures, sprites);
@@ -120,13 +122,13 @@ internal static class AtlasPacker
     }
 
     /// <summary>Copies a picture with its padding: clamped rows, wrapped or clamped columns.</summary>
-    private static void Blit(SpriteArt a, byte[] page, int px, int py)
+    public static void Blit(SpriteArt a, byte[] page, int stride, int px, int py)
     {
         int w = a.Width, h = a.Height;
         for (int r = -Padding; r < h + Padding; r++)
         {
             int sr = Math.Clamp(r, 0, h - 1);
-            int dstRow = ((py + Padding + r) * PageSize + px + Padding) * 4;
+            int dstRow = ((py + Padding + r) * stride + px + Padding) * 4;
             Buffer.BlockCopy(a.Pixels, sr * w * 4, page, dstRow, w * 4);
             for (int c = 1; c <= Padding; c++)
             {
@@ -145,6 +147,8 @@ internal static class AtlasPacker
 
         public int UsedHeight { get; private set; }
 
+        public int UsedWidth { get; private set; }
+
         public bool TryPlace(int w, int h, out int x, out int y)
         {
             for (int s = 0; s < _shelves.Count; s++)
@@ -155,6 +159,7 @@ internal static class AtlasPacker
                     x = shelf.X;
                     y = shelf.Y;
                     _shelves[s] = (shelf.Y, shelf.Height, shelf.X + w);
+                    UsedWidth = Math.Max(UsedWidth, shelf.X + w);
                     return true;
                 }
             }
@@ -165,6 +170,7 @@ internal static class AtlasPacker
                 y = UsedHeight;
                 _shelves.Add((UsedHeight, h, w));
                 UsedHeight += h;
+                UsedWidth = Math.Max(UsedWidth, w);
                 return true;
             }
 

@@ -7,7 +7,7 @@ internal sealed class SpriteArt
 {
     private byte[]? _pixels;
 
-    public SpriteArt(ArtSheet sheet, string name, int width, int height, byte[] pixels, float pixelsPerUnit, Vector2 pivot, bool wrapX)
+    public SpriteArt(ArtSheet sheet, string name, int width, int height, byte[]? pixels, float pixelsPerUnit, Vector2 pivot, bool wrapX)
     {
         Sheet = sheet;
         Name = name;
@@ -37,6 +37,9 @@ internal sealed class SpriteArt
 
     /// <summary>Tiles horizontally: the atlas padding repeats the opposite edge.</summary>
     public bool WrapX { get; }
+
+    /// <summary>The opaque band and coverage cells, when the picture was painted only to be measured (no pixels kept).</summary>
+    public ((int Top, int Bottom) Opaque, ZapRun.Engine.SpriteCells? Cells)? Measures { get; init; }
 
     /// <summary>Drops the pixels once they are on their page.</summary>
     public void Release() => _pixels = null;

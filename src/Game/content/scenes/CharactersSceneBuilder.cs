@@ -33,6 +33,7 @@ internal static class CharactersSceneBuilder
         var canvas = SceneKit.Canvas(rt, "CanvasCharacters");
         var machine = SceneKit.Canvas(rt, "CanvasMachine", active: false, sortOrder: 1);
         var gallery = canvas.Add<CanvasCharactersScript>();
+        canvas.Add<CardPagesScript>().gallery = gallery;
         BuildView(canvas, art);
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi("buttonBack"));
         Clickable(back).Clicked += gallery.ClickQuit;

@@ -43,7 +43,7 @@ internal static class TutorialBuilder
 
     public static string HandName(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
 
-    public static string GroundName(int i) => "tuto-" + i.ToString(CultureInfo.InvariantCulture);
+    public static string GroundName(int i) => UiNames.TutorialGroundPrefix + i.ToString(CultureInfo.InvariantCulture);
 
     private static CanvasTutoScript BuildCanvas(GameSceneContext ctx, out Label textBam)
     {

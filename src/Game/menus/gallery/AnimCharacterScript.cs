@@ -9,6 +9,9 @@ public sealed class AnimCharacterScript : Script
     public readonly FrameAnimation anim = RunCycle.Animation();
     public int quelCharacter = 0;
 
+    // The character whose pages this picture holds, or -1.
+    private int _held = -1;
+
     protected override void Start() => image = Object.Get<Image>();
 
     protected override void Update()
@@ -26,11 +29,28 @@ public sealed class AnimCharacterScript : Script
         int frame = RunCycle.StepFrame(anim.quelleImageJoue);
         if (image is not null && SpritesScript.instance is { } sprites)
         {
+            Hold(sprites);
             image.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(quelCharacter, frame));
         }
     }
 
     public void SetCharacter(int quel) => quelCharacter = quel;
+
+    private void Hold(SpritesScript sprites)
+    {
+        if (_held == quelCharacter)
+        {
+            return;
+        }
+
+        sprites.TakeCharacter(quelCharacter);
+        if (_held >= 0)
+        {
+            sprites.DropCharacter(_held);
+        }
+
+        _held = quelCharacter;
+    }
 
     public void ChangeColor(Color color)
     {

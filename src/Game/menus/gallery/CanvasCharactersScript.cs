@@ -99,6 +99,18 @@ public sealed partial class CanvasCharactersScript : Script
         return Math.Min((int)(free / hauteurCarte), 4);
     }
 
+    /// <summary>The page that holds card k on this screen, before the gallery is built.</summary>
+    public static int PageOf(Variables v, int k) => (int)MathF.Ceiling((k + 1) / (cartesParLigneSurPage * Rows(v))) - 1;
+
+    /// <summary>The first and last cards of a page and of its two neighbours on this screen.</summary>
+    public static (int First, int Last) CharactersAround(Variables v, int page)
+    {
+        int perPage = (int)cartesParLigneSurPage * Rows(v);
+        int first = Math.Max(0, (page - 1) * perPage);
+        int last = Math.Min(Variables.combienCharacters - 1, (page + 2) * perPage - 1);
+        return (first, last);
+    }
+
     /// <summary>The page that holds card k.</summary>
     public int PageDe(int k)
     {

@@ -87,6 +87,9 @@ public sealed class CanvasMachineScript : Script
     protected override void OnEnable()
     {
         quelGain = Variables.instance!.TirageAuSort();
+
+        // The winner is shown at the end of the draw: its pages are made meanwhile.
+        SpritesScript.instance?.TakeCharacter(quelGain);
         state = StateSlideIn;
         transformPosition!.Position = new Vector3(70f, 0f, 0f);
         transformManchot!.SetActive(true);

@@ -13,7 +13,7 @@ internal static class GroundPainter
 
     /// <summary>A tutorial tile, painted light so that the stage's secondary colour tints it: 0..6 painted, 7 plain, 8 start.</summary>
     public static SpriteArt Tutorial(int picture) =>
-        Tile("tuto-" + picture, c => PaintTutorial(c, picture), ArtSheet.Ui);
+        Tile(UiNames.TutorialGroundPrefix + picture, c => PaintTutorial(c, picture), ArtSheet.Ui);
 
     /// <summary>The gallery's strip under the preview: light, tinted by the stage's secondary colour, tiles every 40 units.</summary>
     public static SpriteArt Gallery()

@@ -1,0 +1,59 @@
+namespace ZapRun.Game;
+
+/// <summary>
+/// The groups the atlas is cut into, each on pages of its own, so that a scene keeps on the GPU only what it shows:
+/// the pictures every screen uses, the tutorial's grounds, each stage's race art, each character's five poses.
+/// </summary>
+internal static class ArtGroups
+{
+    /// <summary>Buttons, icons, effects, screens, shadows, flags and the stage cards of the map.</summary>
+    public const int Common = 0;
+
+    /// <summary>The tutorial's grounds.</summary>
+    public const int Tutorial = 1;
+
+    private const int FirstStage = 2;
+    private const int FirstCharacter = FirstStage + StageTheme.Count;
+
+    /// <summary>Number of groups.</summary>
+    public const int Count = FirstCharacter + CharacterTraits.Count;
+
+    /// <summary>The race art of a stage: scenery cards, ground, backdrop, obstacle.</summary>
+    public static int Stage(int stage) => FirstStage + stage;
+
+    /// <summary>The five poses of a character.</summary>
+    public static int Character(int character) => FirstCharacter + character;
+
+    /// <summary>The group of a picture, from its sheet and name.</summary>
+    public static int Of(ArtSheet sheet, string name) => sheet switch
+    {
+        ArtSheet.Characters => Character(LeadingNumber(name)),
+        ArtSheet.Stages when !name.StartsWith(StageCardPrefix, StringComparison.Ordinal) => Stage(FirstNumber(name)),
+        ArtSheet.Ui when name.StartsWith(UiNames.TutorialGroundPrefix, StringComparison.Ordinal) => Tutorial,
+        _ => Common,
+    };
+
+    private const string StageCardPrefix = "carteStage";
+
+    private static int LeadingNumber(string name)
+    {
+        int end = 0;
+        while (end < name.Length && char.IsAsciiDigit(name[end]))
+        {
+            end++;
+        }
+
+        return int.Parse(name.AsSpan(0, end), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static int FirstNumber(string name)
+    {
+        int start = 0;
+        while (start < name.Length && !char.IsAsciiDigit(name[start]))
+        {
+            start++;
+        }
+
+        return LeadingNumber(name[start..]);
+    }
+}
