@@ -331,11 +331,10 @@ public sealed partial class AdversairesScript : Script
 
     private void Slide(int q)
     {
-        if (Lanes.Approach(ref futurePositionY[q], adversaireLine[q], vitesseUpDown))
+        if (Lanes.ChangeLane(
+            ref adversaireSurSaLine[q], ref adversaireGoUp[q], ref adversaireGoDown[q], ref futurePositionY[q],
+            adversaireLine[q], vitesseUpDown))
         {
-            adversaireSurSaLine[q] = true;
-            adversaireGoUp[q] = false;
-            adversaireGoDown[q] = false;
             peutBam[q] = false;
         }
     }

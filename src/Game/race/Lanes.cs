@@ -63,6 +63,24 @@ public static class Lanes
         return true;
     }
 
+    /// <summary>
+    /// One frame of a runner's lane change, if one is under way: y eases towards the lane's line; on the frame it
+    /// arrives the runner is back on its lane with no move (true), so the player can also drop its chance to bam.
+    /// </summary>
+    public static bool ChangeLane(
+        ref bool surSaLine, ref bool moveUp, ref bool moveDown, ref float y, int line, float factor)
+    {
+        if (surSaLine || !Approach(ref y, line, factor))
+        {
+            return false;
+        }
+
+        surSaLine = true;
+        moveUp = false;
+        moveDown = false;
+        return true;
+    }
+
     /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
     public static int RunnerOrder(int band) => s_runnerOrder[band];
 

@@ -333,16 +333,9 @@ public sealed class PersoScript : Script
 
     private void ChangeLane()
     {
-        if (surSaLine)
+        if (Lanes.ChangeLane(
+            ref surSaLine, ref moveUp, ref moveDown, ref futurePositionY, positionUpDownPerso, vitesseUpDown))
         {
-            return;
-        }
-
-        if (Lanes.Approach(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
-        {
-            surSaLine = true;
-            moveUp = false;
-            moveDown = false;
             peutBam = false;
         }
     }

@@ -220,20 +220,8 @@ public sealed class PersoTutoScript : Script
         }
     }
 
-    private void ChangeLane()
-    {
-        if (surSaLine)
-        {
-            return;
-        }
-
-        if (Lanes.Approach(ref futurePositionY, positionUpDownPerso, vitesseUpDown))
-        {
-            surSaLine = true;
-            moveUp = false;
-            moveDown = false;
-        }
-    }
+    private void ChangeLane() =>
+        Lanes.ChangeLane(ref surSaLine, ref moveUp, ref moveDown, ref futurePositionY, positionUpDownPerso, vitesseUpDown);
 
     private void UpdateSpeed()
     {
