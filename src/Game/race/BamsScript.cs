@@ -41,14 +41,8 @@ public sealed class BamsScript : Script
             sr[s].SortingOrder = order;
         }
 
-        tempsPasseeAnim[s] = Time.RealTime;
-        quelleImageJoue[s] = 0;
-        sr[s].Sprite = sprites[0];
-        quelBam++;
-        if (quelBam >= combienBams)
-        {
-            quelBam = 0;
-        }
+        PlayOnce.Begin(sr[s], sprites, ref tempsPasseeAnim[s], ref quelleImageJoue[s], Time.RealTime);
+        quelBam = RingPool.Next(quelBam, combienBams);
     }
 
     /// <summary>After the runners have moved, so a flash sits on its target in the frame it is drawn.</summary>
@@ -69,19 +63,7 @@ public sealed class BamsScript : Script
                 o.Position = target.Position;
             }
 
-            if (quelleImageJoue[i] <= tailleAnim && now - tempsPasseeAnim[i] >= pas)
-            {
-                tempsPasseeAnim[i] = now;
-                quelleImageJoue[i]++;
-                if (quelleImageJoue[i] >= tailleAnim)
-                {
-                    o.SetActive(false);
-                }
-                else
-                {
-                    sr[i].Sprite = sprites[quelleImageJoue[i]];
-                }
-            }
+            PlayOnce.Step(o, sr[i], sprites, tailleAnim, ref tempsPasseeAnim[i], ref quelleImageJoue[i], now, pas);
         }
     }
 }

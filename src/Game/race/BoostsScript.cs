@@ -37,14 +37,8 @@ public sealed class BoostsScript : Script
         o.SetActive(true);
         o.Position = new Vector3(vecPosition.X - 4f, vecPosition.Y - 2f, 0f);
         sr[s].SortingOrder = layer + 1;
-        tempsPasseeAnim[s] = Time.RealTime;
-        quelleImageJoue[s] = 0;
-        sr[s].Sprite = sprites[0];
-        quelBoost++;
-        if (quelBoost >= combienBoosts)
-        {
-            quelBoost = 0;
-        }
+        PlayOnce.Begin(sr[s], sprites, ref tempsPasseeAnim[s], ref quelleImageJoue[s], Time.RealTime);
+        quelBoost = RingPool.Next(quelBoost, combienBoosts);
     }
 
     protected override void Update()
@@ -53,20 +47,10 @@ public sealed class BoostsScript : Script
         float pas = tempsAnim / Time.TimeScale;
         for (int i = 0; i < combienBoosts; i++)
         {
-            if (!boost[i].ActiveSelf || quelleImageJoue[i] > tailleAnim || now - tempsPasseeAnim[i] < pas)
+            if (boost[i].ActiveSelf)
             {
-                continue;
-            }
-
-            tempsPasseeAnim[i] = now;
-            quelleImageJoue[i]++;
-            if (quelleImageJoue[i] >= tailleAnim)
-            {
-                boost[i].SetActive(false);
-            }
-            else
-            {
-                sr[i].Sprite = sprites[quelleImageJoue[i]];
+                PlayOnce.Step(
+                    boost[i], sr[i], sprites, tailleAnim, ref tempsPasseeAnim[i], ref quelleImageJoue[i], now, pas);
             }
         }
     }

@@ -53,11 +53,7 @@ public sealed class ObstaclesScript : Script
         float y = Lanes.CentreY(line) + RaceGeometry.obstacleAboveLine;
         o.Position = new Vector3(ouX, y, 0f);
         sr[s].SortingOrder = Lanes.ObstacleOrder(line);
-        quelObstacle++;
-        if (quelObstacle >= combienObstacles)
-        {
-            quelObstacle = 0;
-        }
+        quelObstacle = RingPool.Next(quelObstacle, combienObstacles);
     }
 
     protected override void Update()

@@ -20,6 +20,9 @@ public static class RingPool
         }
     }
 
+    /// <summary>The slot after the given one, back to 0 after the last: the ring hands its slots out in turn.</summary>
+    public static int Next(int slot, int count) => slot + 1 >= count ? 0 : slot + 1;
+
     /// <summary>Switches every slot off (idle until used).</summary>
     public static void Hide(SceneObject[] slots)
     {
