@@ -8,10 +8,9 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// Draws a frame's draw list in its order: the world through the main camera, the canvas and overlay layers
 /// through a view centred at the origin at the same scale. Everything is premultiplied (pages, font, colours).
-/// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque rows of unturned
+/// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque parts of unturned
 /// sprites and rectangles are drawn without blending, sprites drawn at three quarters of their size or larger
-/// are sampled without mipmaps, and rows hidden under a later opaque band across the whole viewport are not
-/// drawn at all.
+/// are sampled without mipmaps, and whatever a later unblended part paints over is not drawn at all.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -32,8 +31,8 @@ internal sealed class DrawListRenderer
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly FillState _fill = new();
-    private readonly CoveredRows _covered = new();
-    private readonly SideBySide _group = new();
+    private readonly CoveredPixels _covered = new();
+    private readonly QuadPieces _pieces = new();
     private Part[] _parts = new Part[256];
 
     public DrawListRenderer(TextureCache textures, FontAtlas font)
@@ -77,7 +76,17 @@ internal sealed class DrawListRenderer
             Prepare(c, c.Layer == DrawLayer.World ? world : screen, bounds, ref _parts[i]);
         }
 
-        Cover(items.Length, viewport.X, viewport.X + viewport.Width);
+        // Only the viewport is drawn at all (the scissor's rectangle when the window has margins).
+        if (letterbox)
+        {
+            _covered.Reset((int)viewport.X, (int)viewport.Y, (int)viewport.X + (int)viewport.Width, (int)viewport.Y + (int)viewport.Height);
+        }
+        else
+        {
+            _covered.Reset(0, 0, windowWidth, windowHeight);
+        }
+
+        Cover(items.Length);
         int drawn = 0;
         for (int i = 0; i < items.Length; i++)
         {
@@ -216,65 +225,83 @@ internal sealed class DrawListRenderer
         p.Top = at.Y - origin.Y;
         p.Right = p.Left + w;
         p.Bottom = p.Top + h;
-        p.Pieces = 1;
-        p.DrawTop = p.Top;
-        p.DrawBottom = p.Bottom;
     }
 
-    // From the last command back: rows under the opaque bands drawn later are cut off, and a command left with
-    // nothing to draw is skipped. A band covers once the copies side by side that share it span the viewport.
-    private void Cover(int count, float left, float right)
+    // From the last command back, each unturned quad is cut to what the unblended parts drawn after it leave
+    // showing, then its own unblended parts are added to what is covered; a command left with nothing is skipped.
+    private void Cover(int count)
     {
-        _covered.Clear();
-        _group.Clear();
-        Span<float> pieces = stackalloc float[CoveredRows.MaxPieces * 2];
+        _pieces.Clear();
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref _parts[i];
-            if (!p.Visible)
+            if (!p.Visible || !p.Aligned || p.Kind == DrawKind.Text)
             {
                 continue;
             }
 
-            bool band = p.BandBottom > p.BandTop;
-            if (_group.Count > 0 && (!band || !_group.SameBand(p.BandTop, p.BandBottom)))
+            int start = _pieces.Count;
+            if (p.Cells is not null)
             {
-                CloseGroup(left, right);
+                CutCells(p, p.Cells);
+            }
+            else if (p.BandBottom > p.BandTop)
+            {
+                Cut(p.Left, p.Top, p.Right, p.BandTop, blend: true);
+                Cut(p.Left, p.BandTop, p.Right, p.BandBottom, blend: false);
+                Cut(p.Left, p.BandBottom, p.Right, p.Bottom, blend: true);
+            }
+            else
+            {
+                Cut(p.Left, p.Top, p.Right, p.Bottom, blend: true);
             }
 
-            if (p.Aligned && p.Kind != DrawKind.Text)
+            p.FirstPiece = start;
+            p.PieceCount = _pieces.Count - start;
+            p.Visible = p.PieceCount > 0;
+            for (int k = start; k < _pieces.Count; k++)
             {
-                p.Pieces = _covered.Uncovered(p.Top, p.Bottom, pieces);
-                if (p.Pieces == 0)
+                ref readonly var piece = ref _pieces[k];
+                if (!piece.Blend)
                 {
-                    p.Visible = false;
-                    continue;
+                    _covered.Cover(piece.Left, piece.Top, piece.Right, piece.Bottom);
                 }
-
-                p.DrawTop = pieces[0];
-                p.DrawBottom = pieces[1];
-                if (p.Pieces > 1)
-                {
-                    p.DrawTop2 = pieces[2];
-                    p.DrawBottom2 = pieces[3];
-                }
-            }
-
-            if (band)
-            {
-                _group.Add(p.BandTop, p.BandBottom, p.Left, p.Right);
             }
         }
     }
 
-    private void CloseGroup(float left, float right)
+    private void Cut(float left, float top, float right, float bottom, bool blend)
     {
-        if (_group.Spans(left, right))
+        if (bottom > top && right > left)
         {
-            _covered.Add(_group.Top, _group.Bottom);
+            _covered.Uncovered(left, top, right, bottom, blend, _pieces);
         }
+    }
 
-        _group.Clear();
+    // The visible cells of a sprite: the opaque ones unblended first, then the rest.
+    private void CutCells(in Part p, SpriteCells cells)
+    {
+        bool tintOpaque = p.Tint.A == 255;
+        var runs = cells.Runs;
+        int size = cells.CellSize;
+        int columns = (int)Math.Abs(p.Source.Width);
+        int rows = (int)Math.Abs(p.Source.Height);
+        for (int pass = tintOpaque ? 0 : 1; pass < 2; pass++)
+        {
+            bool opaquePass = pass == 0;
+            for (int i = 0; i < runs.Length; i++)
+            {
+                var run = runs[i];
+                if ((run.Opaque && tintOpaque) != opaquePass)
+                {
+                    continue;
+                }
+
+                Span(p.Left, p.Right, run.FirstColumn * size, Math.Min(run.EndColumn * size, columns), columns, p.FlipX, out float x0, out float x1);
+                Span(p.Top, p.Bottom, run.Row * size, Math.Min((run.Row + 1) * size, rows), rows, p.FlipY, out float y0, out float y1);
+                Cut(x0, y0, x1, y1, blend: !opaquePass);
+            }
+        }
     }
 
     // The letters drawn in the outline colour eight times around their place, about a sixteenth of their height out.
@@ -306,13 +333,9 @@ internal sealed class DrawListRenderer
                 break;
             case DrawKind.Sprite:
                 _fill.Bilinear(p.Bilinear);
-                if (p.Cells is not null)
+                if (p.Aligned)
                 {
-                    DrawCells(p, p.Cells);
-                }
-                else if (p.Aligned)
-                {
-                    DrawRows(p);
+                    DrawPieces(p);
                 }
                 else
                 {
@@ -324,7 +347,7 @@ internal sealed class DrawListRenderer
             case DrawKind.Rect:
                 if (p.Aligned)
                 {
-                    DrawRows(p);
+                    DrawPieces(p);
                 }
                 else
                 {
@@ -336,66 +359,22 @@ internal sealed class DrawListRenderer
         }
     }
 
-    // What is left of an unturned quad, each piece in up to three row ranges: blended above and below its opaque band.
-    private void DrawRows(in Part p)
+    // What is left of an unturned quad, each piece with the same mapping to its source as the whole quad has.
+    private void DrawPieces(in Part p)
     {
-        DrawRows(p, p.DrawTop, p.DrawBottom);
-        if (p.Pieces > 1)
+        for (int k = p.FirstPiece; k < p.FirstPiece + p.PieceCount; k++)
         {
-            DrawRows(p, p.DrawTop2, p.DrawBottom2);
-        }
-    }
-
-    private void DrawRows(in Part p, float top, float bottom)
-    {
-        if (p.BandBottom <= p.BandTop)
-        {
-            DrawRowRange(p, top, bottom, blend: true);
-            return;
-        }
-
-        DrawRowRange(p, top, Math.Min(bottom, p.BandTop), blend: true);
-        DrawRowRange(p, Math.Max(top, p.BandTop), Math.Min(bottom, p.BandBottom), blend: false);
-        DrawRowRange(p, Math.Max(top, p.BandBottom), bottom, blend: true);
-    }
-
-    // The visible cells of a sprite left of its rows to draw: the opaque ones unblended first, then the rest.
-    private void DrawCells(in Part p, SpriteCells cells)
-    {
-        bool tintOpaque = p.Tint.A == 255;
-        var runs = cells.Runs;
-        int size = cells.CellSize;
-        int columns = (int)Math.Abs(p.Source.Width);
-        int rows = (int)Math.Abs(p.Source.Height);
-        for (int pass = tintOpaque ? 0 : 1; pass < 2; pass++)
-        {
-            bool opaquePass = pass == 0;
-            _fill.Blend(!opaquePass);
-            for (int i = 0; i < runs.Length; i++)
+            ref readonly var piece = ref _pieces[k];
+            _fill.Blend(piece.Blend);
+            var dest = new Rectangle(piece.Left, piece.Top, piece.Right - piece.Left, piece.Bottom - piece.Top);
+            if (p.Kind == DrawKind.Rect)
             {
-                var run = runs[i];
-                if ((run.Opaque && tintOpaque) != opaquePass)
-                {
-                    continue;
-                }
-
-                Span(p.Left, p.Right, run.FirstColumn * size, Math.Min(run.EndColumn * size, columns), columns, p.FlipX, out float x0, out float x1);
-                Span(p.Top, p.Bottom, run.Row * size, Math.Min((run.Row + 1) * size, rows), rows, p.FlipY, out float y0, out float y1);
-                DrawCell(p, x0, x1, Math.Max(y0, p.DrawTop), Math.Min(y1, p.DrawBottom));
-                if (p.Pieces > 1)
-                {
-                    DrawCell(p, x0, x1, Math.Max(y0, p.DrawTop2), Math.Min(y1, p.DrawBottom2));
-                }
+                Raylib.DrawRectangleRec(dest, p.Tint);
+                continue;
             }
-        }
-    }
 
-    private static void DrawCell(in Part p, float x0, float x1, float y0, float y1)
-    {
-        if (y1 > y0)
-        {
-            var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, x0, y0, x1, y1);
-            Raylib.DrawTexturePro(p.Texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0f, p.Tint);
+            var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, piece.Left, piece.Top, piece.Right, piece.Bottom);
+            Raylib.DrawTexturePro(p.Texture, source, dest, Vector2.Zero, 0f, p.Tint);
         }
     }
 
@@ -415,25 +394,6 @@ internal sealed class DrawListRenderer
 
         from = last == total ? start : end - last * k;
         to = first == 0 ? end : end - first * k;
-    }
-
-    // Window rows [top, bottom) of the quad, with the same mapping to its source as the whole quad has.
-    private void DrawRowRange(in Part p, float top, float bottom, bool blend)
-    {
-        if (bottom <= top)
-        {
-            return;
-        }
-
-        _fill.Blend(blend);
-        var dest = new Rectangle(p.Left, top, p.Right - p.Left, bottom - top);
-        if (p.Kind == DrawKind.Rect)
-        {
-            Raylib.DrawRectangleRec(dest, p.Tint);
-            return;
-        }
-
-        Raylib.DrawTexturePro(p.Texture, SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, p.Left, top, p.Right, bottom), dest, Vector2.Zero, 0f, p.Tint);
     }
 
     /// <summary>
@@ -515,11 +475,8 @@ internal sealed class DrawListRenderer
         public float BandTop;
         public float BandBottom;
 
-        /// <summary>Window rows left to draw once the later bands are taken off: one or two pieces.</summary>
-        public int Pieces;
-        public float DrawTop;
-        public float DrawBottom;
-        public float DrawTop2;
-        public float DrawBottom2;
+        /// <summary>What is left of an unturned quad to draw: its pieces in the frame's list.</summary>
+        public int FirstPiece;
+        public int PieceCount;
     }
 }

@@ -1,0 +1,26 @@
+namespace ZapRun.Desktop;
+
+/// <summary>A frame's pieces of quads to draw: window rectangles, each blended or not. Grows, then allocates no more.</summary>
+internal sealed class QuadPieces
+{
+    private Piece[] _pieces = new Piece[1024];
+
+    public int Count { get; private set; }
+
+    public ref readonly Piece this[int index] => ref _pieces[index];
+
+    public void Clear() => Count = 0;
+
+    public void Add(float left, float top, float right, float bottom, bool blend)
+    {
+        if (Count == _pieces.Length)
+        {
+            Array.Resize(ref _pieces, Count * 2);
+        }
+
+        _pieces[Count++] = new Piece(left, top, right, bottom, blend);
+    }
+
+    /// <summary>A window rectangle of a quad, drawn blended or not.</summary>
+    public readonly record struct Piece(float Left, float Top, float Right, float Bottom, bool Blend);
+}
