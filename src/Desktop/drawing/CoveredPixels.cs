@@ -47,6 +47,33 @@ internal sealed class CoveredPixels
         }
     }
 
+    /// <summary>Whether every pixel of the clip is covered.</summary>
+    public bool All
+    {
+        get
+        {
+            ulong last = WordMask(_words - 1, _x0, _x1);
+            for (int r = 0; r < _y1 - _y0; r++)
+            {
+                var row = _bits.AsSpan(r * _words, _words);
+                for (int w = 0; w < _words - 1; w++)
+                {
+                    if (row[w] != ulong.MaxValue)
+                    {
+                        return false;
+                    }
+                }
+
+                if (_words > 0 && row[_words - 1] != last)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Marks the pixels an unblended quad over window pixels (left, top)–(right, bottom) surely paints.</summary>
     public void Cover(float left, float top, float right, float bottom)
     {

@@ -47,20 +47,6 @@ internal sealed class DrawListRenderer
     /// <summary>Clears the window and draws every command; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
     {
-        var background = ToPremultiplied(list.Background with { A = 1f });
-        bool letterbox = !viewport.FillsWindow(windowWidth, windowHeight);
-        if (letterbox)
-        {
-            MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
-            Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
-            Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        }
-        else
-        {
-            Raylib.ClearBackground(background);
-        }
-
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var items = list.Items;
         if (_parts.Length < items.Length)
         {
@@ -77,6 +63,7 @@ internal sealed class DrawListRenderer
         }
 
         // Only the viewport is drawn at all (the scissor's rectangle when the window has margins).
+        bool letterbox = !viewport.FillsWindow(windowWidth, windowHeight);
         if (letterbox)
         {
             _covered.Reset((int)viewport.X, (int)viewport.Y, (int)viewport.X + (int)viewport.Width, (int)viewport.Y + (int)viewport.Height);
@@ -87,6 +74,26 @@ internal sealed class DrawListRenderer
         }
 
         Cover(items.Length);
+
+        // The background shows only where no unblended piece is drawn; a frame they cover whole is not cleared.
+        var background = ToPremultiplied(list.Background with { A = 1f });
+        bool cleared = !_covered.All;
+        if (letterbox)
+        {
+            MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
+            if (cleared)
+            {
+                Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
+            }
+
+            Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        }
+        else if (cleared)
+        {
+            ColourClear.Clear(background);
+        }
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         int drawn = 0;
         for (int i = 0; i < items.Length; i++)
         {

@@ -16,7 +16,7 @@ internal static class MarginPainter
     /// <summary>Clears the window to the margin colour and shades the margins next to the frame.</summary>
     public static void Paint(in Engine.Viewport frame, int windowWidth, int windowHeight, RColor margin)
     {
-        Raylib.ClearBackground(margin);
+        ColourClear.Clear(margin);
         int shade = Math.Max(2, (int)(frame.Height * ShadeWidth));
         int x = (int)frame.X;
         int y = (int)frame.Y;
