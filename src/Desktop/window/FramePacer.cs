@@ -4,8 +4,10 @@ using ZapRun.Engine;
 namespace ZapRun.Desktop;
 
 /// <summary>
-/// Paces frames with raylib's own limiter (the only one that holds under Xvfb, where vsync is ignored) and
-/// keeps the figures of the run: frame intervals, slow frames, time to the first frame on screen.
+/// Paces frames with raylib's wait (the only one that holds under Xvfb, where vsync is ignored), as each frame
+/// starts: the frame's interval then holds all of its work, the end of frame and a scene load after the picture
+/// included, where raylib's own limiter waits before them and lets them add to the interval. Keeps the figures of
+/// the run: frame intervals, slow frames, time to the first frame on screen.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -54,12 +56,21 @@ internal sealed class FramePacer
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = framesPerSecond > 0 ? framesPerSecond : DefaultFrameRate;
-        Raylib.SetTargetFPS(TargetFrameRate);
+        Raylib.SetTargetFPS(0);
     }
 
-    /// <summary>Starts a frame: the real time and the step since the previous one.</summary>
+    /// <summary>Waits for the frame's turn, then starts it: the real time and the step since the previous one.</summary>
     public FrameTiming BeginFrame()
     {
+        if (_lastStart >= 0)
+        {
+            double wait = _lastStart + 1.0 / TargetFrameRate - Raylib.GetTime();
+            if (wait > 0)
+            {
+                Raylib.WaitTime(wait);
+            }
+        }
+
         double now = Raylib.GetTime();
         float delta;
         if (_lastStart < 0)
