@@ -60,12 +60,11 @@ public sealed class BoxTrigger : Component
     }
 
     /// <summary>
-    /// The same corners to the last bit, from the parts kept while only the root has moved: the physics asks every
-    /// box each step, and most trees just run along.
+    /// The same corners to the last bit (o is the box's object), from the parts kept while only the root has moved:
+    /// the physics asks every box each step, and most trees just run along.
     /// </summary>
-    internal (Vector2 Min, Vector2 Max) StepBounds()
+    internal (Vector2 Min, Vector2 Max) StepBounds(SceneObject o)
     {
-        var o = Object;
         var root = o.Root;
         if (!ReferenceEquals(root, _laidOutIn) || root.LayoutVersion != _layoutVersion)
         {

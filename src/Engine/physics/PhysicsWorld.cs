@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace ZapRun.Engine;
 
@@ -76,9 +77,11 @@ public sealed class PhysicsWorld
         // The reference works everything out afresh.
         bool pairByPair = BroadPhase == BroadPhase.PairByPair;
         int n = 0;
-        foreach (var t in _triggers)
+        foreach (var t in CollectionsMarshal.AsSpan(_triggers))
         {
-            if (!t.Enabled || !t.IsActive)
+            // The part's IsActive, with its object read once for the bounds too.
+            var o = t.Owner;
+            if (!t.Enabled || o is not { ActiveInHierarchy: true, IsDestroyed: false } || t.IsRemoved)
             {
                 continue;
             }
@@ -92,9 +95,9 @@ public sealed class PhysicsWorld
             }
 
             _active[n] = t;
-            _bounds[n] = pairByPair ? t.WorldBounds() : t.StepBounds();
+            _bounds[n] = pairByPair ? t.WorldBounds() : t.StepBounds(o);
             _ids[n] = t.Id;
-            _owners[n] = t.Object;
+            _owners[n] = o;
             n++;
         }
 
