@@ -11,7 +11,7 @@ internal sealed class RaceSession : IDisposable
     /// <summary>A session on the game's pack, or on a pack of that many slots; drawn builds the draw list every frame.</summary>
     public RaceSession(int seed, bool drawn = false, int? slots = null)
     {
-        _host = new BenchHost(seed: seed, pack: slots is int n ? PackSize.PourSlots(n) : null);
+        _host = new BenchHost(seed: seed, pack: slots is int n ? PackSize.ForSlots(n) : null);
         _host.Runtime.CaptureDrawList = drawn;
         new AutoPlayer(_host.Runtime).Attach(_host.Backend);
     }

@@ -35,7 +35,7 @@ public sealed class UnlockMachineTests
         Assert.False(g.Machine.ActiveSelf);
         Assert.Equal(Color.White, g.Gallery.imageButtonCharacter[gain]!.Color);
         Assert.Equal("003|144", g.Gallery.textCompteur!.Text);
-        Assert.Equal(g.Gallery.PageDe(gain), g.Gallery.quellePage);
+        Assert.Equal(g.Gallery.PageOf(gain), g.Gallery.quellePage);
         Assert.Equal(0, g.V.GetQuelPerso());
     }
 

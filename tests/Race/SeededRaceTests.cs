@@ -26,7 +26,7 @@ public sealed class SeededRaceTests
     [InlineData(7, 120, 1)]
     public void TheSweepFindsTheSameContactsInTheSameOrderAsEveryPair(int seed, int slots, int races)
     {
-        var pack = PackSize.PourSlots(slots);
+        var pack = PackSize.ForSlots(slots);
         var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, pack);
         var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, pack);
         Assert.True(reference.Contacts.Count > 1000 * races, $"{reference.Contacts.Count} contacts");
@@ -39,7 +39,7 @@ public sealed class SeededRaceTests
     [InlineData(7, 120)]
     public void TheDrawListThatPassesOverFarTreesIsTheOneThatLooksAtEveryDrawable(int seed, int slots)
     {
-        var pack = PackSize.PourSlots(slots);
+        var pack = PackSize.ForSlots(slots);
         var reference = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.EveryDrawable), pack);
         var trees = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.ByTree), pack);
         Assert.True(reference.Drawn.Count > 3000, $"{reference.Drawn.Count} frames");

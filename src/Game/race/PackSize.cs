@@ -10,6 +10,6 @@ public sealed record PackSize(int Slots, int Opponents)
     public static readonly PackSize Standard = new(AdversairesScript.combienAdversaires, AdversairesScript.opponentsInRace);
 
     /// <summary>A pack of that many slots with the game's surplus of opponents over slots (benchmarks).</summary>
-    public static PackSize PourSlots(int slots) =>
+    public static PackSize ForSlots(int slots) =>
         new(slots, slots + AdversairesScript.opponentsInRace - AdversairesScript.combienAdversaires);
 }

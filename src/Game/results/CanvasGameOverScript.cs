@@ -86,7 +86,7 @@ public sealed class CanvasGameOverScript : Script
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
 
-    private float FondX => Object.GetChild(ChildBackground).Position.X;
+    private float BackgroundX => Object.GetChild(ChildBackground).Position.X;
 
     /// <summary>
     /// The finishing position brought into 1 to <see cref="positionMax"/>: outside it the ranking has no bar for
@@ -255,7 +255,7 @@ public sealed class CanvasGameOverScript : Script
 
         Variables.instance!.SetCoins(doubleCoinsWon);
         transformButtonDoubleCoins!.SetActive(false);
-        transformButtonGameOver!.Position = new Vector3(FondX, Variables.instance.SetPositionY(12.5f), 0f);
+        transformButtonGameOver!.Position = new Vector3(BackgroundX, Variables.instance.SetPositionY(12.5f), 0f);
         ButtonRestart();
         LancementCoinsAnim();
 
@@ -355,7 +355,7 @@ public sealed class CanvasGameOverScript : Script
     private void SlideIn()
     {
         var v = Variables.instance!;
-        float fondX = FondX;
+        float backgroundX = BackgroundX;
         fondColor = fondColor.WithAlpha(MathUtil.Lerp(fondColor.A, 0.5f, 0.25f));
         imageFond!.Color = fondColor;
         float yButtons = v.SetPositionY(14.5f);
@@ -366,18 +366,18 @@ public sealed class CanvasGameOverScript : Script
         }
 
         LerpY(transformBarreStage!, v.SetPositionY(24.75f), speed[0]);
-        LerpX(transformButtonCoins!, fondX + 15f, speed[0]);
+        LerpX(transformButtonCoins!, backgroundX + 15f, speed[0]);
         if (imageVictory!.Object.ActiveSelf)
         {
-            LerpX(imageVictory.Object, fondX - 17f, speed[0]);
+            LerpX(imageVictory.Object, backgroundX - 17f, speed[0]);
         }
 
         for (int i = 0; i < barreClassement.Length; i++)
         {
-            LerpX(barreClassement[i]!, fondX - posX[i], speed[i]);
+            LerpX(barreClassement[i]!, backgroundX - posX[i], speed[i]);
         }
 
-        if (barreClassement[4]!.Position.X >= fondX - 13f - 0.01f)
+        if (barreClassement[4]!.Position.X >= backgroundX - 13f - 0.01f)
         {
             state = StateChoice;
         }
@@ -386,7 +386,7 @@ public sealed class CanvasGameOverScript : Script
     private void BobRunnerBar()
     {
         var bar = barreClassement[quelleBarrePerso]!;
-        float rest = FondX - posX[quelleBarrePerso];
+        float rest = BackgroundX - posX[quelleBarrePerso];
         float t = Math.Min(speedFix * Time.DeltaTime, 1f);
         if (phaseBarreClassementPerso == 0)
         {

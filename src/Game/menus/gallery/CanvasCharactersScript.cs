@@ -81,7 +81,7 @@ public sealed partial class CanvasCharactersScript : Script
         int rows = Rows(v);
         drag.pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
         combienParPages = cartesParLigneSurPage * rows;
-        drag.ShowPage(PageDe(quelleCarteSelected));
+        drag.ShowPage(PageOf(quelleCarteSelected));
         carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(35f), 0f);
         hauteurCarrousel = hauteurCarte * rows;
         PlaceCards(v);
@@ -112,7 +112,7 @@ public sealed partial class CanvasCharactersScript : Script
     }
 
     /// <summary>The page that holds card k.</summary>
-    public int PageDe(int k)
+    public int PageOf(int k)
     {
         // p < (k + 1) / combienParPages ≤ p + 1
         return (int)MathF.Ceiling((k + 1) / combienParPages) - 1;
@@ -215,7 +215,7 @@ public sealed partial class CanvasCharactersScript : Script
         GestionDots();
     }
 
-    private void DescendDots(float dy)
+    private void LowerDots(float dy)
     {
         foreach (var d in dot)
         {
@@ -323,13 +323,13 @@ public sealed partial class CanvasCharactersScript : Script
             v.SetPerso(quelGain);
         }
 
-        drag.ShowPage(PageDe(quelGain));
+        drag.ShowPage(PageOf(quelGain));
         float before = carrousel!.Position.Y;
         // 33, not the 35 the screen starts with: after an unlock the carousel rests a little lower, on purpose.
         carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
 
         // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
-        DescendDots(carrousel.Position.Y - before);
+        LowerDots(carrousel.Position.Y - before);
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)
         {
