@@ -189,6 +189,7 @@ public sealed partial class AdversairesScript : Script
         int wait = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
         tempsQuandChangementLine[quel] = now + wait / 100f;
         adversaireSurSaLine[quel] = true;
+        // The spread leans one unit ahead (−5.5 to +6.5 for a gap of 22), on purpose.
         futurePositionX[quel] = positionAdversaireLePlusDevant + ecartEntrePose
             + Random.Range(-0.25f * ecartEntrePose, 1f + 0.25f * ecartEntrePose);
         futurePositionY[quel] = Lanes.CentreY(line);

@@ -74,14 +74,14 @@ public sealed class Variables : Script
         }
     }
 
-    // Kept as one of the operations Variables offers the game, though nothing calls it yet.
+    // Lower-case get, as the game spells both screen getters; kept for the game though nothing calls it yet.
     public float getLargeurScreen() => largeurScreen;
 
     public float getHauteurScreen() => 70f * Runtime.Screen.Height / Runtime.Screen.Width;
 
     private void FollowScreen(ScreenInfo _) => hauteurEcran = getHauteurScreen();
 
-    /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale.</summary>
+    /// <summary>World y of a height on a 0 (bottom edge) to 70 (top edge) scale; it sets nothing, whatever its name says.</summary>
     public float SetPositionY(float y) => hauteurEcran * y / 70f - hauteurEcran * 0.5f;
 
     // Kept as one of the operations Variables offers the game, though nothing calls it yet.

@@ -132,6 +132,7 @@ public sealed class ArtLibrary
         throw new KeyNotFoundException($"no sprite \"{name}\" in the {sheet} sheet");
     }
 
+    // One lookup per sheet, though the race reaches shadows, flags and stages through SpritesScript's sheets.
     /// <summary>A character picture, e.g. "17-2".</summary>
     public Sprite GetCharacter(string name) => Get(ArtSheet.Characters, name);
 

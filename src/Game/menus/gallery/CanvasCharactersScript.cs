@@ -11,6 +11,7 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed partial class CanvasCharactersScript : Script
 {
+    // The gallery's cards come from the pool under "Button", not "Carte": "Carte" is the stage map's.
     public const string cardTag = "Button";
     public const string tagDot = "Dot";
 
