@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
@@ -12,6 +13,9 @@ internal static class Ink
         new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
 
     public static SKColor Rgb(int r, int g, int b) => new((byte)r, (byte)g, (byte)b);
+
+    /// <summary>The game's own colour (floats 0 to 1) as the painters' bytes.</summary>
+    public static SKColor Of(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     public static SKColor Mix(SKColor a, SKColor b, float t)
     {
@@ -27,7 +31,7 @@ internal static class Ink
 
     public static SKColor Light(SKColor c, float t) => Mix(c, new SKColor(255, 255, 255, c.Alpha), t);
 
-    public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(MathF.Round(a * 255f), 0f, 255f));
+    public static SKColor Alpha(SKColor c, float a) => c.WithAlpha(Byte(a));
 
     public static SKColor Hsv(float hue, float sat, float val) => SKColor.FromHsv(((hue % 360f) + 360f) % 360f, sat * 100f, val * 100f);
 
@@ -139,4 +143,6 @@ internal static class Ink
         using var path = Paths.Ellipse(cx, cy, r, r);
         Shape(canvas, path, fill, outline, line);
     }
+
+    private static byte Byte(float unit) => (byte)Math.Clamp(MathF.Round(unit * 255f), 0f, 255f);
 }
