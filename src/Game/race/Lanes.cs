@@ -17,7 +17,7 @@ public static class Lanes
     private static readonly int[] s_bamOrder = [33, 66, 99];
 
     /// <summary>Running line of a lane.</summary>
-    public static float CentreY(int line) => 4f - 8f * line;
+    public static float CentreY(int line) => ArtGeometry.LaneTop - ArtGeometry.LaneSpacing * line;
 
     /// <summary>
     /// The band a height draws in: above 0 → 0, strictly between −8 and 0 → 1, below −8 → 2; exactly on 0 or −8

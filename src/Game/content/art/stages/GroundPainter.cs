@@ -57,7 +57,7 @@ internal static class GroundPainter
         }
 
         // Three lanes in the stage's secondary colour, each lit a little at its far edge.
-        for (int lane = 0; lane < 3; lane++)
+        for (int lane = 0; lane < Lanes.laneCount; lane++)
         {
             float y0 = TrackTop - lane * ArtGeometry.LaneSpacing, y1 = y0 - ArtGeometry.LaneSpacing;
             using var band = Paths.Rect(X0, y0, X1, y1);
@@ -96,9 +96,9 @@ internal static class GroundPainter
             Ink.Shape(c, all, Ink.VGrad(Top, Ink.Hex(0xDADADA), Bottom, Ink.Hex(0xBDBDBD)));
         }
 
-        for (int lane = 0; lane < 3; lane++)
+        for (int lane = 0; lane < Lanes.laneCount; lane++)
         {
-            float y0 = TrackTop - lane * 8f, y1 = y0 - 8f;
+            float y0 = TrackTop - lane * ArtGeometry.LaneSpacing, y1 = y0 - ArtGeometry.LaneSpacing;
             using var band = Paths.Rect(X0, y0, X1, y1);
             Ink.Shape(c, band, Ink.VGrad(y0, Ink.Hex(0xFFFFFF), y1, Ink.Hex(0xF0F0F0)));
         }
@@ -138,9 +138,9 @@ internal static class GroundPainter
 
                 break;
             default:
-                for (int lane = 0; lane < 3; lane++)
+                for (int lane = 0; lane < Lanes.laneCount; lane++)
                 {
-                    float y = 4f - 8f * lane;
+                    float y = Lanes.CentreY(lane);
                     for (int k = -1; k <= 1; k++)
                     {
                         Chevron(c, k * 20f + picture * 2f, y, Ink.Hex(0xC4C4C4));

@@ -113,10 +113,10 @@ internal static class StagePainter
         var t = s.Theme;
         using var verge = Paths.Rect(-40f, ArtGeometry.GroundTop - 1f, 40f, ArtGeometry.TrackTop);
         Ink.Shape(c, verge, t.Primary);
-        for (int lane = 0; lane < 3; lane++)
+        for (int lane = 0; lane < Lanes.laneCount; lane++)
         {
-            float y0 = ArtGeometry.TrackTop - lane * 8f;
-            using var band = Paths.Rect(-40f, y0, 40f, y0 - 8f);
+            float y0 = ArtGeometry.TrackTop - lane * ArtGeometry.LaneSpacing;
+            using var band = Paths.Rect(-40f, y0, 40f, y0 - ArtGeometry.LaneSpacing);
             Ink.Shape(c, band, lane % 2 == 0 ? t.Secondary : Ink.Dark(t.Secondary, 0.05f));
             Ink.Line(c, -40f, y0, 40f, y0, Ink.Alpha(SKColors.White, 0.9f), 0.6f);
         }
