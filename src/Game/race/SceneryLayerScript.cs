@@ -30,19 +30,14 @@ public abstract class SceneryLayerScript : Script
 
     protected override void Start()
     {
-        int n = Object.ChildCount;
-        transformCard = new SceneObject[n];
-        positionCardX = new float[n];
+        CardStrip.Gather(Object, out transformCard, out positionCardX);
         string? suffix = Suffix(Object.Name);
         Sprite? sprite = suffix is null
             ? null
             : SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage(Prefix, Variables.instance!.GetQuelStage(), suffix));
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < transformCard.Length; i++)
         {
-            var card = Object.GetChild(i);
-            transformCard[i] = card;
-            positionCardX[i] = card.Position.X;
-            if (sprite is not null && card.GetInChildren<SpriteRenderer>() is SpriteRenderer r)
+            if (sprite is not null && transformCard[i].GetInChildren<SpriteRenderer>() is SpriteRenderer r)
             {
                 r.Sprite = sprite;
             }

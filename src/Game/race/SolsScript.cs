@@ -40,17 +40,11 @@ public sealed class SolsScript : Script
     protected override void Start()
     {
         posCam = Runtime.MainCamera?.Object;
-        int n = Object.ChildCount;
-        transformCard = new SceneObject[n];
-        positionCardX = new float[n];
-        sr = new SpriteRenderer?[n];
+        CardStrip.Gather(Object, out transformCard, out positionCardX);
+        sr = CardStrip.Renderers(transformCard);
         var sprite = SpritesScript.instance!.GetSpriteStage(SpriteNames.Stage("sol", Variables.instance!.GetQuelStage()));
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < sr.Length; i++)
         {
-            var tile = Object.GetChild(i);
-            transformCard[i] = tile;
-            positionCardX[i] = tile.Position.X;
-            sr[i] = tile.GetInChildren<SpriteRenderer>();
             if (sr[i] is SpriteRenderer r)
             {
                 r.Sprite = sprite;
