@@ -5,9 +5,7 @@ namespace ZapRun.Engine;
 /// <summary>A text drawn in the world at its object's position, sorted with the sprites.</summary>
 public sealed class WorldLabel : WorldDrawable
 {
-    private string _text = "";
-    private float _measuredFor = -1f;
-    private float _preferredWidth;
+    private readonly MeasuredText _text = new();
     private float _fontSize = 2f;
 
     // Where the last look within reach placed the text: the list takes it from there.
@@ -17,13 +15,11 @@ public sealed class WorldLabel : WorldDrawable
     /// <summary>The text shown.</summary>
     public string Text
     {
-        get => _text;
+        get => _text.Value;
         set
         {
-            if (!ReferenceEquals(_text, value))
+            if (_text.Set(value))
             {
-                _text = value ?? "";
-                _measuredFor = -1f;
                 LayoutChanged();
             }
         }
@@ -43,23 +39,11 @@ public sealed class WorldLabel : WorldDrawable
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>Width of the text in world units at scale 1 (measured once per text).</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            if (_measuredFor != FontSize)
-            {
-                _preferredWidth = Runtime.Backend.TextMeasurer.MeasureWidth(_text, FontSize);
-                _measuredFor = FontSize;
-            }
-
-            return _preferredWidth;
-        }
-    }
+    public float PreferredWidth => _text.Width(Runtime.Backend.TextMeasurer, FontSize);
 
     internal override bool Place(out Vector2 at, out float around)
     {
-        if (_text.Length == 0)
+        if (_text.Value.Length == 0)
         {
             at = default;
             around = 0f;
@@ -75,7 +59,7 @@ public sealed class WorldLabel : WorldDrawable
 
     internal override void AppendTo(DrawList list)
     {
-        if (_text.Length == 0)
+        if (_text.Value.Length == 0)
         {
             return;
         }
@@ -83,7 +67,7 @@ public sealed class WorldLabel : WorldDrawable
         ref var c = ref list.AddBlank();
         c.Kind = DrawKind.Text;
         c.Layer = DrawLayer.World;
-        c.Text = _text;
+        c.Text = _text.Value;
         c.Position = _at;
         c.Size = _size;
         c.Color = Color;

@@ -5,20 +5,16 @@ namespace ZapRun.Engine;
 /// <summary>A canvas text anchored at its object's position.</summary>
 public sealed class Label : UiElement
 {
-    private string _text = "";
-    private float _measuredFor = -1f;
-    private float _preferredWidth;
+    private readonly MeasuredText _text = new();
 
     /// <summary>The text shown.</summary>
     public string Text
     {
-        get => _text;
+        get => _text.Value;
         set
         {
-            if (!ReferenceEquals(_text, value))
+            if (_text.Set(value))
             {
-                _text = value ?? "";
-                _measuredFor = -1f;
                 Changes++;
             }
         }
@@ -40,23 +36,11 @@ public sealed class Label : UiElement
     public Color Outline { get; set; } = Color.Clear;
 
     /// <summary>Width of the text in units at scale 1 (measured once per text).</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            if (_measuredFor != FontSize)
-            {
-                _preferredWidth = Runtime.Backend.TextMeasurer.MeasureWidth(_text, FontSize);
-                _measuredFor = FontSize;
-            }
-
-            return _preferredWidth;
-        }
-    }
+    public float PreferredWidth => _text.Width(Runtime.Backend.TextMeasurer, FontSize);
 
     internal override void AppendTo(DrawList list, DrawLayer layer, int order)
     {
-        if (_text.Length == 0 || Color.A <= 0f)
+        if (_text.Value.Length == 0 || Color.A <= 0f)
         {
             return;
         }
@@ -68,7 +52,7 @@ public sealed class Label : UiElement
         {
             Kind = DrawKind.Text,
             Layer = layer,
-            Text = _text,
+            Text = _text.Value,
             Position = new Vector2(p.X, p.Y),
             Size = new Vector2(PreferredWidth * scale.X, FontSize * scale.Y),
             Color = Color,
