@@ -33,12 +33,12 @@ public sealed class CanvasOptionsScript : Script
         // The switches show the stored settings whether or not a music player is there to play.
         if (!v.IsJouerMusic())
         {
-            ButtonOff(imageMusic);
+            ShowSwitch(imageMusic, false);
         }
 
         if (!v.IsJouerSounds())
         {
-            ButtonOff(imageSounds);
+            ShowSwitch(imageSounds, false);
         }
     }
 
@@ -64,16 +64,9 @@ public sealed class CanvasOptionsScript : Script
     public void ClickButtonMusic()
     {
         var v = Variables.instance!;
-        if (v.IsJouerMusic())
-        {
-            v.ChangeJouerMusic(false);
-            ButtonOff(imageMusic);
-        }
-        else
-        {
-            v.ChangeJouerMusic(true);
-            ButtonOn(imageMusic);
-        }
+        bool on = !v.IsJouerMusic();
+        v.ChangeJouerMusic(on);
+        ShowSwitch(imageMusic, on);
 
         SoundsScript.instance?.Click();
         MusicScript.instance?.ChangeVolume();
@@ -82,16 +75,9 @@ public sealed class CanvasOptionsScript : Script
     public void ClickButtonSounds()
     {
         var v = Variables.instance!;
-        if (v.IsJouerSounds())
-        {
-            v.ChangeJouerSounds(false);
-            ButtonOff(imageSounds);
-        }
-        else
-        {
-            v.ChangeJouerSounds(true);
-            ButtonOn(imageSounds);
-        }
+        bool on = !v.IsJouerSounds();
+        v.ChangeJouerSounds(on);
+        ShowSwitch(imageSounds, on);
 
         // The click plays first: it is heard when sounds come on and cut when they go off.
         if (SoundsScript.instance is SoundsScript sounds)
@@ -118,19 +104,12 @@ public sealed class CanvasOptionsScript : Script
     /// <summary>Development builds only: 600 coins, to try the unlock machine.</summary>
     public void ClickButtonCoins() => DevelopmentCoins.Grant();
 
-    private static void ButtonOff(Image? image)
+    /// <summary>A switch shows white while on and grey while off.</summary>
+    private static void ShowSwitch(Image? image, bool on)
     {
         if (image is not null)
         {
-            image.Color = s_gris;
-        }
-    }
-
-    private static void ButtonOn(Image? image)
-    {
-        if (image is not null)
-        {
-            image.Color = Color.White;
+            image.Color = on ? Color.White : s_gris;
         }
     }
 }
