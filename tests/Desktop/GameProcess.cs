@@ -59,6 +59,18 @@ internal static class GameProcess
         return false;
     }
 
+    /// <summary>True where no window can open here, once the test's output has been told why it skips.</summary>
+    public static bool SkipsWithoutWindow(Action<string> say)
+    {
+        if (CanOpenWindow(out string why))
+        {
+            return false;
+        }
+
+        say("skipped: " + why);
+        return true;
+    }
+
     /// <summary>
     /// Runs the game (or another program of ours: an assembly, run by dotnet, or a native executable) with the
     /// given arguments (and environment variables, if any) in a window and waits for it (killed after the timeout).

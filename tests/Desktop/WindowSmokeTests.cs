@@ -18,9 +18,8 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void WindowRunReachesTheRaceSceneAndDrawsIt()
     {
-        if (!GameProcess.CanOpenWindow(out string why))
+        if (GameProcess.SkipsWithoutWindow(_output.WriteLine))
         {
-            _output.WriteLine("skipped: " + why);
             return;
         }
 
@@ -46,9 +45,8 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void AWideWindowShowsThePortraitFrameWithFilledMargins()
     {
-        if (!GameProcess.CanOpenWindow(out string why))
+        if (GameProcess.SkipsWithoutWindow(_output.WriteLine))
         {
-            _output.WriteLine("skipped: " + why);
             return;
         }
 
@@ -72,9 +70,8 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void WithoutASoundCardTheTerminalShowsOnlyTheGamesOwnWarning()
     {
-        if (!GameProcess.CanOpenWindow(out string why))
+        if (GameProcess.SkipsWithoutWindow(_output.WriteLine))
         {
-            _output.WriteLine("skipped: " + why);
             return;
         }
 

@@ -47,9 +47,8 @@ public sealed class HostOptionsTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_screenshot_the_window_cannot_write_exits_1_with_one_line()
     {
-        if (!GameProcess.CanOpenWindow(out string why))
+        if (GameProcess.SkipsWithoutWindow(output.WriteLine))
         {
-            output.WriteLine("skipped: " + why);
             return;
         }
 
