@@ -3,12 +3,8 @@ using ZapRun.Engine;
 namespace ZapRun.Tests;
 
 /// <summary>A script that writes every callback it gets into a shared journal, and can act on a given frame.</summary>
-public sealed class Recorder : Script
+public sealed class Recorder : JournalScript
 {
-    public List<string> Journal { get; set; } = [];
-
-    public string Id { get; set; } = "?";
-
     /// <summary>Runs in Update on the frame whose counter equals the key.</summary>
     public Dictionary<int, Action<Recorder>> OnFrame { get; } = [];
 
