@@ -212,10 +212,8 @@ public sealed class PersoScript : Script
             return;
         }
 
-        timeBall = now;
-        phyBallScript?.Frappe(Lanes.CentreY(positionUpDownPerso), speedUp);
-        combienBallTouche++;
-        ballUIScript?.BallUp(combienBallTouche);
+        RunnerHits.Ball(
+            phyBallScript, ballUIScript, positionUpDownPerso, speedUp, now, ref timeBall, ref combienBallTouche);
     }
 
     /// <summary>The runner bams opponent quel: a fresh one-second boost, one bam per lane change.</summary>
@@ -226,15 +224,7 @@ public sealed class PersoScript : Script
         speedUp = true;
         speedDown = false;
         timeMarqueur = Time.RealTime;
-        cameraGameScript?.Boom(false);
-        combienAdversairesTouche++;
-        if (textBam is not null)
-        {
-            textBam.Text = NumberTexts.Text(combienAdversairesTouche);
-        }
-
-        MusicScript.instance?.AugmentePitch();
-        SoundsScript.instance?.BigBam();
+        RunnerHits.Bam(cameraGameScript, ref combienAdversairesTouche, textBam);
     }
 
     /// <summary>Opponent quel bams the runner: the runner only flashes, the opponent gets the boost.</summary>

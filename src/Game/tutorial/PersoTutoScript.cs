@@ -122,15 +122,7 @@ public sealed class PersoTutoScript : Script
         tutoPause = false;
         timeMarqueur = Time.RealTime;
         bamsScript?.Active(transformAdversaire, positionUpDownPerso);
-        cameraGameScript?.Boom(false);
-        combienAdversairesTouche++;
-        if (textBam is not null)
-        {
-            textBam.Text = NumberTexts.Text(combienAdversairesTouche);
-        }
-
-        MusicScript.instance?.AugmentePitch();
-        SoundsScript.instance?.BigBam();
+        RunnerHits.Bam(cameraGameScript, ref combienAdversairesTouche, textBam);
     }
 
     protected override void OnTriggerEnter(BoxTrigger other)
@@ -148,10 +140,8 @@ public sealed class PersoTutoScript : Script
             float now = Time.RealTime;
             if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.finishLine)
             {
-                timeBall = now;
-                phyBallScript?.Frappe(Lanes.CentreY(positionUpDownPerso), speedUp);
-                combienBallTouche++;
-                ballUIScript?.BallUp(combienBallTouche);
+                RunnerHits.Ball(
+                    phyBallScript, ballUIScript, positionUpDownPerso, speedUp, now, ref timeBall, ref combienBallTouche);
             }
         }
     }
