@@ -26,6 +26,16 @@ internal static class Paths
         return p.Detach();
     }
 
+    /// <summary>A dome on a flat base from −hw to hw at y0, its curve pulled up towards peakY (caps, beanies).</summary>
+    public static SKPath Dome(float hw, float y0, float peakY)
+    {
+        using var p = new SKPathBuilder();
+        p.MoveTo(-hw, y0);
+        p.CubicTo(-hw, peakY, hw, peakY, hw, y0);
+        p.Close();
+        return p.Detach();
+    }
+
     /// <summary>A polygon through x0, y0, x1, y1, ...</summary>
     public static SKPath Poly(params float[] xy)
     {

@@ -111,12 +111,9 @@ internal static class CharacterGear
         switch (t.Gear)
         {
             case HeadGear.Cap:
-                using (var dome = new SKPathBuilder())
+                float hw = Math.Min(0.36f * b.W, 2.6f);
+                using (var dome = Paths.Dome(hw, top - 0.9f, top + 1.1f))
                 {
-                    float hw = Math.Min(0.36f * b.W, 2.6f);
-                    dome.MoveTo(-hw, top - 0.9f);
-                    dome.CubicTo(-hw, top + 1.1f, hw, top + 1.1f, hw, top - 0.9f);
-                    dome.Close();
                     Ink.Shape(c, dome, Ink.VGrad(top + 1f, Ink.Light(t.Accent, 0.2f), top - 1f, Ink.Dark(t.Accent, 0.15f)), l);
                     using var brim = Paths.RoundRect(hw + 0.3f, top - 0.9f, 2.0f, 0.55f, 0.27f);
                     Ink.Shape(c, brim, Ink.Dark(t.Accent, 0.2f), l);
@@ -161,12 +158,8 @@ internal static class CharacterGear
 
                 break;
             case HeadGear.Propeller:
-                using (var beanie = new SKPathBuilder())
+                using (var beanie = Paths.Dome(Math.Min(0.34f * b.W, 2.4f), top - 0.8f, top + 1.0f))
                 {
-                    float hw = Math.Min(0.34f * b.W, 2.4f);
-                    beanie.MoveTo(-hw, top - 0.8f);
-                    beanie.CubicTo(-hw, top + 1.0f, hw, top + 1.0f, hw, top - 0.8f);
-                    beanie.Close();
                     Ink.Shape(c, beanie, t.Accent, l);
                     Ink.Line(c, 0, top + 0.5f, 0, top + 1.35f, Ink.Outline, 0.3f);
                     using var bladeA = Paths.Ellipse(-0.85f, top + 1.45f, 0.85f, 0.28f);
