@@ -368,8 +368,7 @@ public sealed partial class AdversairesScript : Script
         var s = sr[q];
         if (s.Sprite != wanted)
         {
-            s.Sprite = wanted;
-            s.Offset = RaceGeometry.FeetOffset(wanted);
+            RaceGeometry.Stand(s, wanted);
         }
     }
 

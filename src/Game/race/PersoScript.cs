@@ -81,7 +81,7 @@ public sealed class PersoScript : Script
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
         _band = Lanes.Band(futurePositionY, 1);
         sr!.SortingOrder = Lanes.RunnerOrder(_band);
-        Show(_images[0]);
+        RaceGeometry.Stand(sr, _images[0]);
 
         // The run-up starts with half a boost left.
         speedUp = true;
@@ -343,26 +343,9 @@ public sealed class PersoScript : Script
     /// <summary>The lane-change pose while moving; otherwise the run cycle 0, 1, 2, 1.</summary>
     private void Image(float now)
     {
-        if (moveUp || moveDown)
+        if (RunCycle.Picture(_images, sr!.Sprite, moveUp || moveDown, anim, now, Time.TimeScale) is { } picture)
         {
-            var pose = _images[RunCycle.laneChangeFrame];
-            if (sr!.Sprite != pose)
-            {
-                Show(pose);
-            }
-
-            return;
+            RaceGeometry.Stand(sr, picture);
         }
-
-        if (anim.Advance(now, Time.TimeScale))
-        {
-            Show(_images[RunCycle.StepFrame(anim.quelleImageJoue)]);
-        }
-    }
-
-    private void Show(Sprite image)
-    {
-        sr!.Sprite = image;
-        sr.Offset = RaceGeometry.FeetOffset(image);
     }
 }

@@ -45,6 +45,13 @@ public static class RaceGeometry
     /// <summary>Draw offset that puts a character sprite's cell on the floor of its lane, whatever its pivot.</summary>
     public static Vector2 FeetOffset(Sprite sprite) => new(0f, -feetBelowLine + HauteurPivot(sprite));
 
+    /// <summary>Shows a runner's picture with its feet on the floor of its lane.</summary>
+    public static void Stand(SpriteRenderer sr, Sprite picture)
+    {
+        sr.Sprite = picture;
+        sr.Offset = FeetOffset(picture);
+    }
+
     /// <summary>
     /// Draw offset that stands an obstacle on the floor of the lane below its origin: its picture's base lies
     /// ObstacleDrop below the pivot, and rests half a unit above the floor, as the runners' feet do.

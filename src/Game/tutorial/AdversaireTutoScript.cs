@@ -98,7 +98,6 @@ public sealed class AdversaireTutoScript : Script
             return;
         }
 
-        sr.Sprite = sprite;
-        sr.Offset = RaceGeometry.FeetOffset(sprite);
+        RaceGeometry.Stand(sr, sprite);
     }
 }

@@ -81,7 +81,7 @@ public sealed class PersoTutoScript : Script
         if (sr is not null)
         {
             sr.SortingOrder = Lanes.RunnerOrder(_band);
-            Show(_images[0]);
+            RaceGeometry.Stand(sr, _images[0]);
         }
     }
 
@@ -250,26 +250,9 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (moveUp || moveDown)
+        if (RunCycle.Picture(_images, sr.Sprite, moveUp || moveDown, anim, Time.RealTime, Time.TimeScale) is { } picture)
         {
-            var pose = _images[RunCycle.laneChangeFrame];
-            if (sr.Sprite != pose)
-            {
-                Show(pose);
-            }
-
-            return;
+            RaceGeometry.Stand(sr, picture);
         }
-
-        if (anim.Advance(Time.RealTime, Time.TimeScale))
-        {
-            Show(_images[RunCycle.StepFrame(anim.quelleImageJoue)]);
-        }
-    }
-
-    private void Show(Sprite image)
-    {
-        sr!.Sprite = image;
-        sr.Offset = RaceGeometry.FeetOffset(image);
     }
 }

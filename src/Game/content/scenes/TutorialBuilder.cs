@@ -106,8 +106,7 @@ internal static class TutorialBuilder
             if (start >= 0)
             {
                 var sprite = FindCharacter(ctx.Sprites, SpriteNames.Character(start, 0));
-                sr.Sprite = sprite;
-                sr.Offset = RaceGeometry.FeetOffset(sprite);
+                RaceGeometry.Stand(sr, sprite);
             }
 
             var box = o.Add<BoxTrigger>();
