@@ -105,14 +105,20 @@ public sealed class TutorialDriver : IDisposable
 
     public void Down() => SwipePointer(0f, -Swipe);
 
-    /// <summary>Plays the three guided steps: up, up, then down into the standing dummy.</summary>
-    public void PlayGuidedSteps()
+    /// <summary>Plays the first two guided steps (up, up) and runs on to the third stop, where the down gesture is due.</summary>
+    public void RunToThirdStop()
     {
         RunToStep(1);
         Up();
         RunToStep(3);
         Up();
         RunToStep(5);
+    }
+
+    /// <summary>Plays the three guided steps: up, up, then down into the standing dummy.</summary>
+    public void PlayGuidedSteps()
+    {
+        RunToThirdStop();
         Down();
     }
 

@@ -184,11 +184,7 @@ public sealed class TutorialFlowTests
         var canvas = t.H.Root("CanvasTuto")!;
         var bamUI = canvas.GetChild(2);
         var bar = canvas.GetChild(1);
-        t.RunToStep(1);
-        t.Up();
-        t.RunToStep(3);
-        t.Up();
-        t.RunToStep(5);
+        t.RunToThirdStop();
         t.H.Run(60);
         Assert.False(bamUI.ActiveSelf);
 
@@ -215,11 +211,7 @@ public sealed class TutorialFlowTests
         using var t = new TutorialDriver();
         var main = t.H.Root("CanvasTuto")!.GetChild(0);
         var image = main.Get<Image>()!;
-        t.RunToStep(1);
-        t.Up();
-        t.RunToStep(3);
-        t.Up();
-        t.RunToStep(5);
+        t.RunToThirdStop();
 
         // A quarter second per beat: 15 frames at 60 per second; look in the middle of each beat.
         var sons = SoundsScript.instance!;

@@ -13,11 +13,7 @@ public sealed class TutorialRunnerTests
     public void Moving_down_at_the_third_stop_meets_the_standing_dummy_however_long_the_player_waits(int wait)
     {
         using var t = new TutorialDriver();
-        t.RunToStep(1);
-        t.Up();
-        t.RunToStep(3);
-        t.Up();
-        t.RunToStep(5);
+        t.RunToThirdStop();
         t.H.Run(wait);
 
         var sons = SoundsScript.instance!;
@@ -49,11 +45,7 @@ public sealed class TutorialRunnerTests
     public void At_any_frame_rate_the_third_stop_rests_over_the_standing_dummy_and_the_tutorial_ends(string frameTimes)
     {
         using var t = new TutorialDriver(frameTimes: FrameTimes.Named(frameTimes));
-        t.RunToStep(1);
-        t.Up();
-        t.RunToStep(3);
-        t.Up();
-        t.RunToStep(5);
+        t.RunToThirdStop();
 
         // A player who waits for the runner to stand still: it rests about 9 past the mark, over the dummy at 419.
         t.RunUntil(() => t.Perso.speedEnCours < 0.001f, limit: 600);
@@ -68,11 +60,7 @@ public sealed class TutorialRunnerTests
     {
         using var t = new TutorialDriver();
         var starts = new[] { t.Dummy(1).Position, t.Dummy(2).Position };
-        t.RunToStep(1);
-        t.Up();
-        t.RunToStep(3);
-        t.Up();
-        t.RunToStep(5);
+        t.RunToThirdStop();
         t.H.Run(30);
         Assert.Equal(starts[0], t.Dummy(1).Position);
         Assert.Equal(starts[1], t.Dummy(2).Position);
