@@ -21,9 +21,7 @@ public sealed class OptionsTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 2400)]
-    [InlineData(1200, 1600)]
+    [MemberData(nameof(ScreenShapes.Menus), MemberType = typeof(ScreenShapes))]
     public void The_title_options_button_opens_the_screen_on_the_menu_music_with_its_parts_in_place(int width, int height)
     {
         using var o = new OptionsScreen(width: width, height: height);

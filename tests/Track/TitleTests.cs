@@ -15,9 +15,7 @@ public sealed class TitleTests
     private static SceneObject Title(TrackScene s) => s.Root("CanvasTitre");
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 2400)]
-    [InlineData(1200, 1600)]
+    [MemberData(nameof(ScreenShapes.Menus), MemberType = typeof(ScreenShapes))]
     public void The_title_lays_its_children_out_at_heights_of_the_screen(int width, int height)
     {
         using var s = new TrackScene(width: width, height: height);
