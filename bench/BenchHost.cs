@@ -1,5 +1,6 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Tests;
 
 namespace ZapRun.Bench;
 
@@ -47,12 +48,6 @@ internal sealed class BenchHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TempDir.Remove(_dir);
     }
 }

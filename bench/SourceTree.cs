@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ZapRun.Tests;
 
 namespace ZapRun.Bench;
 
@@ -69,16 +70,7 @@ internal static class SourceTree
     private static string CreateOutput()
     {
         string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "zaprun-bench-builds-" + Guid.NewGuid().ToString("N"))).FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TempDir.Remove(folder);
         return folder;
     }
 

@@ -129,13 +129,7 @@ internal sealed class WindowRun
         }
         finally
         {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            TempDir.Remove(folder);
         }
     }
 

@@ -154,14 +154,7 @@ internal static class GameProcess
         process.WaitForExit();
         if (privateTemp is not null)
         {
-            try
-            {
-                Directory.Delete(privateTemp, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
+            TempDir.Remove(privateTemp);
         }
 
         lock (output)

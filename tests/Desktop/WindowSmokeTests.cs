@@ -96,16 +96,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains("AUDIO:", StringComparison.Ordinal));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => TempDir.Remove(_folder);
 
     // Colours on every fourth row: a cleared frame has one, text and sprites bring their edges' shades.
     private static int DistinctColours(SKBitmap picture)

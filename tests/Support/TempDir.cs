@@ -11,11 +11,14 @@ public sealed class TempDir : IDisposable
 
     public string Path { get; }
 
-    public void Dispose()
+    public void Dispose() => Remove(Path);
+
+    /// <summary>Removes a folder and all it holds; one still in use is left behind, which is harmless.</summary>
+    public static void Remove(string path)
     {
         try
         {
-            Directory.Delete(Path, recursive: true);
+            Directory.Delete(path, recursive: true);
         }
         catch (IOException)
         {
