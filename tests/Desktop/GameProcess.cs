@@ -115,7 +115,12 @@ internal static class GameProcess
             string authority = Path.Combine(privateTemp, "Xauthority");
             File.WriteAllBytes(authority, []);
             start.FileName = xvfb;
-            foreach (string a in new[] { "-a", "-f", authority, "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
+
+            // Every xvfb-run -a walks up from display 99: several started at once on a busy machine race for the
+            // same numbers, and after ten lost races xvfb-run runs the program anyway, on a display it holds no
+            // server for, where no window can open. Each walk starts at a random number instead, far from the others.
+            string firstDisplay = Random.Shared.Next(1000, 59000).ToString(CultureInfo.InvariantCulture);
+            foreach (string a in new[] { "-n", firstDisplay, "-a", "-f", authority, "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
             {
                 start.ArgumentList.Add(a);
             }

@@ -56,13 +56,6 @@ public sealed class HostOptionsTests(ITestOutputHelper output) : IDisposable
         string shot = Path.Combine(_dir.Path, "shot.unknown");
         string[] args = ["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(_dir.Path, "data")];
         var run = GameProcess.RunWindowed(args, TimeSpan.FromSeconds(90));
-        if (run.Summary("frames") is null)
-        {
-            // No window opened at all (two xvfb-run -a on a busy machine can pick the same display): once more.
-            output.WriteLine($"no window on the first try: exit {run.ExitCode}\n{run.Errors}");
-            run = GameProcess.RunWindowed(args, TimeSpan.FromSeconds(90));
-        }
-
         string report = $"exit {run.ExitCode}\nstdout:\n{run.Output}\nstderr:\n{run.Errors}";
         Assert.True(run.ExitCode == 1 && run.Summary("frames") == "5", report);
         Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("ZapRun: the screenshot " + shot + " was not written", StringComparison.Ordinal));
