@@ -321,7 +321,7 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The page on its way: prepared by the worker into the shared chain, then allocated, then filled.</summary>
+    /// <summary>The page on its way: prepared by a worker into one of the two chains, then allocated, then filled.</summary>
     private sealed class PageUpload(Engine.Texture texture, MipChain chain, Task prepared)
     {
         public Engine.Texture Texture { get; } = texture;
