@@ -101,7 +101,7 @@ internal sealed class WorldOrder
             Group();
         }
 
-        WidenChanged();
+        WidenChanged(reach);
         int found = FindWithinReach(reach);
         var next = _next;
         var isFound = _isFound;
@@ -196,8 +196,9 @@ internal sealed class WorldOrder
     }
 
     // Places the changed drawables of trees that may be passed over again, widening the trees' bounds to take them
-    // in: bounds that grow stay true, and the next full look at a tree shrinks them back.
-    private void WidenChanged()
+    // in: bounds that grow stay true, and the next full look at a tree shrinks them back. A tree that reaches the
+    // view already gets that full look, so its drawables are not placed twice.
+    private void WidenChanged(in ViewReach reach)
     {
         for (int k = 0; k < _changedCount; k++)
         {
@@ -211,10 +212,16 @@ internal sealed class WorldOrder
             }
 
             ref var tree = ref _trees[root.DrawGroup];
-            if (tree.Known && !root.LayoutChanged && d.Place(out var place, out float around))
+            if (!tree.Known || root.LayoutChanged)
             {
-                var p = root.LocalPosition;
-                tree.Extent = Vector2.Max(tree.Extent, Vector2.Abs(place - new Vector2(p.X, p.Y)) + new Vector2(around));
+                continue;
+            }
+
+            var p = root.LocalPosition;
+            var at = new Vector2(p.X, p.Y);
+            if (reach.LeavesOut(at, tree.Extent) && d.Place(out var place, out float around))
+            {
+                tree.Extent = Vector2.Max(tree.Extent, Vector2.Abs(place - at) + new Vector2(around));
             }
         }
 
