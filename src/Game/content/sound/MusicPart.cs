@@ -3,13 +3,16 @@ namespace ZapRun.Game;
 /// <summary>One part of a music loop (melody, bass, drums...) and its level in the mix.</summary>
 internal sealed record MusicPart(Func<SoundBuffer> Render, float Gain)
 {
-    /// <summary>Sums rendered parts at their levels and sets the loop's peak.</summary>
-    public static float[] Mix(MusicGrid grid, MusicPart[] parts, SoundBuffer[] rendered)
+    /// <summary>
+    /// Renders the parts one after another, adding each at its level as soon as it is made and letting it go, then
+    /// sets the loop's peak: each added in the loop's order, with one part alive at a time.
+    /// </summary>
+    public static float[] RenderAndMix(MusicGrid grid, MusicPart[] parts)
     {
         var mix = grid.Bus();
-        for (int i = 0; i < parts.Length; i++)
+        foreach (var part in parts)
         {
-            mix.Mix(rendered[i], parts[i].Gain);
+            mix.Mix(part.Render(), part.Gain);
         }
 
         mix.Normalize(SoundLibrary.MusicPeak);

@@ -87,28 +87,20 @@ public sealed class SoundLibrary
     public double BuildMilliseconds { get; }
 
     /// <summary>
-    /// Synthesises a fresh library (the shared one is built once; benchmarks time this). Every music part and
-    /// every effect is a job of its own, all run in parallel, the longest first; then the two loops are mixed.
+    /// Synthesises a fresh library (the shared one is built once; benchmarks time this). The two loops and every
+    /// effect are jobs of their own, run in parallel, the loops first; a loop renders its parts one after another
+    /// and sums each in as soon as it is made, so only one part of each loop is ever alive (a part is as long as
+    /// its loop: rendered all at once, they were several times the clips' own memory).
     /// </summary>
     internal static SoundLibrary Build()
     {
         var clock = Stopwatch.StartNew();
-        var game = new SoundBuffer[GameMusic.Parts.Length];
-        var menu = new SoundBuffer[MenuMusic.Parts.Length];
         var clips = new float[11][];
-        var jobs = new List<Action>();
-        for (int i = 0; i < game.Length; i++)
+        var jobs = new List<Action>
         {
-            int k = i;
-            jobs.Add(() => game[k] = GameMusic.Parts[k].Render());
-        }
-
-        for (int i = 0; i < menu.Length; i++)
-        {
-            int k = i;
-            jobs.Add(() => menu[k] = MenuMusic.Parts[k].Render());
-        }
-
+            () => clips[0] = MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts),
+            () => clips[1] = MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts),
+        };
         Func<float[]>[] effects =
         [
             HitEffects.Bam, HitEffects.Obstacle, RewardEffects.Fin, RewardEffects.Merge, HitEffects.Click,
@@ -123,10 +115,6 @@ public sealed class SoundLibrary
         // The loops stay on the threads the build runs on (the shared library's are below the frames' priority).
         var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
         Parallel.For(0, jobs.Count, options, i => jobs[i]());
-        Parallel.Invoke(
-            options,
-            () => clips[0] = MusicPart.Mix(GameMusic.Grid, GameMusic.Parts, game),
-            () => clips[1] = MusicPart.Mix(MenuMusic.Grid, MenuMusic.Parts, menu));
         return new SoundLibrary(clips, clock.Elapsed.TotalMilliseconds);
     }
 }
