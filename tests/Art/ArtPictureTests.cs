@@ -28,6 +28,38 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     }
 
     [Fact]
+    public void EveryPageHoldsItsPicturesAsPaintedAloneWithTheirPadding()
+    {
+        // Each picture painted on its own and padded as the packer pads it, against its place on the page that paints
+        // them straight where they lie (the page's cut to what it holds, its padding, the neighbours it never touches).
+        var jobs = ArtCatalog.Jobs();
+        var mismatches = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, jobs.Count, j =>
+        {
+            foreach (var art in jobs[j]())
+            {
+                var sprite = Library.Get(art.Sheet, art.Name);
+                int w = art.Width + 2 * AtlasPacker.Padding, h = art.Height + 2 * AtlasPacker.Padding;
+                var alone = new byte[w * h * 4];
+                AtlasPacker.Blit(art, alone, w, 0, 0);
+                var page = sprite.Texture.Pixels;
+                int x0 = sprite.X - AtlasPacker.Padding, y0 = sprite.Y - AtlasPacker.Padding;
+                for (int y = 0; y < h; y++)
+                {
+                    var onPage = page.AsSpan(((y0 + y) * sprite.Texture.Width + x0) * 4, w * 4);
+                    if (!onPage.SequenceEqual(alone.AsSpan(y * w * 4, w * 4)))
+                    {
+                        mismatches.Add($"{art.Sheet} {art.Name}, row {y - AtlasPacker.Padding}");
+                        break;
+                    }
+                }
+            }
+        });
+
+        Assert.Empty(mismatches);
+    }
+
+    [Fact]
     public void TilingCardsMeetThemselvesAtTheirEdges()
     {
         var cards = Library.Stages.Where(s => s.Name.StartsWith("sol", StringComparison.Ordinal) || s.Name.StartsWith("back", StringComparison.Ordinal)

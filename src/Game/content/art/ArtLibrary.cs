@@ -219,12 +219,13 @@ public sealed class ArtLibrary
             groups[g] = new Texture[sizes.Length];
             for (int p = 0; p < sizes.Length; p++)
             {
-                var onPage = new List<(int Job, int Index, int X, int Y)>();
+                var onPage = new List<(int Job, ArtSheet Sheet, string Name, int X, int Y)>();
                 for (int k = 0; k < list.Count; k++)
                 {
                     if (place[k].Page == p)
                     {
-                        onPage.Add((arts[list[k]].Job, arts[list[k]].Index, place[k].X, place[k].Y));
+                        var art = arts[list[k]].Art;
+                        onPage.Add((arts[list[k]].Job, art.Sheet, art.Name, place[k].X, place[k].Y));
                     }
                 }
 
@@ -272,23 +273,24 @@ public sealed class ArtLibrary
     }
 
     /// <summary>Paints the pictures of one page again, on the content threads, straight into the page's pixels.</summary>
-    private static byte[] PaintPage(List<Func<List<SpriteArt>>> jobs, List<(int Job, int Index, int X, int Y)> onPage, int width, int height)
+    private static byte[] PaintPage(List<Func<List<SpriteArt>>> jobs, List<(int Job, ArtSheet Sheet, string Name, int X, int Y)> onPage, int width, int height)
     {
-        // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others.
+        // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others,
+        // and the painters write into it where it lies.
         var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
-        var byJob = onPage.GroupBy(m => m.Job).ToArray();
+        var places = new Dictionary<(ArtSheet, string), (int X, int Y)>();
+        foreach (var m in onPage)
+        {
+            places[(m.Sheet, m.Name)] = (m.X, m.Y);
+        }
+
+        var target = new PageTarget(pixels, width, places);
+        int[] byJob = [.. onPage.Select(m => m.Job).Distinct()];
         int Paint()
         {
+            // Each picture lands in its own rectangle of the page: the jobs never write over each other.
             var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
-            Parallel.ForEach(byJob, options, group =>
-            {
-                // Each picture lands in its own rectangle of the page: the jobs never write over each other.
-                var painted = jobs[group.Key]();
-                foreach (var m in group)
-                {
-                    AtlasPacker.Blit(painted[m.Index], pixels, width, m.X, m.Y);
-                }
-            });
+            Parallel.ForEach(byJob, options, job => ArtRender.PaintingInto(target, () => jobs[job]()));
             return 0;
         }
 

@@ -14,6 +14,9 @@ internal static class ArtRender
     [ThreadStatic]
     private static bool t_measureOnly;
 
+    [ThreadStatic]
+    private static PageTarget? t_page;
+
     /// <summary>Paints a sprite of the given size (units) whose pivot lies pivotX, pivotY units from its bottom-left.
     /// A tiling card (wrapX) must paint periodic content itself (see SceneryKit.Wrapped); here it only changes the padding.
     /// Tiles and strips that must reach their edges (wrapX, or bleed) get no transparent margin; every other
@@ -42,7 +45,33 @@ internal static class ArtRender
             return new SpriteArt(sheet, name, w, h, null, pixelsPerUnit, pivot, wrapX) { Measures = AtlasPacker.Measure(rgba, w, h) };
         }
 
+        if (t_page is { } page)
+        {
+            // Straight onto its page, where it has a place there: no copy of the picture is made.
+            if (page.Places.TryGetValue((sheet, name), out var at))
+            {
+                ReadInto(bitmap, page.Pixels, page.Stride, at.X + AtlasPacker.Padding, at.Y + AtlasPacker.Padding);
+                AtlasPacker.PadInPlace(page.Pixels, page.Stride, at.X, at.Y, w, h, wrapX);
+            }
+
+            return new SpriteArt(sheet, name, w, h, null, pixelsPerUnit, pivot, wrapX);
+        }
+
         return new SpriteArt(sheet, name, w, h, Unpremultiplied(bitmap), pixelsPerUnit, pivot, wrapX);
+    }
+
+    /// <summary>Runs a painting job on this thread whose pictures land on a page (those with a place there) and are not kept.</summary>
+    public static void PaintingInto(PageTarget page, Action job)
+    {
+        t_page = page;
+        try
+        {
+            job();
+        }
+        finally
+        {
+            t_page = null;
+        }
     }
 
     /// <summary>Runs a painting job whose pictures are only measured on this thread: their pixels are not kept.</summary>
@@ -57,6 +86,14 @@ internal static class ArtRender
         {
             t_measureOnly = false;
         }
+    }
+
+    // The bitmap's pixels as straight-alpha RGBA into a pinned page, its top-left at column x, row y.
+    private static void ReadInto(SKBitmap bitmap, byte[] page, int stride, int x, int y)
+    {
+        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var source = bitmap.PeekPixels();
+        source.ReadPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(page, (y * stride + x) * 4), stride * 4, 0, 0);
     }
 
     /// <summary>The bitmap's pixels as straight-alpha RGBA, rows top to bottom.</summary>

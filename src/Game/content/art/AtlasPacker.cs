@@ -121,6 +121,36 @@ internal static class AtlasPacker
         return (pages.Count - 1, nx, ny);
     }
 
+    /// <summary>
+    /// Pads a picture already on its page (its top-left at px + Padding, py + Padding) as <see cref="Blit"/> does:
+    /// clamped rows, wrapped or clamped columns.
+    /// </summary>
+    public static void PadInPlace(byte[] page, int stride, int px, int py, int w, int h, bool wrapX)
+    {
+        int left0 = px + Padding;
+        for (int r = 0; r < h; r++)
+        {
+            int row = (py + Padding + r) * stride * 4;
+            for (int c = 1; c <= Padding; c++)
+            {
+                int left = wrapX ? ((w - c) % w + w) % w : 0;
+                int right = wrapX ? (c - 1) % w : w - 1;
+                Buffer.BlockCopy(page, row + (left0 + left) * 4, page, row + (left0 - c) * 4, 4);
+                Buffer.BlockCopy(page, row + (left0 + right) * 4, page, row + (left0 + w - 1 + c) * 4, 4);
+            }
+        }
+
+        // Rows above and below repeat the first and the last, padding included.
+        int span = (w + 2 * Padding) * 4;
+        int first = ((py + Padding) * stride + px) * 4;
+        int last = ((py + Padding + h - 1) * stride + px) * 4;
+        for (int c = 1; c <= Padding; c++)
+        {
+            Buffer.BlockCopy(page, first, page, ((py + Padding - c) * stride + px) * 4, span);
+            Buffer.BlockCopy(page, last, page, ((py + Padding + h - 1 + c) * stride + px) * 4, span);
+        }
+    }
+
     /// <summary>Copies a picture with its padding: clamped rows, wrapped or clamped columns.</summary>
     public static void Blit(SpriteArt a, byte[] page, int stride, int px, int py)
     {

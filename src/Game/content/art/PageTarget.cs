@@ -1,0 +1,12 @@
+namespace ZapRun.Game;
+
+/// <summary>A page being painted: its pinned pixels, their row length, and the top-left corner of each picture on it.</summary>
+internal sealed class PageTarget(byte[] pixels, int stride, Dictionary<(ArtSheet, string), (int X, int Y)> places)
+{
+    public byte[] Pixels { get; } = pixels;
+
+    public int Stride { get; } = stride;
+
+    /// <summary>Where each picture of the page goes, padding included, by sheet and name.</summary>
+    public Dictionary<(ArtSheet Sheet, string Name), (int X, int Y)> Places { get; } = places;
+}
