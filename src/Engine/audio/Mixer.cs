@@ -142,18 +142,25 @@ public sealed class Mixer
     {
         int length = clip.Samples.Length;
         double position = c.Position + clipSamples;
-        if (position >= length)
+        if (position >= length && !WrapAtEnd(c, ref position, length, c.Loop))
         {
-            if (!c.Loop || length == 0)
-            {
-                c.Stop();
-                return;
-            }
-
-            position %= length;
+            return;
         }
 
         c.Position = position;
+    }
+
+    /// <summary>A position at or past the clip's end: a looping channel wraps round (true), any other stops (false).</summary>
+    private static bool WrapAtEnd(AudioChannel c, ref double position, int length, bool loop)
+    {
+        if (!loop || length == 0)
+        {
+            c.Stop();
+            return false;
+        }
+
+        position %= length;
+        return true;
     }
 
     private static void MixChannel(AudioChannel c, AudioClip clip, Span<float> output, int frames)
@@ -174,15 +181,9 @@ public sealed class Mixer
         int fade = c.FadeIn;
         for (int f = 0; f < frames; f++)
         {
-            if (position >= length)
+            if (position >= length && !WrapAtEnd(c, ref position, length, loop))
             {
-                if (!loop)
-                {
-                    c.Stop();
-                    return;
-                }
-
-                position %= length;
+                return;
             }
 
             int i = (int)position;
@@ -207,15 +208,9 @@ public sealed class Mixer
             position += step;
         }
 
-        if (position >= length)
+        if (position >= length && !WrapAtEnd(c, ref position, length, loop))
         {
-            if (!loop)
-            {
-                c.Stop();
-                return;
-            }
-
-            position %= length;
+            return;
         }
 
         c.Position = position;
