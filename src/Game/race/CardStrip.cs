@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -17,6 +18,19 @@ public static class CardStrip
             transformCard[i] = card;
             positionCardX[i] = card.Position.X;
         }
+    }
+
+    /// <summary>Moves card i a strip's length ahead once its x lies behind the limit; true when it moved.</summary>
+    public static bool MoveAhead(SceneObject[] transformCard, float[] positionCardX, int i, float limit, float jump)
+    {
+        if (positionCardX[i] >= limit)
+        {
+            return false;
+        }
+
+        positionCardX[i] += jump;
+        transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
+        return true;
     }
 
     /// <summary>Each card's picture (null for a card without one).</summary>

@@ -63,13 +63,11 @@ public sealed class SolsScript : Script
         float limit = posCam.Position.X - behind;
         for (int i = 0; i < transformCard.Length; i++)
         {
-            if (positionCardX[i] >= limit)
+            if (!CardStrip.MoveAhead(transformCard, positionCardX, i, limit, jump))
             {
                 continue;
             }
 
-            positionCardX[i] += jump;
-            transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             count++;
             if (count == v.longueurCourse)
             {

@@ -60,16 +60,14 @@ public sealed class SolsTutoScript : Script
             return;
         }
 
-        float camX = posCam.Position.X;
+        float limit = posCam.Position.X - behind;
         for (int i = 0; i < transformCard.Length; i++)
         {
-            if (positionCardX[i] >= camX - behind)
+            if (!CardStrip.MoveAhead(transformCard, positionCardX, i, limit, bandLength))
             {
                 continue;
             }
 
-            positionCardX[i] += bandLength;
-            transformCard[i].Position = new Vector3(positionCardX[i], 0f, 0f);
             if (sr[i] is { } s)
             {
                 s.Sprite = sprites[count <= lastPainted ? count : plainSprite];
