@@ -7,6 +7,9 @@ internal static class Instruments
 {
     private const int Rate = SoundLibrary.SampleRate;
 
+    // Every voice writes out its own sample loop: they share a frame (cursor, envelope, write, advance) but not
+    // the sound, and a shared loop would call through a delegate per sample.
+
     /// <summary>The race lead: a narrow pulse doubled by a slightly detuned square, with a late vibrato.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lead(SoundBuffer b, long start, int gate, float hz, float velocity)
