@@ -52,6 +52,7 @@ public static class CodeWarmUp
     }
 
     // A type that cannot load (a dependency missing on this platform) is left out; its methods compile at first call.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Lists the types that are there; a trimmed one is not compiled.")]
     private static Type?[] TypesOf(Assembly assembly)
     {
         try
@@ -64,6 +65,7 @@ public static class CodeWarmUp
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only asks whether a method that is there has a body.")]
     private static bool TryPrepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
