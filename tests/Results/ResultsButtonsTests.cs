@@ -104,9 +104,9 @@ public sealed class ResultsButtonsTests
         var video = new FakeRewardVideo();
         using var f = new ResultsFixture(video: video);
         var screen = f.Finish(1, 7);
-        float fondX = f.Child(0).Position.X;
-        Assert.Equal(fondX + 19f, f.GameOverButton.Position.X);
-        Assert.Equal(fondX - 13.5f, f.DoubleCoinsButton.Position.X);
+        float backgroundX = f.Child(0).Position.X;
+        Assert.Equal(backgroundX + 19f, f.GameOverButton.Position.X);
+        Assert.Equal(backgroundX - 13.5f, f.DoubleCoinsButton.Position.X);
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
         f.RunToState(CanvasGameOverScript.StateChoice);
 
@@ -124,7 +124,7 @@ public sealed class ResultsButtonsTests
         Assert.Equal(428, f.V.coins);
         Assert.Equal(428, SavedCoins(f.H));
         Assert.False(f.DoubleCoinsButton.ActiveSelf);
-        Assert.Equal(new Vector3(fondX, f.V.SetPositionY(12.5f), 0f), f.GameOverButton.Position);
+        Assert.Equal(new Vector3(backgroundX, f.V.SetPositionY(12.5f), 0f), f.GameOverButton.Position);
         Assert.Equal("buttonRestart", f.GameOverButton.Get<Image>()!.Sprite!.Name);
         Assert.False(f.GameOverButton.GetChild(0).ActiveSelf);
         Assert.Equal(30, screen.coinBurst.imagesCoins.Count(c => c is { ActiveSelf: true }));

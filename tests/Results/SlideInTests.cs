@@ -13,16 +13,16 @@ public sealed class SlideInTests
         var screen = f.Finish(1, 3);
         var game = f.H.Root("CanvasGame")!;
         var v = f.V;
-        var depart = new Vector3[11];
+        var start = new Vector3[11];
         for (int i = 0; i < 11; i++)
         {
-            depart[i] = f.Child(i).Position;
+            start[i] = f.Child(i).Position;
         }
 
-        Assert.Equal(v.SetPositionY(-22.5f), depart[8].Y, 4);
-        Assert.Equal(-84f, depart[3].X);
-        Assert.Equal(50f, depart[2].X);
-        Assert.Equal(-47f, depart[9].X);
+        Assert.Equal(v.SetPositionY(-22.5f), start[8].Y, 4);
+        Assert.Equal(-84f, start[3].X);
+        Assert.Equal(50f, start[2].X);
+        Assert.Equal(-47f, start[9].X);
 
         // Frame 1 was the finish frame: 19 more frames of waiting, during which nothing moves.
         f.H.Run(18);
@@ -33,21 +33,21 @@ public sealed class SlideInTests
         Assert.True(game.IsDestroyed);
         for (int i = 0; i < 11; i++)
         {
-            Assert.Equal(depart[i], f.Child(i).Position);
+            Assert.Equal(start[i], f.Child(i).Position);
         }
 
         int frames = f.H.Run(200, () => screen.state == CanvasGameOverScript.StateChoice);
         Assert.InRange(frames, 40, 60);
-        float fondX = f.Child(0).Position.X;
+        float backgroundX = f.Child(0).Position.X;
         Assert.Equal(0.5f, screen.imageFond!.Color.A, 3);
         Assert.InRange(f.GameOverButton.Position.Y, v.SetPositionY(14.5f) - 0.02f, v.SetPositionY(14.5f));
-        Assert.Equal(fondX, f.GameOverButton.Position.X);
+        Assert.Equal(backgroundX, f.GameOverButton.Position.X);
         Assert.Equal(v.SetPositionY(24.75f), f.Child(1).Position.Y, 2);
-        Assert.Equal(fondX + 15f, f.Balance.Position.X, 2);
-        Assert.Equal(fondX - 17f, f.Child(9).Position.X, 2);
+        Assert.Equal(backgroundX + 15f, f.Balance.Position.X, 2);
+        Assert.Equal(backgroundX - 17f, f.Child(9).Position.X, 2);
         for (int i = 1; i < 5; i++)
         {
-            Assert.Equal(fondX - CanvasGameOverScript.posX[i], f.Child(3 + i).Position.X, 1);
+            Assert.Equal(backgroundX - CanvasGameOverScript.posX[i], f.Child(3 + i).Position.X, 1);
             Assert.Equal(f.Child(3).Position.Y - 5f * i, f.Child(3 + i).Position.Y, 4);
         }
     }
@@ -106,10 +106,10 @@ public sealed class SlideInTests
                 continue; // the background and the ranking bars run off the left edge on purpose
             }
 
-            float gauche = c.Kind == DrawKind.Text
+            float left = c.Kind == DrawKind.Text
                 ? c.Align switch { TextAlign.Left => c.Position.X, TextAlign.Right => c.Position.X - c.Size.X, _ => c.Position.X - c.Size.X / 2f }
                 : c.Position.X - c.Size.X / 2f;
-            Assert.InRange(gauche, -halfWidth, halfWidth - c.Size.X);
+            Assert.InRange(left, -halfWidth, halfWidth - c.Size.X);
             Assert.InRange(c.Position.Y, -halfHeight + c.Size.Y / 2f, halfHeight - c.Size.Y / 2f);
             if (c.Kind == DrawKind.Text)
             {

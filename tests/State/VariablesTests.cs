@@ -92,13 +92,13 @@ public sealed class VariablesTests
     [Theory]
     [InlineData(1080, 1920, 124.444443f)]
     [InlineData(1920, 1080, 124.342102f)] // a landscape window: the 608 × 1080 frame
-    public void The_visible_height_follows_the_screen(int w, int h, float hauteur)
+    public void The_visible_height_follows_the_screen(int w, int h, float visibleHeight)
     {
         using var g = new GameHarness(width: w, height: h);
-        Assert.Equal(hauteur, Variables.hauteurEcran, 3);
-        Assert.Equal(-hauteur / 2f, g.Variables.SetPositionY(0f), 3);
+        Assert.Equal(visibleHeight, Variables.hauteurEcran, 3);
+        Assert.Equal(-visibleHeight / 2f, g.Variables.SetPositionY(0f), 3);
         Assert.Equal(0f, g.Variables.SetPositionY(35f), 3);
-        Assert.Equal(hauteur / 2f, g.Variables.SetPositionY(70f), 3);
+        Assert.Equal(visibleHeight / 2f, g.Variables.SetPositionY(70f), 3);
     }
 
     [Fact]

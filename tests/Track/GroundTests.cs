@@ -11,16 +11,16 @@ public sealed class GroundTests
     public void Tiles_show_the_stage_ground_and_jump_210_ahead_once_off_screen(int stage)
     {
         using var s = new TrackScene("{ \"tutoPlayed\": true, \"stage\": " + stage + " }");
-        var sols = s.Script<SolsScript>();
-        Assert.Equal([-70f, 0f, 70f], [.. sols.transformCard.Select(t => t.Position.X)]);
-        Assert.All(sols.sr, r => Assert.Equal("sol" + stage, r!.Sprite!.Name));
+        var ground = s.Script<SolsScript>();
+        Assert.Equal([-70f, 0f, 70f], [.. ground.transformCard.Select(t => t.Position.X)]);
+        Assert.All(ground.sr, r => Assert.Equal("sol" + stage, r!.Sprite!.Name));
 
         s.PlaceRunner(-20f);
         int moved = 0;
         s.RunRunnerUntilCamera(3f, 1500f, () =>
         {
             float left = s.CamX - 35f;
-            var xs = sols.transformCard.Select(t => t.Position.X).Order().ToArray();
+            var xs = ground.transformCard.Select(t => t.Position.X).Order().ToArray();
 
             // Always three abutting tiles, the first still under the screen's left edge or just off it.
             Assert.Equal(xs[0] + 70f, xs[1]);
@@ -29,39 +29,39 @@ public sealed class GroundTests
             Assert.True(xs[2] + 35f >= s.CamX + 35f, "the right edge of the screen is covered");
             for (int i = 0; i < 3; i++)
             {
-                Assert.Equal(sols.positionCardX[i], sols.transformCard[i].Position.X);
+                Assert.Equal(ground.positionCardX[i], ground.transformCard[i].Position.X);
             }
 
             // The n-th moved tile lies at 70 × (n + 1).
-            if (sols.count > moved)
+            if (ground.count > moved)
             {
-                moved = sols.count;
+                moved = ground.count;
                 Assert.Equal(70f * (moved + 1), xs[2]);
             }
         });
-        Assert.Equal(21, sols.count);
+        Assert.Equal(21, ground.count);
     }
 
     [Fact]
     public void About_one_tile_in_seven_asks_for_an_obstacle_and_every_other_tile_but_the_finish_asks_for_a_ball()
     {
         using var s = new TrackScene(seed: 7);
-        var sols = s.Script<SolsScript>();
+        var ground = s.Script<SolsScript>();
         s.PlaceRunner(-20f);
         s.RunRunnerUntilCamera(60f, 70f * 702f);
-        Assert.InRange(sols.count, 700, 702);
+        Assert.InRange(ground.count, 700, 702);
 
         // 700 tiles at 1 in 7: 100 expected, a standard deviation of 9.3.
-        Assert.InRange(sols.combienObstacles, 72, 128);
-        Assert.Equal(sols.count - 1, sols.ballCount);
+        Assert.InRange(ground.combienObstacles, 72, 128);
+        Assert.Equal(ground.count - 1, ground.ballCount);
     }
 
     [Fact]
     public void The_finish_marker_lands_once_on_the_finish_line_with_the_fifty_second_tile_which_carries_nothing_else()
     {
         using var s = new TrackScene();
-        var sols = s.Script<SolsScript>();
-        var finish = sols.finishMarker!;
+        var ground = s.Script<SolsScript>();
+        var finish = ground.finishMarker!;
         float y = finish.Position.Y;
         Assert.False(finish.ActiveSelf);
 
@@ -70,7 +70,7 @@ public sealed class GroundTests
         int frame52 = -1;
         s.RunRunnerUntilCamera(20f, 4500f, () =>
         {
-            if (sols.count < 52)
+            if (ground.count < 52)
             {
                 Assert.False(finish.ActiveSelf);
             }
@@ -81,23 +81,23 @@ public sealed class GroundTests
                 Assert.Equal(y, finish.Position.Y);
             }
 
-            if (before < 52 && sols.count >= 52)
+            if (before < 52 && ground.count >= 52)
             {
                 // Only the finish tile moved on this frame, and it asked for neither obstacle nor ball.
-                Assert.Equal(52, sols.count);
-                Assert.Equal(obstacles, sols.combienObstacles);
-                Assert.Equal(balls, sols.ballCount);
+                Assert.Equal(52, ground.count);
+                Assert.Equal(obstacles, ground.combienObstacles);
+                Assert.Equal(balls, ground.ballCount);
                 frame52 = s.Rt.Time.FrameCount;
             }
 
-            before = sols.count;
-            obstacles = sols.combienObstacles;
-            balls = sols.ballCount;
+            before = ground.count;
+            obstacles = ground.combienObstacles;
+            balls = ground.ballCount;
         });
 
         Assert.NotEqual(-1, frame52);
-        Assert.True(sols.count > 56, "tiles keep coming after the finish");
-        Assert.Equal(sols.count - 1, sols.ballCount);
+        Assert.True(ground.count > 56, "tiles keep coming after the finish");
+        Assert.Equal(ground.count - 1, ground.ballCount);
     }
 
     [Fact]
@@ -105,10 +105,10 @@ public sealed class GroundTests
     {
         using var s = new TrackScene("{ \"tutoPlayed\": false }");
         Assert.Null(s.Rt.FindScript<SolsScript>());
-        var sols = s.Root("Sols");
-        for (int i = 0; i < sols.ChildCount; i++)
+        var ground = s.Root("Sols");
+        for (int i = 0; i < ground.ChildCount; i++)
         {
-            Assert.Null(sols.GetChild(i).GetInChildren<SpriteRenderer>()!.Sprite);
+            Assert.Null(ground.GetChild(i).GetInChildren<SpriteRenderer>()!.Sprite);
         }
     }
 }

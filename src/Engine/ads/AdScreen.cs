@@ -6,7 +6,7 @@ namespace ZapRun.Engine;
 /// <summary>The full-screen advertisement: a panel that takes every press, a title, a countdown and a close button.</summary>
 internal sealed class AdScreen
 {
-    private static readonly Color s_fond = Color.FromBytes(236, 238, 242);
+    private static readonly Color s_background = Color.FromBytes(236, 238, 242);
     private static readonly Color s_ink = Color.FromBytes(30, 32, 40);
     private static readonly Color s_close = Color.FromBytes(200, 60, 60);
     private readonly SceneObject _root;
@@ -27,7 +27,7 @@ internal sealed class AdScreen
 
         var panel = AdViewport.Child(_root, "Panel");
         _panel = panel.Add<Image>();
-        _panel.Color = s_fond;
+        _panel.Color = s_background;
         // A press anywhere lands on the advertisement, never on the game beneath.
         panel.Add<Button>().Focusable = false;
 

@@ -5,7 +5,7 @@ namespace ZapRun.Engine;
 /// <summary>The banner's strip across the bottom of the screen, drawn over every canvas.</summary>
 internal sealed class BannerStrip
 {
-    private static readonly Color s_fond = Color.FromBytes(28, 28, 32);
+    private static readonly Color s_background = Color.FromBytes(28, 28, 32);
     private static readonly Color s_text = Color.FromBytes(235, 235, 235);
     private readonly SceneObject _root;
     private readonly Image _strip;
@@ -18,7 +18,7 @@ internal sealed class BannerStrip
         canvas.Overlay = true;
         var stripObject = AdViewport.Child(_root, "Strip");
         _strip = stripObject.Add<Image>();
-        _strip.Color = s_fond;
+        _strip.Color = s_background;
         _text = AdViewport.Child(_root, "Text");
         var label = _text.Add<Label>();
         label.Text = "Advertisement - test banner";

@@ -416,20 +416,20 @@ public sealed partial class AdversairesScript : Script
         var chosen = new int[4];
         var taken = new bool[adversaire.Length];
         float best = 0f;
-        int premier = -1;
+        int first = -1;
         for (int i = 0; i < adversaire.Length; i++)
         {
             if (futurePositionX[i] > best)
             {
                 best = futurePositionX[i];
-                premier = i;
+                first = i;
             }
         }
 
-        chosen[0] = premier;
-        if (premier >= 0)
+        chosen[0] = first;
+        if (first >= 0)
         {
-            taken[premier] = true;
+            taken[first] = true;
         }
 
         for (int k = 1; k < chosen.Length; k++)

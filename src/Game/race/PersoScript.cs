@@ -50,7 +50,7 @@ public sealed class PersoScript : Script
     public Label? textBam;
 
     /// <summary>Start position: the middle lane, just off the left edge of the screen.</summary>
-    public static readonly Vector2 positionDepart = new(-43f, -4f);
+    public static readonly Vector2 startPosition = new(-43f, -4f);
 
     // The chosen character's five pictures, looked up once.
     private readonly Sprite[] _images = new Sprite[5];
@@ -76,8 +76,8 @@ public sealed class PersoScript : Script
             _images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(quel, p));
         }
 
-        futurePositionX = positionDepart.X;
-        futurePositionY = positionDepart.Y;
+        futurePositionX = startPosition.X;
+        futurePositionY = startPosition.Y;
         Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
         _band = Lanes.Band(futurePositionY, 1);
         sr!.SortingOrder = Lanes.RunnerOrder(_band);

@@ -13,7 +13,7 @@ public sealed class PhyBallScript : Script
     public const float groundBelowLine = 7f;
 
     /// <summary>Height of the ball's centre, and of its shadow, above its ground.</summary>
-    public const float hauteurBall = 2f;
+    public const float ballHeight = 2f;
     public const float shadowHeight = 1f;
 
     /// <summary>A ball closer than this behind the camera (or ahead of it) stays where it is.</summary>
@@ -58,7 +58,7 @@ public sealed class PhyBallScript : Script
         cameraGameScript = cam?.Object.Get<CameraGameScript>();
         if (rb2dBall is not null)
         {
-            rb2dBall.FloorY = vecPlace.Y + hauteurBall;
+            rb2dBall.FloorY = vecPlace.Y + ballHeight;
             rb2dBall.Enabled = Variables.ballon;
         }
     }
@@ -107,10 +107,10 @@ public sealed class PhyBallScript : Script
         if (rb2dBall is not null)
         {
             rb2dBall.Velocity = Vector2.Zero;
-            rb2dBall.FloorY = vecPlace.Y + hauteurBall;
+            rb2dBall.FloorY = vecPlace.Y + ballHeight;
         }
 
-        ball.Position = new Vector3(vecPlace.X, vecPlace.Y + hauteurBall, 0f);
+        ball.Position = new Vector3(vecPlace.X, vecPlace.Y + ballHeight, 0f);
         ombre!.Position = new Vector3(vecPlace.X, vecPlace.Y + shadowHeight, 0f);
         if (srBall is not null)
         {
@@ -136,8 +136,8 @@ public sealed class PhyBallScript : Script
     }
 
     /// <summary>The player's runner's drawing order on the lane of that ground: 31, 64, 97.</summary>
-    public static int OrderOnGround(float solY) => Lanes.RunnerOrder(LaneOfGround(solY));
+    public static int OrderOnGround(float groundY) => Lanes.RunnerOrder(LaneOfGround(groundY));
 
     /// <summary>The lane whose ground lies at that height (−3, −11, −19 for lanes 0, 1, 2).</summary>
-    public static int LaneOfGround(float solY) => (int)MathF.Round((Lanes.CentreY(0) - groundBelowLine - solY) / 8f);
+    public static int LaneOfGround(float groundY) => (int)MathF.Round((Lanes.CentreY(0) - groundBelowLine - groundY) / 8f);
 }

@@ -43,7 +43,7 @@ public static class RaceGeometry
     public static readonly string[] imagesBoost = ["boost-0", "boost-1", "boost-2", "boost-3"];
 
     /// <summary>Draw offset that puts a character sprite's cell on the floor of its lane, whatever its pivot.</summary>
-    public static Vector2 FeetOffset(Sprite sprite) => new(0f, -feetBelowLine + HauteurPivot(sprite));
+    public static Vector2 FeetOffset(Sprite sprite) => new(0f, -feetBelowLine + PivotHeight(sprite));
 
     /// <summary>Shows a runner's picture with its feet on the floor of its lane.</summary>
     public static void Stand(SpriteRenderer sr, Sprite picture)
@@ -65,7 +65,7 @@ public static class RaceGeometry
     public static Vector2 ObstacleShadowOffset => ObstacleOffset + new Vector2(0f, obstacleAboveLine + feetBelowLine);
 
     /// <summary>Height of a sprite's pivot above the bottom of its painted cell (the transparent margin left out).</summary>
-    private static float HauteurPivot(Sprite sprite) => sprite.Pivot.Y * sprite.Size.Y - ArtRender.Margin / sprite.PixelsPerUnit;
+    private static float PivotHeight(Sprite sprite) => sprite.Pivot.Y * sprite.Size.Y - ArtRender.Margin / sprite.PixelsPerUnit;
 
     /// <summary>Centre of an obstacle's contact box: level with the runners' boxes of its lane.</summary>
     public static Vector2 ObstacleBoxOffset => new(0f, -obstacleAboveLine + bodyOffset.Y);

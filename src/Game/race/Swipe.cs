@@ -9,9 +9,9 @@ public static class Swipe
     public const float thresholdCm = 0.25f;
 
     /// <summary>Direction in degrees, 180 + atan2(dy, dx): up 270, down 90, right 180, in (0, 360].</summary>
-    public static float Angle(Vector2 debut, Vector2 fin)
+    public static float Angle(Vector2 from, Vector2 to)
     {
-        var d = fin - debut;
+        var d = to - from;
         return 180f + MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
     }
 

@@ -111,9 +111,9 @@ public sealed class CanvasGameOverScript : Script
         int b = control.GetNombreBam();
         int k = control.GetNombreBall();
 
-        var fond = Object.GetChild(ChildBackground);
-        positionScreenX = fond.Position.X;
-        imageFond = fond.Get<Image>()!;
+        var background = Object.GetChild(ChildBackground);
+        positionScreenX = background.Position.X;
+        imageFond = background.Get<Image>()!;
         imageFond.Color = fondColor;
 
         transformButtonGameOver = Object.GetChild(ChildGameOverButton);

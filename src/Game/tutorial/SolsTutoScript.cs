@@ -16,7 +16,7 @@ public sealed class SolsTutoScript : Script
     /// <summary>Sprite indices: the painted tiles come first, then the plain tile and the starting look.</summary>
     public const int lastPainted = 6;
     public const int plainSprite = 7;
-    public const int spriteDepart = 8;
+    public const int startSprite = 8;
 
     /// <summary>The tile moved ahead at this count (the thirteenth) carries the finish marker.</summary>
     public const int finishCount = 12;
@@ -47,7 +47,7 @@ public sealed class SolsTutoScript : Script
         {
             if (sr[i] is { } s)
             {
-                s.Sprite = sprites[spriteDepart];
+                s.Sprite = sprites[startSprite];
                 s.Color = tint;
             }
         }

@@ -24,12 +24,12 @@ internal static class GalleryTemplates
     /// <summary>A card: 0 its background, 1 the character picture, 2 its number; a box for taps on the root.</summary>
     public static Template Card(ArtLibrary art)
     {
-        var fond = art.GetUi("characterCard");
+        var background = art.GetUi("characterCard");
         return new Template("Carte", CanvasCharactersScript.cardTag, root =>
         {
             root.Add<BoxTrigger>().Size = s_cardSize;
             KeyboardOnly(root, s_cardSize);
-            SceneKit.Image(root, "Fond", fond);
+            SceneKit.Image(root, "Fond", background);
             SceneKit.Image(root, "Image", null, y: 0.6f, size: s_imageSize);
             SceneKit.Label(root, "Numero", "", numberFontSize, y: -5f);
         });

@@ -31,9 +31,9 @@ internal static class GameOverBuilder
     {
         var canvas = ctx.CanvasGameOver;
         var art = ctx.Art;
-        float hauteur = Variables.hauteurEcran;
+        float height = Variables.hauteurEcran;
 
-        SceneKit.Image(canvas, "Fond", null, size: new Vector2(80f, hauteur + 10f), color: Color.Clear);
+        SceneKit.Image(canvas, "Fond", null, size: new Vector2(80f, height + 10f), color: Color.Clear);
         BuildStageBar(canvas, art);
         BuildBalance(canvas, art);
         for (int i = 0; i < 5; i++)

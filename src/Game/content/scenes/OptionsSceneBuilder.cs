@@ -31,9 +31,9 @@ internal static class OptionsSceneBuilder
         SceneKit.Camera(rt, v.GetColorPrimStage());
 
         // The band draws under the canvas, from just below the top row up past the top edge.
-        var fond = SceneKit.Canvas(rt, "CanvasFond", sortOrder: -1);
+        var background = SceneKit.Canvas(rt, "CanvasFond", sortOrder: -1);
         float bottom = v.SetPositionY(60.25f) - BandBelowRow, top = v.SetPositionY(70f) + 1f;
-        SceneKit.Image(fond, "Bande", art.GetUi(BandName), 0f, (bottom + top) * 0.5f, new Vector2(BandWidth, top - bottom));
+        SceneKit.Image(background, "Bande", art.GetUi(BandName), 0f, (bottom + top) * 0.5f, new Vector2(BandWidth, top - bottom));
 
         var canvas = SceneKit.Canvas(rt, "CanvasOptions");
         var script = canvas.Add<CanvasOptionsScript>();

@@ -61,7 +61,7 @@ internal static class RaceFieldBuilder
     {
         var perso = ctx.Perso;
         perso.Tag = runnerTag;
-        perso.LocalPosition = new Vector3(PersoScript.positionDepart, 0f);
+        perso.LocalPosition = new Vector3(PersoScript.startPosition, 0f);
         perso.Add<SpriteRenderer>().SortingOrder = Lanes.RunnerOrder(1);
         Corps(perso);
         ctx.PersoScript = perso.Add<PersoScript>();

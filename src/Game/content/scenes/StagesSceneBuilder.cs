@@ -17,7 +17,7 @@ internal static class StagesSceneBuilder
     public const string CoursePrefix = "parcours-";
 
     // A calm night blue behind the cards, whatever the stage.
-    private static readonly Color s_fond = Color.FromBytes(46, 58, 104);
+    private static readonly Color s_background = Color.FromBytes(46, 58, 104);
     private static readonly Color s_banner = Color.FromBytes(30, 38, 72);
 
     public static void Build(Runtime rt)
@@ -25,7 +25,7 @@ internal static class StagesSceneBuilder
         var art = ArtLibrary.Shared;
         var v = Variables.instance!;
 
-        SceneKit.Camera(rt, s_fond).Object.Add<CameraStagesScript>();
+        SceneKit.Camera(rt, s_background).Object.Add<CameraStagesScript>();
         SceneKit.Obj(rt, "SpritesScript").Add<SpritesScript>().spritesStages = [.. art.Stages];
         BuildPool(rt, art);
 
@@ -34,8 +34,8 @@ internal static class StagesSceneBuilder
 
         // The band runs from 55 on the screen's scale up to the top edge, behind the back button.
         float bottom = v.SetPositionY(55f), top = v.getHauteurScreen() * 0.5f;
-        var fond = SceneKit.Obj(rt, "Fond", canvas);
-        SceneKit.Image(fond, "Bandeau", art.GetUi(BannerName), 0f, (bottom + top) * 0.5f, new Vector2(72f, top - bottom), s_banner);
+        var background = SceneKit.Obj(rt, "Fond", canvas);
+        SceneKit.Image(background, "Bandeau", art.GetUi(BannerName), 0f, (bottom + top) * 0.5f, new Vector2(72f, top - bottom), s_banner);
 
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi(BackName));
         var button = back.Object.Add<Button>();

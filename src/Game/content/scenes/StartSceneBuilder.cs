@@ -5,11 +5,11 @@ namespace ZapRun.Game;
 /// <summary>The starting scene: the long-lived objects and a splash while the art and the sounds are made.</summary>
 internal static class StartSceneBuilder
 {
-    private static readonly Color s_fond = Color.FromBytes(34, 40, 74);
+    private static readonly Color s_background = Color.FromBytes(34, 40, 74);
 
     public static void Build(Runtime rt)
     {
-        SceneKit.Camera(rt, s_fond);
+        SceneKit.Camera(rt, s_background);
         SceneKit.Obj(rt, "Variables").Add<Variables>();
         SceneKit.Obj(rt, "ParamsScript").Add<ParamsScript>();
         // The players get their clips from the conductor when the sounds are made: the splash never waits.

@@ -26,12 +26,12 @@ internal static class TrackBuilder
     public static void Wire(GameSceneContext ctx)
     {
         ctx.CameraGameScript!.target = ctx.Perso;
-        var sols = ctx.Rt.FindScript<SolsScript>();
-        if (sols is not null)
+        var ground = ctx.Rt.FindScript<SolsScript>();
+        if (ground is not null)
         {
-            sols.obstaclesScript = ctx.ObstaclesScript;
-            sols.phyBallScript = ctx.PhyBallScript;
-            sols.finishMarker = ctx.FinishMarker;
+            ground.obstaclesScript = ctx.ObstaclesScript;
+            ground.phyBallScript = ctx.PhyBallScript;
+            ground.finishMarker = ctx.FinishMarker;
         }
 
         TitleCanvasBuilder.Wire(ctx);
@@ -102,11 +102,11 @@ internal static class TrackBuilder
         var rt = ctx.Rt;
         var root = SceneKit.Obj(rt, "Ballon");
         float x = TrackGeometry.BallParkX;
-        float solY = TrackGeometry.BallParkGroundY;
+        float groundY = TrackGeometry.BallParkGroundY;
 
-        var ball = SceneKit.Obj(rt, "Ball", root, x, solY + PhyBallScript.hauteurBall);
+        var ball = SceneKit.Obj(rt, "Ball", root, x, groundY + PhyBallScript.ballHeight);
         ball.Tag = PersoScript.tagBall;
-        Picture(ball, ctx.Art.GetUi(BallName), PhyBallScript.OrderOnGround(solY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
+        Picture(ball, ctx.Art.GetUi(BallName), PhyBallScript.OrderOnGround(groundY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
         var body = ball.Add<Body>();
         body.Gravity = TrackGeometry.BallGravity;
         body.Bounciness = TrackGeometry.BallBounciness;
@@ -116,8 +116,8 @@ internal static class TrackBuilder
         box.Size = TrackGeometry.BallBox;
         box.Offset = TrackGeometry.BallBoxOffset;
 
-        SceneKit.Obj(rt, "Sol", root, x, solY);
-        var ombre = SceneKit.Obj(rt, "Ombre", root, x, solY + PhyBallScript.shadowHeight);
+        SceneKit.Obj(rt, "Sol", root, x, groundY);
+        var ombre = SceneKit.Obj(rt, "Ombre", root, x, groundY + PhyBallScript.shadowHeight);
         Picture(ombre, ctx.Art.GetUi(BallShadowName), TrackGeometry.BallShadowOrder);
 
         ctx.PhyBallScript = root.Add<PhyBallScript>();

@@ -190,8 +190,8 @@ public sealed class CanvasStagesScript : Script
     {
         var input = Input;
         bool right = input.IsKeyPressed(Key.Right) || input.IsPadPressed(PadButton.Right);
-        bool gauche = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
-        if (right != gauche)
+        bool left = input.IsKeyPressed(Key.Left) || input.IsPadPressed(PadButton.Left);
+        if (right != left)
         {
             drag.Turn(right ? 1f : -1f);
         }

@@ -12,7 +12,7 @@ internal static class IconPainter
     // The tile is 12 units wide; the runner's feet stand 2.2 units above its bottom.
     private const float Units = 12f, Feet = 2.2f;
 
-    private static readonly SKColor s_fond = Ink.Rgb(34, 40, 74);
+    private static readonly SKColor s_background = Ink.Rgb(34, 40, 74);
     private static readonly SKColor s_yellow = Ink.Rgb(255, 214, 64);
 
     /// <summary>Paints the icon (straight-alpha RGBA, rows top to bottom), size × size pixels.</summary>
@@ -37,8 +37,8 @@ internal static class IconPainter
     {
         float half = Units / 2f;
         var tile = new SKRect(-half + 0.2f, -Feet + 0.2f, half - 0.2f, Units - Feet - 0.2f);
-        using var shade = Ink.Fill(s_fond);
-        shade.Shader = Ink.VGrad(tile.Top, Ink.Dark(s_fond, 0.35f), tile.Bottom, Ink.Light(s_fond, 0.18f));
+        using var shade = Ink.Fill(s_background);
+        shade.Shader = Ink.VGrad(tile.Top, Ink.Dark(s_background, 0.35f), tile.Bottom, Ink.Light(s_background, 0.18f));
         c.DrawRoundRect(tile, 2.4f, 2.4f, shade);
 
         // Three lanes under the runner's feet.
