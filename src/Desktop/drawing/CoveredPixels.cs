@@ -47,6 +47,10 @@ internal sealed class CoveredPixels
         }
     }
 
+    /// <summary>Whether a quad over window pixels (left, top)–(right, bottom) takes in the whole clip.</summary>
+    public bool WithinQuad(float left, float top, float right, float bottom) =>
+        left <= _x0 && top <= _y0 && right >= _x1 && bottom >= _y1;
+
     /// <summary>Whether every pixel of the clip is covered.</summary>
     public bool All
     {

@@ -10,7 +10,8 @@ namespace ZapRun.Desktop;
 /// through a view centred at the origin at the same scale. Everything is premultiplied (pages, font, colours).
 /// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque parts of unturned
 /// sprites and rectangles are drawn without blending, sprites drawn at three quarters of their size or larger
-/// are sampled without mipmaps, and whatever a later unblended part paints over is not drawn at all.
+/// are sampled without mipmaps, whatever a later unblended part paints over is not drawn at all, and a translucent
+/// black veil over the whole viewport is drawn as darker colours of what lies under it rather than as a layer.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -73,10 +74,10 @@ internal sealed class DrawListRenderer
             _covered.Reset(0, 0, windowWidth, windowHeight);
         }
 
-        Cover(items.Length);
+        float dim = Cover(items.Length);
 
         // The background shows only where no unblended piece is drawn; a frame they cover whole is not cleared.
-        var background = ToPremultiplied(list.Background with { A = 1f });
+        var background = Dimmed(ToPremultiplied(list.Background with { A = 1f }), dim);
         bool cleared = !_covered.All;
         if (letterbox)
         {
@@ -116,6 +117,7 @@ internal sealed class DrawListRenderer
     private void Prepare(in DrawCommand c, in ViewTransform view, in Rectangle bounds, ref Part p)
     {
         p = default;
+        p.Dim = 1f;
         if (c.Color.A <= 0f)
         {
             return;
@@ -236,13 +238,34 @@ internal sealed class DrawListRenderer
 
     // From the last command back, each unturned quad is cut to what the unblended parts drawn after it leave
     // showing, then its own unblended parts are added to what is covered; a command left with nothing is skipped.
-    private void Cover(int count)
+    // A veil is left out and what lies under it darkened by as much as it would have darkened it: blending is
+    // linear, so each colour drawn under it scaled gives the same frame. How much the background is darkened.
+    private float Cover(int count)
     {
         _pieces.Clear();
+        float dim = 1f;
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref _parts[i];
-            if (!p.Visible || !p.Aligned || p.Kind == DrawKind.Text)
+            if (!p.Visible)
+            {
+                continue;
+            }
+
+            if (IsVeil(p))
+            {
+                dim *= 1f - p.Tint.A / 255f;
+                p.Visible = false;
+                continue;
+            }
+
+            if (dim < 1f)
+            {
+                p.Dim = dim;
+                p.Tint = Dimmed(p.Tint, dim);
+            }
+
+            if (!p.Aligned || p.Kind == DrawKind.Text)
             {
                 continue;
             }
@@ -275,7 +298,14 @@ internal sealed class DrawListRenderer
                 }
             }
         }
+
+        return dim;
     }
+
+    // A translucent black rectangle over the whole of what is drawn.
+    private bool IsVeil(in Part p) =>
+        p.Kind == DrawKind.Rect && p.Aligned && p.Tint.R == 0 && p.Tint.G == 0 && p.Tint.B == 0 && p.Tint.A < 255
+        && _covered.WithinQuad(p.Left, p.Top, p.Right, p.Bottom);
 
     private void Cut(float left, float top, float right, float bottom, bool blend)
     {
@@ -314,7 +344,7 @@ internal sealed class DrawListRenderer
     // The letters drawn in the outline colour eight times around their place, about a sixteenth of their height out.
     private void DrawOutline(in DrawCommand c, in Part p)
     {
-        var tint = ToPremultiplied(c.Outline);
+        var tint = Dimmed(ToPremultiplied(c.Outline), p.Dim);
         float w = Math.Max(1f, p.Dest.Width * OutlineWidth);
         for (int i = 0; i < 8; i++)
         {
@@ -453,6 +483,10 @@ internal sealed class DrawListRenderer
             ToByte(a));
     }
 
+    // Premultiplied, so the alpha stays as it is.
+    private static RColor Dimmed(RColor c, float dim) =>
+        dim >= 1f ? c : new RColor(ToByte(c.R / 255f * dim), ToByte(c.G / 255f * dim), ToByte(c.B / 255f * dim), c.A);
+
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>A command made ready to draw: its quad in window pixels, its opaque band, what is left of it.</summary>
@@ -481,6 +515,9 @@ internal sealed class DrawListRenderer
         /// <summary>Window rows of the wholly opaque band (none when BandBottom ≤ BandTop).</summary>
         public float BandTop;
         public float BandBottom;
+
+        /// <summary>How much a veil drawn later darkens it (1: not at all).</summary>
+        public float Dim;
 
         /// <summary>What is left of an unturned quad to draw: its pieces in the frame's list.</summary>
         public int FirstPiece;
