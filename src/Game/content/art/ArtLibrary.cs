@@ -102,9 +102,13 @@ public sealed class ArtLibrary
     {
         if (!backend.IsUploaded(page) && !page.HasPixels)
         {
-            ContentThreads.Start(() => page.Pixels);
+            StartPainting(page);
         }
     }
+
+    // A method of its own: in Prefetch, the lambda's closure would be allocated on every call, even when nothing is
+    // painted, and every opponent placed during a race calls it.
+    private static void StartPainting(Texture page) => ContentThreads.Start(() => page.Pixels);
 
     /// <summary>Starts the generation on background threads; later calls return the same task.</summary>
     public static Task<ArtLibrary> StartGenerating()
