@@ -26,6 +26,15 @@ internal sealed class PairSet
         }
     }
 
+    /// <summary>Makes room for that many keys.</summary>
+    public void Reserve(int keys)
+    {
+        while (2 * keys > _slots.Length)
+        {
+            Grow();
+        }
+    }
+
     /// <summary>Whether the key is held.</summary>
     public bool Contains(long key) => _slots[Find(_slots, _shift, key)] == key;
 

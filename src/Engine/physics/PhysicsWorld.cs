@@ -9,7 +9,7 @@ public sealed class PhysicsWorld
     private readonly List<BoxTrigger> _triggers = [];
     private readonly List<Body> _bodies = [];
     private readonly SweepOrder _sweep = new();
-    private long[] _began = new long[16];
+    private long[] _began = new long[64];
     private int _beganCount;
     private BoxTrigger[] _active = new BoxTrigger[64];
     private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[64];
@@ -37,6 +37,13 @@ public sealed class PhysicsWorld
     {
         trigger.Id = ++_nextId;
         _triggers.Add(trigger);
+
+        // Room for every box, and for as many pairs, as the boxes are made (while a scene is built): not in the step
+        // of a frame that first sees as many active, or touching.
+        if (_triggers.Count > _active.Length)
+        {
+            Reserve(_active.Length * 2);
+        }
     }
 
     internal void Add(Body body) => _bodies.Add(body);
@@ -84,14 +91,6 @@ public sealed class PhysicsWorld
             if (!t.Enabled || o is not { ActiveInHierarchy: true, IsDestroyed: false } || t.IsRemoved)
             {
                 continue;
-            }
-
-            if (n == _active.Length)
-            {
-                Array.Resize(ref _active, n * 2);
-                Array.Resize(ref _bounds, n * 2);
-                Array.Resize(ref _ids, n * 2);
-                Array.Resize(ref _owners, n * 2);
             }
 
             _active[n] = t;
@@ -196,6 +195,22 @@ public sealed class PhysicsWorld
 
             _began[_beganCount++] = ((long)i << 32) | (uint)j;
         }
+    }
+
+    private void Reserve(int boxes)
+    {
+        Array.Resize(ref _active, boxes);
+        Array.Resize(ref _bounds, boxes);
+        Array.Resize(ref _ids, boxes);
+        Array.Resize(ref _owners, boxes);
+        _sweep.Reserve(boxes);
+        if (_began.Length < boxes)
+        {
+            Array.Resize(ref _began, boxes);
+        }
+
+        _touching.Reserve(boxes);
+        _touchingNext.Reserve(boxes);
     }
 
     // One key per pair of ids, scrambled by an odd multiplier (a one-to-one map, never 0 as ids start at 1) so

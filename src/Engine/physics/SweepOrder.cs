@@ -41,6 +41,19 @@ internal sealed class SweepOrder
         NearlySorted.Sort(left, boxes, n);
     }
 
+    /// <summary>Makes room for that many active boxes.</summary>
+    public void Reserve(int size)
+    {
+        if (_boxes.Length < size)
+        {
+            Array.Resize(ref _boxes, size);
+            Array.Resize(ref _left, size);
+            var last = new BoxTrigger?[size];
+            Array.Copy(_last, last, _count);
+            _last = last;
+        }
+    }
+
     /// <summary>Lets go of the boxes that went away (a scene left behind is not kept alive until the next step).</summary>
     public void RemoveGone()
     {
@@ -83,13 +96,6 @@ internal sealed class SweepOrder
             active[i].ActiveStamp = stamp;
         }
 
-        if (_boxes.Length < n)
-        {
-            int size = Math.Max(n, _boxes.Length * 2);
-            Array.Resize(ref _boxes, size);
-            Array.Resize(ref _left, size);
-        }
-
         int kept = 0;
         for (int p = 0; p < _count; p++)
         {
@@ -109,11 +115,6 @@ internal sealed class SweepOrder
                 t.SweepStamp = stamp;
                 _boxes[kept++].Index = i;
             }
-        }
-
-        if (_last.Length < n)
-        {
-            _last = new BoxTrigger?[_boxes.Length];
         }
 
         Array.Clear(_last);
