@@ -39,18 +39,17 @@ internal static class GameMusic
     /// <summary>The grid of the loop.</summary>
     public static MusicGrid Grid { get; } = new(Bars, SamplesPerStep);
 
-    /// <summary>The parts of the loop with their levels in the mix; each renders on its own.</summary>
+    /// <summary>The parts of the loop with their levels in the mix; each renders into the bus it is given.</summary>
     public static MusicPart[] Parts { get; } =
     [
-        new(() => Melody(Grid), 0.30f),
-        new(() => Stabs(Grid), 0.10f),
-        new(() => Bassline(Grid), 0.30f),
-        new(() => Kit(Grid), 0.50f),
+        new(bus => Melody(Grid, bus), 0.30f),
+        new(bus => Stabs(Grid, bus), 0.10f),
+        new(bus => Bassline(Grid, bus), 0.30f),
+        new(bus => Kit(Grid, bus), 0.50f),
     ];
 
-    private static SoundBuffer Melody(MusicGrid grid)
+    private static void Melody(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         foreach (var n in Score.Line(PhraseA + PhraseA2 + PhraseB + PhraseA, Bars, Transpose))
         {
             Instruments.Lead(bus, grid.At(n.Start), grid.Gate(n.Length - 0.3f), Osc.Hz(n.Midi), n.Velocity);
@@ -58,12 +57,10 @@ internal static class GameMusic
 
         // A dotted-eighth echo keeps the line lively between the notes.
         bus.Echo(3 * SamplesPerStep, 0.3f, 0.28f);
-        return bus;
     }
 
-    private static SoundBuffer Stabs(MusicGrid grid)
+    private static void Stabs(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         for (int bar = 0; bar < Bars; bar++)
         {
             var (a, b, c) = MusicGrid.Voicing(s_chords[bar], 60, Transpose);
@@ -76,13 +73,10 @@ internal static class GameMusic
                 Instruments.Pluck(bus, at, gate, Osc.Hz(c), 1f);
             }
         }
-
-        return bus;
     }
 
-    private static SoundBuffer Bassline(MusicGrid grid)
+    private static void Bassline(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         for (int bar = 0; bar < Bars; bar++)
         {
             string chord = s_chords[bar];
@@ -98,13 +92,10 @@ internal static class GameMusic
                 Instruments.Bass(bus, grid.At(bar * 16 + eighth * 2), grid.Gate(1.6f), Osc.Hz(midi), velocity);
             }
         }
-
-        return bus;
     }
 
-    private static SoundBuffer Kit(MusicGrid grid)
+    private static void Kit(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         var noise = new NoiseSource(0x51CE);
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -137,7 +128,5 @@ internal static class GameMusic
                 }
             }
         }
-
-        return bus;
     }
 }

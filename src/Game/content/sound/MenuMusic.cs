@@ -28,31 +28,28 @@ internal static class MenuMusic
     /// <summary>The grid of the loop.</summary>
     public static MusicGrid Grid { get; } = new(Bars, SamplesPerStep);
 
-    /// <summary>The parts of the loop with their levels in the mix; each renders on its own.</summary>
+    /// <summary>The parts of the loop with their levels in the mix; each renders into the bus it is given.</summary>
     public static MusicPart[] Parts { get; } =
     [
-        new(() => Melody(Grid), 0.42f),
-        new(() => Pads(Grid), 0.07f),
-        new(() => Bassline(Grid), 0.34f),
-        new(() => Arpeggios(Grid), 0.10f),
-        new(() => Kit(Grid), 0.34f),
+        new(bus => Melody(Grid, bus), 0.42f),
+        new(bus => Pads(Grid, bus), 0.07f),
+        new(bus => Bassline(Grid, bus), 0.34f),
+        new(bus => Arpeggios(Grid, bus), 0.10f),
+        new(bus => Kit(Grid, bus), 0.34f),
     ];
 
-    private static SoundBuffer Melody(MusicGrid grid)
+    private static void Melody(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         foreach (var n in Score.Line(Tune, Bars, Transpose))
         {
             Instruments.ElectricPiano(bus, grid.At(n.Start), grid.Gate(n.Length - 0.2f), Osc.Hz(n.Midi), n.Velocity);
         }
 
         bus.Echo(3 * SamplesPerStep, 0.25f, 0.2f);
-        return bus;
     }
 
-    private static SoundBuffer Pads(MusicGrid grid)
+    private static void Pads(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         for (int bar = 0; bar < Bars; bar++)
         {
             var (a, b, c) = MusicGrid.Voicing(s_chords[bar], 55, Transpose + 12);
@@ -62,13 +59,10 @@ internal static class MenuMusic
             Instruments.Pad(bus, at, gate, Osc.Hz(b), 1f);
             Instruments.Pad(bus, at, gate, Osc.Hz(c), 1f);
         }
-
-        return bus;
     }
 
-    private static SoundBuffer Bassline(MusicGrid grid)
+    private static void Bassline(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         for (int bar = 0; bar < Bars; bar++)
         {
             int root = MusicGrid.Root(s_chords[bar], 43, Transpose);
@@ -78,13 +72,10 @@ internal static class MenuMusic
             Instruments.RoundBass(bus, at + grid.At(8), grid.Gate(3.5f), Osc.Hz(root + 7), 0.9f);
             Instruments.RoundBass(bus, at + grid.At(12), grid.Gate(3.5f), Osc.Hz(root + 12), 0.8f);
         }
-
-        return bus;
     }
 
-    private static SoundBuffer Arpeggios(MusicGrid grid)
+    private static void Arpeggios(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         int[] pattern = [0, 1, 2, 3, 2, 1, 2, 1];
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -96,13 +87,10 @@ internal static class MenuMusic
                 Instruments.Bell(bus, grid.At(bar * 16 + eighth * 2), grid.Gate(3f), Osc.Hz(notes[pattern[eighth]]), velocity);
             }
         }
-
-        return bus;
     }
 
-    private static SoundBuffer Kit(MusicGrid grid)
+    private static void Kit(MusicGrid grid, SoundBuffer bus)
     {
-        var bus = grid.Bus();
         var noise = new NoiseSource(0xF00D);
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -122,7 +110,5 @@ internal static class MenuMusic
                 Drums.Shaker(bus, at, step % 4 == 2 ? 0.45f : 0.25f, ref noise);
             }
         }
-
-        return bus;
     }
 }

@@ -67,35 +67,60 @@ internal sealed class SoundBuffer
         }
     }
 
-    /// <summary>A feedback echo; around a loop it runs two turns, so the start hears the echoes of the end.</summary>
+    /// <summary>Silences every sample.</summary>
+    public void Clear() => Array.Clear(Samples);
+
+    /// <summary>
+    /// A feedback echo; around a loop it runs two turns, so the start hears the echoes of the end. Done in place
+    /// with three rings one delay long (the dry samples, and the echo of each turn) instead of loop-long copies.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(int delay, float feedback, float wet)
     {
-        var dry = (float[])Samples.Clone();
-        var echo = new float[Length];
-        int turns = Circular ? 2 : 1;
-        for (int turn = 0; turn < turns; turn++)
+        if (delay <= 0 || delay >= Length)
         {
-            for (int i = 0; i < Length; i++)
+            throw new ArgumentOutOfRangeException(nameof(delay), delay, "an echo's delay lies within its buffer");
+        }
+
+        var s = Samples;
+        int length = s.Length;
+        float level = wet / feedback;
+        var dry = new float[delay];
+        var echo = new float[delay];
+        var firstTurnTail = Circular ? new float[delay] : null;
+        if (firstTurnTail is not null)
+        {
+            // The first turn only leaves the echo of the loop's end, which the second turn's start hears.
+            for (int i = 0; i < length; i++)
             {
-                int from = i - delay;
-                if (from < 0)
-                {
-                    if (!Circular)
-                    {
-                        continue;
-                    }
-
-                    from += Length;
-                }
-
-                echo[i] = (dry[from] + echo[from]) * feedback;
+                int r = i % delay;
+                float before = i < delay ? 0f : firstTurnTail[r];
+                int from = i < delay ? i - delay + length : i - delay;
+                firstTurnTail[r] = (s[from] + before) * feedback;
             }
         }
 
-        for (int i = 0; i < Length; i++)
+        for (int i = 0; i < length; i++)
         {
-            Samples[i] = dry[i] + echo[i] * (wet / feedback);
+            int r = i % delay;
+            float e;
+            if (i >= delay)
+            {
+                e = (dry[r] + echo[r]) * feedback;
+            }
+            else if (firstTurnTail is not null)
+            {
+                int from = i - delay + length;
+                e = (s[from] + firstTurnTail[from % delay]) * feedback;
+            }
+            else
+            {
+                e = 0f;
+            }
+
+            dry[r] = s[i];
+            echo[r] = e;
+            s[i] += e * level;
         }
     }
 

@@ -89,8 +89,8 @@ public sealed class SoundLibrary
     /// <summary>
     /// Synthesises a fresh library (the shared one is built once; benchmarks time this). The two loops and every
     /// effect are jobs of their own, run in parallel, the loops first; a loop renders its parts one after another
-    /// and sums each in as soon as it is made, so only one part of each loop is ever alive (a part is as long as
-    /// its loop: rendered all at once, they were several times the clips' own memory).
+    /// into one bus it reuses and sums each in as soon as it is made (a part is as long as its loop: a buffer per
+    /// part, they were several times the clips' own memory).
     /// </summary>
     internal static SoundLibrary Build()
     {
