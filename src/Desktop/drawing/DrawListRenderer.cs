@@ -320,7 +320,6 @@ internal sealed class DrawListRenderer
     {
         bool tintOpaque = p.Tint.A == 255;
         var runs = cells.Runs;
-        int size = cells.CellSize;
         int columns = (int)Math.Abs(p.Source.Width);
         int rows = (int)Math.Abs(p.Source.Height);
         for (int pass = tintOpaque ? 0 : 1; pass < 2; pass++)
@@ -334,8 +333,8 @@ internal sealed class DrawListRenderer
                     continue;
                 }
 
-                Span(p.Left, p.Right, run.FirstColumn * size, Math.Min(run.EndColumn * size, columns), columns, p.FlipX, out float x0, out float x1);
-                Span(p.Top, p.Bottom, run.Row * size, Math.Min((run.Row + 1) * size, rows), rows, p.FlipY, out float y0, out float y1);
+                Span(p.Left, p.Right, run.Left, run.Right, columns, p.FlipX, out float x0, out float x1);
+                Span(p.Top, p.Bottom, run.Top, run.Bottom, rows, p.FlipY, out float y0, out float y1);
                 Cut(x0, y0, x1, y1, blend: !opaquePass);
             }
         }

@@ -59,7 +59,7 @@ public sealed class SpriteCells
                 {
                     if (kind != Empty)
                     {
-                        runs.Add(new CellRun(r, start, c, kind == Opaque));
+                        runs.Add(Run(rgba, width, height, r, start, c, kind == Opaque, cellSize, margin));
                     }
 
                     start = c;
@@ -69,6 +69,42 @@ public sealed class SpriteCells
         }
 
         return new SpriteCells(cellSize, columns, rows, [.. runs]);
+    }
+
+    // A run's box: all of it when opaque; otherwise only as far as its visible pixels, and those within the margin
+    // around it, reach (grown by the margin, as filtering reads that far).
+    private static CellRun Run(ReadOnlySpan<byte> rgba, int width, int height, int row, int first, int end, bool opaque, int cellSize, int margin)
+    {
+        int left = first * cellSize;
+        int right = Math.Min(end * cellSize, width);
+        int top = row * cellSize;
+        int bottom = Math.Min((row + 1) * cellSize, height);
+        if (opaque)
+        {
+            return new CellRun(row, first, end, true, left, top, right, bottom);
+        }
+
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        int fromY = Math.Max(0, top - margin), toY = Math.Min(height, bottom + margin);
+        int fromX = Math.Max(0, left - margin), toX = Math.Min(width, right + margin);
+        for (int y = fromY; y < toY; y++)
+        {
+            int i = (y * width + fromX) * 4 + 3;
+            for (int x = fromX; x < toX; x++, i += 4)
+            {
+                if (rgba[i] != 0)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x + 1);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y + 1);
+                }
+            }
+        }
+
+        return new CellRun(row, first, end, false,
+            Math.Clamp(x0 - margin, left, right), Math.Clamp(y0 - margin, top, bottom),
+            Math.Clamp(x1 + margin, left, right), Math.Clamp(y1 + margin, top, bottom));
     }
 
     private static int Kind(ReadOnlySpan<byte> rgba, int width, int height, int column, int row, int cellSize, int margin)
