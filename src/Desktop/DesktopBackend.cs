@@ -179,9 +179,6 @@ public sealed class DesktopBackend : IBackend
     public void QueueUpload(Engine.Texture texture) => _textures.Queue(texture);
 
     /// <inheritdoc/>
-    public void FinishUploads() => _textures.UploadAll();
-
-    /// <inheritdoc/>
     public bool IsUploaded(Engine.Texture texture) => _textures.IsUploaded(texture);
 
     /// <inheritdoc/>

@@ -105,19 +105,6 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Uploads every queued page now, step after step, waiting for each page's preparation.</summary>
-    public void UploadAll()
-    {
-        while (true)
-        {
-            _current?.Prepared.GetAwaiter().GetResult();
-            if (!Step() && _current is null)
-            {
-                return;
-            }
-        }
-    }
-
     /// <summary>Draws each page uploaded since the last call once, invisibly; call while drawing a frame.</summary>
     public void WarmUp()
     {

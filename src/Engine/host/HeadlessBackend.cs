@@ -189,11 +189,6 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public IReadOnlyCollection<Texture> Uploaded => _uploaded;
 
     /// <inheritdoc/>
-    public void FinishUploads()
-    {
-    }
-
-    /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     /// <inheritdoc/>

@@ -33,9 +33,6 @@ public interface IBackend : IDisposable
     /// <summary>Asks for a texture to be uploaded ahead of its first draw (a few per frame, so no frame stalls).</summary>
     void QueueUpload(Texture texture);
 
-    /// <summary>Uploads every queued texture at once, in a frame that is long anyway (a scene load), so none is left for the next frames.</summary>
-    void FinishUploads();
-
     /// <summary>Whether a texture's upload is complete (drawing it now costs nothing more).</summary>
     bool IsUploaded(Texture texture);
 

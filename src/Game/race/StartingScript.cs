@@ -2,8 +2,8 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The starting scene's conductor: fixes the frame rate, gives the players their clips as soon as the sounds
-/// are made, then opens "GameScene" after 120 frames (waiting there for the sounds, so a seeded run opens it
-/// on the same frame however fast the machine is).
+/// are made, then opens "GameScene" after 120 frames (waiting there for the sounds, so a seeded headless run opens
+/// it on the same frame however fast the machine is; a window keeps the splash on until the race's pages are up).
 /// </summary>
 public sealed class StartingScript : ZapRun.Engine.Script
 {
@@ -50,9 +50,8 @@ public sealed class StartingScript : ZapRun.Engine.Script
             // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
             SendPages();
 
-            // Pages still on their way (a busy machine) are finished in this frame, with the load, not drawn on the
-            // spot later: the race opens on this frame however fast the machine is.
-            Runtime.Backend.FinishUploads();
+            // On a busy machine pages may still be on their way: the splash goes on showing until they are uploaded,
+            // a step at a time in the frames' budget, rather than one frame waiting for their painting.
             Runtime.LoadScene(ZapRunGame.GameScene);
         }
     }
