@@ -87,6 +87,9 @@ public sealed class DesktopBackend : IBackend
     /// <inheritdoc/>
     public bool WantsDrawList => true;
 
+    /// <inheritdoc/>
+    public bool ShowsFrames => true;
+
     /// <summary>Frames started so far.</summary>
     public int FramesRun => _pacer.Frames;
 

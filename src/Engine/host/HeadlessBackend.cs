@@ -54,6 +54,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     /// <inheritdoc/>
     public bool WantsDrawList => false;
 
+    /// <inheritdoc/>
+    public bool ShowsFrames => false;
+
     /// <summary>After this many frames <see cref="BeginFrame"/> ends the app; null runs forever.</summary>
     public int? MaxFrames { get; set; }
 

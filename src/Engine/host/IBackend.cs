@@ -21,6 +21,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether the runtime should build a draw list every frame.</summary>
     bool WantsDrawList { get; }
 
+    /// <summary>Whether frames are seen as they run (a window): a frame waiting for a thread is then a visible freeze.</summary>
+    bool ShowsFrames { get; }
+
     /// <summary>Called once when the runtime starts on this backend.</summary>
     void Attach(Runtime runtime);
 

@@ -2,8 +2,9 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The starting scene's conductor: fixes the frame rate, gives the players their clips as soon as the sounds
-/// are made, then opens "GameScene" after 120 frames (waiting there for the sounds, so a seeded headless run opens
-/// it on the same frame however fast the machine is; a window keeps the splash on until the race's pages are up).
+/// are made, then opens "GameScene" after 120 frames: headless it waits there for the art and the sounds, so a
+/// seeded run opens it on the same frame however fast the machine is; a window keeps the splash on, frames running,
+/// until they are made and the race's pages are uploaded.
 /// </summary>
 public sealed class StartingScript : ZapRun.Engine.Script
 {
@@ -35,7 +36,11 @@ public sealed class StartingScript : ZapRun.Engine.Script
             SendPages();
         }
 
-        if (!_sonsBranches && (SoundLibrary.StartGenerating().IsCompleted || Time.FrameCount >= framesSplash))
+        // A window keeps the splash on until the art and the sounds are made, rather than freeze a frame waiting for
+        // them; headless nobody sees the wait, and a seeded run opens the race on the same frame however busy the machine.
+        var sounds = SoundLibrary.StartGenerating();
+        bool due = Time.FrameCount >= framesSplash && (!Runtime.Backend.ShowsFrames || (art.IsCompleted && sounds.IsCompleted));
+        if (!_sonsBranches && (sounds.IsCompleted || due))
         {
             _sonsBranches = true;
             var sons = SoundLibrary.Shared;
@@ -43,11 +48,11 @@ public sealed class StartingScript : ZapRun.Engine.Script
             SoundsScript.instance?.Attach(sons);
         }
 
-        if (Time.FrameCount >= framesSplash && !ready)
+        if (due && !ready)
         {
             ready = true;
 
-            // The race scene waits for the art anyway: wait here, so its pages are queued before it draws.
+            // Headless the art may still be on its way: wait here, so the race scene's pages are queued before it draws.
             SendPages();
 
             // On a busy machine pages may still be on their way: the splash goes on showing until they are uploaded,
