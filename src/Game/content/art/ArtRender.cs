@@ -14,6 +14,10 @@ internal static class ArtRender
     [ThreadStatic]
     private static bool t_measureOnly;
 
+    // Set while this thread measures or paints onto a page: pictures not kept are painted into it, one after another.
+    [ThreadStatic]
+    private static PaintScratch? t_scratch;
+
     [ThreadStatic]
     private static PageTarget? t_page;
 
@@ -28,13 +32,25 @@ internal static class ArtRender
         int w = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit - 0.01f)) + 2 * m;
         int h = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit - 0.01f)) + 2 * m;
         float px = pivotX * pixelsPerUnit + m, py = pivotY * pixelsPerUnit + m;
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var scratch = t_scratch;
+        using var bitmap = scratch is not null ? scratch.Bitmap(info) : new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Translate(px, h - py);
             canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
-            paint(canvas);
+
+            // A picture painted inside this one's painting gets a bitmap of its own.
+            t_scratch = null;
+            try
+            {
+                paint(canvas);
+            }
+            finally
+            {
+                t_scratch = scratch;
+            }
         }
 
         var pivot = new Vector2(px / w, py / h);
@@ -63,7 +79,9 @@ internal static class ArtRender
     /// <summary>Runs a painting job on this thread whose pictures land on a page (those with a place there) and are not kept.</summary>
     public static void PaintingInto(PageTarget page, Action job)
     {
+        using var scratch = new PaintScratch();
         t_page = page;
+        t_scratch = scratch;
         try
         {
             job();
@@ -71,13 +89,16 @@ internal static class ArtRender
         finally
         {
             t_page = null;
+            t_scratch = null;
         }
     }
 
     /// <summary>Runs a painting job whose pictures are only measured on this thread: their pixels are not kept.</summary>
     public static T MeasuringOnly<T>(Func<T> job)
     {
+        using var scratch = new PaintScratch();
         t_measureOnly = true;
+        t_scratch = scratch;
         try
         {
             return job();
@@ -85,6 +106,7 @@ internal static class ArtRender
         finally
         {
             t_measureOnly = false;
+            t_scratch = null;
         }
     }
 
