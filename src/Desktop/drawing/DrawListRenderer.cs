@@ -153,6 +153,14 @@ internal sealed class DrawListRenderer
         bool flipY = c.FlipY ^ (c.Size.Y < 0f);
         float pivotX = flipX ? 1f - c.Pivot.X : c.Pivot.X;
         float pivotY = flipY ? 1f - c.Pivot.Y : c.Pivot.Y;
+
+        // Unturned, a sprite is culled by its own rectangle: one just off the screen (an opponent placed ahead of the
+        // pack) then does not make its page on the spot before it comes into view.
+        if (c.Rotation == 0f && !Overlaps(at.X - (pivotX * w), at.Y - ((1f - pivotY) * h), w, h, bounds))
+        {
+            return;
+        }
+
         p.Kind = DrawKind.Sprite;
         p.Visible = true;
         p.Texture = _textures.Get(sprite.Texture);
@@ -468,6 +476,9 @@ internal sealed class DrawListRenderer
     }
 
     // Conservative: reach is at least the distance from the anchor to any corner, whatever the pivot or turn.
+    private static bool Overlaps(float x, float y, float w, float h, in Rectangle bounds) =>
+        x + w >= bounds.X && x <= bounds.X + bounds.Width && y + h >= bounds.Y && y <= bounds.Y + bounds.Height;
+
     private static bool Visible(Vector2 at, float reach, in Rectangle bounds) =>
         at.X + reach >= bounds.X && at.X - reach <= bounds.X + bounds.Width
         && at.Y + reach >= bounds.Y && at.Y - reach <= bounds.Y + bounds.Height;
