@@ -18,7 +18,8 @@ internal static class GameCanvasBuilder
         // built where the layout puts them, so the first frame already shows them in place.
         game.Add<CanvasGameScript>();
         float y0 = ctx.V.SetPositionY(62f);
-        ctx.TextPosition = SceneKit.Label(game, "Position", "100", TrackGeometry.PositionFont, 0f, y0);
+        // Through NumberTexts, so its table of texts is made while the scene is built, not in the race's first overtake.
+        ctx.TextPosition = SceneKit.Label(game, "Position", NumberTexts.Text(100), TrackGeometry.PositionFont, 0f, y0);
         ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, BamIconName);
         var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, BallIconName).Object.Parent!;
         ctx.BallUIScript = balls.Add<BallUIScript>();
