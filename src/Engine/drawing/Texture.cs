@@ -65,9 +65,6 @@ public sealed class Texture
     /// <summary>Whether the pixels are held now (see <see cref="ReleasePixels"/>).</summary>
     public bool HasPixels => _pixels is not null;
 
-    /// <summary>Whether released pixels can be made again.</summary>
-    public bool IsRemade => _source is not null;
-
     /// <summary>Drops the pixels once a backend has its own copy: a page is then held once, not twice.</summary>
     public void ReleasePixels()
     {
