@@ -65,4 +65,23 @@ public sealed class MipChainTests
         Assert.Equal((fresh.Width, fresh.Height, fresh.Levels), (reused.Width, reused.Height, reused.Levels));
         Assert.Equal(fresh.Data.AsSpan(0, fresh.ByteCount).ToArray(), reused.Data.AsSpan(0, reused.ByteCount).ToArray());
     }
+
+    [Theory]
+    [InlineData(8, 8, 64, true)]
+    [InlineData(2, 2, 64, false)]
+    public void AChainLetsGoOfABufferLongerThanItKeeps(int width, int height, int keptBytes, bool dropped)
+    {
+        // 8 × 8 with its levels is 340 bytes; 2 × 2 is 20.
+        var chain = MipChain.FromStraight(width, height, new byte[width * height * 4]);
+        var before = chain.Data;
+
+        Assert.Equal(dropped, chain.Shrink(keptBytes));
+        Assert.Equal(dropped, !ReferenceEquals(before, chain.Data));
+
+        // Dropped or kept, the next page loads whole.
+        byte[] page = [10, 20, 30, 255, 0, 0, 0, 0, 200, 0, 0, 128, 0, 0, 255, 255, 9, 9, 9, 9, 50, 60, 70, 80];
+        chain.LoadStraight(3, 2, page);
+        var fresh = MipChain.FromStraight(3, 2, page);
+        Assert.Equal(fresh.Data.AsSpan(0, fresh.ByteCount).ToArray(), chain.Data.AsSpan(0, chain.ByteCount).ToArray());
+    }
 }

@@ -3,7 +3,7 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// A page ready for the GPU: premultiplied RGBA8 with its whole mipmap chain, levels one after another.
 /// Made off the window's thread: the GPU then only copies, where generating mipmaps there takes a whole frame.
-/// One chain is reloaded page after page, so its buffer is allocated once for the largest page.
+/// One chain is reloaded page after page, so its buffer grows to the largest page (and may be let go between scenes).
 /// </summary>
 internal sealed class MipChain
 {
@@ -55,6 +55,22 @@ internal sealed class MipChain
         Resize(width, height);
         Premultiplier.Premultiply(straight, _data.AsSpan(0, width * height * 4));
         FillLevels();
+    }
+
+    /// <summary>Lets go of a buffer longer than that many bytes (the next load allocates one again); true if it did.</summary>
+    public bool Shrink(int keptBytes)
+    {
+        if (_data.Length <= keptBytes)
+        {
+            return false;
+        }
+
+        _data = [];
+        Width = 0;
+        Height = 0;
+        Levels = 0;
+        ByteCount = 0;
+        return true;
     }
 
     /// <summary>Where a level starts in <see cref="Data"/>, with its size.</summary>

@@ -7,8 +7,8 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages go
 /// in turn: a worker premultiplies a page and builds its mip chain in one of two reused buffers (the next page's
-/// while the current one is copied); then, in steps of a few milliseconds each, its texture is allocated and
-/// filled a band of rows at a time. Once a page is
+/// while the current one is copied; a buffer grown for large pages goes once the queue is empty); then, in steps
+/// of a few milliseconds each, its texture is allocated and filled a band of rows at a time. Once a page is
 /// on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
 /// A page drawn before all that is uploaded on the spot.
 /// </summary>
@@ -21,6 +21,10 @@ internal sealed class TextureCache : IDisposable
     private const double FrameBudgetMs = 4.0;
 
     private const int CollectEvery = 8;
+
+    // A chain buffer up to this size stays between pages: a character's page fits, and those come and go through a
+    // race. A larger one (a scene's big pages) goes once the queue is empty.
+    private const int KeptChainBytes = 1 << 20;
 
     private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
@@ -190,6 +194,12 @@ internal sealed class TextureCache : IDisposable
             var next = TakeQueued();
             if (next is null || IsUploaded(next))
             {
+                if (next is null && (_chain.Shrink(KeptChainBytes) | _nextChain.Shrink(KeptChainBytes)) && _settled)
+                {
+                    // The big buffers of a later scene's pages: swept like their pixels.
+                    _laterReleased = CollectEvery;
+                }
+
                 if (next is null && _laterReleased >= CollectEvery)
                 {
                     // Pages made since: their pixels are garbage, swept by a background collection that never stops a frame.
