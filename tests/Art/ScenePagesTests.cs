@@ -35,6 +35,7 @@ public sealed class ScenePagesTests
         }
 
         Assert.DoesNotContain(art.TutorialPages, h.Backend.Uploaded.Contains);
+        Assert.DoesNotContain(art.MenuPages, h.Backend.Uploaded.Contains);
 
         // The track shows at most its slots' characters and the runner's: a replaced opponent's pages go.
         Assert.InRange(mostCharacters, 2, AdversairesScript.combienAdversaires + 1);
@@ -89,6 +90,26 @@ public sealed class ScenePagesTests
         Assert.DoesNotContain(Variables.combienCharacters - 2, held);
     }
 
+    [Fact]
+    public void TheStageMapAndThePrizeMachineDrawTheirOwnPagesOnlyOnceHeld()
+    {
+        var menus = ArtLibrary.Shared.MenuPages;
+        using (var map = new StagesMap(stage: 3, etape: 2))
+        {
+            map.H.Runtime.CaptureDrawList = true;
+            var pages = new HeldPages(map.H);
+            map.H.Run(30, pages.Check);
+            Assert.Contains(menus, pages.Seen.Contains);
+        }
+
+        using var g = new GalleryScene(GalleryScene.Save(600));
+        g.H.Runtime.CaptureDrawList = true;
+        var shown = new HeldPages(g.H);
+        g.Gallery.ClickUnlock();
+        g.H.Run(600, () => shown.Check() || !g.Machine.ActiveSelf);
+        Assert.Contains(menus, shown.Seen.Contains);
+    }
+
     private static List<int> HeldCharacters(GameHarness h)
     {
         var art = ArtLibrary.Shared;
@@ -111,6 +132,9 @@ public sealed class ScenePagesTests
 
         /// <summary>Sprites checked in all.</summary>
         public int Drawn { get; private set; }
+
+        /// <summary>The pages those sprites came from.</summary>
+        public HashSet<Texture> Seen { get; } = [];
 
         /// <summary>Checks this frame's list; false, so it can stand as a run's stop condition.</summary>
         public bool Check()
@@ -141,6 +165,7 @@ public sealed class ScenePagesTests
                 }
 
                 Assert.True(held.Contains(c.Sprite.Texture), $"frame {h.Backend.FramesRun} of {h.Runtime.CurrentScene}: \"{c.Sprite.Name}\" drawn from a page that is not on the backend");
+                Seen.Add(c.Sprite.Texture);
                 Drawn++;
             }
 

@@ -6,13 +6,16 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class ArtGroups
 {
-    /// <summary>Buttons, icons, effects, screens, shadows, flags and the stage cards of the map.</summary>
+    /// <summary>Buttons, icons, effects, screens, shadows, flags and the small stage cards.</summary>
     public const int Common = 0;
 
-    /// <summary>The tutorial's grounds.</summary>
-    public const int Tutorial = 1;
+    /// <summary>What only the menu scenes show: the stage map's large cards and the prize machine.</summary>
+    public const int Menus = 1;
 
-    private const int FirstStage = 2;
+    /// <summary>The tutorial's grounds.</summary>
+    public const int Tutorial = 2;
+
+    private const int FirstStage = 3;
     private const int FirstCharacter = FirstStage + StageTheme.Count;
 
     /// <summary>Number of groups.</summary>
@@ -28,8 +31,10 @@ internal static class ArtGroups
     public static int Of(ArtSheet sheet, string name) => sheet switch
     {
         ArtSheet.Characters => Character(LeadingNumber(name)),
+        ArtSheet.Stages when name.StartsWith(UiNames.MapCardPrefix, StringComparison.Ordinal) => Menus,
         ArtSheet.Stages when !name.StartsWith(StageCardPrefix, StringComparison.Ordinal) => Stage(FirstNumber(name)),
         ArtSheet.Ui when name.StartsWith(UiNames.TutorialGroundPrefix, StringComparison.Ordinal) => Tutorial,
+        ArtSheet.Ui when name == UiNames.MapEndCard || name.StartsWith(UiNames.MachinePrefix, StringComparison.Ordinal) => Menus,
         _ => Common,
     };
 

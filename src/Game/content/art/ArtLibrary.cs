@@ -55,6 +55,9 @@ public sealed class ArtLibrary
     /// <summary>The pages of what every screen may show: buttons, icons, effects, shadows, flags, stage cards.</summary>
     public IReadOnlyList<Texture> CommonPages => _groups[ArtGroups.Common];
 
+    /// <summary>The pages of what only the menu scenes show: the stage map's large cards and the prize machine.</summary>
+    public IReadOnlyList<Texture> MenuPages => _groups[ArtGroups.Menus];
+
     /// <summary>The pages of the tutorial's grounds.</summary>
     public IReadOnlyList<Texture> TutorialPages => _groups[ArtGroups.Tutorial];
 

@@ -32,14 +32,15 @@ internal static class ScenePages
         return pages;
     }
 
-    /// <summary>The stage map and the options: the common pictures only.</summary>
-    public static IEnumerable<Texture> Menu() => ArtLibrary.Shared.CommonPages;
+    /// <summary>The stage map and the options: the common pictures and the menus' own.</summary>
+    public static IEnumerable<Texture> Menu() => [.. ArtLibrary.Shared.CommonPages, .. ArtLibrary.Shared.MenuPages];
 
-    /// <summary>The gallery: the common pictures and the characters of the page on show and of its neighbours.</summary>
+    /// <summary>The gallery: the common pictures, the menus' own, and the characters of the page on show and of its neighbours.</summary>
     public static IEnumerable<Texture> Gallery()
     {
         var art = ArtLibrary.Shared;
         var pages = new List<Texture>(art.CommonPages);
+        pages.AddRange(art.MenuPages);
         if (Variables.instance is { } v)
         {
             var (first, last) = CardPagesScript.AtOpening(v);

@@ -10,7 +10,7 @@ namespace ZapRun.Game;
 /// </summary>
 internal static class StagesSceneBuilder
 {
-    public const string EndCardName = "carteFin";
+    public const string EndCardName = UiNames.MapEndCard;
     public const string MarkerName = "stageMarker";
     public const string BackName = "buttonBack";
     public const string BannerName = "headerBand";

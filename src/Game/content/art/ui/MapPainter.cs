@@ -25,7 +25,7 @@ internal static class MapPainter
             using var star = Paths.Star(0, 1.3f, 1.4f, 0.6f, 5);
             Ink.Shape(c, star, Ink.Hex(0xFFE680), 0.2f);
         }, 12f);
-        yield return UiArt.Centred("carteFin", 24f, 30f, c =>
+        yield return UiArt.Centred(UiNames.MapEndCard, 24f, 30f, c =>
         {
             using var frame = Paths.RoundRect(0, 0, 23.6f, 29.6f, 2.9f);
             Ink.Shape(c, frame, SKColors.White, 0.3f);
