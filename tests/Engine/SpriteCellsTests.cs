@@ -47,13 +47,16 @@ public sealed class SpriteCellsTests
     {
         public byte[] Pixels { get; } = new byte[width * height * 4];
 
+        // Alpha over a busy pattern of colours, which no shading fits.
         public void Fill(int x0, int y0, int x1, int y1, byte alpha)
         {
             for (int y = y0; y < y1; y++)
             {
                 for (int x = x0; x < x1; x++)
                 {
-                    Pixels[(y * width + x) * 4 + 3] = alpha;
+                    int i = (y * width + x) * 4;
+                    Pixels[i] = (byte)(x * 37 + y * 11);
+                    Pixels[i + 3] = alpha;
                 }
             }
         }

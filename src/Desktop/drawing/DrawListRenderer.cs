@@ -10,8 +10,9 @@ namespace ZapRun.Desktop;
 /// through a view centred at the origin at the same scale. Everything is premultiplied (pages, font, colours).
 /// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque parts of unturned
 /// sprites and rectangles are drawn without blending, sprites drawn at three quarters of their size or larger
-/// are sampled without mipmaps, whatever a later unblended part paints over is not drawn at all, and a translucent
-/// black veil over the whole viewport is drawn as darker colours of what lies under it rather than as a layer.
+/// are sampled without mipmaps, rectangles and the plainly shaded parts of sprites (a sky, a field) are painted from
+/// vertex colours without reading a texture, whatever a later unblended part paints over is not drawn at all, and a
+/// translucent black veil over the whole viewport is drawn as darker colours of what lies under it rather than as a layer.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -343,9 +344,23 @@ internal sealed class DrawListRenderer
 
                 Span(p.Left, p.Right, run.Left, run.Right, columns, p.FlipX, out float x0, out float x1);
                 Span(p.Top, p.Bottom, run.Top, run.Bottom, rows, p.FlipY, out float y0, out float y1);
+                int first = _pieces.Count;
                 Cut(x0, y0, x1, y1, blend: !opaquePass);
+                if (opaquePass && run.Shaded && _fill.HasFlat)
+                {
+                    _pieces.Shade(first, Shading(run, y0, y1, p.FlipY, p.Tint));
+                }
             }
         }
+    }
+
+    // A shaded run over window rows y0..y1, its colours tinted (premultiplied, as the texture's would be).
+    private static PieceShade Shading(in CellRun run, float y0, float y1, bool flipY, RColor tint)
+    {
+        var k = new Vector4(tint.R, tint.G, tint.B, 255f);
+        var top = new Vector4(run.TopColor.R, run.TopColor.G, run.TopColor.B, 1f) * k;
+        var bottom = new Vector4(run.BottomColor.R, run.BottomColor.G, run.BottomColor.B, 1f) * k;
+        return flipY ? new PieceShade(true, y0, y1, bottom, top) : new PieceShade(true, y0, y1, top, bottom);
     }
 
     // The letters drawn in the outline colour eight times around their place, about a sixteenth of their height out.
@@ -366,6 +381,7 @@ internal sealed class DrawListRenderer
         switch (p.Kind)
         {
             case DrawKind.Text:
+                _fill.Flat(false);
                 _fill.Blend(true);
                 _fill.Bilinear(false);
                 if (c.Outline.A > 0f)
@@ -376,13 +392,14 @@ internal sealed class DrawListRenderer
                 _font.Draw(c.Text!, new Vector2(p.Dest.X, p.Dest.Y), p.Dest.Width, c.Align, p.Tint);
                 break;
             case DrawKind.Sprite:
-                _fill.Bilinear(p.Bilinear);
                 if (p.Aligned)
                 {
                     DrawPieces(p);
                 }
                 else
                 {
+                    _fill.Flat(false);
+                    _fill.Bilinear(p.Bilinear);
                     _fill.Blend(true);
                     Raylib.DrawTexturePro(p.Texture, p.Source, p.Dest, p.Origin, p.Rotation, p.Tint);
                 }
@@ -395,6 +412,7 @@ internal sealed class DrawListRenderer
                 }
                 else
                 {
+                    _fill.Flat(true);
                     _fill.Blend(true);
                     Raylib.DrawRectanglePro(p.Dest, p.Origin, p.Rotation, p.Tint);
                 }
@@ -413,13 +431,39 @@ internal sealed class DrawListRenderer
             var dest = new Rectangle(piece.Left, piece.Top, piece.Right - piece.Left, piece.Bottom - piece.Top);
             if (p.Kind == DrawKind.Rect)
             {
+                _fill.Flat(true);
                 Raylib.DrawRectangleRec(dest, p.Tint);
                 continue;
             }
 
+            if (piece.Shade.Valid)
+            {
+                _fill.Flat(true);
+                ShadedQuad(piece);
+                continue;
+            }
+
+            _fill.Flat(false);
+            _fill.Bilinear(p.Bilinear);
             var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, piece.Left, piece.Top, piece.Right, piece.Bottom);
             Raylib.DrawTexturePro(p.Texture, source, dest, Vector2.Zero, 0f, p.Tint);
         }
+    }
+
+    // A piece painted from its shading: its top corners in the shading's colour at its top, its bottom ones at its bottom.
+    private static void ShadedQuad(in QuadPieces.Piece piece)
+    {
+        var top = piece.Shade.At(piece.Top);
+        var bottom = piece.Shade.At(piece.Bottom);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex2f(piece.Left, piece.Top);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex2f(piece.Left, piece.Bottom);
+        Rlgl.Vertex2f(piece.Right, piece.Bottom);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex2f(piece.Right, piece.Top);
+        Rlgl.End();
     }
 
     // Window edges of source texels [first, end) of total along a quad's side, mirrored or not; the quad's own

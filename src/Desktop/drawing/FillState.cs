@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace ZapRun.Desktop;
 
 /// <summary>
-/// The two states the renderer switches between draws to spare the fill rate: blending (off for wholly opaque
-/// parts) and a plain bilinear sampler on unit 0 (for sprites drawn at nearly their size or larger, where
-/// mipmaps would change next to nothing). A change flushes raylib's batch first, so what was batched draws in
+/// The states the renderer switches between draws to spare the fill rate: blending (off for wholly opaque
+/// parts), a plain bilinear sampler on unit 0 (for sprites drawn at nearly their size or larger, where
+/// mipmaps would change next to nothing), and a shader that paints vertex colours without reading any texture
+/// (for rectangles and plain shadings). A change flushes raylib's batch first, so what was batched draws in
 /// the state it was batched in.
 /// </summary>
 internal sealed unsafe class FillState
@@ -18,13 +19,26 @@ internal sealed unsafe class FillState
     private const int ClampToEdge = 0x812F;
 
     private readonly delegate* unmanaged<uint, uint, void> _bindSampler;
+    // Raylib's own vertex shader feeds it; only the colour is read.
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private readonly uint _bilinear;
+    private readonly Shader _flat;
     private bool _blending = true;
     private bool _bilinearBound;
+    private bool _flatOn;
 
     /// <summary>Call once the GL context is open.</summary>
     public FillState()
     {
+        var flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
+        HasFlat = flat.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(flat);
+        _flat = flat;
         var gen = (delegate* unmanaged<int, uint*, void>)GlEntry.Find("glad_glGenSamplers");
         var parameter = (delegate* unmanaged<uint, uint, int, void>)GlEntry.Find("glad_glSamplerParameteri");
         _bindSampler = (delegate* unmanaged<uint, uint, void>)GlEntry.Find("glad_glBindSampler");
@@ -41,6 +55,29 @@ internal sealed unsafe class FillState
         parameter(id, TextureWrapS, ClampToEdge);
         parameter(id, TextureWrapT, ClampToEdge);
         _bilinear = id;
+    }
+
+    /// <summary>Whether the colour-only shader compiled (where it did not, everything reads its texture).</summary>
+    public bool HasFlat { get; }
+
+    /// <summary>Vertex colours only (no texture read) for what follows, or raylib's own shader.</summary>
+    public void Flat(bool on)
+    {
+        if (on == _flatOn || !HasFlat)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            Raylib.BeginShaderMode(_flat);
+        }
+        else
+        {
+            Raylib.EndShaderMode();
+        }
+
+        _flatOn = on;
     }
 
     /// <summary>Blending on or off for what follows.</summary>
@@ -82,5 +119,6 @@ internal sealed unsafe class FillState
     {
         Blend(true);
         Bilinear(false);
+        Flat(false);
     }
 }

@@ -21,6 +21,15 @@ internal sealed class QuadPieces
         _pieces[Count++] = new Piece(left, top, right, bottom, blend);
     }
 
-    /// <summary>A window rectangle of a quad, drawn blended or not.</summary>
-    public readonly record struct Piece(float Left, float Top, float Right, float Bottom, bool Blend);
+    /// <summary>Gives the pieces from index first on a shading, to be painted from it rather than from their texture.</summary>
+    public void Shade(int first, in PieceShade shade)
+    {
+        for (int i = first; i < Count; i++)
+        {
+            _pieces[i] = _pieces[i] with { Shade = shade };
+        }
+    }
+
+    /// <summary>A window rectangle of a quad, drawn blended or not, painted from its texture or from a shading.</summary>
+    public readonly record struct Piece(float Left, float Top, float Right, float Bottom, bool Blend, PieceShade Shade = default);
 }

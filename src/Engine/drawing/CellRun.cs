@@ -13,4 +13,12 @@ namespace ZapRun.Engine;
 /// <param name="Top">Top edge of the box, in pixels from the region's top.</param>
 /// <param name="Right">Right edge of the box (excluded).</param>
 /// <param name="Bottom">Bottom edge of the box (excluded).</param>
-public readonly record struct CellRun(int Row, int FirstColumn, int EndColumn, bool Opaque, int Left, int Top, int Right, int Bottom);
+/// <param name="Shaded">
+/// Whether the opaque cells are a plain vertical shading: each row one colour, the colours changing evenly down the run,
+/// so that a quad shaded from <paramref name="TopColor"/> to <paramref name="BottomColor"/> paints what sampling would.
+/// </param>
+/// <param name="TopColor">The shading's colour at the box's top edge.</param>
+/// <param name="BottomColor">The shading's colour at the box's bottom edge.</param>
+public readonly record struct CellRun(
+    int Row, int FirstColumn, int EndColumn, bool Opaque, int Left, int Top, int Right, int Bottom,
+    bool Shaded = false, Color TopColor = default, Color BottomColor = default);

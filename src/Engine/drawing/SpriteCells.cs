@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace ZapRun.Engine;
 
 /// <summary>
 /// A coarse map of a sprite's picture: square cells that are empty, wholly opaque or partly visible, each judged
 /// with a margin of neighbouring pixels so that filtering near a cell's edge reads only what the cell's kind says.
-/// A renderer may leave empty cells out and draw opaque ones without blending. Only the visible cells are kept,
+/// A renderer may leave empty cells out and draw opaque ones without blending, and opaque cells that are a plain
+/// vertical shading (a sky, a field) as shaded quads without reading the picture. Only the visible cells are kept,
 /// as runs along each row.
 /// </summary>
 public sealed class SpriteCells
@@ -11,6 +14,10 @@ public sealed class SpriteCells
     private const int Empty = 0;
     private const int Mixed = 1;
     private const int Opaque = 2;
+
+    // How far (in 0–255 levels) a pixel may stray from its row's colour, and a row from the even shading, for cells
+    // to count as shaded: within a level, as the picture's own rounding is.
+    private const float ShadeTolerance = 1f;
 
     private readonly CellRun[] _runs;
 
@@ -31,7 +38,10 @@ public sealed class SpriteCells
     /// <summary>Cells down.</summary>
     public int Rows { get; }
 
-    /// <summary>The runs of visible cells, row by row from the top, left to right.</summary>
+    /// <summary>
+    /// The runs of visible cells, row by row from the top, left to right; wholly opaque runs that match the run right
+    /// above them (same columns, and the same shading carried on evenly) are taken into it, so each is drawn as one quad.
+    /// </summary>
     public ReadOnlySpan<CellRun> Runs => _runs;
 
     /// <summary>
@@ -51,15 +61,15 @@ public sealed class SpriteCells
         for (int r = 0; r < rows; r++)
         {
             int start = 0;
-            int kind = Kind(rgba, width, height, 0, r, cellSize, margin);
+            var kind = Judge(rgba, width, height, 0, r, cellSize, margin);
             for (int c = 1; c <= columns; c++)
             {
-                int next = c < columns ? Kind(rgba, width, height, c, r, cellSize, margin) : -1;
-                if (next != kind)
+                var next = c < columns ? Judge(rgba, width, height, c, r, cellSize, margin) : (Kind: -1, Shade: default);
+                if (next.Kind != kind.Kind || !SameShade(next.Shade, kind.Shade))
                 {
-                    if (kind != Empty)
+                    if (kind.Kind != Empty)
                     {
-                        runs.Add(Run(rgba, width, height, r, start, c, kind == Opaque, cellSize, margin));
+                        runs.Add(Run(rgba, width, height, r, start, c, kind.Kind == Opaque, cellSize, margin, kind.Shade));
                     }
 
                     start = c;
@@ -68,12 +78,53 @@ public sealed class SpriteCells
             }
         }
 
-        return new SpriteCells(cellSize, columns, rows, [.. runs]);
+        return new SpriteCells(cellSize, columns, rows, Stacked(runs));
     }
+
+    private static CellRun[] Stacked(List<CellRun> runs)
+    {
+        var stacked = new List<CellRun>(runs.Count);
+        foreach (var run in runs)
+        {
+            int above = run.Opaque ? stacked.FindLastIndex(a => Continues(a, run)) : -1;
+            if (above < 0)
+            {
+                stacked.Add(run);
+                continue;
+            }
+
+            stacked[above] = stacked[above] with { Bottom = run.Bottom, BottomColor = run.BottomColor };
+        }
+
+        return [.. stacked];
+    }
+
+    // Whether an opaque run goes on where one above it ends: the same columns, both plain or both shaded, and the
+    // shading of the two as one still passing through the colour where they meet.
+    private static bool Continues(in CellRun above, in CellRun run)
+    {
+        if (!above.Opaque || above.Bottom != run.Top || above.Left != run.Left || above.Right != run.Right || above.Shaded != run.Shaded)
+        {
+            return false;
+        }
+
+        if (!run.Shaded)
+        {
+            return true;
+        }
+
+        float t = (float)(run.Top - above.Top) / (run.Bottom - above.Top);
+        var joined = Color.Lerp(above.TopColor, run.BottomColor, t);
+        return Close(joined, above.BottomColor) && Close(joined, run.TopColor);
+    }
+
+    private static bool Close(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) * 255f <= 0.5f && MathF.Abs(a.G - b.G) * 255f <= 0.5f && MathF.Abs(a.B - b.B) * 255f <= 0.5f;
 
     // A run's box: all of it when opaque; otherwise only as far as its visible pixels, and those within the margin
     // around it, reach (grown by the margin, as filtering reads that far).
-    private static CellRun Run(ReadOnlySpan<byte> rgba, int width, int height, int row, int first, int end, bool opaque, int cellSize, int margin)
+    private static CellRun Run(ReadOnlySpan<byte> rgba, int width, int height, int row, int first, int end, bool opaque, int cellSize, int margin,
+        Shade shade)
     {
         int left = first * cellSize;
         int right = Math.Min(end * cellSize, width);
@@ -81,7 +132,9 @@ public sealed class SpriteCells
         int bottom = Math.Min((row + 1) * cellSize, height);
         if (opaque)
         {
-            return new CellRun(row, first, end, true, left, top, right, bottom);
+            return shade.Valid
+                ? new CellRun(row, first, end, true, left, top, right, bottom, true, shade.At(top), shade.At(bottom))
+                : new CellRun(row, first, end, true, left, top, right, bottom);
         }
 
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
@@ -105,6 +158,59 @@ public sealed class SpriteCells
         return new CellRun(row, first, end, false,
             Math.Clamp(x0 - margin, left, right), Math.Clamp(y0 - margin, top, bottom),
             Math.Clamp(x1 + margin, left, right), Math.Clamp(y1 + margin, top, bottom));
+    }
+
+    // A cell's kind and, when it is opaque and plainly shaded, its shading.
+    private static (int Kind, Shade Shade) Judge(ReadOnlySpan<byte> rgba, int width, int height, int column, int row, int cellSize, int margin)
+    {
+        int kind = Kind(rgba, width, height, column, row, cellSize, margin);
+        return (kind, kind == Opaque ? Shading(rgba, width, height, column, row, cellSize, margin) : default);
+    }
+
+    // The cell's rows (with its margin) as an even vertical shading, or none: every pixel of a row within the tolerance
+    // of the row's first, and every row within it of the line through the first and last rows.
+    private static Shade Shading(ReadOnlySpan<byte> rgba, int width, int height, int column, int row, int cellSize, int margin)
+    {
+        int x0 = Math.Max(0, column * cellSize - margin);
+        int x1 = Math.Min(width, (column + 1) * cellSize + margin);
+        int y0 = Math.Max(0, row * cellSize - margin);
+        int y1 = Math.Min(height, (row + 1) * cellSize + margin);
+        var first = Pixel(rgba, width, x0, y0);
+        var last = Pixel(rgba, width, x0, y1 - 1);
+        var shade = new Shade(true, y0, y1 - 1 > y0 ? (last - first) / (y1 - 1 - y0) : default, first);
+        for (int y = y0; y < y1; y++)
+        {
+            var line = shade.Row(y);
+            for (int x = x0; x < x1; x++)
+            {
+                var d = Vector4.Abs(Pixel(rgba, width, x, y) - line);
+                if (MathF.Max(MathF.Max(d.X, d.Y), d.Z) > ShadeTolerance)
+                {
+                    return default;
+                }
+            }
+        }
+
+        return shade;
+    }
+
+    private static Vector4 Pixel(ReadOnlySpan<byte> rgba, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return new Vector4(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    // Neighbouring cells join one run when neither is shaded, or both shade alike.
+    private static bool SameShade(Shade a, Shade b)
+    {
+        if (!a.Valid || !b.Valid)
+        {
+            return a.Valid == b.Valid;
+        }
+
+        var at = Vector4.Abs(a.Row(a.Origin) - b.Row(a.Origin));
+        var slope = Vector4.Abs(a.Slope - b.Slope);
+        return MathF.Max(MathF.Max(at.X, at.Y), at.Z) <= 0.5f && MathF.Max(MathF.Max(slope.X, slope.Y), slope.Z) <= 1f / 64f;
     }
 
     private static int Kind(ReadOnlySpan<byte> rgba, int width, int height, int column, int row, int cellSize, int margin)
@@ -132,5 +238,18 @@ public sealed class SpriteCells
         }
 
         return allOpaque ? Opaque : anyVisible ? Mixed : Empty;
+    }
+
+    /// <summary>An even vertical shading: the colour (0–255 levels) of each row, from a first row and a change per row.</summary>
+    private readonly record struct Shade(bool Valid, int Origin, Vector4 Slope, Vector4 First)
+    {
+        public Vector4 Row(int y) => First + Slope * (y - Origin);
+
+        // The colour sampling finds at an edge between rows (rows' centres lie half a pixel below their edges).
+        public Color At(int edge)
+        {
+            var c = Vector4.Clamp((First + Slope * (edge - 0.5f - Origin)) / 255f, Vector4.Zero, Vector4.One);
+            return new Color(c.X, c.Y, c.Z);
+        }
     }
 }
