@@ -52,6 +52,33 @@ public sealed class MixerTests
         Assert.InRange(ZeroCrossings(out1), 220.5 * pitch - 2, 220.5 * pitch + 2);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.36f, true)]
+    [InlineData(2f, true)]
+    public void A_16_bit_clip_sounds_as_its_floats_within_half_a_step_and_ends_and_wraps_alike(float pitch, bool loop)
+    {
+        var floats = s_sine.Samples;
+        var held = AudioClip.Quantized("sine16", floats, Rate);
+        Assert.Equal(floats.Length, held.SampleCount);
+        var (a, ca) = Playing(s_sine, pitch, loop);
+        var (b, cb) = Playing(held, pitch, loop);
+        var outA = new float[2 * Rate * 5 / 8];
+        var outB = new float[outA.Length];
+        for (int turn = 0; turn < 2; turn++)
+        {
+            a.Render(outA);
+            b.Render(outB);
+            for (int i = 0; i < outA.Length; i++)
+            {
+                Assert.True(MathF.Abs(outA[i] - outB[i]) <= 0.5f / AudioClip.Pcm16Scale + 1e-6f, $"sample {i} of turn {turn}: {outA[i]} against {outB[i]}");
+            }
+
+            Assert.Equal(ca.IsPlaying, cb.IsPlaying);
+            Assert.Equal(ca.Time, cb.Time, 5);
+        }
+    }
+
     [Fact]
     public void A_clip_that_does_not_loop_stops_at_its_end_and_a_looping_one_wraps()
     {

@@ -31,12 +31,34 @@ public sealed class SoundLibraryTests
     public void Each_music_loop_is_a_whole_number_of_bars_of_at_least_thirty_seconds_and_never_clips(string name, int bars, int samplesPerStep)
     {
         var clip = Loop(name);
+        var s = clip.CopyFloats();
         Assert.Equal(Mixer.SampleRate, clip.SampleRate);
-        Assert.Equal(bars * 16 * samplesPerStep, clip.Samples.Length);
+        Assert.Equal(bars * 16 * samplesPerStep, s.Length);
         Assert.True(clip.Length >= 30f, $"{clip.Length} s");
-        Assert.InRange(AudioFixture.Peak(clip.Samples), 0.5f, 1f);
-        Assert.InRange(AudioFixture.Rms(clip.Samples), 0.05, 0.3);
-        Assert.All(clip.Samples, x => Assert.True(float.IsFinite(x)));
+        Assert.InRange(AudioFixture.Peak(s), 0.5f, 1f);
+        Assert.InRange(AudioFixture.Rms(s), 0.05, 0.3);
+        Assert.All(s, x => Assert.True(float.IsFinite(x)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Each_music_loop_is_held_at_16_bits_within_half_a_step_of_its_synthesis(string name, int bars, int samplesPerStep)
+    {
+        _ = (bars, samplesPerStep);
+        var clip = Loop(name);
+        var synthesised = name == "game"
+            ? MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts)
+            : MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts);
+        Assert.Empty(clip.Samples);
+        Assert.Equal(synthesised.Length, clip.Pcm16.Length);
+        var held = clip.CopyFloats();
+        float worst = 0f;
+        for (int i = 0; i < held.Length; i++)
+        {
+            worst = MathF.Max(worst, MathF.Abs(held[i] - synthesised[i]));
+        }
+
+        Assert.InRange(worst, 0f, 0.5f / AudioClip.Pcm16Scale + 1e-7f);
     }
 
     [Theory]
@@ -44,7 +66,7 @@ public sealed class SoundLibraryTests
     public void The_step_across_the_seam_is_no_larger_than_the_music_s_ordinary_steps(string name, int bars, int samplesPerStep)
     {
         _ = (bars, samplesPerStep);
-        var s = Loop(name).Samples;
+        var s = Loop(name).CopyFloats();
         var steps = SortedSteps(s);
         float typical = steps[(int)(steps.Length * 0.99)];
         float seam = MathF.Abs(s[0] - s[^1]);
@@ -84,8 +106,8 @@ public sealed class SoundLibraryTests
     {
         var again = SoundLibrary.Build();
         var lib = AudioFixture.Library;
-        Assert.Equal(lib.Game.Samples, again.Game.Samples);
-        Assert.Equal(lib.Menu.Samples, again.Menu.Samples);
+        Assert.Equal(lib.Game.CopyFloats(), again.Game.CopyFloats());
+        Assert.Equal(lib.Menu.CopyFloats(), again.Menu.CopyFloats());
         Assert.Equal(lib.Bam.Samples, again.Bam.Samples);
         Assert.Equal(lib.Unlock.Samples, again.Unlock.Samples);
     }

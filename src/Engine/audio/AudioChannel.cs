@@ -57,7 +57,7 @@ public sealed class AudioChannel
         {
             if (_clip is not null)
             {
-                double seconds = Math.Clamp((double)value, 0.0, (double)_clip.Samples.Length / _clip.SampleRate);
+                double seconds = Math.Clamp((double)value, 0.0, (double)_clip.SampleCount / _clip.SampleRate);
                 Position = seconds * _clip.SampleRate;
                 if (IsPlaying)
                 {

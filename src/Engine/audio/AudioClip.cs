@@ -1,25 +1,75 @@
 namespace ZapRun.Engine;
 
-/// <summary>A sound in memory: mono 32-bit float samples at a sample rate.</summary>
+/// <summary>
+/// A sound in memory: mono samples at a sample rate, held as 32-bit floats, or for a long clip as 16-bit
+/// integers (half the memory; a noise floor 96 dB below full scale).
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>Full scale of a 16-bit sample.</summary>
+    public const float Pcm16Scale = 32767f;
+
     /// <summary>Makes a clip over the samples.</summary>
     public AudioClip(string name, float[] samples, int sampleRate)
+        : this(name, samples, [], sampleRate)
+    {
+    }
+
+    private AudioClip(string name, float[] samples, short[] pcm16, int sampleRate)
     {
         Name = name;
         Samples = samples;
+        Pcm16 = pcm16;
         SampleRate = sampleRate;
     }
 
     /// <summary>The clip's name.</summary>
     public string Name { get; }
 
-    /// <summary>Mono samples from −1 to 1.</summary>
+    /// <summary>Mono samples from −1 to 1 of a clip made from floats; empty for a 16-bit clip.</summary>
     public float[] Samples { get; }
+
+    /// <summary>Mono samples of a 16-bit clip, ±<see cref="Pcm16Scale"/> at full scale; empty for a clip of floats.</summary>
+    public short[] Pcm16 { get; }
+
+    /// <summary>Number of samples, whichever way they are held.</summary>
+    public int SampleCount => Math.Max(Samples.Length, Pcm16.Length);
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)Samples.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
+
+    /// <summary>Makes a 16-bit clip of the samples (each rounded to the nearest step, kept within ±1).</summary>
+    public static AudioClip Quantized(string name, ReadOnlySpan<float> samples, int sampleRate)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * Pcm16Scale);
+        }
+
+        return new AudioClip(name, [], pcm, sampleRate);
+    }
+
+    /// <summary>A 16-bit sample as the float it stands for.</summary>
+    internal static float FromPcm16(short sample) => sample / Pcm16Scale;
+
+    /// <summary>The samples as floats from −1 to 1, a new array (for tools and tests: the mixer reads them in place).</summary>
+    public float[] CopyFloats()
+    {
+        if (Pcm16.Length == 0)
+        {
+            return (float[])Samples.Clone();
+        }
+
+        var floats = new float[Pcm16.Length];
+        for (int i = 0; i < floats.Length; i++)
+        {
+            floats[i] = FromPcm16(Pcm16[i]);
+        }
+
+        return floats;
+    }
 }

@@ -140,7 +140,7 @@ public sealed class Mixer
 
     private static void AdvanceChannel(AudioChannel c, AudioClip clip, double clipSamples)
     {
-        int length = clip.Samples.Length;
+        int length = clip.SampleCount;
         double position = c.Position + clipSamples;
         if (position >= length && !WrapAtEnd(c, ref position, length, c.Loop))
         {
@@ -165,7 +165,20 @@ public sealed class Mixer
 
     private static void MixChannel(AudioChannel c, AudioClip clip, Span<float> output, int frames)
     {
-        float[] samples = clip.Samples;
+        if (clip.Pcm16.Length > 0)
+        {
+            MixChannel(c, clip, new Pcm16Samples(clip.Pcm16), output, frames);
+        }
+        else
+        {
+            MixChannel(c, clip, new FloatSamples(clip.Samples), output, frames);
+        }
+    }
+
+    // One loop for either way of holding the samples: the reader is a struct, so each gets its own compiled loop.
+    private static void MixChannel<T>(AudioChannel c, AudioClip clip, T samples, Span<float> output, int frames)
+        where T : struct, IClipSamples
+    {
         int length = samples.Length;
         if (length == 0)
         {
@@ -216,5 +229,26 @@ public sealed class Mixer
         c.Position = position;
         c.AppliedVolume = volume;
         c.FadeIn = fade;
+    }
+
+    private interface IClipSamples
+    {
+        int Length { get; }
+
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] samples) : IClipSamples
+    {
+        public int Length => samples.Length;
+
+        public float this[int index] => samples[index];
+    }
+
+    private readonly struct Pcm16Samples(short[] samples) : IClipSamples
+    {
+        public int Length => samples.Length;
+
+        public float this[int index] => AudioClip.FromPcm16(samples[index]);
     }
 }

@@ -5,7 +5,8 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// Every clip of the game, synthesised once per process (deterministically, the two music loops in parallel):
-/// the race and menu music and the nine effects. Mono, 44.1 kHz.
+/// the race and menu music and the nine effects. Mono, 44.1 kHz; the music loops, a minute and a half of it, are
+/// held at 16 bits (16 MiB as floats).
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -19,8 +20,8 @@ public sealed class SoundLibrary
 
     private SoundLibrary(float[][] clips, double milliseconds)
     {
-        Game = new AudioClip("musicGame", clips[0], SampleRate);
-        Menu = new AudioClip("musicMenu", clips[1], SampleRate);
+        Game = AudioClip.Quantized("musicGame", clips[0], SampleRate);
+        Menu = AudioClip.Quantized("musicMenu", clips[1], SampleRate);
         Bam = new AudioClip("bam", clips[2], SampleRate);
         Obstacle = new AudioClip("obstacle", clips[3], SampleRate);
         Fin = new AudioClip("fin", clips[4], SampleRate);
