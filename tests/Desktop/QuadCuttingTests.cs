@@ -213,4 +213,26 @@ public sealed class QuadCuttingTests
 
         Assert.Equal((132f, 216f, -32f, -16f), (part.X, part.Y, part.Width, part.Height));
     }
+
+    [Fact]
+    public void AQuadsPiecesAreGroupedByStateKeepingTheirOrderWithinEachAndThoseBefore()
+    {
+        var shade = new PieceShade(true, 0, 10, default, default);
+        var pieces = new QuadPieces();
+        pieces.Add(0, 0, 1, 1, blend: true);
+        pieces.Add(1, 0, 2, 1, blend: true);
+        pieces.Add(2, 0, 3, 1, blend: false);
+        pieces.Add(3, 0, 4, 1, blend: true);
+        pieces.Add(4, 0, 5, 1, blend: false);
+        pieces.Shade(4, shade);
+        pieces.Add(5, 0, 6, 1, blend: false);
+        pieces.Add(6, 0, 7, 1, blend: false);
+        pieces.Shade(6, shade);
+
+        // The first piece belongs to an earlier quad and stays where it is.
+        pieces.GroupByState(1);
+
+        var order = Enumerable.Range(0, pieces.Count).Select(i => (pieces[i].Left, pieces[i].Shade.Valid, pieces[i].Blend));
+        Assert.Equal([(0f, false, true), (4f, true, false), (6f, true, false), (2f, false, false), (5f, false, false), (1f, false, true), (3f, false, true)], order);
+    }
 }

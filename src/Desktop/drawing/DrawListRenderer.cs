@@ -295,6 +295,7 @@ internal sealed class DrawListRenderer
                 Cut(p.Left, p.Top, p.Right, p.Bottom, blend: true);
             }
 
+            _pieces.GroupByState(start);
             p.FirstPiece = start;
             p.PieceCount = _pieces.Count - start;
             p.Visible = p.PieceCount > 0;

@@ -30,6 +30,29 @@ internal sealed class QuadPieces
         }
     }
 
+    /// <summary>
+    /// Puts the pieces from index first in the order that switches state least: shaded, then unblended, then blended.
+    /// Only for the pieces of one quad, which never overlap, so their order changes no pixel.
+    /// </summary>
+    public void GroupByState(int first)
+    {
+        for (int i = first + 1; i < Count; i++)
+        {
+            var piece = _pieces[i];
+            int key = StateOf(piece);
+            int j = i - 1;
+            while (j >= first && StateOf(_pieces[j]) > key)
+            {
+                _pieces[j + 1] = _pieces[j];
+                j--;
+            }
+
+            _pieces[j + 1] = piece;
+        }
+    }
+
+    private static int StateOf(in Piece piece) => piece.Shade.Valid ? 0 : piece.Blend ? 2 : 1;
+
     /// <summary>A window rectangle of a quad, drawn blended or not, painted from its texture or from a shading.</summary>
     public readonly record struct Piece(float Left, float Top, float Right, float Bottom, bool Blend, PieceShade Shade = default);
 }
