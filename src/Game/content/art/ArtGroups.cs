@@ -12,7 +12,7 @@ internal static class ArtGroups
     /// <summary>What only the menu scenes show: the stage map's large cards and the prize machine.</summary>
     public const int Menus = 1;
 
-    /// <summary>The tutorial's grounds.</summary>
+    /// <summary>The tutorial's grounds and its pointing hand.</summary>
     public const int Tutorial = 2;
 
     private const int FirstStage = 3;
@@ -33,7 +33,8 @@ internal static class ArtGroups
         ArtSheet.Characters => Character(LeadingNumber(name)),
         ArtSheet.Stages when name.StartsWith(UiNames.MapCardPrefix, StringComparison.Ordinal) => Menus,
         ArtSheet.Stages when !name.StartsWith(StageCardPrefix, StringComparison.Ordinal) => Stage(FirstNumber(name)),
-        ArtSheet.Ui when name.StartsWith(UiNames.TutorialGroundPrefix, StringComparison.Ordinal) => Tutorial,
+        ArtSheet.Ui when name.StartsWith(UiNames.TutorialGroundPrefix, StringComparison.Ordinal)
+            || name.StartsWith(UiNames.TutorialHandPrefix, StringComparison.Ordinal) => Tutorial,
         ArtSheet.Ui when name == UiNames.MapEndCard || name.StartsWith(UiNames.MachinePrefix, StringComparison.Ordinal) => Menus,
         _ => Common,
     };

@@ -58,7 +58,7 @@ public sealed class ArtLibrary
     /// <summary>The pages of what only the menu scenes show: the stage map's large cards and the prize machine.</summary>
     public IReadOnlyList<Texture> MenuPages => _groups[ArtGroups.Menus];
 
-    /// <summary>The pages of the tutorial's grounds.</summary>
+    /// <summary>The pages of the tutorial's grounds and pointing hand.</summary>
     public IReadOnlyList<Texture> TutorialPages => _groups[ArtGroups.Tutorial];
 
     /// <summary>The pages of a stage's race art (not its cards, which are common).</summary>

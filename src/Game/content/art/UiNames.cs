@@ -9,6 +9,9 @@ public static class UiNames
     /// <summary>Prefix of the tutorial's grounds ("tuto-0" to "tuto-8").</summary>
     public const string TutorialGroundPrefix = "tuto-";
 
+    /// <summary>Prefix of the tutorial's pointing hand ("hand-0" to "hand-5").</summary>
+    public const string TutorialHandPrefix = "hand-";
+
     /// <summary>Prefix of the stage map's large stage cards, in the stages sheet ("carteStageXL0" to "carteStageXL6").</summary>
     public const string MapCardPrefix = "carteStageXL";
 

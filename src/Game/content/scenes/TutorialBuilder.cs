@@ -41,7 +41,7 @@ internal static class TutorialBuilder
         BuildGround(ctx);
     }
 
-    public static string HandName(int i) => "hand-" + i.ToString(CultureInfo.InvariantCulture);
+    public static string HandName(int i) => UiNames.TutorialHandPrefix + i.ToString(CultureInfo.InvariantCulture);
 
     public static string GroundName(int i) => UiNames.TutorialGroundPrefix + i.ToString(CultureInfo.InvariantCulture);
 

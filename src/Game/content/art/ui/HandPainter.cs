@@ -13,7 +13,7 @@ internal static class HandPainter
         for (int f = 0; f < 6; f++)
         {
             int frame = f;
-            yield return UiArt.Centred("hand-" + frame, W, Hgt, c => Paint(c, frame));
+            yield return UiArt.Centred(UiNames.TutorialHandPrefix + frame, W, Hgt, c => Paint(c, frame));
         }
     }
 
