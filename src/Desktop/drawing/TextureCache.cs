@@ -203,8 +203,10 @@ internal sealed class TextureCache : IDisposable
                 if (next is null && _laterReleased >= CollectEvery)
                 {
                     // Pages made since: their pixels are garbage, swept by a background collection that never stops a frame.
+                    // Painting them and dropping the textures they replace left free native pages: those go back too.
                     _laterReleased = 0;
                     GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                    ProcessMemory.TrimNativeSoon();
                 }
 
                 if (next is null && _released)

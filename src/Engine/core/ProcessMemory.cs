@@ -21,6 +21,7 @@ public static partial class ProcessMemory
     private static long s_lastHandover;
     private static int s_frameThread = -1;
     private static bool s_asked;
+    private static bool s_trimAsked;
     private static Thread? s_collector;
 
     /// <summary>
@@ -48,13 +49,21 @@ public static partial class ProcessMemory
         lock (s_gate)
         {
             s_asked = true;
-            if (s_collector is null)
-            {
-                s_collector = new Thread(CollectWhenAsked) { IsBackground = true, Name = "memory return" };
-                s_collector.Start();
-            }
+            WakeCollector();
+        }
+    }
 
-            Monitor.PulseAll(s_gate);
+    /// <summary>
+    /// Asks for the native heaps' free pages only (no collection, so no pause of the managed threads) to go back to the
+    /// system, on another thread at the next frame's handover; returns at once. Textures dropped and pictures painted
+    /// while frames run leave such pages behind.
+    /// </summary>
+    public static void TrimNativeSoon()
+    {
+        lock (s_gate)
+        {
+            s_trimAsked = true;
+            WakeCollector();
         }
     }
 
@@ -90,22 +99,44 @@ public static partial class ProcessMemory
         }
     }
 
+    // Holding the gate.
+    private static void WakeCollector()
+    {
+        if (s_collector is null)
+        {
+            s_collector = new Thread(CollectWhenAsked) { IsBackground = true, Name = "memory return" };
+            s_collector.Start();
+        }
+
+        Monitor.PulseAll(s_gate);
+    }
+
     private static void CollectWhenAsked()
     {
         while (true)
         {
+            bool collect;
             lock (s_gate)
             {
-                while (!s_asked)
+                while (!s_asked && !s_trimAsked)
                 {
                     Monitor.Wait(s_gate);
                 }
 
+                collect = s_asked;
                 s_asked = false;
+                s_trimAsked = false;
                 AwaitHandover();
             }
 
-            Collect();
+            if (collect)
+            {
+                Collect();
+            }
+            else
+            {
+                TrimNative();
+            }
         }
     }
 
