@@ -16,7 +16,7 @@ public sealed class SoundLibrary
     /// <summary>Loudest sample of the music loops: leaves room for the effects on top.</summary>
     internal const float MusicPeak = 0.7f;
 
-    private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => ContentThreads.Start(Build));
+    private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => ContentThreads.Start(BuildShared));
 
     private SoundLibrary(float[][] clips, double milliseconds)
     {
@@ -86,6 +86,15 @@ public sealed class SoundLibrary
 
     /// <summary>Wall-clock milliseconds the build took.</summary>
     public double BuildMilliseconds { get; }
+
+    // The synthesis leaves loop-long buffers behind, twice the loops' own memory: they go back to the system at once,
+    // before the textures of the first pages grow the process on top of them.
+    private static SoundLibrary BuildShared()
+    {
+        var library = Build();
+        ProcessMemory.ReturnFreeSoon();
+        return library;
+    }
 
     /// <summary>
     /// Synthesises a fresh library (the shared one is built once; benchmarks time this). The two loops and every
