@@ -36,6 +36,7 @@ internal sealed class DrawListRenderer
     private readonly CoveredPixels _covered = new();
     private readonly QuadPieces _pieces = new();
     private Part[] _parts = new Part[256];
+    private bool _warm;
 
     public DrawListRenderer(TextureCache textures, FontAtlas font)
     {
@@ -96,6 +97,13 @@ internal sealed class DrawListRenderer
         }
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!_warm)
+        {
+            // Under everything the frame draws, and as the clear left it: the top-left pixel in the background colour.
+            _fill.WarmUp(new Rectangle(bounds.X, bounds.Y, 1, 1), background);
+            _warm = true;
+        }
+
         int drawn = 0;
         for (int i = 0; i < items.Length; i++)
         {

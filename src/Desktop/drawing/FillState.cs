@@ -80,6 +80,21 @@ internal sealed unsafe class FillState
         _flatOn = on;
     }
 
+    /// <summary>
+    /// Draws the pixel with the colour-only shader blended and unblended, so that the software renderer builds its code
+    /// for both now (in the first frame, under the splash) rather than when a scene first shows a shading. Call after
+    /// the frame is cleared, before anything else is drawn: unblended, the pixel takes the colour given.
+    /// </summary>
+    public void WarmUp(Rectangle pixel, Raylib_cs.Color background)
+    {
+        Flat(true);
+        Raylib.DrawRectangleRec(pixel, new Raylib_cs.Color(0, 0, 0, 0));
+        Blend(false);
+        Raylib.DrawRectangleRec(pixel, background);
+        Blend(true);
+        Flat(false);
+    }
+
     /// <summary>Blending on or off for what follows.</summary>
     public void Blend(bool on)
     {
