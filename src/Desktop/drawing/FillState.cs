@@ -18,7 +18,6 @@ internal sealed unsafe class FillState
     private const int Linear = 0x2601;
     private const int ClampToEdge = 0x812F;
 
-    private readonly delegate* unmanaged<uint, uint, void> _bindSampler;
     // Raylib's own vertex shader feeds it; only the colour is read.
     private const string FlatFragment = """
         #version 330
@@ -27,6 +26,7 @@ internal sealed unsafe class FillState
         void main() { finalColor = fragColor; }
         """;
 
+    private readonly delegate* unmanaged<uint, uint, void> _bindSampler;
     private readonly uint _bilinear;
     private readonly Shader _flat;
     private bool _blending = true;

@@ -19,6 +19,9 @@ public sealed class SpriteCells
     // to count as shaded: within a level, as the picture's own rounding is.
     private const float ShadeTolerance = 1f;
 
+    // How far (in levels) two shadings may part where they join, for their cells to be drawn as one.
+    private const float JoinTolerance = 0.5f;
+
     private readonly CellRun[] _runs;
 
     private SpriteCells(int cellSize, int columns, int rows, CellRun[] runs)
@@ -115,11 +118,8 @@ public sealed class SpriteCells
 
         float t = (float)(run.Top - above.Top) / (run.Bottom - above.Top);
         var joined = Color.Lerp(above.TopColor, run.BottomColor, t);
-        return Close(joined, above.BottomColor) && Close(joined, run.TopColor);
+        return Gap(Levels(joined), Levels(above.BottomColor)) <= JoinTolerance && Gap(Levels(joined), Levels(run.TopColor)) <= JoinTolerance;
     }
-
-    private static bool Close(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) * 255f <= 0.5f && MathF.Abs(a.G - b.G) * 255f <= 0.5f && MathF.Abs(a.B - b.B) * 255f <= 0.5f;
 
     // A run's box: all of it when opaque; otherwise only as far as its visible pixels, and those within the margin
     // around it, reach (grown by the margin, as filtering reads that far).
@@ -183,8 +183,7 @@ public sealed class SpriteCells
             var line = shade.Row(y);
             for (int x = x0; x < x1; x++)
             {
-                var d = Vector4.Abs(Pixel(rgba, width, x, y) - line);
-                if (MathF.Max(MathF.Max(d.X, d.Y), d.Z) > ShadeTolerance)
+                if (Gap(Pixel(rgba, width, x, y), line) > ShadeTolerance)
                 {
                     return default;
                 }
@@ -208,10 +207,17 @@ public sealed class SpriteCells
             return a.Valid == b.Valid;
         }
 
-        var at = Vector4.Abs(a.Row(a.Origin) - b.Row(a.Origin));
-        var slope = Vector4.Abs(a.Slope - b.Slope);
-        return MathF.Max(MathF.Max(at.X, at.Y), at.Z) <= 0.5f && MathF.Max(MathF.Max(slope.X, slope.Y), slope.Z) <= 1f / 64f;
+        return Gap(a.Row(a.Origin), b.Row(a.Origin)) <= JoinTolerance && Gap(a.Slope, b.Slope) <= 1f / 64f;
     }
+
+    // The largest difference in red, green or blue (alpha left out).
+    private static float Gap(Vector4 a, Vector4 b)
+    {
+        var d = Vector4.Abs(a - b);
+        return MathF.Max(MathF.Max(d.X, d.Y), d.Z);
+    }
+
+    private static Vector4 Levels(Color c) => new Vector4(c.R, c.G, c.B, c.A) * 255f;
 
     private static int Kind(ReadOnlySpan<byte> rgba, int width, int height, int column, int row, int cellSize, int margin)
     {
