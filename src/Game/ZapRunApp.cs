@@ -48,6 +48,7 @@ internal static class ZapRunApp
 
         // Art, sound and the window's icon are made on the content threads: art and sound begin while the window
         // opens, the icon once the first frame is on screen (painting it sooner slowed the window opening).
+        ProcessMemory.MapLargeBlocksApart();
         ZapRunGame.StartGenerating();
         if (options.Headless)
         {

@@ -16,6 +16,13 @@ public static partial class ProcessMemory
     private static readonly long s_frameLoopTicks = Stopwatch.Frequency / 10;
     private static readonly TimeSpan s_longestWait = TimeSpan.FromMilliseconds(50);
 
+    // mallopt's parameters: the size from which blocks get mappings of their own, and the free space the heap's top
+    // may keep before it shrinks on its own (small, it shrank and grew again some forty times a frame).
+    private const int MmapThresholdParameter = -3;
+    private const int TrimThresholdParameter = -1;
+    private const int LargeBlockBytes = 128 * 1024;
+    private const int HeapTopSlackBytes = 4 << 20;
+
     private static readonly object s_gate = new();
     private static long s_handovers;
     private static long s_lastHandover;
@@ -41,6 +48,28 @@ public static partial class ProcessMemory
         }
 
         Collect();
+    }
+
+    /// <summary>
+    /// Keeps every large native block (pictures, pages, mip chains) in a mapping of its own, so that freeing one hands
+    /// it straight back. glibc otherwise raises that size to the largest block freed so far, and later blocks then come
+    /// from a heap that can only shrink from its top: the heap stayed about 10 MiB larger.
+    /// </summary>
+    public static void MapLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(MmapThresholdParameter, LargeBlockBytes);
+            _ = MallOpt(TrimThresholdParameter, HeapTopSlackBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
     }
 
     /// <summary>Asks for <see cref="ReturnFree"/> on another thread at the next frame's handover; returns at once.</summary>
@@ -162,6 +191,9 @@ public static partial class ProcessMemory
         {
         }
     }
+
+    [LibraryImport(Libc, EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     [LibraryImport(Libc, EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
