@@ -37,8 +37,9 @@ public sealed class ScenePagesTests
         Assert.DoesNotContain(art.TutorialPages, h.Backend.Uploaded.Contains);
         Assert.DoesNotContain(art.MenuPages, h.Backend.Uploaded.Contains);
 
-        // The track shows at most its slots' characters and the runner's: a replaced opponent's pages go.
-        Assert.InRange(mostCharacters, 2, AdversairesScript.combienAdversaires + 1);
+        // Only the slots near the view hold their characters (with the runner's, 20 at most in this race, where the
+        // whole pack held 31): a replaced or distant opponent's pages go.
+        Assert.InRange(mostCharacters, 2, 2 * AdversairesScript.combienAdversaires / 3 + 1);
     }
 
     [Fact]

@@ -29,10 +29,10 @@ internal sealed class TextureCache : IDisposable
     private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
     private readonly object _lock = new();
-    private readonly List<Engine.Texture> _queue = [];
-    private readonly List<Texture2D> _uploaded = [];
-    private readonly List<Texture2D> _unwarmed = [];
-    private readonly HashSet<Engine.Texture> _dropWhenDone = [];
+    private readonly List<Engine.Texture> _queue = new(TextureResidency.HeldAtMost);
+    private readonly List<Texture2D> _uploaded = new(TextureResidency.HeldAtMost);
+    private readonly List<Texture2D> _unwarmed = new(TextureResidency.HeldAtMost);
+    private readonly HashSet<Engine.Texture> _dropWhenDone = new(TextureResidency.HeldAtMost);
     private readonly MipChain _chain = new();
     private readonly MipChain _nextChain = new();
     private readonly GpuUploader _gpu;

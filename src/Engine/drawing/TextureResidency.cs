@@ -8,9 +8,15 @@ namespace ZapRun.Engine;
 /// </summary>
 public sealed class TextureResidency
 {
+    /// <summary>
+    /// More textures than a scene holds at once: sets of held textures start this large, so that one taken mid-race
+    /// (an opponent nearing the view) never grows them.
+    /// </summary>
+    public const int HeldAtMost = 64;
+
     private readonly IBackend _backend;
-    private readonly HashSet<Texture> _held = [];
-    private readonly Dictionary<Texture, int> _taken = [];
+    private readonly HashSet<Texture> _held = new(HeldAtMost);
+    private readonly Dictionary<Texture, int> _taken = new(HeldAtMost);
     private HashSet<Texture>? _next;
     private string? _nextName;
 

@@ -14,7 +14,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public const int FrameRate = 60;
 
     private readonly ScriptedInput _script = new();
-    private readonly HashSet<Texture> _uploaded = [];
+    private readonly HashSet<Texture> _uploaded = new(TextureResidency.HeldAtMost);
     private Runtime? _runtime;
     private bool _windowPressSwallowed;
     private double _realTime;

@@ -79,8 +79,15 @@ public sealed partial class AdversairesScript : Script
     private Sprite[][] _images = new Sprite[combienAdversaires][];
     private int[] _band = new int[combienAdversaires];
 
-    // Per slot: whether it holds its character's pages (given back when the slot takes another character).
+    // Per slot: whether it holds its character's pages. Only slots near the view hold them: the pack spreads over
+    // some 400 units, the view shows 70, and each character's pages weigh 0.6 MiB.
     private bool[] _skinTaken = new bool[combienAdversaires];
+
+    // A slot takes its pages this far from the camera, half a view before it can show (a third of a second at the
+    // fastest closing speed, 108 units a second, for a page painted and uploaded in a few frames), and gives them
+    // back once further than the drop reach.
+    private const float PageTakeReach = Variables.largeurScreen + 0.5f * largeurAdversaire;
+    private const float PageDropReach = PageTakeReach + ecartEntrePose;
 
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
     internal void SetPackSize(PackSize pack)
@@ -166,6 +173,12 @@ public sealed partial class AdversairesScript : Script
     {
         int c = compteur;
         var o = adversaire[quel];
+        if (_skinTaken[quel])
+        {
+            SpritesScript.instance!.DropCharacter(adversaireSkin[quel]);
+            _skinTaken[quel] = false;
+        }
+
         if (c > namesTab.Length)
         {
             o.SetActive(false);
@@ -208,16 +221,9 @@ public sealed partial class AdversairesScript : Script
         }
         while (skin == player);
 
-        // The slot's new character is on the GPU before the slot, placed ahead of the pack, comes into view.
         var sprites = SpritesScript.instance!;
-        if (_skinTaken[quel])
-        {
-            sprites.DropCharacter(adversaireSkin[quel]);
-        }
-
-        sprites.TakeCharacter(skin);
-        _skinTaken[quel] = true;
         adversaireSkin[quel] = skin;
+        KeepPagesNear(quel, CameraX());
         var images = _images[quel];
         for (int p = 0; p < images.Length; p++)
         {
@@ -252,7 +258,7 @@ public sealed partial class AdversairesScript : Script
     {
         float now = Time.RealTime;
         float dt = Time.DeltaTime;
-        float camX = transformCam is null ? 0f : transformCam.Position.X;
+        float camX = CameraX();
         float limit = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
         var perso = persoScript;
         bool trainee = Time.FrameCount % 5 == 0;
@@ -276,6 +282,10 @@ public sealed partial class AdversairesScript : Script
             {
                 TropLoinDerriere(q);
             }
+            else
+            {
+                KeepPagesNear(q, camX);
+            }
 
             UpdateOrder(q);
             if (changeImage)
@@ -297,6 +307,24 @@ public sealed partial class AdversairesScript : Script
 
         // The step applies to every slot on the next frame.
         changeImage = anim.Tick(now, Time.TimeScale);
+    }
+
+    private float CameraX() => transformCam is null ? 0f : transformCam.Position.X;
+
+    /// <summary>A slot near the view takes its character's pages (painted and uploaded meanwhile); a far one gives them back.</summary>
+    private void KeepPagesNear(int q, float camX)
+    {
+        float away = Math.Abs(futurePositionX[q] - camX);
+        if (!_skinTaken[q] && away < PageTakeReach && adversaire[q].ActiveSelf)
+        {
+            SpritesScript.instance!.TakeCharacter(adversaireSkin[q]);
+            _skinTaken[q] = true;
+        }
+        else if (_skinTaken[q] && (away > PageDropReach || !adversaire[q].ActiveSelf))
+        {
+            SpritesScript.instance!.DropCharacter(adversaireSkin[q]);
+            _skinTaken[q] = false;
+        }
     }
 
     /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>
