@@ -24,4 +24,21 @@ public sealed class SoundBufferTests
 
         Assert.Equal(expected, buffer.Samples, (a, b) => MathF.Abs(a - b) < 1e-6f);
     }
+
+    [Fact]
+    public void A_part_mixed_at_its_level_adds_its_notes_scaled_and_cannot_echo_the_whole_mix()
+    {
+        var bus = new SoundBuffer(4, circular: true);
+        int cursor = bus.Cursor(3);
+        bus.Write(ref cursor, 0.5f);
+        bus.Level = 0.25f;
+        bus.Write(ref cursor, 0.8f);
+        bus.Write(ref cursor, 0.8f);
+
+        // Past its end the writes wrap round to its start.
+        Assert.Equal([0.2f, 0.2f, 0f, 0.5f], bus.Samples);
+
+        // An echo here would echo the other parts too.
+        Assert.Throws<InvalidOperationException>(() => bus.Echo(1, 0.5f, 0.5f));
+    }
 }

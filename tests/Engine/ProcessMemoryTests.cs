@@ -18,12 +18,13 @@ public sealed class ProcessMemoryTests
 
         ProcessMemory.MapLargeBlocksApart();
 
-        // Freeing an 8 MiB block would otherwise let glibc serve later blocks up to that size from a heap.
-        Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
-        nint block = Marshal.AllocHGlobal(1 << 20);
+        // Freeing a 16 MiB block would otherwise let glibc serve later blocks up to that size from a heap. This one
+        // is larger than the free room a heap's top may keep, so it cannot come from there either.
+        Marshal.FreeHGlobal(Marshal.AllocHGlobal(16 << 20));
+        nint block = Marshal.AllocHGlobal(6 << 20);
         try
         {
-            Assert.True((Marshal.ReadInt64(block, -8) & OwnMappingBit) != 0, "a 1 MiB block came from a heap");
+            Assert.True((Marshal.ReadInt64(block, -8) & OwnMappingBit) != 0, "a 6 MiB block came from a heap");
         }
         finally
         {

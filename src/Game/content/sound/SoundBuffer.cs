@@ -21,6 +21,9 @@ internal sealed class SoundBuffer
 
     public bool Circular { get; }
 
+    /// <summary>The level each written value is scaled by: a part adding its notes to a mix that holds others.</summary>
+    public float Level { get; set; } = 1f;
+
     /// <summary>Seconds to samples at the clips' rate.</summary>
     public static int ToSamples(float seconds) => (int)(seconds * SoundLibrary.SampleRate);
 
@@ -30,7 +33,7 @@ internal sealed class SoundBuffer
     /// <summary>Adds a value at a write cursor and moves it on; false once a plain buffer is full.</summary>
     public bool Write(ref int cursor, float value)
     {
-        Samples[cursor] += value;
+        Samples[cursor] += value * Level;
         if (++cursor == Samples.Length)
         {
             if (!Circular)
@@ -55,20 +58,16 @@ internal sealed class SoundBuffer
         return start >= 0 && start < Length ? (int)start : -1;
     }
 
-    /// <summary>Adds another buffer of the same length, scaled.</summary>
+    /// <summary>Scales every sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Mix(SoundBuffer other, float gain)
+    public void Scale(float gain)
     {
         var a = Samples;
-        var b = other.Samples;
         for (int i = 0; i < a.Length; i++)
         {
-            a[i] += b[i] * gain;
+            a[i] *= gain;
         }
     }
-
-    /// <summary>Silences every sample.</summary>
-    public void Clear() => Array.Clear(Samples);
 
     /// <summary>
     /// A feedback echo; around a loop it runs two turns, so the start hears the echoes of the end. Done in place
@@ -77,6 +76,11 @@ internal sealed class SoundBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(int delay, float feedback, float wet)
     {
+        if (Level != 1f)
+        {
+            throw new InvalidOperationException("an echo works on a bus that holds its part alone: that part renders first");
+        }
+
         if (delay <= 0 || delay >= Length)
         {
             throw new ArgumentOutOfRangeException(nameof(delay), delay, "an echo's delay lies within its buffer");

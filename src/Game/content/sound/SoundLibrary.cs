@@ -18,19 +18,19 @@ public sealed class SoundLibrary
 
     private static readonly Lazy<Task<SoundLibrary>> s_task = new(() => ContentThreads.Start(BuildShared));
 
-    private SoundLibrary(float[][] clips, double milliseconds)
+    private SoundLibrary(AudioClip game, AudioClip menu, float[][] effects, double milliseconds)
     {
-        Game = AudioClip.Quantized("musicGame", clips[0], SampleRate);
-        Menu = AudioClip.Quantized("musicMenu", clips[1], SampleRate);
-        Bam = new AudioClip("bam", clips[2], SampleRate);
-        Obstacle = new AudioClip("obstacle", clips[3], SampleRate);
-        Fin = new AudioClip("fin", clips[4], SampleRate);
-        Merge = new AudioClip("merge", clips[5], SampleRate);
-        Click = new AudioClip("click", clips[6], SampleRate);
-        Coins = new AudioClip("coins", clips[7], SampleRate);
-        Swip = new AudioClip("swip", clips[8], SampleRate);
-        Machine = new AudioClip("machine", clips[9], SampleRate);
-        Unlock = new AudioClip("unlock", clips[10], SampleRate);
+        Game = game;
+        Menu = menu;
+        Bam = new AudioClip("bam", effects[0], SampleRate);
+        Obstacle = new AudioClip("obstacle", effects[1], SampleRate);
+        Fin = new AudioClip("fin", effects[2], SampleRate);
+        Merge = new AudioClip("merge", effects[3], SampleRate);
+        Click = new AudioClip("click", effects[4], SampleRate);
+        Coins = new AudioClip("coins", effects[5], SampleRate);
+        Swip = new AudioClip("swip", effects[6], SampleRate);
+        Machine = new AudioClip("machine", effects[7], SampleRate);
+        Unlock = new AudioClip("unlock", effects[8], SampleRate);
         BuildMilliseconds = milliseconds;
     }
 
@@ -87,7 +87,7 @@ public sealed class SoundLibrary
     /// <summary>Wall-clock milliseconds the build took.</summary>
     public double BuildMilliseconds { get; }
 
-    // The synthesis leaves loop-long buffers behind, twice the loops' own memory: they go back to the system at once,
+    // The synthesis leaves loop-long buffers behind, twice the loops' 16-bit memory: they go back to the system at once,
     // before the textures of the first pages grow the process on top of them.
     private static SoundLibrary BuildShared()
     {
@@ -98,18 +98,18 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Synthesises a fresh library (the shared one is built once; benchmarks time this). The two loops and every
-    /// effect are jobs of their own, run in parallel, the loops first; a loop renders its parts one after another
-    /// into one bus it reuses and sums each in as soon as it is made (a part is as long as its loop: a buffer per
-    /// part, they were several times the clips' own memory).
+    /// effect are jobs of their own, run in parallel, the loops first; a loop is mixed in one loop-long bus and held
+    /// at 16 bits by its own job, so its floats are garbage before the other loop ends.
     /// </summary>
     internal static SoundLibrary Build()
     {
         var clock = Stopwatch.StartNew();
-        var clips = new float[11][];
+        var clips = new float[9][];
+        AudioClip? game = null, menu = null;
         var jobs = new List<Action>
         {
-            () => clips[0] = MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts),
-            () => clips[1] = MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts),
+            () => game = AudioClip.Quantized("musicGame", MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts), SampleRate),
+            () => menu = AudioClip.Quantized("musicMenu", MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts), SampleRate),
         };
         Func<float[]>[] effects =
         [
@@ -119,12 +119,12 @@ public sealed class SoundLibrary
         for (int i = 0; i < effects.Length; i++)
         {
             int k = i;
-            jobs.Add(() => clips[2 + k] = effects[k]());
+            jobs.Add(() => clips[k] = effects[k]());
         }
 
         // The loops stay on the threads the build runs on (the shared library's are below the frames' priority).
         var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
         Parallel.For(0, jobs.Count, options, i => jobs[i]());
-        return new SoundLibrary(clips, clock.Elapsed.TotalMilliseconds);
+        return new SoundLibrary(game!, menu!, clips, clock.Elapsed.TotalMilliseconds);
     }
 }
