@@ -57,19 +57,11 @@ public static partial class ProcessMemory
     /// </summary>
     public static void MapLargeBlocksApart()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        try
+        OnGlibc(static () =>
         {
             _ = MallOpt(MmapThresholdParameter, LargeBlockBytes);
             _ = MallOpt(TrimThresholdParameter, HeapTopSlackBytes);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
+        });
     }
 
     /// <summary>Asks for <see cref="ReturnFree"/> on another thread at the next frame's handover; returns at once.</summary>
@@ -176,7 +168,10 @@ public static partial class ProcessMemory
     }
 
     // Hands the free pages of glibc's heaps back to the system (nothing elsewhere).
-    private static void TrimNative()
+    private static void TrimNative() => OnGlibc(static () => _ = MallocTrim(0));
+
+    // Calls into glibc where the process runs on it; elsewhere (another system, another C library) does nothing.
+    private static void OnGlibc(Action call)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -185,7 +180,7 @@ public static partial class ProcessMemory
 
         try
         {
-            _ = MallocTrim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -173,12 +173,7 @@ public sealed partial class AdversairesScript : Script
     {
         int c = compteur;
         var o = adversaire[quel];
-        if (_skinTaken[quel])
-        {
-            SpritesScript.instance!.DropCharacter(adversaireSkin[quel]);
-            _skinTaken[quel] = false;
-        }
-
+        HoldPages(quel, false);
         if (c > namesTab.Length)
         {
             o.SetActive(false);
@@ -315,16 +310,28 @@ public sealed partial class AdversairesScript : Script
     private void KeepPagesNear(int q, float camX)
     {
         float away = Math.Abs(futurePositionX[q] - camX);
-        if (!_skinTaken[q] && away < PageTakeReach && adversaire[q].ActiveSelf)
+        bool near = _skinTaken[q] ? away <= PageDropReach : away < PageTakeReach;
+        HoldPages(q, near && adversaire[q].ActiveSelf);
+    }
+
+    private void HoldPages(int q, bool held)
+    {
+        if (held == _skinTaken[q])
         {
-            SpritesScript.instance!.TakeCharacter(adversaireSkin[q]);
-            _skinTaken[q] = true;
+            return;
         }
-        else if (_skinTaken[q] && (away > PageDropReach || !adversaire[q].ActiveSelf))
+
+        var sprites = SpritesScript.instance!;
+        if (held)
         {
-            SpritesScript.instance!.DropCharacter(adversaireSkin[q]);
-            _skinTaken[q] = false;
+            sprites.TakeCharacter(adversaireSkin[q]);
         }
+        else
+        {
+            sprites.DropCharacter(adversaireSkin[q]);
+        }
+
+        _skinTaken[q] = held;
     }
 
     /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>
