@@ -6,14 +6,18 @@ namespace ZapRun.Tests;
 /// <summary>The sweep reports exactly the contacts of the pair-by-pair pass, in its order, whatever the boxes do.</summary>
 public sealed class BroadPhaseTests
 {
+    // Many changes a frame, and one change at a time (a frame that only switches a box off, or only hands it to
+    // another tree, must be seen on its own).
     [Theory]
-    [InlineData(1, 12, 1f)]
-    [InlineData(2, 80, 4f)]
-    [InlineData(3, 400, 30f)]
-    public void BoxesThatMoveAppearAndGoTouchInTheSameOrder(int seed, int count, float jump)
+    [InlineData(1, 12, 1f, 2)]
+    [InlineData(2, 80, 4f, 9)]
+    [InlineData(3, 400, 30f, 41)]
+    [InlineData(4, 30, 2f, 1)]
+    [InlineData(5, 60, 6f, 1)]
+    public void BoxesThatMoveAppearAndGoTouchInTheSameOrder(int seed, int count, float jump, int changesPerFrame)
     {
-        var reference = Contacts(BroadPhase.PairByPair, seed, count, jump);
-        var sweep = Contacts(BroadPhase.SortAndSweep, seed, count, jump);
+        var reference = Contacts(BroadPhase.PairByPair, seed, count, jump, changesPerFrame);
+        var sweep = Contacts(BroadPhase.SortAndSweep, seed, count, jump, changesPerFrame);
         Assert.True(reference.Count > 2 * count, $"{reference.Count} contacts");
         Assert.Equal(reference, sweep);
     }
@@ -69,7 +73,7 @@ public sealed class BroadPhaseTests
     // Boxes of varied sizes on a small field, some on the same object, some on children of other objects, moving,
     // switched off and on, destroyed, made anew, teleported, turned, grown, resized and handed to other trees, so that
     // contacts begin, end and begin again.
-    private static List<(int Frame, int A, int B)> Contacts(BroadPhase mode, int seed, int count, float jump)
+    private static List<(int Frame, int A, int B)> Contacts(BroadPhase mode, int seed, int count, float jump, int changesPerFrame)
     {
         using var f = new EngineFixture();
         var random = new Random(seed);
@@ -104,7 +108,7 @@ public sealed class BroadPhaseTests
         f.Rt.Boot("A");
         for (int frame = 0; frame < 120; frame++)
         {
-            for (int k = 0; k < 1 + count / 10; k++)
+            for (int k = 0; k < changesPerFrame; k++)
             {
                 var box = boxes[random.Next(boxes.Count)];
                 var o = box.Object;

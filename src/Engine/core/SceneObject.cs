@@ -235,7 +235,17 @@ public sealed class SceneObject
         Runtime.RefreshActive(this, _parent?.ActiveInHierarchy ?? true);
     }
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        ActiveInHierarchy = value;
+        if (HoldsBoxes)
+        {
+            Runtime.Physics.BoxesChanged();
+        }
+    }
+
+    /// <summary>A contact box is attached: the physics hears when the object comes and goes.</summary>
+    internal bool HoldsBoxes { get; set; }
 
     /// <summary>Moves the object under another parent (or to the root), keeping its local or its world position.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
@@ -278,7 +288,7 @@ public sealed class SceneObject
             Position = world;
         }
 
-        Runtime.Drawing.TreesChanged();
+        TreesChanged();
         MarkLayoutChanged();
         Runtime.RefreshActive(this, parent?.ActiveInHierarchy ?? true);
     }
@@ -287,14 +297,21 @@ public sealed class SceneObject
     {
         child._parent = this;
         _children.Add(child);
-        Runtime.Drawing.TreesChanged();
+        TreesChanged();
         MarkLayoutChanged();
     }
 
     internal void DetachChild(SceneObject child)
     {
         _children.Remove(child);
+        TreesChanged();
+    }
+
+    // A tree was joined or split: the draw list groups its drawables again, and the physics finds its boxes' roots.
+    private void TreesChanged()
+    {
         Runtime.Drawing.TreesChanged();
+        Runtime.Physics.BoxesChanged();
     }
 
     /// <summary>The parts attached to the object, in the order they were added.</summary>

@@ -15,13 +15,9 @@ public sealed class BoxTrigger : Component
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
 
-    // The bounds' parts that hold while the tree's layout stays as it was (see SceneObject.LayoutVersion): the
-    // object's offset from the root, the box's centre from the object, and its half size.
-    private SceneObject? _laidOutIn;
-    private int _layoutVersion;
-    private Vector2 _fromRoot;
-    private Vector2 _centre;
-    private Vector2 _half;
+    // The bounds' parts kept from step to step while only the root moves.
+    private BoxLayout _layout;
+    private bool _enabled = true;
 
     /// <summary>Size of the box in units, before the object's scale.</summary>
     public Vector2 Size
@@ -30,7 +26,7 @@ public sealed class BoxTrigger : Component
         set
         {
             _size = value;
-            _laidOutIn = null;
+            LayoutLost();
         }
     }
 
@@ -41,12 +37,26 @@ public sealed class BoxTrigger : Component
         set
         {
             _offset = value;
-            _laidOutIn = null;
+            LayoutLost();
         }
     }
 
     /// <summary>A disabled box touches nothing.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                Owner?.Runtime.Physics.BoxesChanged();
+            }
+        }
+    }
+
+    /// <summary>The parts of the bounds kept since <see cref="StepBounds"/> last looked (valid while they hold).</summary>
+    internal BoxLayout Layout => _layout;
 
     /// <summary>The box's corners in world units (minimum, maximum).</summary>
     public (Vector2 Min, Vector2 Max) WorldBounds()
@@ -66,24 +76,36 @@ public sealed class BoxTrigger : Component
     internal (Vector2 Min, Vector2 Max) StepBounds(SceneObject o)
     {
         var root = o.Root;
-        if (!ReferenceEquals(root, _laidOutIn) || root.LayoutVersion != _layoutVersion)
+        if (!_layout.HoldsIn(root))
         {
             var scale = o.WorldScale;
-            _fromRoot = o.OffsetFromRoot();
-            _centre = _offset * scale;
-            _half = Vector2.Abs(_size * scale) * 0.5f;
-            _laidOutIn = root;
-            _layoutVersion = root.LayoutVersion;
+            _layout = new BoxLayout
+            {
+                Root = root,
+                Version = root.LayoutVersion,
+                OwnRoot = ReferenceEquals(o, root),
+                FromRoot = o.OffsetFromRoot(),
+                Centre = _offset * scale,
+                Half = Vector2.Abs(_size * scale) * 0.5f,
+            };
         }
 
-        var r = root.LocalPosition;
-        var p = ReferenceEquals(o, root) ? new Vector2(r.X, r.Y) : _fromRoot + new Vector2(r.X, r.Y);
-        var centre = p + _centre;
-        return (centre - _half, centre + _half);
+        return _layout.Bounds();
+    }
+
+    // The kept parts no longer hold, and the physics may hold a copy of them.
+    private void LayoutLost()
+    {
+        _layout.Root = null;
+        Owner?.Runtime.Physics.BoxesChanged();
     }
 
     /// <inheritdoc/>
-    protected override void OnAttached() => Runtime.Physics.Add(this);
+    protected override void OnAttached()
+    {
+        Object.HoldsBoxes = true;
+        Runtime.Physics.Add(this);
+    }
 
     internal override void HandleDestroyed() => IsRemoved = true;
 }

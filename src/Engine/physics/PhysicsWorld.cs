@@ -14,9 +14,15 @@ public sealed class PhysicsWorld
     private BoxTrigger[] _active = new BoxTrigger[64];
     private (Vector2 Min, Vector2 Max)[] _bounds = new (Vector2, Vector2)[64];
 
-    // The active boxes' ids and objects side by side, so the pass compares pairs without visiting the boxes.
+    // The active boxes' ids and objects' sequences side by side, so the pass compares pairs without visiting the boxes.
     private int[] _ids = new int[64];
-    private SceneObject[] _owners = new SceneObject[64];
+    private int[] _owners = new int[64];
+
+    // The active boxes are worked out afresh only after a box or its object came, went, or changed; in between, the
+    // same boxes are only moved, from the parts of their bounds kept side by side here.
+    private BoxLayout[] _layouts = new BoxLayout[64];
+    private int _activeCount;
+    private bool _boxesChanged = true;
 
     // Pairs touching last frame, and this frame's as they are found.
     private PairSet _touching = new();
@@ -48,7 +54,11 @@ public sealed class PhysicsWorld
 
     internal void Add(Body body) => _bodies.Add(body);
 
-    internal void MarkDirty() => _dirty = true;
+    internal void MarkDirty()
+    {
+        _dirty = true;
+        _boxesChanged = true;
+    }
 
     /// <summary>The active box under a world point (the latest made when several are), or null.</summary>
     public BoxTrigger? OverlapPoint(Vector2 point)
@@ -83,22 +93,8 @@ public sealed class PhysicsWorld
 
         // The reference works everything out afresh.
         bool pairByPair = BroadPhase == BroadPhase.PairByPair;
-        int n = 0;
-        foreach (var t in CollectionsMarshal.AsSpan(_triggers))
-        {
-            // The part's IsActive, with its object read once for the bounds too.
-            var o = t.Owner;
-            if (!t.Enabled || o is not { ActiveInHierarchy: true, IsDestroyed: false } || t.IsRemoved)
-            {
-                continue;
-            }
-
-            _active[n] = t;
-            _bounds[n] = pairByPair ? t.WorldBounds() : t.StepBounds(o);
-            _ids[n] = t.Id;
-            _owners[n] = o;
-            n++;
-        }
+        bool sameBoxes = !pairByPair && !_boxesChanged;
+        int n = sameBoxes ? MoveActive() : CollectActive(pairByPair);
 
         _beganCount = 0;
         _touchingNext.Clear();
@@ -114,7 +110,7 @@ public sealed class PhysicsWorld
         }
         else
         {
-            Sweep(n);
+            Sweep(n, sameBoxes);
         }
 
         (_touching, _touchingNext) = (_touchingNext, _touching);
@@ -130,15 +126,80 @@ public sealed class PhysicsWorld
             runtime.DispatchContact(a, b);
             runtime.DispatchContact(b, a);
         }
-
-        Array.Clear(_active, 0, n);
-        Array.Clear(_owners, 0, n);
     }
 
-    /// <summary>Compares each box with the boxes after it in x order, as far as its right edge reaches.</summary>
-    private void Sweep(int n)
+    // Finds the enabled boxes on live, active objects, in the order they were made, with their bounds.
+    private int CollectActive(bool pairByPair)
     {
-        _sweep.Update(_active, _bounds, n);
+        int n = 0;
+        foreach (var t in CollectionsMarshal.AsSpan(_triggers))
+        {
+            // The part's IsActive, with its object read once for the bounds too.
+            var o = t.Owner;
+            if (!t.Enabled || o is not { ActiveInHierarchy: true, IsDestroyed: false } || t.IsRemoved)
+            {
+                continue;
+            }
+
+            _active[n] = t;
+            if (pairByPair)
+            {
+                _bounds[n] = t.WorldBounds();
+            }
+            else
+            {
+                _bounds[n] = t.StepBounds(o);
+                _layouts[n] = t.Layout;
+            }
+
+            _ids[n] = t.Id;
+            _owners[n] = o.Sequence;
+            n++;
+        }
+
+        // Boxes no longer active are not kept alive.
+        if (n < _activeCount)
+        {
+            Array.Clear(_active, n, _activeCount - n);
+            Array.Clear(_layouts, n, _activeCount - n);
+        }
+
+        _activeCount = n;
+        _boxesChanged = pairByPair;
+        return n;
+    }
+
+    // Last step's active boxes, where their roots stand now.
+    private int MoveActive()
+    {
+        int n = _activeCount;
+        var layouts = _layouts;
+        var bounds = _bounds;
+        for (int k = 0; k < n; k++)
+        {
+            ref var layout = ref layouts[k];
+            if (layout.Holds)
+            {
+                bounds[k] = layout.Bounds();
+            }
+            else
+            {
+                var t = _active[k];
+                bounds[k] = t.StepBounds(t.Owner!);
+                layout = t.Layout;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>A box or its object came, went, or changed: the next step works out the active boxes afresh.</summary>
+    internal void BoxesChanged() => _boxesChanged = true;
+
+    /// <summary>Compares each box with the boxes after it in x order, as far as its right edge reaches.</summary>
+    private void Sweep(int n, bool sameBoxes)
+    {
+        _sweep.Update(_active, _bounds, n, sameBoxes);
         var left = _sweep.Left;
         var boxes = _sweep.Boxes;
         for (int p = 0; p < n; p++)
@@ -203,6 +264,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _bounds, boxes);
         Array.Resize(ref _ids, boxes);
         Array.Resize(ref _owners, boxes);
+        Array.Resize(ref _layouts, boxes);
         _sweep.Reserve(boxes);
         if (_began.Length < boxes)
         {
@@ -228,6 +290,10 @@ public sealed class PhysicsWorld
             _triggers.RemoveAll(static t => t.IsRemoved);
             _bodies.RemoveAll(static b => b.IsRemoved);
             _sweep.RemoveGone();
+            Array.Clear(_active, 0, _activeCount);
+            Array.Clear(_layouts, 0, _activeCount);
+            _activeCount = 0;
+            _boxesChanged = true;
             _dirty = false;
         }
     }

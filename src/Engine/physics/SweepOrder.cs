@@ -20,10 +20,13 @@ internal sealed class SweepOrder
     /// <summary>The boxes in sweep order.</summary>
     public ReadOnlySpan<SweepBox> Boxes => _boxes.AsSpan(0, _count);
 
-    /// <summary>Brings the order up to date with this frame's active boxes and their bounds (same index).</summary>
-    public void Update(BoxTrigger[] active, (Vector2 Min, Vector2 Max)[] bounds, int n)
+    /// <summary>
+    /// Brings the order up to date with this frame's active boxes and their bounds (same index); sameBoxes tells
+    /// that they are last frame's, in the same places.
+    /// </summary>
+    public void Update(BoxTrigger[] active, (Vector2 Min, Vector2 Max)[] bounds, int n, bool sameBoxes)
     {
-        if (!SameBoxes(active, n))
+        if (!sameBoxes && !SameBoxes(active, n))
         {
             Renumber(active, n);
         }
