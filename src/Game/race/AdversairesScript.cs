@@ -79,6 +79,10 @@ public sealed partial class AdversairesScript : Script
     private Sprite[][] _images = new Sprite[combienAdversaires][];
     private int[] _band = new int[combienAdversaires];
 
+    // Per slot: the drawing order and picture its renderers have, so the frame's pass reads the renderers only to change them.
+    private int[] _order = new int[combienAdversaires];
+    private Sprite?[] _shown = new Sprite?[combienAdversaires];
+
     // Per slot: whether it holds its character's pages. Only slots near the view hold them: the pack spreads over
     // some 400 units, the view shows 70, and each character's pages weigh 0.6 MiB.
     private bool[] _skinTaken = new bool[combienAdversaires];
@@ -119,6 +123,8 @@ public sealed partial class AdversairesScript : Script
         nicknameShown = new int[n];
         _images = new Sprite[n][];
         _band = new int[n];
+        _order = new int[n];
+        _shown = new Sprite?[n];
         _skinTaken = new bool[n];
     }
 
@@ -161,6 +167,8 @@ public sealed partial class AdversairesScript : Script
             srFlag[q] = o.GetChild(AdversaireScript.ChildFlag).Get<SpriteRenderer>()!;
             labels[q] = o.GetChild(AdversaireScript.ChildName).Get<WorldLabel>()!;
             ombreScripts[q] = o.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!;
+            _order[q] = sr[q].SortingOrder;
+            _shown[q] = sr[q].Sprite;
             TropLoinDerriere(q);
             positionAdversaireLePlusDevant += ecartEntrePose;
         }
@@ -381,14 +389,10 @@ public sealed partial class AdversairesScript : Script
         int band = Lanes.Band(futurePositionY[q], _band[q]);
         _band[q] = band;
         int order = Lanes.OpponentOrder(q, band);
-        var s = sr[q];
-        if (s.SortingOrder != order)
+        if (_order[q] != order)
         {
-            s.SortingOrder = order;
-        }
-
-        if (labels[q].SortingOrder != order)
-        {
+            _order[q] = order;
+            sr[q].SortingOrder = order;
             labels[q].SortingOrder = order;
             srFlag[q].SortingOrder = order;
         }
@@ -400,10 +404,10 @@ public sealed partial class AdversairesScript : Script
         var wanted = adversaireSurSaLine[q]
             ? images[RunCycle.StepFrame(quelleImageJoue[q])]
             : images[RunCycle.laneChangeFrame];
-        var s = sr[q];
-        if (s.Sprite != wanted)
+        if (_shown[q] != wanted)
         {
-            RaceGeometry.Stand(s, wanted);
+            _shown[q] = wanted;
+            RaceGeometry.Stand(sr[q], wanted);
         }
     }
 
