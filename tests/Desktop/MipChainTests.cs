@@ -42,12 +42,20 @@ public sealed class MipChainTests
     }
 
     [Fact]
-    public void LettersBecomePremultipliedWhite()
+    public void LettersKeepTheirCoverageAloneAndBecomePremultipliedWhite()
     {
         var chain = MipChain.FromGrayAlpha(2, 1, [255, 0, 255, 200]);
 
-        Assert.Equal(new byte[] { 0, 0, 0, 0, 200, 200, 200, 200 }, chain.Data.AsSpan(0, 8).ToArray());
-        Assert.Equal(new byte[] { 100, 100, 100, 100 }, chain.Data.AsSpan(8, 4).ToArray());
+        // One byte a pixel, levels one after another, each level the average of the one above.
+        Assert.Equal((1, 2, 3), (chain.Channels, chain.Levels, chain.ByteCount));
+        Assert.Equal(new byte[] { 0, 200, 100 }, chain.Data.AsSpan(0, 3).ToArray());
+        Assert.Equal(2, chain.LevelOffset(1, out int w, out int h));
+        Assert.Equal((1, 1), (w, h));
+
+        // Where the GPU cannot spread one channel over four, the chain goes as RGBA: white, premultiplied.
+        var rgba = chain.ToRgba();
+        Assert.Equal((4, 12), (rgba.Channels, rgba.ByteCount));
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 200, 200, 200, 200, 100, 100, 100, 100 }, rgba.Data.AsSpan(0, 12).ToArray());
     }
 
     [Fact]
