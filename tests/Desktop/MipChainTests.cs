@@ -92,4 +92,25 @@ public sealed class MipChainTests
         var fresh = MipChain.FromStraight(3, 2, page);
         Assert.Equal(fresh.Data.AsSpan(0, fresh.ByteCount).ToArray(), chain.Data.AsSpan(0, chain.ByteCount).ToArray());
     }
+
+    [Fact]
+    public void APageLoadedInPlaceGivesTheSameLevelsAndKeepsOnlyTheSmallerOnes()
+    {
+        // 3 × 2 page: the chain over its own pixels must read level by level as the copying chain does.
+        byte[] page = [10, 20, 30, 255, 0, 0, 0, 0, 200, 0, 0, 128, 0, 0, 255, 255, 9, 9, 9, 9, 50, 60, 70, 80];
+        var copied = MipChain.FromStraight(3, 2, page);
+        var chain = new MipChain();
+
+        chain.LoadInPlace(3, 2, page);
+
+        Assert.Equal(copied.Data.AsSpan(0, 24).ToArray(), page);
+        Assert.Equal((copied.Levels, copied.ByteCount), (chain.Levels, chain.ByteCount));
+        for (int level = 0; level < copied.Levels; level++)
+        {
+            Assert.Equal(copied.Level(level, out _, out _).ToArray(), chain.Level(level, out _, out _).ToArray());
+        }
+
+        Assert.True(chain.Data.Length < chain.ByteCount);
+        Assert.Equal(copied.Data.AsSpan(0, copied.ByteCount).ToArray(), chain.ToRgba().Data.AsSpan(0, copied.ByteCount).ToArray());
+    }
 }

@@ -75,12 +75,12 @@ internal sealed unsafe class GpuUploader
     /// <summary>Copies rows [y, y + rows) of one level of the chain into a texture made by <see cref="Create"/>.</summary>
     public void FillRows(Texture2D handle, MipChain chain, int level, int y, int rows)
     {
-        int offset = chain.LevelOffset(level, out int w, out _);
+        var bytes = chain.Level(level, out int w, out _);
         _bindTexture(Texture2DTarget, handle.Id);
         _pixelStore(UnpackAlignment, 1);
-        fixed (byte* data = chain.Data)
+        fixed (byte* data = bytes)
         {
-            _texSubImage2D(Texture2DTarget, level, 0, y, w, rows, chain.Channels == 1 ? Red : Rgba, UnsignedByte, data + offset + y * w * chain.Channels);
+            _texSubImage2D(Texture2DTarget, level, 0, y, w, rows, chain.Channels == 1 ? Red : Rgba, UnsignedByte, data + y * w * chain.Channels);
         }
 
         _bindTexture(Texture2DTarget, 0);

@@ -6,10 +6,10 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages go
-/// in turn: a worker premultiplies a page and builds its mip chain in one of two reused buffers (the next page's
-/// while the current one is copied; a buffer grown for large pages goes once the queue is empty); then, in steps
-/// of a few milliseconds each, its texture is allocated and filled a band of rows at a time. Once a page is
-/// on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
+/// in turn: a worker premultiplies a page's pixels where they lie (they are dropped once uploaded) and builds its
+/// smaller levels in one of two reused buffers (the next page's while the current one is copied; a buffer grown for
+/// large pages goes once the queue is empty); then, in steps of a few milliseconds each, its texture is allocated and
+/// filled a band of rows at a time. Once a page is on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
 /// A page drawn before all that is uploaded on the spot.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -150,8 +150,9 @@ internal sealed class TextureCache : IDisposable
         }
 
         long start = Stopwatch.GetTimestamp();
-        _chain.LoadStraight(texture.Width, texture.Height, texture.Pixels);
+        _chain.LoadInPlace(texture.Width, texture.Height, texture.Pixels);
         var handle = _gpu.Upload(_chain);
+        _chain.LetGoOfPage();
         Finish(texture, handle);
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return handle;
@@ -259,6 +260,7 @@ internal sealed class TextureCache : IDisposable
 
         if (page.Level >= page.Chain.Levels)
         {
+            page.Chain.LetGoOfPage();
             _current = _next;
             _next = null;
             Finish(page.Texture, page.Handle);
@@ -287,7 +289,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private static PageUpload Prepare(Engine.Texture texture, MipChain chain) =>
-        new(texture, chain, Task.Run(() => chain.LoadStraight(texture.Width, texture.Height, texture.Pixels)));
+        new(texture, chain, Task.Run(() => chain.LoadInPlace(texture.Width, texture.Height, texture.Pixels)));
 
     private void FillBand(PageUpload page)
     {
