@@ -161,7 +161,6 @@ public sealed class DesktopBackend : IBackend
         _causes.AddUpload(Stopwatch.GetElapsedTime(uploads).TotalMilliseconds);
         Raylib.BeginDrawing();
         _renderer.Render(drawList, _viewport, _window.Width, _window.Height);
-        _textures.WarmUp();
         if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
         {
             ScreenshotWritten = ScreenCapture.TryWrite(path, out string? error);

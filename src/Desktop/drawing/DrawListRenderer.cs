@@ -11,8 +11,9 @@ namespace ZapRun.Desktop;
 /// To spare the fill rate, which is the whole cost on a software renderer, the wholly opaque parts of unturned
 /// sprites and rectangles are drawn without blending, sprites drawn at three quarters of their size or larger
 /// are sampled without mipmaps, rectangles and the plainly shaded parts of sprites (a sky, a field) are painted from
-/// vertex colours without reading a texture, whatever a later unblended part paints over is not drawn at all, and a
-/// translucent black veil over the whole viewport is drawn as darker colours of what lies under it rather than as a layer.
+/// vertex colours without reading a texture, untinted sprites read their texture without multiplying it by white,
+/// whatever a later unblended part paints over is not drawn at all, and a translucent black veil over the whole
+/// viewport is drawn as darker colours of what lies under it rather than as a layer.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -114,6 +115,8 @@ internal sealed class DrawListRenderer
             }
         }
 
+        // In the frame's blending, which the code built for each state depends on.
+        _textures.WarmUp(_fill);
         _fill.Reset();
         Drawn = drawn;
         Raylib.EndBlendMode();
@@ -390,7 +393,7 @@ internal sealed class DrawListRenderer
         switch (p.Kind)
         {
             case DrawKind.Text:
-                _fill.Flat(false);
+                _fill.Use(FillShader.Tinted);
                 _fill.Blend(true);
                 _fill.Bilinear(false);
                 if (c.Outline.A > 0f)
@@ -407,7 +410,7 @@ internal sealed class DrawListRenderer
                 }
                 else
                 {
-                    _fill.Flat(false);
+                    _fill.Use(TextureShader(p.Tint));
                     _fill.Bilinear(p.Bilinear);
                     _fill.Blend(true);
                     Raylib.DrawTexturePro(p.Texture, p.Source, p.Dest, p.Origin, p.Rotation, p.Tint);
@@ -421,7 +424,7 @@ internal sealed class DrawListRenderer
                 }
                 else
                 {
-                    _fill.Flat(true);
+                    _fill.Use(FillShader.Flat);
                     _fill.Blend(true);
                     Raylib.DrawRectanglePro(p.Dest, p.Origin, p.Rotation, p.Tint);
                 }
@@ -440,24 +443,28 @@ internal sealed class DrawListRenderer
             var dest = new Rectangle(piece.Left, piece.Top, piece.Right - piece.Left, piece.Bottom - piece.Top);
             if (p.Kind == DrawKind.Rect)
             {
-                _fill.Flat(true);
+                _fill.Use(FillShader.Flat);
                 Raylib.DrawRectangleRec(dest, p.Tint);
                 continue;
             }
 
             if (piece.Shade.Valid)
             {
-                _fill.Flat(true);
+                _fill.Use(FillShader.Flat);
                 ShadedQuad(piece);
                 continue;
             }
 
-            _fill.Flat(false);
+            _fill.Use(TextureShader(p.Tint));
             _fill.Bilinear(p.Bilinear);
             var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, piece.Left, piece.Top, piece.Right, piece.Bottom);
             Raylib.DrawTexturePro(p.Texture, source, dest, Vector2.Zero, 0f, p.Tint);
         }
     }
+
+    // Untinted, a sprite is its texture: raylib's products by white change nothing.
+    private static FillShader TextureShader(RColor tint) =>
+        tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255 ? FillShader.Texture : FillShader.Tinted;
 
     // A piece painted from its shading: its top corners in the shading's colour at its top, its bottom ones at its bottom.
     private static void ShadedQuad(in QuadPieces.Piece piece)

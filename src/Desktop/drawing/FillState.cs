@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace ZapRun.Desktop;
@@ -5,9 +6,9 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// The states the renderer switches between draws to spare the fill rate: blending (off for wholly opaque
 /// parts), a plain bilinear sampler on unit 0 (for sprites drawn at nearly their size or larger, where
-/// mipmaps would change next to nothing), and a shader that paints vertex colours without reading any texture
-/// (for rectangles and plain shadings). A change flushes raylib's batch first, so what was batched draws in
-/// the state it was batched in.
+/// mipmaps would change next to nothing), a shader that paints vertex colours without reading any texture
+/// (for rectangles and plain shadings) and one that reads the texture alone (for untinted sprites). A change
+/// flushes raylib's batch first, so what was batched draws in the state it was batched in.
 /// </summary>
 internal sealed unsafe class FillState
 {
@@ -26,19 +27,34 @@ internal sealed unsafe class FillState
         void main() { finalColor = fragColor; }
         """;
 
+    // Raylib's vertex shader feeds it the texture coordinates.
+    private const string TextureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
+    private static readonly FillShader[] s_spriteShaders = [FillShader.Tinted, FillShader.Texture];
+
     private readonly delegate* unmanaged<uint, uint, void> _bindSampler;
     private readonly uint _bilinear;
     private readonly Shader _flat;
+    private readonly Shader _texture;
+    private readonly bool _hasTexture;
     private bool _blending = true;
     private bool _bilinearBound;
-    private bool _flatOn;
+    private FillShader _shader = FillShader.Tinted;
 
     /// <summary>Call once the GL context is open.</summary>
     public FillState()
     {
-        var flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
-        HasFlat = flat.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(flat);
-        _flat = flat;
+        _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
+        HasFlat = Compiled(_flat);
+        _texture = Raylib.LoadShaderFromMemory(null, TextureFragment);
+        _hasTexture = Compiled(_texture);
         var gen = (delegate* unmanaged<int, uint*, void>)GlEntry.Find("glad_glGenSamplers");
         var parameter = (delegate* unmanaged<uint, uint, int, void>)GlEntry.Find("glad_glSamplerParameteri");
         _bindSampler = (delegate* unmanaged<uint, uint, void>)GlEntry.Find("glad_glBindSampler");
@@ -60,24 +76,29 @@ internal sealed unsafe class FillState
     /// <summary>Whether the colour-only shader compiled (where it did not, everything reads its texture).</summary>
     public bool HasFlat { get; }
 
-    /// <summary>Vertex colours only (no texture read) for what follows, or raylib's own shader.</summary>
-    public void Flat(bool on)
+    /// <summary>The shader for what follows; one that did not compile leaves raylib's own in its place.</summary>
+    public void Use(FillShader shader)
     {
-        if (on == _flatOn || !HasFlat)
+        if ((shader == FillShader.Flat && !HasFlat) || (shader == FillShader.Texture && !_hasTexture))
+        {
+            shader = FillShader.Tinted;
+        }
+
+        if (shader == _shader)
         {
             return;
         }
 
-        if (on)
-        {
-            Raylib.BeginShaderMode(_flat);
-        }
-        else
+        if (shader == FillShader.Tinted)
         {
             Raylib.EndShaderMode();
         }
+        else
+        {
+            Raylib.BeginShaderMode(shader == FillShader.Flat ? _flat : _texture);
+        }
 
-        _flatOn = on;
+        _shader = shader;
     }
 
     /// <summary>
@@ -87,12 +108,35 @@ internal sealed unsafe class FillState
     /// </summary>
     public void WarmUp(Rectangle pixel, Raylib_cs.Color background)
     {
-        Flat(true);
+        Use(FillShader.Flat);
         Raylib.DrawRectangleRec(pixel, new Raylib_cs.Color(0, 0, 0, 0));
         Blend(false);
         Raylib.DrawRectangleRec(pixel, background);
         Blend(true);
-        Flat(false);
+        Use(FillShader.Tinted);
+    }
+
+    /// <summary>
+    /// Draws a page once, invisibly, then as nothing in each state a sprite can be drawn in, so that the software
+    /// renderer makes its first use of the page and builds the code for each state now, not when a scene first shows
+    /// it. Ends in raylib's own state.
+    /// </summary>
+    public void WarmUp(Texture2D page)
+    {
+        var pixel = new Rectangle(0, 0, 1, 1);
+        Raylib.DrawTexturePro(page, pixel, pixel, Vector2.Zero, 0f, s_invisible);
+        foreach (var shader in s_spriteShaders)
+        {
+            Use(shader);
+            for (int state = 0; state < 4; state++)
+            {
+                Bilinear((state & 1) != 0);
+                Blend((state & 2) != 0);
+                Raylib.DrawTexturePro(page, pixel, default, Vector2.Zero, 0f, s_invisible);
+            }
+        }
+
+        Reset();
     }
 
     /// <summary>Blending on or off for what follows.</summary>
@@ -134,6 +178,8 @@ internal sealed unsafe class FillState
     {
         Blend(true);
         Bilinear(false);
-        Flat(false);
+        Use(FillShader.Tinted);
     }
+
+    private static bool Compiled(Shader shader) => shader.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(shader);
 }

@@ -26,7 +26,6 @@ internal sealed class TextureCache : IDisposable
     // race. A larger one (a scene's big pages) goes once the queue is empty.
     private const int KeptChainBytes = 1 << 20;
 
-    private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
 
     private readonly object _lock = new();
     private readonly List<Engine.Texture> _queue = new(TextureResidency.HeldAtMost);
@@ -109,12 +108,12 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Draws each page uploaded since the last call once, invisibly; call while drawing a frame.</summary>
-    public void WarmUp()
+    /// <summary>Draws each page uploaded since the last call invisibly, in every fill state; call while drawing a frame.</summary>
+    public void WarmUp(FillState fill)
     {
         foreach (var t in _unwarmed)
         {
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0f, s_invisible);
+            fill.WarmUp(t);
         }
 
         _unwarmed.Clear();
