@@ -16,6 +16,10 @@ internal sealed class FramePacer
 
     private const int DefaultFrameRate = 60;
 
+    // Raylib's wait spins through the last twentieth of what it is given, a whole core at work: the thread first
+    // sleeps through all but this much, so that raylib's own accuracy only has to cover what a sleep can overshoot.
+    private const double SpinMargin = 0.002;
+
     // Longest step handed to the game: after a stall (or a minimised window) time resumes, it does not jump.
     private const float MaxDeltaTime = 0.1f;
 
@@ -65,6 +69,12 @@ internal sealed class FramePacer
         if (_lastStart >= 0)
         {
             double wait = _lastStart + 1.0 / TargetFrameRate - Raylib.GetTime();
+            if (wait > SpinMargin)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait - SpinMargin));
+                wait = _lastStart + 1.0 / TargetFrameRate - Raylib.GetTime();
+            }
+
             if (wait > 0)
             {
                 Raylib.WaitTime(wait);
