@@ -22,6 +22,9 @@ internal sealed class TextureCache : IDisposable
 
     private const int CollectEvery = 8;
 
+    // The start's pages are returned once this many bytes of their pixels are garbage: its two largest pages.
+    private const long StartCollectBytes = 8L << 20;
+
     // A chain buffer up to this size stays between pages: a character's page fits, and those come and go through a
     // race. A larger one (a scene's big pages) goes once the queue is empty.
     private const int KeptChainBytes = 1 << 20;
@@ -43,7 +46,7 @@ internal sealed class TextureCache : IDisposable
     private bool _released;
     private bool _settled;
     private int _laterReleased;
-    private int _releasedSinceCollect;
+    private long _releasedSinceCollect;
 
     public TextureCache(GpuUploader gpu)
     {
@@ -312,7 +315,8 @@ internal sealed class TextureCache : IDisposable
         texture.ReleasePixels();
         _released = !_settled;
         _laterReleased += _settled ? 1 : 0;
-        if (!_settled && ++_releasedSinceCollect == CollectEvery)
+        _releasedSinceCollect += _settled ? 0 : (long)texture.Width * texture.Height * 4;
+        if (_releasedSinceCollect >= StartCollectBytes)
         {
             // The released pixels go back to the system as the textures grow: a background collection frees them but
             // keeps them committed, so the textures would pile up on top of the whole atlas.
