@@ -20,7 +20,9 @@ internal sealed class TextureCache : IDisposable
     // No further step in a frame once the steps so far took this long.
     private const double FrameBudgetMs = 4.0;
 
-    private const int CollectEvery = 8;
+    // Pages made once the start is over (characters coming into view) are swept after this many: each of their
+    // pixels stays resident until a collection comes.
+    private const int CollectEvery = 4;
 
     // The start's pages are returned once this many bytes of their pixels are garbage: its two largest pages.
     private const long StartCollectBytes = 8L << 20;
