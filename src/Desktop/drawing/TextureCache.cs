@@ -9,8 +9,8 @@ namespace ZapRun.Desktop;
 /// in turn: a worker premultiplies a page's pixels where they lie (they are dropped once uploaded) and builds its
 /// smaller levels in one of two reused buffers (the next page's while the current one is copied; a buffer grown for
 /// large pages goes once the queue is empty); then, in steps of a few milliseconds each, its texture is allocated and
-/// filled a band of rows at a time. Once a page is on the GPU its pixels are released and it is drawn once, invisibly, so its first real draw costs nothing more.
-/// A page drawn before all that is uploaded on the spot.
+/// filled a band of rows at a time. Once a page is on the GPU its pixels are released and it is drawn invisibly in
+/// every fill state, so its first real draw costs nothing more. A page drawn before all that is uploaded on the spot.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -30,7 +30,6 @@ internal sealed class TextureCache : IDisposable
     // A chain buffer up to this size stays between pages: a character's page fits, and those come and go through a
     // race. A larger one (a scene's big pages) goes once the queue is empty.
     private const int KeptChainBytes = 1 << 20;
-
 
     private readonly object _lock = new();
     private readonly List<Engine.Texture> _queue = new(TextureResidency.HeldAtMost);

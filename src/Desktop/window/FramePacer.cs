@@ -68,11 +68,12 @@ internal sealed class FramePacer
     {
         if (_lastStart >= 0)
         {
-            double wait = _lastStart + 1.0 / TargetFrameRate - Raylib.GetTime();
+            double due = _lastStart + 1.0 / TargetFrameRate;
+            double wait = due - Raylib.GetTime();
             if (wait > SpinMargin)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(wait - SpinMargin));
-                wait = _lastStart + 1.0 / TargetFrameRate - Raylib.GetTime();
+                wait = due - Raylib.GetTime();
             }
 
             if (wait > 0)
