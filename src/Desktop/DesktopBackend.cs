@@ -25,6 +25,9 @@ public sealed class DesktopBackend : IBackend
     private readonly SlowFrameCauses _causes = new();
     private readonly string? _fontWarning;
     private readonly string _settingsPath;
+
+    // False when the settings file could not be read: it is then left as it is for the next run.
+    private readonly bool _settingsWritable;
     private string? _settingsWarning;
     private Runtime? _runtime;
     private Task<Engine.Texture>? _icon;
@@ -41,7 +44,7 @@ public sealed class DesktopBackend : IBackend
         // The letters are rasterised while the window opens.
         var raster = Task.Run(FontLoader.Rasterize);
         _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
-        var start = WindowSettingsFile.Load(options.FileSystem, _settingsPath, out _settingsWarning);
+        var start = WindowSettingsFile.Load(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
         if (options.Width is int width && options.Height is int height)
         {
             // An asked size is a new window, centred and not fullscreen (unless --fullscreen asks that too).
@@ -222,6 +225,11 @@ public sealed class DesktopBackend : IBackend
 
     private void SaveSettings(WindowSettings settings)
     {
+        if (!_settingsWritable)
+        {
+            return;
+        }
+
         _settingsWarning = WindowSettingsFile.Save(_options.FileSystem, _settingsPath, settings);
         WarnOnce(ref _settingsWarning);
     }

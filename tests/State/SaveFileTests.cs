@@ -165,7 +165,7 @@ public sealed class SaveFileTests
     }
 
     [Fact]
-    public void A_first_save_that_cannot_create_the_data_folder_warns_with_backslashes_and_the_game_goes_on()
+    public void A_first_save_that_cannot_create_the_data_folder_warns_in_one_line_with_backslashes_and_the_game_goes_on()
     {
         var fs = new FaultyFileSystem { FailAt = FaultyFileSystem.Step.CreateDirectory };
         using var h = new GameHarness(fileSystem: fs);
@@ -175,7 +175,8 @@ public sealed class SaveFileTests
         Assert.True(i >= 0);
         Assert.Contains("\\data\\com.vostrel.zaprun.txt", log[i], StringComparison.Ordinal);
         Assert.DoesNotContain("/", log[i].Split("to: ")[1], StringComparison.Ordinal);
-        Assert.StartsWith("warning: Error: injected failure", log[i + 1], StringComparison.Ordinal);
+        Assert.EndsWith(" Error: injected failure at CreateDirectory", log[i], StringComparison.Ordinal);
+        Assert.Equal(i, log.Count - 1);
         Assert.Equal(10, h.Variables.coins);
 
         fs.FailAt = FaultyFileSystem.Step.None;

@@ -18,7 +18,7 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
         /// <summary>Refused with a warning and kept under another name; the game saves afresh.</summary>
         KeptAside,
 
-        /// <summary>Neither readable nor movable: the game plays on without ever writing over it.</summary>
+        /// <summary>Not readable (or neither readable nor movable): the game plays on without ever writing over it.</summary>
         LeftAlone,
 
         /// <summary>Read (or absent) but not writable: every save fails with a warning.</summary>
@@ -37,14 +37,14 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
         ["a link to a pipe"] = new(h => Link(h, MakePipe(Path.Combine(h.DataPath, "pipe"))), 0, Outcome.KeptAside, "is a pipe, not a file"),
         ["a link to the zero device"] = new(h => Link(h, "/dev/zero"), 0, Outcome.KeptAside, "is a device, not a file"),
         ["a dangling link"] = new(h => Link(h, Path.Combine(h.DataPath, "moved.txt")), 0, Outcome.WrittenThrough, "which does not exist"),
-        ["an unreadable file"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied, Outcome.KeptAside, "cannot be read"),
-        ["a read error"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadFails, Outcome.KeptAside, "cannot be read"),
-        ["a failed stat"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.Inspect, Outcome.KeptAside, "cannot be read"),
-        ["an unreadable file in a read-only folder"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied | FaultyFileSystem.Step.ReadOnlyFolder, Outcome.LeftAlone, "the game goes on without saving"),
+        ["an unreadable file"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied, Outcome.LeftAlone, "without saving"),
+        ["a read error"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadFails, Outcome.LeftAlone, "without saving"),
+        ["a failed stat"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.Inspect, Outcome.LeftAlone, "without saving"),
+        ["an unreadable file in a read-only folder"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied | FaultyFileSystem.Step.ReadOnlyFolder, Outcome.LeftAlone, "without saving"),
         ["a read-only folder"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadOnlyFolder, Outcome.SavesFail, "Failed To PlayerInfo Data to"),
         ["data being a file"] = new(h => File.WriteAllText(Path.Combine(h.DataPath, "data"), "mine"), 0, Outcome.SavesFail, "Failed To PlayerInfo Data to", DataIsWatched: true),
         ["a full disk"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.DiskFull, Outcome.SavesFail, "No space left on device"),
-        ["an unreadable file (mode 000)"] = new(h => Chmod(h, UnixFileMode.None), 0, Outcome.KeptAside, "cannot be read", NeedsNonRoot: true),
+        ["an unreadable file (mode 000)"] = new(h => Chmod(h, UnixFileMode.None), 0, Outcome.LeftAlone, "without saving", NeedsNonRoot: true),
         ["a read-only folder (mode 555)"] = new(h => Chmod(h, null), 0, Outcome.SavesFail, "Failed To PlayerInfo Data to", NeedsNonRoot: true),
     };
 

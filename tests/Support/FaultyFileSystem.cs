@@ -35,6 +35,15 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public Step FailAt { get; set; }
 
+    /// <summary>How many more times the reading steps (Inspect, ReadDenied, ReadFails) fail before they work again; null: every time.</summary>
+    public int? ReadFailuresLeft { get; set; }
+
+    /// <summary>The words of an injected read error, as the system gives them for its error number; null: a made-up one.</summary>
+    public string? ReadError { get; set; }
+
+    /// <summary>How many reading steps failed.</summary>
+    public int ReadFailures { get; private set; }
+
     public int Writes { get; private set; }
 
     /// <summary>The writing steps in order: "write PATH", "replace FROM TO", "sync FOLDER".</summary>
@@ -57,14 +66,14 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public FileKind KindOf(string path)
     {
-        Fail(Step.Inspect);
+        FailRead(Step.Inspect, path);
         return PhysicalFileSystem.Instance.KindOf(path);
     }
 
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
-        Deny(Step.ReadDenied, path);
-        Fail(Step.ReadFails);
+        FailRead(Step.ReadDenied, path);
+        FailRead(Step.ReadFails, path);
         return PhysicalFileSystem.Instance.ReadRegularFile(path, maxBytes);
     }
 
@@ -111,6 +120,23 @@ public sealed class FaultyFileSystem : IFileSystem
         {
             throw new IOException($"injected failure at {step}");
         }
+    }
+
+    private void FailRead(Step step, string path)
+    {
+        if (!FailAt.HasFlag(step) || ReadFailuresLeft == 0)
+        {
+            return;
+        }
+
+        ReadFailuresLeft--;
+        ReadFailures++;
+        if (step == Step.ReadDenied)
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        }
+
+        throw new IOException(ReadError is null ? $"injected failure at {step}" : $"{ReadError} : '{path}'");
     }
 
     private void Deny(Step step, string path)

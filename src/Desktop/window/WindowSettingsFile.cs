@@ -19,20 +19,26 @@ internal static class WindowSettingsFile
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
     /// <summary>Reads the settings; warning is set when the file was there but could not be used.</summary>
-    public static WindowSettings Load(IFileSystem fs, string path, out string? warning)
+    public static WindowSettings Load(IFileSystem fs, string path, out string? warning) => Load(fs, path, out warning, out _);
+
+    /// <summary>
+    /// Reads the settings; warning is set when the file was there but could not be used. mayWrite is false when
+    /// the file could not be read at all (tried a few times): what it holds is unknown, so it must not be replaced.
+    /// </summary>
+    public static WindowSettings Load(IFileSystem fs, string path, out string? warning, out bool mayWrite)
     {
         warning = null;
+        mayWrite = true;
         string? fault;
         try
         {
             // The storage's own rules: only a regular file is read, and never past the size limit.
-            var kind = fs.KindOf(path);
+            var kind = StoredFile.Read(fs, path, (int)MaxFileBytes, out byte[] bytes);
             if (kind == FileKind.Missing)
             {
                 return new WindowSettings();
             }
 
-            byte[] bytes = kind == FileKind.Regular ? fs.ReadRegularFile(path, (int)MaxFileBytes) : [];
             if (kind != FileKind.Regular)
             {
                 fault = $"it is a {kind.ToString().ToLowerInvariant()}, not a file";
@@ -43,7 +49,8 @@ internal static class WindowSettingsFile
             }
             else
             {
-                var read = JsonSerializer.Deserialize(bytes, WindowSettingsJsonContext.Default.WindowSettings);
+                // As an editor may have saved it: with a byte order mark, or in UTF-16.
+                var read = JsonSerializer.Deserialize(TextFileEncoding.Decode(bytes), WindowSettingsJsonContext.Default.WindowSettings);
                 fault = read is null ? "it holds no settings" : read.Fault();
                 if (fault is null)
                 {
@@ -57,7 +64,9 @@ internal static class WindowSettingsFile
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            fault = e.Message;
+            mayWrite = false;
+            warning = $"the window settings {path} could not be read ({e.Message}); the window starts as by default, and the file is kept as it is";
+            return new WindowSettings();
         }
 
         warning = $"the window settings {path} are not usable ({fault}); the window starts as by default";

@@ -235,6 +235,6 @@ public sealed partial class Runtime
 
     private void ReportScriptError(Script s, string callback, Exception e)
     {
-        Log.Error($"{s.GetType().Name}.{callback} on '{s.Object.Name}' failed: {e}");
+        Log.Error($"{s.GetType().Name}.{callback}", $"{s.GetType().Name}.{callback} on '{s.Object.Name}' failed: {e}");
     }
 }

@@ -309,6 +309,7 @@ public sealed partial class Runtime : IDisposable
         }
 
         Backend.Dispose();
+        Log.FlushRepeats();
     }
 
     /// <summary>The input an object's scripts see: this frame's, or a blank one while a cover it is not under is shown.</summary>

@@ -23,13 +23,13 @@ public sealed class InputField : UiElement
     /// <summary>Raised when the edit ends (focus lost or Enter) with the final text.</summary>
     public event Action<string>? EditEnded;
 
-    /// <summary>The text; setting it from code raises no event.</summary>
+    /// <summary>The text; setting it from code raises no event, and line breaks in it become spaces.</summary>
     public string Text
     {
         get => _text;
         set
         {
-            _text = Clip(value ?? "");
+            _text = Clip(TextElements.OneLine(value ?? ""));
             Refresh();
         }
     }

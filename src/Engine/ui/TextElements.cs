@@ -36,6 +36,32 @@ public static class TextElements
         return end == text.Length ? text : text[..end];
     }
 
+    /// <summary>
+    /// The text on one line, as a one-line field shows it: each line break (a CR LF pair is one) and every other
+    /// control character becomes a space.
+    /// </summary>
+    public static string OneLine(string text)
+    {
+        if (!HasBreak(text))
+        {
+            return text;
+        }
+
+        var b = new System.Text.StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+            {
+                continue;
+            }
+
+            b.Append(IsBreak(c) ? ' ' : c);
+        }
+
+        return b.ToString();
+    }
+
     /// <summary>The text without its last element (empty stays empty).</summary>
     public static string RemoveLast(string text)
     {
@@ -47,4 +73,20 @@ public static class TextElements
         int[] starts = StringInfo.ParseCombiningCharacters(text);
         return text[..starts[^1]];
     }
+
+    private static bool HasBreak(string text)
+    {
+        foreach (char c in text)
+        {
+            if (IsBreak(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Control characters (C0, DEL, C1) and the Unicode line and paragraph separators.
+    private static bool IsBreak(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }

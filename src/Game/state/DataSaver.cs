@@ -49,9 +49,8 @@ public static class DataSaver
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            // The game's own log line, wording and backslashes included, on every system.
-            runtime.Log.Warning("Failed To PlayerInfo Data to: " + path.Replace('/', '\\'));
-            runtime.Log.Warning("Error: " + e.Message);
+            // The game's own words, backslashes included, on every system: one line for each failure.
+            runtime.Log.Warning($"Failed To PlayerInfo Data to: {path.Replace('/', '\\')} Error: {e.Message}");
             return;
         }
 
@@ -78,7 +77,7 @@ public static class DataSaver
         byte[] bytes;
         try
         {
-            var kind = fs.KindOf(path);
+            var kind = StoredFile.Read(fs, path, (int)MaxFileBytes, out bytes);
             if (kind == FileKind.Missing)
             {
                 string target = fs.FinalTarget(path);
@@ -96,15 +95,13 @@ public static class DataSaver
                 mayWrite = SetAside(runtime, path, $"is a {kind.ToString().ToLowerInvariant()}, not a file");
                 return null;
             }
-
-            bytes = fs.ReadRegularFile(path, (int)MaxFileBytes);
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            // Backslashes on every system, like the write's warning: the game's own log line.
-            runtime.Log.Warning("Failed To Load Data from: " + path.Replace('/', '\\'));
-            runtime.Log.Warning("Error: " + e.Message);
-            mayWrite = SetAside(runtime, path, "cannot be read");
+            // A read that failed says nothing of the file: it stays where it is, for the next start to read, and
+            // nothing is written over it meanwhile. Backslashes on every system, like the write's warning.
+            runtime.Log.Warning($"Failed To Load Data from: {path.Replace('/', '\\')} Error: {e.Message}; the game plays on without saving, so that the file stays as it is for the next start");
+            mayWrite = false;
             return null;
         }
 
@@ -116,7 +113,7 @@ public static class DataSaver
 
         try
         {
-            var record = JsonSerializer.Deserialize(Encoding.ASCII.GetString(WithoutByteOrderMark(bytes)), TypeInfo<T>());
+            var record = JsonSerializer.Deserialize(TextFileEncoding.Decode(bytes), TypeInfo<T>());
             mayWrite = record is not null || SetAside(runtime, path, "is damaged (it holds no record)");
             return record;
         }
@@ -157,23 +154,18 @@ public static class DataSaver
     private static bool SetAside(Runtime runtime, string path, string problem)
     {
         string kept = DamagedPathOf(path, DateTime.UtcNow);
-        runtime.Log.Warning($"the save {path} {problem}; starting from the defaults");
         try
         {
             runtime.Data.FileSystem.Replace(path, kept);
-            runtime.Log.Warning("it is kept as " + kept);
+            runtime.Log.Warning($"the save {path} {problem}; it is kept as {kept}, and the game starts from the defaults");
             return true;
         }
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
-            runtime.Log.Warning($"could not keep it aside ({e.Message}); the game goes on without saving, so that the file stays as it is");
+            runtime.Log.Warning($"the save {path} {problem}; it could not be kept aside ({e.Message}), so the game starts from the defaults and goes on without saving, and the file stays as it is");
             return false;
         }
     }
-
-    // Editors on some systems begin a UTF-8 file with a byte order mark: it is not part of the JSON text.
-    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
 
     /// <summary>The generated contract of a record type; only the types the context lists can be saved.</summary>
     private static JsonTypeInfo<T> TypeInfo<T>() =>

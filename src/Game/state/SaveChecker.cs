@@ -13,8 +13,8 @@ internal static class SaveChecker
         v.etape = InRange(record.etape, 0, Variables.combienEtapes - 1, 0, "etape", log);
         if (!string.IsNullOrEmpty(record.playerName))
         {
-            v.playerName = TextElements.Clip(record.playerName, TrackGeometry.NameLimit);
-            if (v.playerName.Length != record.playerName.Length)
+            v.playerName = Variables.FitName(record.playerName);
+            if (v.playerName.Length != TextElements.OneLine(record.playerName).Length)
             {
                 log.Warning($"the save's name is longer than the name field's {TrackGeometry.NameLimit} characters; it is cut to \"{v.playerName}\"");
             }

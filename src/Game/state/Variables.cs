@@ -120,12 +120,15 @@ public sealed class Variables : Script
 
     public string GetPlayerName() => playerName;
 
-    /// <summary>Stores the name, cut to what the name field holds, so that every save stays loadable.</summary>
+    /// <summary>Stores the name as the name field shows it (see <see cref="FitName"/>).</summary>
     public void SetPlayerName(string quelName)
     {
-        playerName = TextElements.Clip(quelName ?? "", TrackGeometry.NameLimit);
+        playerName = FitName(quelName ?? "");
         SaveGame();
     }
+
+    /// <summary>A name as the game keeps it: on one line (line breaks become spaces), cut to what the name field holds, so that every save stays loadable.</summary>
+    public static string FitName(string name) => TextElements.Clip(TextElements.OneLine(name), TrackGeometry.NameLimit);
 
     // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public int GetCombienCharacters() => combienCharacters;
