@@ -1,3 +1,4 @@
+using System.Text;
 using ZapRun.Desktop;
 using ZapRun.Engine;
 
@@ -83,6 +84,46 @@ public sealed class WindowSettingsTests : IDisposable
 
         Assert.Null(warning);
         Assert.Equal((800, 1000, (int?)null, (int?)null, false), (s.Width, s.Height, s.X, s.Y, s.Fullscreen));
+    }
+
+    public static TheoryData<string> Encodings => ["utf-8", "utf-8 with its mark", "utf-16 little-endian", "utf-16 big-endian"];
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_or_in_utf16_is_read(string encoding)
+    {
+        const string Json = """{ "width": 800, "height": 1000, "fullscreen": true }""";
+        var e = encoding switch
+        {
+            "utf-16 little-endian" => Encoding.Unicode,
+            "utf-16 big-endian" => Encoding.BigEndianUnicode,
+            _ => Encoding.UTF8,
+        };
+        File.WriteAllBytes(PathOf, [.. (encoding == "utf-8" ? [] : e.Preamble), .. e.GetBytes(Json)]);
+
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning, out bool mayWrite);
+
+        Assert.Null(warning);
+        Assert.True(mayWrite);
+        Assert.Equal((800, 1000, true), (s.Width, s.Height, s.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData(FaultyFileSystem.Step.Inspect, "Too many open files")]
+    [InlineData(FaultyFileSystem.Step.ReadDenied, "Permission denied")]
+    [InlineData(FaultyFileSystem.Step.ReadFails, "Input/output error")]
+    public void A_read_that_fails_is_tried_again_and_when_it_keeps_failing_the_file_is_kept_for_the_next_run(FaultyFileSystem.Step step, string error)
+    {
+        Assert.Null(WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, new WindowSettings { Width = 700, Height = 900 }));
+
+        var once = WindowSettingsFile.Load(new FaultyFileSystem { FailAt = step, ReadError = error, ReadFailuresLeft = 1 }, PathOf, out string? warning, out bool mayWrite);
+        Assert.Equal((700, 900, (string?)null, true), (once.Width, once.Height, warning, mayWrite));
+
+        var always = WindowSettingsFile.Load(new FaultyFileSystem { FailAt = step, ReadError = error }, PathOf, out warning, out mayWrite);
+        AssertDefaults(always);
+        Assert.False(mayWrite);
+        Assert.Contains(error, warning);
+        Assert.Contains("kept as it is", warning);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ZapRun.Engine;
 using ZapRun.Game;
 
 namespace ZapRun.Tests;
@@ -26,9 +27,40 @@ public sealed class NameAndCoinsTests
 
         h.Variables.SaveGame();
         Assert.True(new FileInfo(h.SavePath).Length < DataSaver.MaxFileBytes);
-        using var again = new GameHarness(File.ReadAllText(h.SavePath));
+        // The next start: the first game is gone, so that the second one's state is its own.
+        string saved = File.ReadAllText(h.SavePath);
+        h.Dispose();
+        using var again = new GameHarness(saved);
         Assert.Equal(loaded, again.Variables.playerName);
         Assert.False(again.Runtime.Log.Contains("is damaged"));
+    }
+
+    public static TheoryData<string, string> MultiLineNames => new()
+    {
+        // stored, shown on one line
+        { "Zoë\nMüller", "Zoë Müller" },
+        { "Ada\r\nLovelace", "Ada Lovelace" },
+        { "a\rb\tc\u2028d", "a b c d" },
+        { "\u001B]0;pwned\u0007Bob", " ]0;pwned Bob" },
+        { "\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\nX", new string(' ', 20) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MultiLineNames))]
+    public void A_name_holding_line_breaks_or_control_characters_shows_on_one_line(string stored, string shown)
+    {
+        using var h = new GameHarness(JsonSerializer.Serialize(new Dictionary<string, object> { ["tutoPlayed"] = true, ["playerName"] = stored }));
+        Assert.Equal(shown, h.Variables.playerName);
+        h.RunToGameScene();
+        var field = h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField).Get<InputField>()!;
+        Assert.Equal(shown, field.Text);
+        Assert.Equal(shown, field.TextLabel!.Text);
+
+        // The same from code, and the field never takes a break from code either.
+        h.Variables.SetPlayerName(stored);
+        Assert.Equal(shown, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.playerName);
+        field.Text = stored;
+        Assert.Equal(shown, field.Text);
     }
 
     [Fact]
@@ -76,7 +108,10 @@ public sealed class NameAndCoinsTests
         }
 
         Assert.Equal(after, v.coins);
-        using var again = new GameHarness(File.ReadAllText(h.SavePath));
+        // The next start: the first game is gone, so that the second one's state is its own.
+        string saved = File.ReadAllText(h.SavePath);
+        h.Dispose();
+        using var again = new GameHarness(saved);
         Assert.Equal(after, again.Variables.coins);
         Assert.False(again.Runtime.Log.Contains("coins"), string.Join(" | ", again.Runtime.Log.Entries));
     }

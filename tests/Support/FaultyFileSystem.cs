@@ -133,7 +133,7 @@ public sealed class FaultyFileSystem : IFileSystem
         ReadFailures++;
         if (step == Step.ReadDenied)
         {
-            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            throw new UnauthorizedAccessException(ReadError is null ? $"Access to the path '{path}' is denied." : $"{ReadError} : '{path}'");
         }
 
         throw new IOException(ReadError is null ? $"injected failure at {step}" : $"{ReadError} : '{path}'");

@@ -9,7 +9,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? pack = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null)
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? pack = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null, TimeProvider? logTime = null)
     {
         if (saveJson is not null)
         {
@@ -27,6 +27,7 @@ public sealed class GameHarness : IDisposable
             RethrowScriptErrors = true,
             FileSystem = fileSystem,
             LogWriter = logWriter ?? TextWriter.Null,
+            LogTime = logTime,
         });
         ZapRunGame.Register(Runtime, pack ?? PackSize.Standard);
         Runtime.Boot(ZapRunGame.StartScene);
@@ -49,6 +50,13 @@ public sealed class GameHarness : IDisposable
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SavePath)!);
         File.WriteAllText(SavePath, json);
+    }
+
+    /// <summary>A save of these very bytes (any encoding).</summary>
+    public void WriteSave(byte[] bytes)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SavePath)!);
+        File.WriteAllBytes(SavePath, bytes);
     }
 
     /// <summary>Runs frames; stops early when the condition holds (checked after each frame).</summary>

@@ -33,7 +33,7 @@ public sealed partial class Runtime : IDisposable
         Backend = backend;
         Textures = new TextureResidency(backend);
         _rethrow = options.RethrowScriptErrors;
-        Log = new EngineLog(options.LogWriter);
+        Log = new EngineLog(options.LogWriter, options.LogTime);
         Time = new Clock(this);
         Random = new SharedRandom(options.Seed);
         Data = new AppData(options.DataDirectory, options.FileSystem ?? PhysicalFileSystem.Instance, Log, options.Environment);

@@ -20,4 +20,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Where warnings go besides the log's own list; null writes them to standard error.</summary>
     public TextWriter? LogWriter { get; init; }
+
+    /// <summary>The time by which the log spaces out a warning that keeps coming; null is the system's (tests step their own).</summary>
+    public TimeProvider? LogTime { get; init; }
 }
