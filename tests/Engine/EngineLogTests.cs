@@ -117,6 +117,34 @@ public sealed class EngineLogTests
     }
 
     [Fact]
+    public void Scripts_failing_every_frame_are_each_written_a_few_times_on_one_line()
+    {
+        var output = new StringWriter();
+        using var dir = new TempDir();
+        using (var rt = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataDirectory = dir.Path, LogWriter = output, LogTime = new ManualTime() }))
+        {
+            rt.Scenes.Register("A", r =>
+            {
+                r.CreateObject("first").Add<ThrowingScript>();
+                r.CreateObject("second").Add<ThrowingScript>().Object.Add<QuietScript>();
+            });
+            rt.Boot("A");
+            for (int i = 0; i < 600; i++)
+            {
+                rt.RunFrame();
+            }
+
+            Assert.Equal(1200, rt.Log.ErrorCount);
+        }
+
+        string[] lines = output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Equal(EngineLog.ShownInARow + 1, lines.Count(l => l.Contains("'first' failed", StringComparison.Ordinal)));
+        Assert.Equal(EngineLog.ShownInARow + 1, lines.Count(l => l.Contains("'second' failed", StringComparison.Ordinal)));
+        Assert.All(lines, l => Assert.Contains("\\nsecond line\\n   at ", l, StringComparison.Ordinal));
+        Assert.EndsWith($"(repeated {600 - EngineLog.ShownInARow} times)", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_long_name_echoed_by_the_cut_warning_reaches_the_terminal_on_one_line_and_without_its_escape_sequences()
     {
         var output = new StringWriter();

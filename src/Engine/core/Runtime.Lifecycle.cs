@@ -235,6 +235,8 @@ public sealed partial class Runtime
 
     private void ReportScriptError(Script s, string callback, Exception e)
     {
-        Log.Error($"{s.GetType().Name}.{callback}", $"{s.GetType().Name}.{callback} on '{s.Object.Name}' failed: {e}");
+        // One kind per script, callback and object name: a script failing every frame does not hide another one.
+        string kind = $"{s.GetType().Name}.{callback} on '{s.Object.Name}'";
+        Log.Error(kind, $"{kind} failed: {e}");
     }
 }
