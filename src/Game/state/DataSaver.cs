@@ -65,10 +65,11 @@ public static class DataSaver
         loadData<T>(runtime, dataFileName, out _);
 
     /// <summary>
-    /// Reads the record, or null when there is none. Anything else at the path (a file that cannot be read,
-    /// is damaged or too large, a folder, a pipe, a device) is logged and set aside under another name, so
-    /// that the next save cannot destroy it; null is returned. When it cannot even be set aside, mayWrite is
-    /// false: the caller must not write the record over it.
+    /// Reads the record, or null when there is none. A file read whole and found damaged or too large, or
+    /// anything else at the path (a folder, a pipe, a device), is logged and set aside under another name, so
+    /// that the next save cannot destroy it; null is returned. A file that cannot be read (tried a few times)
+    /// is left where it is, and so is one that cannot be set aside: mayWrite is then false, and the caller must
+    /// not write the record over it.
     /// </summary>
     public static T? loadData<T>(Runtime runtime, string dataFileName, out bool mayWrite) where T : class
     {
