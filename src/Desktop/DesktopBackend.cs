@@ -26,7 +26,7 @@ public sealed class DesktopBackend : IBackend
     private readonly string? _fontWarning;
     private readonly string _settingsPath;
 
-    // False when the settings file could not be read: it is then left as it is for the next run.
+    // False when the settings file could not be read, or is a link to what is not ours: it is then left as it is.
     private readonly bool _settingsWritable;
     private string? _settingsWarning;
     private Runtime? _runtime;
@@ -44,7 +44,7 @@ public sealed class DesktopBackend : IBackend
         // The letters are rasterised while the window opens.
         var raster = Task.Run(FontLoader.Rasterize);
         _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
-        var start = WindowSettingsFile.Load(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
+        var start = WindowSettingsFile.Open(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
         if (options.Width is int width && options.Height is int height)
         {
             // An asked size is a new window, centred and not fullscreen (unless --fullscreen asks that too).
@@ -227,6 +227,7 @@ public sealed class DesktopBackend : IBackend
     {
         if (!_settingsWritable)
         {
+            // Said once at the start: what is at the settings' place is not ours to replace.
             return;
         }
 

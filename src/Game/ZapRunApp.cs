@@ -7,6 +7,9 @@ namespace ZapRun.Game;
 /// <summary>Starts the game on the backend the host options choose.</summary>
 internal static class ZapRunApp
 {
+    /// <summary>The exit code of a copy refused because another one runs on the same data directory.</summary>
+    public const int InUseExitCode = 3;
+
     public static int Run(HostOptions options)
     {
         foreach (var (option, file) in new[] { ("--contact-sheet", options.ContactSheetPath), ("--screenshot", options.ScreenshotPath) })
@@ -45,6 +48,17 @@ internal static class ZapRunApp
             Console.WriteLine($"icon: {iconPath}");
             return 0;
         }
+
+        // One copy of the game per data directory: a second one would write the same save over the first one's.
+        string dataDirectory = options.DataDirectory ?? AppData.DefaultDirectory();
+        var lockOutcome = DataDirectoryLock.TryTake(dataDirectory, out var dataLock, out string? lockProblem);
+        if (lockOutcome == DataDirectoryLock.Outcome.InUse)
+        {
+            ConsoleLines.TryWriteError($"ZapRun: another copy of the game is running on the data directory {dataDirectory}; close it first, or give this one its own --data-dir");
+            return InUseExitCode;
+        }
+
+        using var heldLock = dataLock;
 
         // Art, sound and the window's icon are made on the content threads: art and sound begin while the window
         // opens, the icon once the first frame is on screen (painting it sooner slowed the window opening).
@@ -92,6 +106,11 @@ internal static class ZapRunApp
             Seed = options.Seed,
             DataDirectory = options.DataDirectory,
         });
+        if (lockProblem is not null)
+        {
+            runtime.Log.Warning($"the data directory {dataDirectory} could not be locked ({lockProblem}); another copy of the game started on it would not be stopped");
+        }
+
         ZapRunGame.Register(runtime);
         if (options.Autoplay)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text.Json;
 using Xunit.Abstractions;
@@ -28,15 +27,20 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
         WrittenThrough,
     }
 
-    private sealed record Case(Action<GameHarness> Prepare, FaultyFileSystem.Step Faults, Outcome Outcome, string Warning, bool DataIsWatched = false, bool NeedsNonRoot = false);
+    private sealed record Case(Action<GameHarness> Prepare, FaultyFileSystem.Step Faults, Outcome Outcome, string Warning, bool DataIsWatched = false, bool NeedsNonRoot = false, LinkTarget? LinksTo = null);
+
+    private const string LeftAsItIs = "is left as it is (it is a link";
 
     private static readonly Dictionary<string, Case> s_cases = new()
     {
         ["a folder"] = new(h => File.WriteAllText(Path.Combine(Directory.CreateDirectory(h.SavePath).FullName, "notes"), "x"), 0, Outcome.KeptAside, "is a directory, not a file"),
-        ["a pipe"] = new(h => MakePipe(h.SavePath), 0, Outcome.KeptAside, "is a pipe, not a file"),
-        ["a link to a pipe"] = new(h => Link(h, MakePipe(Path.Combine(h.DataPath, "pipe"))), 0, Outcome.KeptAside, "is a pipe, not a file"),
-        ["a link to the zero device"] = new(h => Link(h, "/dev/zero"), 0, Outcome.KeptAside, "is a device, not a file"),
-        ["a dangling link"] = new(h => Link(h, Path.Combine(h.DataPath, "moved.txt")), 0, Outcome.WrittenThrough, "which does not exist"),
+        ["a pipe"] = new(h => LinkTargets.MakePipe(h.SavePath), 0, Outcome.KeptAside, "is a pipe, not a file"),
+        ["a link to a pipe"] = new(NoPreparation, 0, Outcome.LeftAlone, LeftAsItIs, LinksTo: LinkTarget.Pipe),
+        ["a link to a device"] = new(NoPreparation, 0, Outcome.LeftAlone, LeftAsItIs, LinksTo: LinkTarget.Device),
+        ["a link to a folder"] = new(NoPreparation, 0, Outcome.LeftAlone, LeftAsItIs, LinksTo: LinkTarget.Folder),
+        ["a link to a text file"] = new(NoPreparation, 0, Outcome.KeptAside, "is damaged", LinksTo: LinkTarget.TextFile),
+        ["a dangling link"] = new(NoPreparation, 0, Outcome.WrittenThrough, "which does not exist", LinksTo: LinkTarget.Missing),
+        ["a dangling link into a missing folder"] = new(NoPreparation, 0, Outcome.LeftAlone, "whose folder does not exist", LinksTo: LinkTarget.MissingFolder),
         ["an unreadable file"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied, Outcome.LeftAlone, "without saving"),
         ["a read error"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadFails, Outcome.LeftAlone, "without saving"),
         ["a failed stat"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.Inspect, Outcome.LeftAlone, "without saving"),
@@ -61,11 +65,25 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
             return;
         }
 
+        if (c.LinksTo is LinkTarget kind && LinkTargets.Unavailable(kind) is string why)
+        {
+            output.WriteLine($"skipped: \"{what}\": {why}");
+            return;
+        }
+
         var fs = new FaultyFileSystem { FailAt = c.Faults };
-        string watched = "", before = "";
+        string watched = "", before = "", target = "", targetBefore = "";
         void Prepare(GameHarness h)
         {
             c.Prepare(h);
+            if (c.LinksTo is LinkTarget to)
+            {
+                target = LinkTargets.Make(to, h.DataPath);
+                Directory.CreateDirectory(Path.GetDirectoryName(h.SavePath)!);
+                File.CreateSymbolicLink(h.SavePath, target);
+                targetBefore = LinkTargets.Describe(target);
+            }
+
             watched = c.DataIsWatched ? Path.GetDirectoryName(h.SavePath)! : h.SavePath;
             before = Describe(watched);
         }
@@ -110,9 +128,18 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
                     break;
             }
 
-            if (Directory.Exists(folder))
+            // What a link leads to is never written, but for the file a dangling link names.
+            if (c.LinksTo is not null && c.Outcome != Outcome.WrittenThrough)
             {
-                Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+                Assert.Equal(targetBefore, LinkTargets.Describe(target));
+            }
+
+            foreach (string place in new[] { folder, Path.GetDirectoryName(target) ?? "" })
+            {
+                if (Directory.Exists(place))
+                {
+                    Assert.Empty(Directory.GetFiles(place, "*.tmp"));
+                }
             }
         }
         finally
@@ -156,37 +183,10 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
         return json.RootElement.GetProperty("coins").GetInt32();
     }
 
-    // What a path holds, without opening a pipe or a device.
-    private static string Describe(string path)
+    private static string Describe(string path) => LinkTargets.Describe(path);
+
+    private static void NoPreparation(GameHarness h)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is string link)
-        {
-            return "link to " + link;
-        }
-
-        if (Directory.Exists(path))
-        {
-            return "folder holding " + string.Join(",", Directory.GetFileSystemEntries(path).Select(Path.GetFileName).Order());
-        }
-
-        var kind = PhysicalFileSystem.Instance.KindOf(path);
-        return kind == FileKind.Regular ? "file " + Convert.ToBase64String(File.ReadAllBytes(path)) : kind.ToString();
-    }
-
-    private static string MakePipe(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-        return path;
-    }
-
-    private static void Link(GameHarness h, string target)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(h.SavePath)!);
-        File.CreateSymbolicLink(h.SavePath, target);
     }
 
     // Writes the old save and takes every right from it, or (mode null) write rights from its folder.

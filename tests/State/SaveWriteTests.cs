@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using ZapRun.Game;
 
 namespace ZapRun.Tests;
@@ -22,7 +23,8 @@ public sealed class SaveWriteTests
 
         fs.Steps.Clear();
         h.Variables.SetCoins(5);
-        Assert.Equal(["write " + target + ".tmp", $"replace {target}.tmp {target}", "sync " + elsewhere.Path], fs.Steps);
+        string temporary = TemporaryOf(fs, target);
+        Assert.Equal(["write " + temporary, $"replace {temporary} {target}", "sync " + elsewhere.Path], fs.Steps);
         Assert.Equal(target, new FileInfo(h.SavePath).LinkTarget);
         Assert.Equal(55, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
         Assert.Equal([h.SavePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(h.SavePath)!));
@@ -37,7 +39,16 @@ public sealed class SaveWriteTests
         fs.Steps.Clear();
         h.Variables.SetCoins(5);
         string folder = Path.GetDirectoryName(h.SavePath)!;
-        Assert.Equal(["write " + h.SavePath + ".tmp", $"replace {h.SavePath}.tmp {h.SavePath}", "sync " + folder], fs.Steps);
+        string temporary = TemporaryOf(fs, h.SavePath);
+        Assert.Equal(["write " + temporary, $"replace {temporary} {h.SavePath}", "sync " + folder], fs.Steps);
+    }
+
+    // The temporary file the write used: beside the file, named by this process and a random number.
+    private static string TemporaryOf(FaultyFileSystem fs, string file)
+    {
+        string temporary = fs.Steps[0]["write ".Length..];
+        Assert.Matches($"^{Regex.Escape(file)}\\.{Environment.ProcessId}-[0-9a-f]{{8}}\\.tmp$", temporary);
+        return temporary;
     }
 
     [Fact]

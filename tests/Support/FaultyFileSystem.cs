@@ -70,6 +70,9 @@ public sealed class FaultyFileSystem : IFileSystem
         return PhysicalFileSystem.Instance.KindOf(path);
     }
 
+    // The writer's look at its target, which Inspect (a failed stat on reading) leaves alone.
+    public FileKind EntryKindOf(string path) => PhysicalFileSystem.Instance.EntryKindOf(path);
+
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
         FailRead(Step.ReadDenied, path);
@@ -85,7 +88,7 @@ public sealed class FaultyFileSystem : IFileSystem
         PhysicalFileSystem.Instance.SyncDirectory(path);
     }
 
-    public void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes)
+    public void WriteNewFileDurable(string path, ReadOnlySpan<byte> bytes, string? likeFile)
     {
         Writes++;
         Steps.Add("write " + path);
@@ -97,7 +100,7 @@ public sealed class FaultyFileSystem : IFileSystem
             throw new IOException(FailAt.HasFlag(Step.DiskFull) ? "No space left on device : " + path : "power cut");
         }
 
-        PhysicalFileSystem.Instance.WriteAllBytesDurable(path, bytes);
+        PhysicalFileSystem.Instance.WriteNewFileDurable(path, bytes, likeFile);
     }
 
     public void Replace(string source, string destination)

@@ -18,6 +18,24 @@ internal static class WindowSettingsFile
     /// <summary>Full path of the settings file in a data directory.</summary>
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
+    /// <summary>
+    /// Reads the settings at the start of a run and finds out whether they may be written back (see
+    /// <see cref="WriteRefusal"/>); one warning says what was wrong, with either or both.
+    /// </summary>
+    public static WindowSettings Open(IFileSystem fs, string path, out string? warning, out bool mayWrite)
+    {
+        var settings = Load(fs, path, out warning, out bool readable);
+        string? refusal = readable ? WriteRefusal(fs, path) : null;
+        mayWrite = readable && refusal is null;
+        if (refusal is not null)
+        {
+            string leftAlone = $"{path} is left as it is ({refusal}): the window's size and place are not saved this run";
+            warning = warning is null ? "the window settings " + leftAlone : warning + "; " + leftAlone;
+        }
+
+        return settings;
+    }
+
     /// <summary>Reads the settings; warning is set when the file was there but could not be used.</summary>
     public static WindowSettings Load(IFileSystem fs, string path, out string? warning) => Load(fs, path, out warning, out _);
 
@@ -73,6 +91,31 @@ internal static class WindowSettingsFile
         return new WindowSettings();
     }
 
+    /// <summary>
+    /// Why the settings must not be written at the path this run, or null when they may. Only settings.json
+    /// itself, or a file of settings a link names, is ever replaced: a link to anything else (a device, a pipe,
+    /// a folder, a file that holds no window settings, a name in a folder that does not exist) is left as it is.
+    /// </summary>
+    public static string? WriteRefusal(IFileSystem fs, string path)
+    {
+        try
+        {
+            var target = WriteTarget.Of(fs, path);
+            if (target.Refusal is not null || !target.IsLink || target.Kind != FileKind.Regular)
+            {
+                return target.Refusal;
+            }
+
+            return HoldsSettings(fs.ReadRegularFile(target.Path, (int)MaxFileBytes))
+                ? null
+                : $"it is a link to {target.Path}, which holds no window settings";
+        }
+        catch (Exception e) when (AtomicFile.IsFileError(e))
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Writes the settings in one step; the warning when it could not, else null.</summary>
     public static string? Save(IFileSystem fs, string path, WindowSettings settings)
     {
@@ -84,6 +127,30 @@ internal static class WindowSettingsFile
         catch (Exception e) when (AtomicFile.IsFileError(e))
         {
             return $"the window settings were not saved to {path}: {e.Message}";
+        }
+    }
+
+    // A file of window settings names the size it keeps: any other JSON (a {} included) is someone else's.
+    private static bool HoldsSettings(byte[] bytes)
+    {
+        if (bytes.Length > MaxFileBytes)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var json = JsonDocument.Parse(bytes);
+            var settings = JsonSerializer.Deserialize(bytes, WindowSettingsJsonContext.Default.WindowSettings);
+            return json.RootElement.ValueKind == JsonValueKind.Object
+                && json.RootElement.TryGetProperty("width", out _)
+                && json.RootElement.TryGetProperty("height", out _)
+                && settings is not null
+                && settings.Fault() is null;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 }

@@ -4,31 +4,48 @@ namespace ZapRun.Engine;
 public static class AtomicFile
 {
     /// <summary>
-    /// Writes the bytes as the file's new content: they go to a temporary file, flushed to the disk, which then
+    /// Writes the bytes as the file's new content: they go to a temporary file of this write's own (named by the
+    /// process and a random number, so that two writers never share one), flushed to the disk, which then
     /// replaces the old file, so a crash at any point leaves the whole old file or the whole new one; the folder
-    /// is then synced so that the rename lasts too. A symbolic link is written through: the temporary file lies
-    /// beside the link's target, which is replaced, and the link stays. A failure throws (IOException,
-    /// UnauthorizedAccessException, NotSupportedException) after removing the temporary file. Returns false when
-    /// the file is in place but its folder could not be synced.
+    /// is then synced so that the rename lasts too. The new file keeps the old one's mode (and owner, where the
+    /// process may). A symbolic link is written through: the temporary file lies beside the link's target, which
+    /// is replaced, and the link stays. Only a regular file is replaced: anything else there (see
+    /// <see cref="WriteTarget"/>), looked at before the write and again just before the rename, is left as it is
+    /// and the write fails. A failure throws (IOException, UnauthorizedAccessException, NotSupportedException)
+    /// after removing the temporary file. Returns false when the file is in place but its folder could not be synced.
     /// </summary>
     public static bool Write(IFileSystem fs, string path, ReadOnlySpan<byte> bytes)
     {
-        string target = path;
+        string? temporary = null;
+        string target;
         try
         {
+            var before = Checked(fs, path);
+            target = before.Path;
             string? directory = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(directory) && !fs.DirectoryExists(directory))
             {
                 fs.CreateDirectory(directory);
             }
 
-            target = fs.FinalTarget(path);
-            fs.WriteAllBytesDurable(target + ".tmp", bytes);
-            fs.Replace(target + ".tmp", target);
+            temporary = $"{target}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+            fs.WriteNewFileDurable(temporary, bytes, before.Kind == FileKind.Regular ? target : null);
+
+            // The write took a while: what the rename is about to replace is looked at once more.
+            if (Checked(fs, path).Path != target)
+            {
+                throw new IOException($"{path} was linked elsewhere while it was written; it is left as it is");
+            }
+
+            fs.Replace(temporary, target);
         }
         catch (Exception e) when (IsFileError(e))
         {
-            TryDelete(fs, target + ".tmp");
+            if (temporary is not null)
+            {
+                TryDelete(fs, temporary);
+            }
+
             throw;
         }
 
@@ -46,18 +63,25 @@ public static class AtomicFile
     /// <summary>Whether an exception is one a file operation throws when the disk or the rights fail it.</summary>
     public static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
+    private static WriteTarget Checked(IFileSystem fs, string path)
+    {
+        var target = WriteTarget.Of(fs, path);
+        return target.Refusal is string why ? throw new IOException($"{path} is left as it is: {why}") : target;
+    }
+
     private static void TryDelete(IFileSystem fs, string path)
     {
         try
         {
-            if (fs.FileExists(path))
+            // Only what this write made: a regular file (never a link someone put at the name).
+            if (fs.EntryKindOf(path) == FileKind.Regular)
             {
                 fs.Delete(path);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The temporary file is rewritten by the next write anyway.
+            // A stray temporary file is harmless: nothing reads it.
         }
     }
 }

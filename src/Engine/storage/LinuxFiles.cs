@@ -5,15 +5,20 @@ namespace ZapRun.Engine;
 
 /// <summary>
 /// The few libc calls .NET does not offer on Linux: opening without waiting on a pipe, asking a handle what
-/// it is, and syncing a folder. statx is used because its layout is the same on every architecture.
+/// it is, syncing a folder, handing a file to an owner and locking one. statx is used because its layout is
+/// the same on every architecture.
 /// </summary>
 internal static partial class LinuxFiles
 {
-    private const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
-    private const int AtEmptyPath = 0x1000, AtWorkingDirectory = -100;
-    private const uint StatxType = 0x1;
-    private const int TypeMask = 0xF000, TypeRegular = 0x8000, TypeDirectory = 0x4000, TypePipe = 0x1000;
+    private const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, NoControllingTerminal = 0x100, NonBlocking = 0x800;
+    private const int NoFollow = 0x20000, CloseOnExec = 0x80000;
+    private const int AtEmptyPath = 0x1000, AtNoFollow = 0x100, AtWorkingDirectory = -100;
+    private const uint StatxType = 0x1, StatxOwners = 0x8 | 0x10;
+    private const int TypeMask = 0xF000, TypeRegular = 0x8000, TypeDirectory = 0x4000, TypePipe = 0x1000, TypeLink = 0xA000;
+    private const int LockExclusive = 2, LockWithoutWaiting = 4;
     private const int NoSuchFile = 2, NotADirectory = 20, Denied = 13, NotPermitted = 1, InvalidArgument = 22, NotSupported = 95;
+    private const int WouldWait = 11;
+    private const int OwnerWritesAllRead = 0b110_100_100;
 
     /// <summary>Whether these calls are available here (Linux with a C library that has statx).</summary>
     public static bool Available { get; } = Probe();
@@ -41,6 +46,74 @@ internal static partial class LinuxFiles
 
         int errno = Marshal.GetLastPInvokeError();
         return errno is NoSuchFile or NotADirectory ? FileKind.Missing : throw Failure(errno, path);
+    }
+
+    /// <summary>What the path itself names, a symbolic link not followed (Link); Missing when nothing is there.</summary>
+    public static FileKind EntryKindOf(string path)
+    {
+        var buffer = new StatxBuffer();
+        if (Statx(AtWorkingDirectory, path, AtNoFollow, StatxType, ref buffer) == 0)
+        {
+            return (buffer.Mode & TypeMask) == TypeLink ? FileKind.Link : KindOf(buffer.Mode);
+        }
+
+        int errno = Marshal.GetLastPInvokeError();
+        return errno is NoSuchFile or NotADirectory ? FileKind.Missing : throw Failure(errno, path);
+    }
+
+    /// <summary>
+    /// Gives an open file the owner and group of the file at a path, where this process may (root may always,
+    /// a user only to a group of theirs); false when it could not.
+    /// </summary>
+    public static bool TryTakeOwners(SafeFileHandle handle, string like)
+    {
+        var buffer = new StatxBuffer();
+        if (Statx(AtWorkingDirectory, like, AtNoFollow, StatxOwners, ref buffer) != 0)
+        {
+            return false;
+        }
+
+        return Fchown((int)handle.DangerousGetHandle(), buffer.Owner, buffer.Group) == 0;
+    }
+
+    /// <summary>
+    /// Opens (creating it if need be) a regular file and takes the exclusive lock on it that lasts until the
+    /// handle is closed or the process ends, however it ends. Returns null when another process holds the lock;
+    /// throws when the file cannot be had (anything but a regular file there, a link included, is refused).
+    /// </summary>
+    public static SafeFileHandle? TryLock(string path)
+    {
+        if (EntryKindOf(path) is var there and not (FileKind.Regular or FileKind.Missing))
+        {
+            throw new IOException($"{path} is a {there.ToString().ToLowerInvariant()}, not a file");
+        }
+
+        int fd = Open(path, ReadWrite | Create | NoFollow | NonBlocking | CloseOnExec | NoControllingTerminal, OwnerWritesAllRead);
+        if (fd < 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        }
+
+        var handle = new SafeFileHandle((IntPtr)fd, ownsHandle: true);
+        bool locked = false;
+        try
+        {
+            if (KindOf(handle, path) is var kind and not FileKind.Regular)
+            {
+                throw new IOException($"{path} is a {kind.ToString().ToLowerInvariant()}, not a file");
+            }
+
+            locked = Flock(fd, LockExclusive | LockWithoutWaiting) == 0;
+            int errno = locked ? 0 : Marshal.GetLastPInvokeError();
+            return locked ? handle : errno == WouldWait ? null : throw Failure(errno, path);
+        }
+        finally
+        {
+            if (!locked)
+            {
+                handle.Dispose();
+            }
+        }
     }
 
     /// <summary>The kind of the file an open handle refers to.</summary>
@@ -128,10 +201,22 @@ internal static partial class LinuxFiles
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int Fsync(int fd);
 
-    // struct statx: 256 bytes; stx_mode is the 16-bit field at offset 28.
+    [LibraryImport("libc", EntryPoint = "fchown", SetLastError = true)]
+    private static partial int Fchown(int fd, uint owner, uint group);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(int fd, int operation);
+
+    // struct statx: 256 bytes; stx_uid and stx_gid are the 32-bit fields at offsets 20 and 24, stx_mode the 16-bit one at 28.
     [StructLayout(LayoutKind.Explicit, Size = 256)]
     private struct StatxBuffer
     {
+        [FieldOffset(20)]
+        public uint Owner;
+
+        [FieldOffset(24)]
+        public uint Group;
+
         [FieldOffset(28)]
         public ushort Mode;
     }

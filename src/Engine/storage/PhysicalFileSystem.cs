@@ -40,6 +40,21 @@ public sealed class PhysicalFileSystem : IFileSystem
     }
 
     /// <inheritdoc/>
+    public FileKind EntryKindOf(string path)
+    {
+        if (LinuxFiles.Available)
+        {
+            return LinuxFiles.EntryKindOf(path);
+        }
+
+        var info = new FileInfo(path);
+        return info.LinkTarget is not null ? FileKind.Link
+            : info.Exists ? FileKind.Regular
+            : Directory.Exists(path) ? FileKind.Directory
+            : FileKind.Missing;
+    }
+
+    /// <inheritdoc/>
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
         using var handle = LinuxFiles.Available
@@ -90,9 +105,21 @@ public sealed class PhysicalFileSystem : IFileSystem
     }
 
     /// <inheritdoc/>
-    public void WriteAllBytesDurable(string path, ReadOnlySpan<byte> bytes)
+    public void WriteNewFileDurable(string path, ReadOnlySpan<byte> bytes, string? likeFile)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // CreateNew is O_EXCL: whatever is already at the path, a link above all, is never written through.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        if (likeFile is not null && !OperatingSystem.IsWindows())
+        {
+            // The owner first: handing a file over clears its set-id bits, which the mode then puts back.
+            if (LinuxFiles.Available)
+            {
+                LinuxFiles.TryTakeOwners(stream.SafeFileHandle, likeFile);
+            }
+
+            File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(likeFile));
+        }
+
         stream.Write(bytes);
         if (LinuxFiles.Available)
         {

@@ -68,8 +68,9 @@ public static class DataSaver
     /// Reads the record, or null when there is none. A file read whole and found damaged or too large, or
     /// anything else at the path (a folder, a pipe, a device), is logged and set aside under another name, so
     /// that the next save cannot destroy it; null is returned. A file that cannot be read (tried a few times)
-    /// is left where it is, and so is one that cannot be set aside: mayWrite is then false, and the caller must
-    /// not write the record over it.
+    /// is left where it is, and so is one that cannot be set aside; a link to what is not a file (or into a
+    /// folder that does not exist) is left as it is too. mayWrite is then false, and the caller must not write
+    /// the record over it.
     /// </summary>
     public static T? loadData<T>(Runtime runtime, string dataFileName, out bool mayWrite) where T : class
     {
@@ -79,6 +80,12 @@ public static class DataSaver
         try
         {
             var kind = StoredFile.Read(fs, path, (int)MaxFileBytes, out bytes);
+            if (kind != FileKind.Regular && LinkLeftAlone(runtime, path))
+            {
+                mayWrite = false;
+                return null;
+            }
+
             if (kind == FileKind.Missing)
             {
                 string target = fs.FinalTarget(path);
@@ -150,6 +157,20 @@ public static class DataSaver
     /// <summary>Where a damaged save is kept: beside the save, named with the time it was found.</summary>
     public static string DamagedPathOf(string path, DateTime when) =>
         path + ".damaged-" + when.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+
+    // A link to what is not a file (or to a folder that is missing) is the player's own doing: neither it nor
+    // what it names is moved or written, and the run does not save.
+    private static bool LinkLeftAlone(Runtime runtime, string path)
+    {
+        var target = WriteTarget.Of(runtime.Data.FileSystem, path);
+        if (!target.IsLink || target.Refusal is not string why)
+        {
+            return false;
+        }
+
+        runtime.Log.Warning($"the save {path} is left as it is ({why}); starting from the defaults, and the game plays on without saving");
+        return true;
+    }
 
     // Keeps what cannot be loaded beside the save; false when even that fails and it must not be written over.
     private static bool SetAside(Runtime runtime, string path, string problem)
