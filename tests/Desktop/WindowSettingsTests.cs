@@ -1,11 +1,12 @@
 using System.Text;
+using Xunit.Abstractions;
 using ZapRun.Desktop;
 using ZapRun.Engine;
 
 namespace ZapRun.Tests;
 
 /// <summary>settings.json, the window's own file: missing, damaged, hand-edited, and written in one step.</summary>
-public sealed class WindowSettingsTests : IDisposable
+public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempDir _dir = new();
 
@@ -150,12 +151,80 @@ public sealed class WindowSettingsTests : IDisposable
         string? warning = WindowSettingsFile.Save(new FaultyFileSystem { FailAt = step }, PathOf, new WindowSettings { Width = 1000 });
 
         Assert.NotNull(warning);
-        Assert.False(File.Exists(PathOf + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
         var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out _);
         Assert.Equal((700, 900), (s.Width, s.Height));
     }
 
+    [Theory]
+    [InlineData(LinkTarget.Device, "which is a device, not a file")]
+    [InlineData(LinkTarget.Pipe, "which is a pipe, not a file")]
+    [InlineData(LinkTarget.Folder, "which is a directory, not a file")]
+    [InlineData(LinkTarget.TextFile, "which holds no window settings")]
+    [InlineData(LinkTarget.MissingFolder, "whose folder does not exist")]
+    [InlineData(LinkTarget.Missing, null)]
+    public void A_link_is_followed_only_to_settings_or_to_a_free_name_and_anything_else_is_left_alone_with_one_warning(LinkTarget what, string? says)
+    {
+        if (LinkTargets.Unavailable(what) is string why)
+        {
+            output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        string target = LinkTargets.Make(what, _dir.Path);
+        File.CreateSymbolicLink(PathOf, target);
+        string before = LinkTargets.Describe(target);
+
+        WindowSettingsFile.Open(PhysicalFileSystem.Instance, PathOf, out string? warning, out bool mayWrite);
+
+        Assert.Equal(says is null, mayWrite);
+        if (says is null)
+        {
+            // A link to a name not taken yet: the settings are made there and the link stays.
+            Assert.Null(warning);
+            Assert.Null(WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, new WindowSettings { Width = 700, Height = 900 }));
+            Assert.Equal(target, new FileInfo(PathOf).LinkTarget);
+            Assert.Equal((700, 900), Reread());
+            return;
+        }
+
+        // One warning says it all, and the window saves nothing (it does not call Save).
+        Assert.Contains(says, warning);
+        Assert.Contains("is left as it is", warning);
+        if (what != LinkTarget.TextFile)
+        {
+            // Asked all the same, the writer itself refuses anything but a regular file, or a folder that is missing.
+            Assert.Contains("is left as it is", WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, new WindowSettings()));
+        }
+
+        Assert.Equal(before, LinkTargets.Describe(target));
+        Assert.Equal("link to " + target, LinkTargets.Describe(PathOf));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_link_to_a_file_of_settings_is_written_through_and_stays_a_link()
+    {
+        string target = Path.Combine(_dir.Path, "kept-elsewhere.json");
+        File.WriteAllText(target, """{ "width": 600, "height": 800 }""");
+        File.CreateSymbolicLink(PathOf, target);
+
+        var s = WindowSettingsFile.Open(PhysicalFileSystem.Instance, PathOf, out string? warning, out bool mayWrite);
+        Assert.Equal((600, 800, true, null), (s.Width, s.Height, mayWrite, warning));
+        Assert.Null(WindowSettingsFile.Save(PhysicalFileSystem.Instance, PathOf, new WindowSettings { Width = 640, Height = 1000 }));
+
+        Assert.Equal(target, new FileInfo(PathOf).LinkTarget);
+        Assert.Equal((640, 1000), Reread());
+    }
+
     public void Dispose() => _dir.Dispose();
+
+    private (int, int) Reread()
+    {
+        var s = WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? warning);
+        Assert.Null(warning);
+        return (s.Width, s.Height);
+    }
 
     private static void AssertDefaults(WindowSettings s) =>
         Assert.Equal(

@@ -43,6 +43,27 @@ public sealed class SaveWriteTests
         Assert.Equal(["write " + temporary, $"replace {temporary} {h.SavePath}", "sync " + folder], fs.Steps);
     }
 
+    [Fact]
+    public void A_new_save_keeps_the_mode_of_the_one_it_replaces_and_its_owner_where_the_game_may()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+        File.SetUnixFileMode(h.SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        // Only root may hand a file to someone else: as root the save belongs to another player, who keeps it.
+        string owners = Environment.IsPrivilegedProcess ? "1234:2345" : UnixFiles.ModeAndOwners(h.SavePath).Split(' ')[1];
+        UnixFiles.Run("chown", owners, h.SavePath);
+        h.Variables.SetCoins(5);
+        h.Variables.SetCoins(6);
+
+        Assert.Equal("600 " + owners, UnixFiles.ModeAndOwners(h.SavePath));
+        Assert.Equal(11, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
+    }
+
     // The temporary file the write used: beside the file, named by this process and a random number.
     private static string TemporaryOf(FaultyFileSystem fs, string file)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ZapRun.Engine;
 
 namespace ZapRun.Tests;
@@ -46,7 +45,7 @@ public static class LinkTargets
         {
             case LinkTarget.Device:
                 // The zero device, which never ends: a node of the test's own, however the kernel calls it.
-                Run("mknod", path, "c", "1", "5");
+                UnixFiles.Run("mknod", path, "c", "1", "5");
                 break;
             case LinkTarget.Pipe:
                 MakePipe(path);
@@ -68,7 +67,7 @@ public static class LinkTargets
     public static string MakePipe(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Run("mkfifo", path);
+        UnixFiles.Run("mkfifo", path);
         return path;
     }
 
@@ -88,12 +87,5 @@ public static class LinkTargets
 
         var kind = PhysicalFileSystem.Instance.KindOf(path);
         return kind == FileKind.Regular ? "file " + Convert.ToBase64String(File.ReadAllBytes(path)) : kind.ToString();
-    }
-
-    private static void Run(string program, params string[] args)
-    {
-        using var p = Process.Start(program, args);
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
     }
 }
