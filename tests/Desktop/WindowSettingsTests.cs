@@ -190,7 +190,7 @@ public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
 
         // One warning says it all, and the window saves nothing (it does not call Save).
         Assert.Contains(says, warning);
-        Assert.Contains("is left as it is", warning);
+        Assert.Contains("are left as they are", warning);
         if (what != LinkTarget.TextFile)
         {
             // Asked all the same, the writer itself refuses anything but a regular file, or a folder that is missing.

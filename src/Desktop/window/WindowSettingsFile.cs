@@ -29,8 +29,8 @@ internal static class WindowSettingsFile
         mayWrite = readable && refusal is null;
         if (refusal is not null)
         {
-            string leftAlone = $"{path} is left as it is ({refusal}): the window's size and place are not saved this run";
-            warning = warning is null ? "the window settings " + leftAlone : warning + "; " + leftAlone;
+            // Nothing that may not be written holds usable settings either: the refusal says all there is to say.
+            warning = $"the window settings {path} are left as they are ({refusal}); the window starts as by default, and its size and place are not saved this run";
         }
 
         return settings;
