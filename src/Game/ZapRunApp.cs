@@ -59,6 +59,12 @@ internal static class ZapRunApp
         }
 
         using var heldLock = dataLock;
+        if (dataLock is not null)
+        {
+            // Only this run writes here now: what a run killed mid-write left behind can go.
+            AtomicFile.RemoveLeftovers(PhysicalFileSystem.Instance, dataDirectory);
+            AtomicFile.RemoveLeftovers(PhysicalFileSystem.Instance, Path.Combine(dataDirectory, DataSaver.FolderName));
+        }
 
         // Art, sound and the window's icon are made on the content threads: art and sound begin while the window
         // opens, the icon once the first frame is on screen (painting it sooner slowed the window opening).

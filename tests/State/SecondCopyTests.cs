@@ -84,6 +84,28 @@ public sealed class SecondCopyTests : IDisposable
         Assert.True(ReadSave().coins > before.coins);
     }
 
+    [Fact]
+    public void What_writes_killed_halfway_left_behind_goes_at_the_next_start_and_nothing_else_does()
+    {
+        string folder = Path.GetDirectoryName(SavePath)!;
+        Directory.CreateDirectory(folder);
+        string[] leftovers = [SavePath + ".4242-0123abcd.tmp", Path.Combine(_dir.Path, "settings.json.77-deadbeef.tmp")];
+        string[] others = [Path.Combine(folder, "notes.tmp"), Path.Combine(folder, "com.vostrel.zaprun.txt.tmp")];
+        foreach (string f in leftovers.Concat(others))
+        {
+            File.WriteAllText(f, "{ \"coins\": ");
+        }
+
+        string pipe = LinkTargets.MakePipe(SavePath + ".99-00000000.tmp");
+
+        var run = GameProcess.Run(["--headless", "--frames", "200", "--data-dir", _dir.Path], TimeSpan.FromMinutes(1));
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f), f));
+        Assert.All(others, f => Assert.True(File.Exists(f), f));
+        Assert.Equal("Pipe", LinkTargets.Describe(pipe));
+    }
+
     public void Dispose() => _dir.Dispose();
 
     private GameInfos ReadSave()

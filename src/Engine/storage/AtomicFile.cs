@@ -1,8 +1,10 @@
 namespace ZapRun.Engine;
 
 /// <summary>Writes whole files through a temporary file beside them that replaces the old one in one step.</summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     /// <summary>
     /// Writes the bytes as the file's new content: they go to a temporary file of this write's own (named by the
     /// process and a random number, so that two writers never share one), flushed to the disk, which then
@@ -28,7 +30,7 @@ public static class AtomicFile
                 fs.CreateDirectory(directory);
             }
 
-            temporary = $"{target}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+            temporary = $"{target}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TemporarySuffix}";
             fs.WriteNewFileDurable(temporary, bytes, before.Kind == FileKind.Regular ? target : null);
 
             // The write took a while: what the rename is about to replace is looked at once more.
@@ -60,6 +62,33 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes from a folder the temporary files that writes of runs killed halfway left there; only to be called
+    /// while no other process writes in it (the data directory's lock held). Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(IFileSystem fs, string folder)
+    {
+        int removed = 0;
+        try
+        {
+            // Listed directly: a leftover that stays is harmless, so this needs no fault injection.
+            foreach (string path in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+            {
+                if (LeftoverName().IsMatch(Path.GetFileName(path)) && fs.EntryKindOf(path) == FileKind.Regular)
+                {
+                    fs.Delete(path);
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // The next run tries again.
+        }
+
+        return removed;
+    }
+
     /// <summary>Whether an exception is one a file operation throws when the disk or the rights fail it.</summary>
     public static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
@@ -84,4 +113,8 @@ public static class AtomicFile
             // A stray temporary file is harmless: nothing reads it.
         }
     }
+
+    // A name Write gives its temporary files: the file's own name, the process, eight hex digits.
+    [System.Text.RegularExpressions.GeneratedRegex(@"^.+\.[0-9]+-[0-9a-f]{8}\.tmp$")]
+    private static partial System.Text.RegularExpressions.Regex LeftoverName();
 }

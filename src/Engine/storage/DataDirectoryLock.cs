@@ -12,7 +12,8 @@ public sealed class DataDirectoryLock : IDisposable
     /// <summary>The lock file's name in the data directory.</summary>
     public const string FileName = "zaprun.lock";
 
-    private const int SharingViolation = 32, LockViolation = 33;
+    // Windows' sharing and lock violations; on macOS .NET locks with flock and reports its EWOULDBLOCK.
+    private const int SharingViolation = 32, LockViolation = 33, WouldBlockOnMac = 35;
 
     private readonly SafeFileHandle _handle;
 
@@ -69,14 +70,15 @@ public sealed class DataDirectoryLock : IDisposable
     /// <summary>Lets the lock go (the end of the process does too).</summary>
     public void Dispose() => _handle.Dispose();
 
-    // Elsewhere a file opened unshared is the lock: Windows refuses every other opening of it while it is open.
+    // Elsewhere a file opened unshared is the lock: Windows refuses every other opening of it while it is
+    // open, and .NET takes flock's exclusive lock for it on macOS.
     private static SafeFileHandle? OpenShut(string path)
     {
         try
         {
             return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) is SharingViolation or LockViolation)
+        catch (IOException e) when ((e.HResult & 0xFFFF) is SharingViolation or LockViolation or WouldBlockOnMac)
         {
             return null;
         }

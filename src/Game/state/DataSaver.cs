@@ -22,9 +22,12 @@ public static class DataSaver
         MaxDepth = 8,
     });
 
+    /// <summary>The folder of the data directory that holds the records' files.</summary>
+    public const string FolderName = "data";
+
     /// <summary>Full path of a record's file.</summary>
     public static string PathOf(Runtime runtime, string dataFileName) =>
-        Path.Combine(runtime.Data.DataPath, "data", dataFileName + ".txt");
+        Path.Combine(runtime.Data.DataPath, FolderName, dataFileName + ".txt");
 
     /// <summary>
     /// Writes the record. The text goes to a temporary file beside the save (beside the file a symbolic link
