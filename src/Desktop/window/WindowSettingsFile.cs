@@ -106,7 +106,8 @@ internal static class WindowSettingsFile
                 return target.Refusal;
             }
 
-            return HoldsSettings(fs.ReadRegularFile(target.Path, (int)MaxFileBytes))
+            var kind = StoredFile.Read(fs, target.Path, (int)MaxFileBytes, out byte[] bytes);
+            return kind == FileKind.Regular && HoldsSettings(bytes)
                 ? null
                 : $"it is a link to {target.Path}, which holds no window settings";
         }
@@ -140,8 +141,9 @@ internal static class WindowSettingsFile
 
         try
         {
-            using var json = JsonDocument.Parse(bytes);
-            var settings = JsonSerializer.Deserialize(bytes, WindowSettingsJsonContext.Default.WindowSettings);
+            string text = TextFileEncoding.Decode(bytes);
+            using var json = JsonDocument.Parse(text);
+            var settings = JsonSerializer.Deserialize(text, WindowSettingsJsonContext.Default.WindowSettings);
             return json.RootElement.ValueKind == JsonValueKind.Object
                 && json.RootElement.TryGetProperty("width", out _)
                 && json.RootElement.TryGetProperty("height", out _)
