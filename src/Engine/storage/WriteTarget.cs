@@ -26,7 +26,7 @@ public readonly record struct WriteTarget(string Path, FileKind Kind, bool IsLin
             FileKind.Missing => fs.DirectoryExists(System.IO.Path.GetDirectoryName(target)!)
                 ? null
                 : $"it is a link to {target}, whose folder does not exist",
-            FileKind.Link => $"it is a link that leads to no file (round in a loop, or through too many links)",
+            FileKind.Link => "it is a link that leads to no file (round in a loop, or through too many links)",
             _ => $"{what} a {kind.ToString().ToLowerInvariant()}, not a file",
         };
         return new WriteTarget(target, kind, isLink, refusal);
