@@ -128,8 +128,15 @@ public sealed class DesktopBackend : IBackend
             return false;
         }
 
+        // The one way out of a run: the close button, RequestClose (signals, the game's own quit) and a window
+        // destroyed from outside all end it here, so Runtime.Run pauses the app (it saves) and Dispose writes settings.json.
         if (_window.CloseRequested || (_window.IsMinimized && !WaitWhileMinimized()))
         {
+            if (_window.Lost)
+            {
+                _runtime?.Log.Warning($"the window was destroyed from outside (X error {XDisplay.ErrorCode}); the game closes as if it were closed");
+            }
+
             return false;
         }
 
@@ -139,6 +146,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         timing = _pacer.BeginFrame();
+        _window.FrameStarted(_pacer.Frames);
         _causes.FrameStarted(_pacer.LastWasSlow, _runtime?.SceneLoads ?? 0);
         if (_pacer.Frames == Math.Max(1, (_options.MaxFrames ?? 0) - MeasuredFrames))
         {
@@ -188,6 +196,9 @@ public sealed class DesktopBackend : IBackend
 
     /// <inheritdoc/>
     public void ReleaseUpload(Engine.Texture texture) => _textures.Release(texture);
+
+    /// <inheritdoc/>
+    public void RequestClose() => _window.RequestClose();
 
     /// <inheritdoc/>
     public void SetTargetFrameRate(int framesPerSecond) => _pacer.SetTargetFrameRate(framesPerSecond);

@@ -96,7 +96,7 @@ internal sealed class HostOptions
                     o.ContactSheetPath = FullPath(Next(), a, wantsFolder: false, ref error);
                     break;
                 case "--write-icon":
-                    o.IconPath = Next() is string icon ? Path.GetFullPath(icon) : null;
+                    o.IconPath = FullPath(Next(), a, wantsFolder: false, ref error);
                     break;
                 case "--size":
                     if (Next() is string size)
@@ -122,7 +122,7 @@ internal sealed class HostOptions
                     error = "";
                     break;
                 default:
-                    error = $"unknown option \"{a}\"";
+                    error = $"unknown option \"{a}\" (--help lists the options)";
                     break;
             }
         }

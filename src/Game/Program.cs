@@ -2,15 +2,17 @@ using ZapRun.Engine;
 using ZapRun.Game;
 
 var options = HostOptions.Parse(args, out string? error);
-if (error is not null)
+if (error is null)
 {
-    if (error.Length > 0)
-    {
-        ConsoleLines.TryWriteError("ZapRun: " + error);
-    }
-
-    ConsoleLines.TryWriteError(HostOptions.Usage);
-    return error.Length > 0 ? 2 : 0;
+    return ZapRunApp.Run(options);
 }
 
-return ZapRunApp.Run(options);
+// --help lists the options; a bad one is told in one line, with nothing after it.
+if (error.Length == 0)
+{
+    ConsoleLines.TryWriteOut(HostOptions.Usage);
+    return 0;
+}
+
+ConsoleLines.TryWriteError("ZapRun: " + error);
+return 2;

@@ -41,12 +41,18 @@ internal static class ZapRunApp
         {
             if (!IconFile.TryWrite(iconPath, out string error))
             {
-                Console.Error.WriteLine("ZapRun: " + error);
+                ConsoleLines.TryWriteError("ZapRun: " + error);
                 return 2;
             }
 
-            Console.WriteLine($"icon: {iconPath}");
+            ConsoleLines.TryWriteOut($"icon: {iconPath}");
             return 0;
+        }
+
+        if (options.DataDirectory is string data && OutputFile.FolderProblemWith(data) is string unusable)
+        {
+            ConsoleLines.TryWriteError($"ZapRun: --data-dir cannot keep the save in {data}: {unusable}");
+            return 2;
         }
 
         // One copy of the game per data directory: a second one would write the same save over the first one's.
@@ -65,6 +71,8 @@ internal static class ZapRunApp
             AtomicFile.RemoveLeftovers(PhysicalFileSystem.Instance, dataDirectory);
             AtomicFile.RemoveLeftovers(PhysicalFileSystem.Instance, Path.Combine(dataDirectory, DataSaver.FolderName));
         }
+
+        using var signals = new CloseSignals();
 
         // Art, sound and the window's icon are made on the content threads: art and sound begin while the window
         // opens, the icon once the first frame is on screen (painting it sooner slowed the window opening).
@@ -106,6 +114,7 @@ internal static class ZapRunApp
             return 1;
         }
 
+        signals.Attach(backend);
         var clock = Stopwatch.StartNew();
         using var runtime = new Runtime(backend, new RuntimeOptions
         {

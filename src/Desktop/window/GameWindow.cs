@@ -10,28 +10,27 @@ internal sealed class GameWindow : IDisposable
 
     private const string Title = "Zap Run";
 
-    // Room left on the monitor for the title bar and a task bar.
-    private const int MonitorMarginX = 0;
-    private const int MonitorMarginY = 64;
     private const float FallbackDpi = 96f;
 
-    // At least this much of a remembered window must be on a monitor, so its title bar can be grabbed.
-    private const int GrabMargin = 48;
+    // The size and place of a window that is maximised, fullscreen or gone can no longer be read: they are
+    // sampled this often (frames) while it is a plain window.
+    private const int SampleEvery = 30;
 
     private const string NoWindow = "could not open a window (no display?); run with --headless, or under xvfb-run";
 
     private bool _open;
-    private WindowSettings _windowed = new();
+    private volatile bool _closeAsked;
+    private ScreenRect _normal;
+    private ScreenRect _beforeFullscreen;
+    private bool _maximizedBeforeFullscreen;
 
-    /// <summary>Opens the window at the start's size and place (shrunk and centred when it does not fit), fullscreen if asked.</summary>
+    /// <summary>Opens the window at the start's size and place (fitted to a monitor), maximised or fullscreen if asked.</summary>
     public GameWindow(WindowSettings start)
     {
-        // raylib crashes inside InitWindow when there is no display at all, so say so before asking it.
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // raylib crashes inside InitWindow when the display cannot be opened, so find out before asking it.
+        if (!XDisplay.CanOpen(out string why))
         {
-            throw new InvalidOperationException(NoWindow);
+            throw new InvalidOperationException(why);
         }
 
         Raylib.SetTraceLogLevel(TraceLevel);
@@ -44,19 +43,22 @@ internal sealed class GameWindow : IDisposable
         }
 
         _open = true;
+        XDisplay.CatchErrors();
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
-        if (!FitToMonitor(start.Width, start.Height) && start.X is int x && start.Y is int y && OnAMonitor(x, y))
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _normal = Place(start);
+        Dpi = ReadDpi();
+        if (start.Maximized && !start.Fullscreen)
         {
-            Raylib.SetWindowPosition(x, y);
+            Raylib.MaximizeWindow();
         }
 
-        Dpi = ReadDpi();
         if (start.Fullscreen)
         {
             ToggleFullscreen();
+            (_beforeFullscreen, _maximizedBeforeFullscreen) = (_normal, start.Maximized);
         }
     }
 
@@ -68,10 +70,15 @@ internal sealed class GameWindow : IDisposable
 
     public float Dpi { get; }
 
-    /// <summary>The player closed the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The run is to end: the window's close button, <see cref="RequestClose"/>, or the window destroyed from outside.</summary>
+    public bool CloseRequested => _closeAsked || Lost || Raylib.WindowShouldClose();
+
+    /// <summary>An X error came: the window was destroyed from outside, or can no longer be drawn.</summary>
+    public bool Lost => XDisplay.ErrorCode != 0;
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool IsMaximized => Raylib.IsWindowState(ConfigFlags.MaximizedWindow);
 
     /// <summary>The window fills its monitor, borderless.</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -85,24 +92,55 @@ internal sealed class GameWindow : IDisposable
         bool entering = !IsFullscreen;
         if (entering)
         {
-            _windowed = Geometry();
+            _maximizedBeforeFullscreen = IsMaximized;
+            _beforeFullscreen = _maximizedBeforeFullscreen ? _normal : Geometry();
         }
 
         Raylib.ToggleBorderlessWindowed();
-        return Remembered(entering);
+        return Remembered(_beforeFullscreen, _maximizedBeforeFullscreen, entering);
     }
 
-    /// <summary>What to remember of the window: its size and place as a window, and whether it is fullscreen.</summary>
-    public WindowSettings Settings() => IsFullscreen ? Remembered(true) : Geometry();
+    /// <summary>Asks the run to end as the close button does; safe from any thread.</summary>
+    public void RequestClose() => _closeAsked = true;
 
-    private WindowSettings Remembered(bool fullscreen) => new()
+    /// <summary>Called as each frame starts: now and then notes the plain window's size and place.</summary>
+    public void FrameStarted(int frame)
     {
-        Width = _windowed.Width,
-        Height = _windowed.Height,
-        X = _windowed.X,
-        Y = _windowed.Y,
-        Fullscreen = fullscreen,
-    };
+        if (frame % SampleEvery == 0 && !Lost && !IsFullscreen && !IsMaximized && !IsMinimized)
+        {
+            _normal = Geometry();
+        }
+    }
+
+    /// <summary>
+    /// What to remember of the window: its size and place as a plain window (the size it restores to when
+    /// maximised), whether it is maximised, and whether it is fullscreen; every size one the next start takes.
+    /// </summary>
+    public WindowSettings Settings()
+    {
+        if (IsFullscreen)
+        {
+            return Remembered(_beforeFullscreen, _maximizedBeforeFullscreen, fullscreen: true);
+        }
+
+        // A gone window cannot be asked where it was: its last sample stands.
+        bool maximized = IsMaximized;
+        return Remembered(maximized || Lost ? _normal : Geometry(), maximized, fullscreen: false);
+    }
+
+    private static WindowSettings Remembered(ScreenRect place, bool maximized, bool fullscreen)
+    {
+        var (width, height) = WindowPlacement.Bounded(place.Width, place.Height);
+        return new WindowSettings
+        {
+            Width = width,
+            Height = height,
+            X = place.X,
+            Y = place.Y,
+            Maximized = maximized,
+            Fullscreen = fullscreen,
+        };
+    }
 
     public void Dispose()
     {
@@ -113,55 +151,30 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static WindowSettings Geometry()
+    private static ScreenRect Geometry()
     {
         var at = Raylib.GetWindowPosition();
-        return new WindowSettings
-        {
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
-            X = (int)at.X,
-            Y = (int)at.Y,
-        };
+        return new ScreenRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    // A remembered place is taken only if the window's top-left corner lands on a monitor that is still there.
-    private static bool OnAMonitor(int x, int y)
+    // The window goes where the placement says: its remembered place while enough of it is seen there.
+    private ScreenRect Place(WindowSettings start)
     {
-        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        var monitors = new ScreenRect[Raylib.GetMonitorCount()];
+        for (int m = 0; m < monitors.Length; m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
-            if (x >= origin.X && y >= origin.Y
-                && x + GrabMargin <= origin.X + Raylib.GetMonitorWidth(m)
-                && y + GrabMargin <= origin.Y + Raylib.GetMonitorHeight(m))
-            {
-                return true;
-            }
+            monitors[m] = new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
 
-        return false;
-    }
-
-    // True when the window had to be shrunk (and centred) to fit the monitor.
-    private static bool FitToMonitor(int width, int height)
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor) - MonitorMarginX;
-        int mh = Raylib.GetMonitorHeight(monitor) - MonitorMarginY;
-        if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh))
+        var place = WindowPlacement.Place(start.Width, start.Height, start.X, start.Y, monitors, Raylib.GetCurrentMonitor());
+        if (place.Width != Width || place.Height != Height)
         {
-            return false;
+            Raylib.SetWindowSize(place.Width, place.Height);
         }
 
-        float scale = Math.Min((float)mw / width, (float)mh / height);
-        int w = Math.Max(1, (int)(width * scale));
-        int h = Math.Max(1, (int)(height * scale));
-        Raylib.SetWindowSize(w, h);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition(
-            (int)origin.X + (mw + MonitorMarginX - w) / 2,
-            (int)origin.Y + (mh + MonitorMarginY - h) / 2);
-        return true;
+        Raylib.SetWindowPosition(place.X, place.Y);
+        return place;
     }
 
     private static float ReadDpi()

@@ -9,7 +9,7 @@ internal sealed class WindowSettings
     /// <summary>Largest side taken from the file, pixels.</summary>
     public const int MaxSide = 16384;
 
-    /// <summary>Window width in pixels, as a window (not fullscreen).</summary>
+    /// <summary>Window width in pixels, as a window (not fullscreen, not maximised).</summary>
     public int Width { get; set; } = DesktopOptions.DefaultWidth;
 
     /// <summary>Window height in pixels.</summary>
@@ -23,6 +23,9 @@ internal sealed class WindowSettings
 
     /// <summary>Whether the game fills the monitor, borderless.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>Whether the window is maximised; its size and place are then those it restores to.</summary>
+    public bool Maximized { get; set; }
 
     /// <summary>Why the values cannot be used, or null when they can.</summary>
     public string? Fault()

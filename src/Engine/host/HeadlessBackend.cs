@@ -18,6 +18,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     private Runtime? _runtime;
     private bool _windowPressSwallowed;
     private double _realTime;
+    private volatile bool _closeRequested;
 
     /// <summary>Makes a headless backend with a window of the given size in pixels.</summary>
     public HeadlessBackend(int width = 540, int height = 960, int? maxFrames = null)
@@ -74,6 +75,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
 
     /// <inheritdoc/>
     public void Attach(Runtime runtime) => _runtime = runtime;
+
+    /// <inheritdoc/>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>Resizes the window live, as a player dragging its border would: the scene on show is not reloaded.</summary>
     public void Resize(int width, int height)
@@ -150,7 +154,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     /// <inheritdoc/>
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
-        if (MaxFrames is int max && FramesRun >= max)
+        if ((MaxFrames is int max && FramesRun >= max) || _closeRequested)
         {
             timing = default;
             return false;

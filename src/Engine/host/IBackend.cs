@@ -42,6 +42,9 @@ public interface IBackend : IDisposable
     /// <summary>Drops the backend's copy of a texture, or its place in the queue; a later draw or queue makes it again.</summary>
     void ReleaseUpload(Texture texture);
 
+    /// <summary>Ends the app as closing its window does: no frame starts after the current one, so the app pauses (it saves) and the backend closes. Safe from any thread.</summary>
+    void RequestClose();
+
     /// <summary>Asks for a frame rate; headless backends ignore it.</summary>
     void SetTargetFrameRate(int framesPerSecond);
 }
