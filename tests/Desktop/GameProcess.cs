@@ -55,7 +55,7 @@ internal static class GameProcess
             return true;
         }
 
-        why = "no display: neither xvfb-run nor DISPLAY/WAYLAND_DISPLAY";
+        why = "no display: neither xvfb-run nor DISPLAY";
         return false;
     }
 
@@ -82,15 +82,42 @@ internal static class GameProcess
         IReadOnlyDictionary<string, string>? environment = null) =>
         Run(args, timeout, program, environment, windowed: true);
 
-    /// <summary>Runs the game's executable with no display (options that write a file and quit).</summary>
-    public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout) => Run(args, timeout, null, null, windowed: false);
+    /// <summary>
+    /// Runs the game's executable with no display of its own (options that write a file and quit, or a run on a
+    /// display the caller gives in the environment; a variable given as "" is removed).
+    /// </summary>
+    public static GameRun Run(IReadOnlyList<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(args, environment).Finish(timeout);
+
+    /// <summary>
+    /// Starts the game's executable (or another program) with no display of its own (see
+    /// <see cref="Run(IReadOnlyList{string}, TimeSpan, IReadOnlyDictionary{string, string}?)"/>); with outputGone, its
+    /// standard output is a pipe whose reader has already left.
+    /// </summary>
+    public static RunningGame Start(
+        IReadOnlyList<string> args,
+        IReadOnlyDictionary<string, string>? environment = null,
+        bool outputGone = false,
+        string? program = null) =>
+        Start(args, program, environment, windowed: false, outputGone);
+
+    /// <summary>The dotnet host that runs the game's assembly.</summary>
+    public static string Dotnet => DotnetHost();
 
     private static GameRun Run(
         IReadOnlyList<string> args,
         TimeSpan timeout,
         string? program,
         IReadOnlyDictionary<string, string>? environment,
-        bool windowed)
+        bool windowed) =>
+        Start(args, program, environment, windowed).Finish(timeout);
+
+    private static RunningGame Start(
+        IReadOnlyList<string> args,
+        string? program,
+        IReadOnlyDictionary<string, string>? environment,
+        bool windowed,
+        bool outputGone = false)
     {
         program ??= GameDll;
         bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
@@ -102,7 +129,14 @@ internal static class GameProcess
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
-            start.Environment[name] = value;
+            if (value.Length == 0)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         string dotnet = DotnetHost();
@@ -140,73 +174,11 @@ internal static class GameProcess
             start.ArgumentList.Add(a);
         }
 
-        using var process = new Process { StartInfo = start };
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        bool exited = process.WaitForExit(timeout);
-        if (!exited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        // Drains the redirected streams.
-        process.WaitForExit();
-        if (privateTemp is not null)
-        {
-            TempDir.Remove(privateTemp);
-        }
-
-        lock (output)
-        {
-            lock (errors)
-            {
-                return new GameRun(exited ? process.ExitCode : -1, output.ToString(), errors.ToString(), !exited);
-            }
-        }
+        return new RunningGame(start, privateTemp, outputGone);
     }
 
-    private static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    private static void Append(StringBuilder sink, string? line)
-    {
-        if (line is null)
-        {
-            return;
-        }
-
-        lock (sink)
-        {
-            sink.Append(line).Append('\n');
-        }
-    }
-
-    // The host running this process when it is dotnet itself (test host, benchmarks), else dotnet on the path.
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            return self;
-        }
-
-        return FindOnPath("dotnet") ?? "dotnet";
-    }
-
-    private static string? FindOnPath(string name)
+    /// <summary>The full path of a program on the PATH, or null.</summary>
+    public static string? FindOnPath(string name)
     {
         string? path = Environment.GetEnvironmentVariable("PATH");
         if (string.IsNullOrEmpty(path))
@@ -224,5 +196,26 @@ internal static class GameProcess
         }
 
         return null;
+    }
+
+    // raylib's windows are X11 ones (through XWayland on a Wayland desktop).
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    // The host running this process when it is dotnet itself (test host, benchmarks), else dotnet on the path.
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+
+        string? self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            return self;
+        }
+
+        return FindOnPath("dotnet") ?? "dotnet";
     }
 }

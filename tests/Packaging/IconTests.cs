@@ -1,10 +1,11 @@
 using SkiaSharp;
+using Xunit.Abstractions;
 using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
 /// <summary>The app's icon: painted by the game, written for packagers, named by the desktop entry.</summary>
-public sealed class IconTests
+public sealed class IconTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_icon_is_a_rounded_tile_with_the_runner_in_its_middle()
@@ -49,17 +50,53 @@ public sealed class IconTests
     }
 
     [Theory]
-    [InlineData("missing-folder/zaprun.png")]
-    [InlineData("")]
-    public void Write_icon_to_a_bad_path_answers_in_one_line_and_exits_2(string relative)
+    [InlineData("missing-folder/zaprun.png", "cannot write the icon to ")]
+    [InlineData("", "--write-icon wants a file name, and ")] // the folder itself
+    [InlineData("folder.png/", "is a folder")]
+    public void Write_icon_to_a_bad_path_answers_in_one_line_and_exits_2(string relative, string says)
     {
         using var dir = new TempDir();
-        string path = Path.Combine(dir.Path, relative); // "" is the folder itself
+        Directory.CreateDirectory(Path.Combine(dir.Path, "folder.png"));
+        string path = Path.Combine(dir.Path, relative);
         var run = GameProcess.Run(["--write-icon", path], TimeSpan.FromMinutes(1));
         Assert.Equal(2, run.ExitCode);
-        string[] lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.StartsWith("ZapRun: cannot write the icon to ", lines[0]);
+        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("ZapRun: ", line);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("denied", line);
+    }
+
+    [Theory]
+    [InlineData("reader gone")]
+    [InlineData("full device")]
+    public void Write_icon_with_nowhere_to_report_still_writes_it_and_exits_0(string report)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "zaprun.png");
+        RunningGame game;
+        if (report == "reader gone")
+        {
+            game = GameProcess.Start(["--write-icon", path], outputGone: true);
+        }
+        else
+        {
+            // A full device of the test's own (as /dev/full is), made where only root can make one.
+            string full = Path.Combine(dir.Path, "full");
+            if (!MakeFullDevice(full))
+            {
+                output.WriteLine("skipped: only root can make a device node");
+                return;
+            }
+
+            game = GameProcess.Start(
+                ["-c", "exec \"$0\" \"$1\" --write-icon \"$2\" > \"$3\"", GameProcess.Dotnet, GameProcess.GameDll, path, full], program: "/bin/sh");
+        }
+
+        var run = game.Finish(TimeSpan.FromMinutes(1));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+        using var png = SKBitmap.Decode(path);
+        Assert.Equal((IconPainter.Size, IconPainter.Size), (png.Width, png.Height));
     }
 
     [Fact]
@@ -72,6 +109,18 @@ public sealed class IconTests
         Assert.Equal("ZapRun", Path.GetFileNameWithoutExtension(GameProcess.GameDll));
         Assert.Equal("zaprun", entry["Icon"]);
         Assert.Contains("Game;", entry["Categories"]);
+    }
+
+    private static bool MakeFullDevice(string path)
+    {
+        if (Environment.UserName != "root")
+        {
+            return false;
+        }
+
+        using var mknod = System.Diagnostics.Process.Start("mknod", [path, "c", "1", "7"]);
+        mknod.WaitForExit();
+        return mknod.ExitCode == 0;
     }
 
     private static int Alpha(Engine.Texture t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];

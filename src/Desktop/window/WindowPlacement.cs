@@ -73,11 +73,13 @@ internal static class WindowPlacement
         int mw = monitor.Width;
         int mh = monitor.Height - MonitorMarginY;
         bool shrunk = mw > 0 && mh > 0 && (width > mw || height > mh);
-        if (shrunk)
+        if (shrunk && (long)width * mh > (long)height * mw)
         {
-            double scale = Math.Min((double)mw / width, (double)mh / height);
-            width = (int)(width * scale);
-            height = (int)(height * scale);
+            (width, height) = (mw, (int)((long)height * mw / width));
+        }
+        else if (shrunk)
+        {
+            (width, height) = ((int)((long)width * mh / height), mh);
         }
 
         var (w, h) = Bounded(width, height);
