@@ -128,8 +128,7 @@ public sealed class DesktopBackend : IBackend
             return false;
         }
 
-        // The one way out of a run: the close button, RequestClose (signals, the game's own quit) and a window
-        // destroyed from outside all end it here, so Runtime.Run pauses the app (it saves) and Dispose writes settings.json.
+        // The one close path: close button, RequestClose (signals, the game's quit), X destroy; then Run saves, Dispose writes settings.json.
         if (_window.CloseRequested || (_window.IsMinimized && !WaitWhileMinimized()))
         {
             if (_window.Lost)

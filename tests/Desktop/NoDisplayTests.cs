@@ -32,10 +32,11 @@ public sealed class NoDisplayTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    // A display number with no server's socket or lock file.
+    // A display number with no server's socket or lock file: above those the window tests' servers take, and low
+    // enough that Xlib's fall-back TCP port (6000 + N) is still a port.
     private static int UnusedDisplay()
     {
-        for (int n = 64999; ; n--)
+        for (int n = 59400; ; n--)
         {
             string number = n.ToString(CultureInfo.InvariantCulture);
             if (!File.Exists("/tmp/.X11-unix/X" + number) && !File.Exists($"/tmp/.X{number}-lock"))
