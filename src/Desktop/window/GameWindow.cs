@@ -37,6 +37,7 @@ internal sealed class GameWindow : IDisposable
         // Always-run: raylib would otherwise block inside EndDrawing while minimised, before the app could pause.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(start.Width, start.Height, Title);
+        XDisplay.LetGo();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException(NoWindow);

@@ -22,12 +22,16 @@ internal static unsafe class XDisplay
 
     private static volatile int s_errorCode;
 
+    // The connection that showed the display can be opened, held until raylib has its own: an X server whose
+    // last client leaves resets, and refuses connections for that moment.
+    private static IntPtr s_held;
+
     /// <summary>Whether an X error reached the game: its window is gone or unusable (the code of the first one, else 0).</summary>
     public static int ErrorCode => s_errorCode;
 
     /// <summary>
-    /// Whether a window can open on the display DISPLAY names (a connection is opened and closed again);
-    /// otherwise one line that says why. Off Linux, true.
+    /// Whether a window can open on the display DISPLAY names (a connection is opened, and held until
+    /// <see cref="LetGo"/>); otherwise one line that says why. Off Linux, true.
     /// </summary>
     public static bool CanOpen(out string why)
     {
@@ -45,8 +49,7 @@ internal static unsafe class XDisplay
         }
 
         var open = (delegate* unmanaged<byte*, IntPtr>)Export("XOpenDisplay");
-        var close = (delegate* unmanaged<IntPtr, int>)Export("XCloseDisplay");
-        if (open is null || close is null)
+        if (open is null)
         {
             why = "no window can open: libX11.so.6 is missing (install libx11-6)";
             return false;
@@ -54,10 +57,9 @@ internal static unsafe class XDisplay
 
         for (int attempt = 1; attempt <= Attempts; attempt++)
         {
-            IntPtr display = open(null);
-            if (display != IntPtr.Zero)
+            s_held = open(null);
+            if (s_held != IntPtr.Zero)
             {
-                close(display);
                 return true;
             }
 
@@ -69,6 +71,18 @@ internal static unsafe class XDisplay
 
         why = $"cannot open the display {name}; run with --headless, or under xvfb-run";
         return false;
+    }
+
+    /// <summary>Closes the connection <see cref="CanOpen"/> opened; call once raylib's window is open (or failed to).</summary>
+    public static void LetGo()
+    {
+        var close = (delegate* unmanaged<IntPtr, int>)Export("XCloseDisplay");
+        if (s_held != IntPtr.Zero && close is not null)
+        {
+            close(s_held);
+        }
+
+        s_held = IntPtr.Zero;
     }
 
     /// <summary>From now on an X error is noted (see <see cref="ErrorCode"/>) instead of ending the process.</summary>
