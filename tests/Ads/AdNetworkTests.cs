@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZapRun.Engine;
 
 namespace ZapRun.Tests;
@@ -78,5 +79,67 @@ public sealed class AdNetworkTests
         f.Frames(1);
         Assert.Equal(["failed to show", "opened", "reward", "closed"], seen);
         Assert.False(network.ScreenObject!.ActiveSelf);
+    }
+
+    // What happens while a rewarded ad with a 5 s countdown is open, one step at a time: "run S" runs S seconds
+    // of 60 fps frames, "stall S" is one frame S seconds after the last (a loaded machine, a dragged window),
+    // "close" is its close button, "close from another thread" a close handed in between frames.
+    [Theory]
+    [InlineData("run 1.2, close, run 6", false)]
+    [InlineData("run 5.1, close, run 1", true)]
+    [InlineData("run 1.2, stall 4, close, run 1", false)]
+    [InlineData("run 0.5, stall 30, run 1, close", false)]
+    [InlineData("stall 3, stall 3, stall 3, close", false)]
+    [InlineData("run 4.95, close from another thread, run 1", false)]
+    [InlineData("run 4.95, run 0.05, close from another thread, run 1", true)]
+    [InlineData("run 2, stall -3, run 2, close", false)]
+    [InlineData("run 2, stall -3, run 3.1, close", true)]
+    public void A_reward_is_earned_only_once_its_countdown_has_run_on_screen(string steps, bool paid)
+    {
+        var (f, network) = Network(new AdNetworkSettings { LoadDelay = 0.1, CountdownSeconds = 5 });
+        using var _ = f;
+        float next = 1f / 60f;
+        f.Backend.FrameTimes = _ =>
+        {
+            float step = next;
+            next = 1f / 60f;
+            return step;
+        };
+        var seen = new List<string>();
+        var ad = network.CreateRewarded("zaprun-test-rewarded");
+        ad.RewardEarned += () => seen.Add("reward");
+        ad.Closed += () => seen.Add("closed");
+        ad.Load();
+        f.Frames(10);
+        ad.Show();
+        f.Frames(1);
+
+        foreach (var step in steps.Split(", "))
+        {
+            var words = step.Split(' ');
+            switch (words[0])
+            {
+                case "run":
+                    f.Frames((int)Math.Round(double.Parse(words[1], CultureInfo.InvariantCulture) * 60));
+                    break;
+                case "stall":
+                    next = float.Parse(words[1], CultureInfo.InvariantCulture);
+                    f.Frames(1);
+                    break;
+                case "close" when words.Length == 1:
+                    network.CloseOpenAd();
+                    break;
+                default:
+                    var other = new Thread(network.CloseOpenAd);
+                    other.Start();
+                    other.Join();
+                    Assert.NotNull(network.OpenAd);
+                    break;
+            }
+        }
+
+        f.Frames(1);
+        Assert.Null(network.OpenAd);
+        Assert.Equal(paid ? ["reward", "closed"] : ["closed"], seen);
     }
 }

@@ -73,6 +73,36 @@ public sealed class RewardVideoButtonTests
     }
 
     [Fact]
+    public void A_close_pressed_before_a_stall_and_let_go_after_it_grants_nothing()
+    {
+        // The close is pressed 1.2 s in; the machine then stalls for 4 s before the next frame, in which the
+        // release lands: the countdown passed its 5 s by the clock, but only 1.2 s of it was on screen.
+        using var g = new GalleryScene(GalleryScene.Save(3844));
+        var script = Button(g).Get<DoubleCoinsScript>()!;
+        g.H.Run(120, () => script.videoReady);
+        float next = 1f / 60f;
+        g.H.Backend.FrameTimes = _ =>
+        {
+            float step = next;
+            next = 1f / 60f;
+            return step;
+        };
+        g.H.Click(Button(g));
+        AdsViewer.WaitOpen(g.H);
+        g.H.Run(72);
+        g.H.Backend.PointerDown(g.H.CanvasToScreen(AdsViewer.Network.CloseButton!.Object.Position));
+        g.H.Run(1);
+        next = 4f;
+        g.H.Run(1);
+        g.H.Backend.PointerUp();
+        g.H.Run(1);
+        Assert.Null(AdsViewer.Network.OpenAd);
+        g.H.Run(400);
+        Assert.Equal(3844, g.V.GetCoins());
+        Assert.False(script.coinsAction);
+    }
+
+    [Fact]
     public void With_every_character_unlocked_the_button_is_not_shown()
     {
         using var g = new GalleryScene(GalleryScene.Save(0, allUnlocked: true));

@@ -13,9 +13,19 @@ public sealed class AdNetwork : Script
     private readonly List<AdUnit> _loading = [];
     private BannerStrip? _banner;
     private AdScreen? _screen;
+    // Longest step of real time one frame adds to a countdown: through a stall (a loaded machine, a dragged
+    // window) nothing new is on screen, so that time is not watching; it resumes, it does not jump.
+    private const double MaxWatchedStep = 0.1;
+
+    // Countdowns are whole seconds summed from frame steps: a rounding error must not hold the reward back a frame.
+    private const double CountdownSlack = 1e-6;
+
     private AdUnit? _open;
-    private double _openedAt;
+    private double _watched;
+    private double _countedUpTo;
     private bool _rewarded;
+    private int _gameThread;
+    private volatile bool _closeAsked;
 
     /// <summary>How loads answer and how long a full-screen ad counts down; set before the first load.</summary>
     public AdNetworkSettings Settings { get; set; } = new();
@@ -60,9 +70,21 @@ public sealed class AdNetwork : Script
     /// <summary>Hands work from any thread to the game thread; it runs in the next frame update, in order.</summary>
     public void Post(Action action) => _queue.Enqueue((null, default, action));
 
-    /// <summary>Closes the full-screen ad on show, as its close button does.</summary>
+    /// <summary>Seconds of the open ad's countdown that have run (watched time, stalls left out).</summary>
+    public double SecondsWatched => _open is null ? 0 : _watched;
+
+    /// <summary>
+    /// Closes the full-screen ad on show, as its close button does. From another thread the close is taken at the
+    /// start of the network's next frame update, before that frame counts any of the countdown.
+    /// </summary>
     public void CloseOpenAd()
     {
+        if (Environment.CurrentManagedThreadId != _gameThread)
+        {
+            _closeAsked = true;
+            return;
+        }
+
         if (_open is not { } ad)
         {
             return;
@@ -77,6 +99,7 @@ public sealed class AdNetwork : Script
     /// <inheritdoc/>
     protected internal override void Awake()
     {
+        _gameThread = Environment.CurrentManagedThreadId;
         _banner = new BannerStrip(Object);
         _screen = new AdScreen(Object, Settings.CountdownSeconds, CloseOpenAd);
     }
@@ -84,6 +107,12 @@ public sealed class AdNetwork : Script
     /// <inheritdoc/>
     protected internal override void Update()
     {
+        if (_closeAsked)
+        {
+            _closeAsked = false;
+            CloseOpenAd();
+        }
+
         double now = Time.RealTimeExact;
         for (int i = 0; i < _loading.Count; i++)
         {
@@ -102,9 +131,12 @@ public sealed class AdNetwork : Script
 
         if (_open is { } ad)
         {
-            double left = Settings.CountdownSeconds - (now - _openedAt);
-            _screen!.SetSecondsLeft((int)Math.Ceiling(left));
-            if (left <= 0 && ad.Format == AdFormat.Rewarded && !_rewarded)
+            // Counted frame by frame, so a clock that jumps (or runs backwards) is not seen as time watched.
+            _watched += Math.Clamp(now - _countedUpTo, 0, MaxWatchedStep);
+            _countedUpTo = now;
+            double left = Settings.CountdownSeconds - _watched;
+            _screen!.SetSecondsLeft((int)Math.Ceiling(left - CountdownSlack));
+            if (left <= CountdownSlack && ad.Format == AdFormat.Rewarded && !_rewarded)
             {
                 _rewarded = true;
                 Enqueue(ad, AdEvent.RewardEarned);
@@ -141,7 +173,8 @@ public sealed class AdNetwork : Script
 
         unit.State = AdUnitState.Showing;
         _open = unit;
-        _openedAt = Time.RealTimeExact;
+        _watched = 0;
+        _countedUpTo = Time.RealTimeExact;
         _rewarded = false;
         _screen!.SetSecondsLeft(Settings.CountdownSeconds);
         _screen.Show(Runtime);

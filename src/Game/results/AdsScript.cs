@@ -214,11 +214,19 @@ public sealed class AdsScript : Script, IRewardVideo
 
     private void HandleRewardedAdClosed()
     {
+        // Whoever asked is paid by the video's own reward or not at all: nothing earned later pays for this one.
+        _reward = null;
         Remet();
         RequestAndLoadRewardedAd();
     }
 
-    private void HandleUserEarnedReward() => _reward?.Invoke();
+    private void HandleUserEarnedReward()
+    {
+        // One video, one reward.
+        var reward = _reward;
+        _reward = null;
+        reward?.Invoke();
+    }
 
     private static void Silence()
     {
