@@ -10,6 +10,11 @@ public sealed partial class UiSystem
     private readonly List<UiElement> _focusOrder = [];
     private readonly List<UiElement?> _focusBelow = [];
     private readonly FocusRing _ring = new();
+    // The keys and pad directions that walk the focus; those held when the focus restarted stay dead until let go.
+    private static readonly Key[] s_walkKeys = [Key.Tab, Key.Right, Key.Down, Key.Left, Key.Up];
+    private static readonly PadButton[] s_walkPads = [PadButton.Right, PadButton.Down, PadButton.Left, PadButton.Up];
+    private readonly bool[] _deadKeys = new bool[s_walkKeys.Length];
+    private readonly bool[] _deadPads = new bool[s_walkPads.Length];
     private UiElement? _current;
     private bool _playerMoved;
     private bool _ringShown = true;
@@ -31,6 +36,27 @@ public sealed partial class UiSystem
     {
         MoveFocusTo(element);
         _playerMoved = true;
+    }
+
+    /// <summary>
+    /// Starts the layer's focus afresh, on its main action, as a screen does once it is ready for the player: what
+    /// was pressed before moved nothing that counts, and a key or pad direction held now moves nothing until let go.
+    /// </summary>
+    public void RestartFocus()
+    {
+        var input = _runtime?.Input;
+        for (int i = 0; i < s_walkKeys.Length; i++)
+        {
+            _deadKeys[i] = input?.IsKeyHeld(s_walkKeys[i]) ?? false;
+        }
+
+        for (int i = 0; i < s_walkPads.Length; i++)
+        {
+            _deadPads[i] = input?.IsPadHeld(s_walkPads[i]) ?? false;
+        }
+
+        MoveFocusTo(null);
+        _playerMoved = false;
     }
 
     internal void PlaceFocusRing(Runtime runtime)
@@ -68,11 +94,10 @@ public sealed partial class UiSystem
     {
         bool editing = Focused is not null;
         bool shift = input.IsKeyHeld(Key.Shift);
-        bool tab = input.IsKeyPressed(Key.Tab);
-        int step = (tab && !shift) || input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Down)
-            || input.IsPadPressed(PadButton.Right) || input.IsPadPressed(PadButton.Down) ? 1
-            : (tab && shift) || input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Up)
-            || input.IsPadPressed(PadButton.Left) || input.IsPadPressed(PadButton.Up) ? -1 : 0;
+        ReviveLetGo(input);
+        bool tab = Walks(input, 0);
+        int step = (tab && !shift) || Walks(input, 1) || Walks(input, 2) || WalksPad(input, 0) || WalksPad(input, 1) ? 1
+            : (tab && shift) || Walks(input, 3) || Walks(input, 4) || WalksPad(input, 2) || WalksPad(input, 3) ? -1 : 0;
         bool press = !enterTaken && (input.IsKeyPressed(Key.Enter) || (!editing && input.IsKeyPressed(Key.Space))
             || input.IsPadPressed(PadButton.South));
 
@@ -94,6 +119,23 @@ public sealed partial class UiSystem
 
         _focusOrder.Clear();
     }
+
+    private void ReviveLetGo(InputState input)
+    {
+        for (int i = 0; i < s_walkKeys.Length; i++)
+        {
+            _deadKeys[i] &= input.IsKeyHeld(s_walkKeys[i]);
+        }
+
+        for (int i = 0; i < s_walkPads.Length; i++)
+        {
+            _deadPads[i] &= input.IsPadHeld(s_walkPads[i]);
+        }
+    }
+
+    private bool Walks(InputState input, int i) => !_deadKeys[i] && input.IsKeyPressed(s_walkKeys[i]);
+
+    private bool WalksPad(InputState input, int i) => !_deadPads[i] && input.IsPadPressed(s_walkPads[i]);
 
     // The focus of a scene left behind.
     private void ForgetFocus()

@@ -380,7 +380,17 @@ public sealed class CanvasGameOverScript : Script
         if (barreClassement[4]!.Position.X >= backgroundX - 13f - 0.01f)
         {
             state = StateChoice;
+            ReadyForThePlayer();
         }
+    }
+
+    // Only now do the keys reach the buttons, from collect: the steering of the race's last seconds (and keys still
+    // held from it) must not walk the focus onto the video.
+    private void ReadyForThePlayer()
+    {
+        transformButtonGameOver!.Get<Button>()!.Focusable = true;
+        transformButtonDoubleCoins!.Get<Button>()!.Focusable = true;
+        Runtime.Ui.RestartFocus();
     }
 
     private void BobRunnerBar()

@@ -120,10 +120,13 @@ internal static class GameOverBuilder
         SceneKit.Image(bar, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_iconSize).Object.SetActive(false);
     }
 
+    // The screen lets the focus onto its buttons once they are in place (keys pressed before move nothing).
     private static Image AddButton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
     {
         var image = SceneKit.Image(canvas, name, sprite, size: size);
-        image.Object.Add<Button>().Size = size;
+        var button = image.Object.Add<Button>();
+        button.Size = size;
+        button.Focusable = false;
         return image;
     }
 
