@@ -125,7 +125,7 @@ public sealed class FocusTableTests
         FocusWalk.Key(h, Key.Backspace);
         FocusWalk.Key(h, Key.Enter);
         Assert.False(field.IsFocused);
-        Assert.Equal("Player nameZed ", h.Variables.GetPlayerName());
+        Assert.Equal("Zed ", h.Variables.GetPlayerName());
         Assert.True(h.Root("CanvasTitre")!.ActiveSelf, "Enter in the field must not press play");
 
         // A second Enter on the field opens the edit again; Tab leaves it and ends the edit.

@@ -1,15 +1,51 @@
 namespace ZapRun.Engine;
 
-/// <summary>A one-line text entry: a click focuses it, typed text and backspace edit it, a click elsewhere ends the edit.</summary>
+/// <summary>
+/// A one-line text entry: a click focuses it, typed text and backspace edit it, a click elsewhere ends the edit.
+/// While empty it shows its placeholder; focused while it holds the placeholder's text (a default value), that
+/// text is selected, so the first letter typed replaces it. The text shrinks to stay inside <see cref="FitWidth"/>.
+/// </summary>
 public sealed class InputField : UiElement
 {
     private string _text = "";
+    private Label? _label;
+    private Color _textColor = Color.White;
+    private float _fontSize;
 
     // The first half of a character outside the basic plane, typed one UTF-16 unit at a time.
     private char _pendingHighSurrogate;
 
-    /// <summary>The label that shows the text (usually a child).</summary>
-    public Label? TextLabel { get; set; }
+    /// <summary>The label that shows the text (usually a child); its colour and letter height are the text's.</summary>
+    public Label? TextLabel
+    {
+        get => _label;
+        set
+        {
+            _label = value;
+            if (value is not null)
+            {
+                _textColor = value.Color;
+                _fontSize = value.FontSize;
+            }
+
+            Refresh();
+        }
+    }
+
+    /// <summary>The hint shown while the field is empty; never part of the text.</summary>
+    public string Placeholder { get; set; } = "";
+
+    /// <summary>Colour of the placeholder.</summary>
+    public Color PlaceholderColor { get; set; } = new(1f, 1f, 1f, 0.5f);
+
+    /// <summary>Shown behind the text while it is selected, sized to it (optional).</summary>
+    public Image? SelectionImage { get; set; }
+
+    /// <summary>Widest the text may be, in units at scale 1 (0: no limit); a longer text is drawn smaller.</summary>
+    public float FitWidth { get; set; }
+
+    /// <summary>The whole text is selected: the next letter replaces it, backspace clears it.</summary>
+    public bool HasSelection { get; private set; }
 
     /// <summary>Most characters the field holds, counted as text elements (0: no limit); see <see cref="TextElements.Clip"/>.</summary>
     public int CharacterLimit { get; set; }
@@ -40,8 +76,16 @@ public sealed class InputField : UiElement
         if (!IsFocused)
         {
             IsFocused = true;
+            HasSelection = Placeholder.Length > 0 && _text == Placeholder;
             Refresh();
         }
+    }
+
+    /// <summary>Selects the whole text (nothing when it is empty).</summary>
+    public void SelectAll()
+    {
+        HasSelection = _text.Length > 0;
+        Refresh();
     }
 
     /// <summary>Takes the keyboard away and ends the edit.</summary>
@@ -50,6 +94,7 @@ public sealed class InputField : UiElement
         if (IsFocused)
         {
             IsFocused = false;
+            HasSelection = false;
             Refresh();
             EditEnded?.Invoke(_text);
         }
@@ -85,17 +130,18 @@ public sealed class InputField : UiElement
         }
 
         _pendingHighSurrogate = '\0';
-        string next = _text + piece;
+        string next = (HasSelection ? "" : _text) + piece;
         if (Clip(next).Length != next.Length)
         {
             return;
         }
 
         _text = next;
+        HasSelection = false;
         Edited();
     }
 
-    /// <summary>Deletes the last character (a whole text element) as backspace would.</summary>
+    /// <summary>Deletes the last character (a whole text element) as backspace would, or the whole selected text.</summary>
     public void Backspace()
     {
         if (_text.Length == 0)
@@ -103,7 +149,8 @@ public sealed class InputField : UiElement
             return;
         }
 
-        _text = TextElements.RemoveLast(_text);
+        _text = HasSelection ? "" : TextElements.RemoveLast(_text);
+        HasSelection = false;
         Edited();
     }
 
@@ -119,9 +166,26 @@ public sealed class InputField : UiElement
 
     private void Refresh()
     {
-        if (TextLabel is not null)
+        if (_label is not { } label)
         {
-            TextLabel.Text = IsFocused ? _text + "|" : _text;
+            return;
+        }
+
+        bool hint = _text.Length == 0 && !IsFocused;
+        label.Text = hint ? Placeholder : IsFocused && !HasSelection ? _text + "|" : _text;
+        label.Color = hint ? PlaceholderColor : _textColor;
+        label.FontSize = _fontSize;
+        float width = label.Text.Length > 0 && label.Owner is not null ? label.PreferredWidth : 0f;
+        if (FitWidth > 0f && width > FitWidth)
+        {
+            label.FontSize = _fontSize * FitWidth / width;
+            width = FitWidth;
+        }
+
+        if (SelectionImage is { } selection)
+        {
+            selection.Enabled = HasSelection;
+            selection.Size = new System.Numerics.Vector2(width + label.FontSize * 0.3f, label.FontSize * 1.25f);
         }
     }
 }

@@ -18,7 +18,10 @@ public sealed class Variables : Script
     public static readonly bool effaceMemoire = false;
     public static bool ballon = false;
 
-    public string playerName = "Player name";
+    /// <summary>The name a new player starts with; the title's field shows it as its hint once cleared.</summary>
+    public const string defaultPlayerName = "Player name";
+
+    public string playerName = defaultPlayerName;
     public string randomUnlock = "random\nunlock";
     public const int combienCharacters = 144;
     public int perso = 0;

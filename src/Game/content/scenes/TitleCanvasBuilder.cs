@@ -19,6 +19,7 @@ internal static class TitleCanvasBuilder
     public const string ExclamationName = "exclamation";
 
     private static readonly Color s_nameText = Color.FromBytes(40, 40, 60);
+    private static readonly Color s_nameSelection = Color.FromBytes(255, 214, 64, 150);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -34,6 +35,12 @@ internal static class TitleCanvasBuilder
         var field = nameField.Object.Add<InputField>();
         field.Size = nameField.Size;
         field.CharacterLimit = TrackGeometry.NameLimit;
+        field.Placeholder = Variables.defaultPlayerName;
+        field.PlaceholderColor = s_nameText.WithAlpha(0.45f);
+        field.FitWidth = nameField.Size.X - TrackGeometry.NameMargin;
+        // Under the letters: the highlight of a selected name.
+        field.SelectionImage = SceneKit.Image(nameField.Object, "Selection", null, color: s_nameSelection);
+        field.SelectionImage.Enabled = false;
         field.TextLabel = SceneKit.Label(nameField.Object, "Texte", "", TrackGeometry.NameFont, color: s_nameText);
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();

@@ -59,6 +59,9 @@ internal static class TrackGeometry
     public const float LogoScale = 0.65f;
     public const float NameFont = 3.5f;
     public const int NameLimit = 20;
+
+    // Room left at the name field's rounded ends: a longer name is drawn smaller.
+    public const float NameMargin = 4f;
     public static readonly Vector2 ExclamationPlace = new(3.8f, 3.8f);
 
     // Coin balance: a spinning coin left of the number; the development coins button right of it.
