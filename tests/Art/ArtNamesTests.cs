@@ -87,6 +87,8 @@ public sealed class ArtNamesTests(ArtFixture fixture) : IClassFixture<ArtFixture
                     "iconVideo", "iconBam", "iconBall", "exclamation", "ball", "ballOmbre", "pip", "pageDot", "rankBar", "selection",
                     "characterCard", "nameField", "headerBand", "switchMusic", "switchSounds", "cover", "finishLine", "progressBar",
                     "progressMarker", "logo", "stageMarker", "carteFin", "solGallery",
+                    "keyCap", "keyCapWide", "keyUp", "keyDown", "keyLeft", "keyRight", "pad", "padUp", "padDown",
+                    "panelControls", "panelQuit", "buttonQuit", "buttonHelp", "buttonControls",
                 })
                 {
                     yield return name;

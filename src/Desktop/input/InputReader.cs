@@ -26,6 +26,7 @@ internal sealed class InputReader
         (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
         (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
         (Key.P, KeyboardKey.P, KeyboardKey.Null),
+        (Key.F1, KeyboardKey.F1, KeyboardKey.Null),
     ];
 
     private readonly FingerTracker _fingers = new();

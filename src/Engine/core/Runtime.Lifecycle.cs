@@ -174,7 +174,7 @@ public sealed partial class Runtime
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if (!s.Started || !s.EnabledState || s.IsRemoved || (frozen && !Ui.Reaches(s.Object)))
+            if (!s.Started || !s.EnabledState || s.IsRemoved || (frozen && !s.UpdatesWhenFrozen && !Ui.Reaches(s.Object)))
             {
                 continue;
             }

@@ -132,6 +132,9 @@ public sealed partial class Runtime : IDisposable
         _pendingScene = name;
     }
 
+    /// <summary>Ends the app as closing its window does: the frame under way finishes, then the app pauses (saves) and ends.</summary>
+    public void RequestQuit() => Backend.RequestClose();
+
     /// <summary>The scene asked for at the end of this frame, or null.</summary>
     public string? PendingScene => _pendingScene;
 

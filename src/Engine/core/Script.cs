@@ -54,6 +54,9 @@ public abstract class Script : Component
         }
     }
 
+    /// <summary>Updates even while a cover freezes the scene (an app-wide key such as the one that opens a help card); it sees the raw input through <see cref="Runtime.Input"/> only.</summary>
+    public bool UpdatesWhenFrozen { get; set; }
+
     /// <summary>The script is enabled and its object active: it receives frame callbacks.</summary>
     public bool IsActiveAndEnabled => _enabled && IsActive;
 

@@ -75,6 +75,9 @@ public sealed class InputState
     /// <summary>The window lost the player's attention this frame.</summary>
     public bool WindowDeactivated { get; private set; }
 
+    /// <summary>The device the player acted with last (a press, a touch, a key, a pad button or push); kept from frame to frame.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
     /// <summary>The gamepad button is down (a direction also while the left stick is pushed that way).</summary>
     public bool IsPadHeld(PadButton button) => _padHeld[(int)button];
 
@@ -190,6 +193,26 @@ public sealed class InputState
             bool held = _padReported[i] || (stickHeld is PadButton h && (int)h == i);
             _padHeld[i] = held;
             _padPressed[i] = (held && !_padHeldLastFrame[i]) || (pushed is PadButton p && (int)p == i);
+        }
+
+        NoteDevice();
+    }
+
+    private void NoteDevice()
+    {
+        if (PointerPressed || (TouchCount > 0 && _touches[0].Phase == TouchPhase.Began))
+        {
+            LastDevice = InputDevice.Pointer;
+        }
+
+        if (TypedCount > 0 || Array.IndexOf(_keyPressed, true) >= 0)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+
+        if (Array.IndexOf(_padPressed, true) >= 0)
+        {
+            LastDevice = InputDevice.Gamepad;
         }
     }
 }

@@ -44,4 +44,7 @@ public enum Key
 
     /// <summary>Letter P (pauses a race).</summary>
     P,
+
+    /// <summary>F1 (the controls card).</summary>
+    F1,
 }

@@ -14,6 +14,7 @@ public sealed class CanvasTitreScript : Script
     public const string optionsScene = "OptionsScene";
 
     public SceneObject? canvasIntro;
+    public CanvasQuitScript? canvasQuit;
     public InputField? inputFieldName;
     public SceneObject? transformPersos;
     public SceneObject? exclamation;
@@ -68,6 +69,7 @@ public sealed class CanvasTitreScript : Script
 
     protected override void Update()
     {
+        AskToQuit();
         var v = Variables.instance!;
         if (!CoinRules.CanAffordUnlock(v.GetCoins()) || v.GetCombienPersosLocked() == 0 || transformPersos is null)
         {
@@ -99,6 +101,24 @@ public sealed class CanvasTitreScript : Script
         }
 
         transformPersos.Position = new Vector3(at.X, at.Y, 0f);
+    }
+
+    // Escape or B: an edit of the name ends; otherwise the game asks whether to quit.
+    private void AskToQuit()
+    {
+        if (!Input.BackPressed)
+        {
+            return;
+        }
+
+        if (inputFieldName is { IsFocused: true })
+        {
+            inputFieldName.Unfocus();
+        }
+        else
+        {
+            canvasQuit?.Open();
+        }
     }
 
     /// <summary>The name field was edited: the name is stored (and saved) as it stands, empty included.</summary>

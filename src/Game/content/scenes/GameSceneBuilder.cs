@@ -25,6 +25,7 @@ internal static class GameSceneBuilder
         ctx.CanvasGame = SceneKit.Canvas(rt, "CanvasGame", active: false);
         ctx.CanvasGameOver = SceneKit.Canvas(rt, "CanvasGameOver", active: false, sortOrder: 1);
 
+        ctx.Quit = QuitBuilder.Build(ctx);
         TrackBuilder.Build(ctx);
         RaceFieldBuilder.Build(ctx);
         BuildCanvases(ctx);

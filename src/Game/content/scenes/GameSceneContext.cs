@@ -32,6 +32,7 @@ internal sealed class GameSceneContext
     public SceneObject CanvasIntro = null!;
     public SceneObject CanvasGame = null!;
     public SceneObject CanvasGameOver = null!;
+    public CanvasQuitScript? Quit;
 
     // Race field (runner, opponents, obstacles, effects).
     public PersoScript? PersoScript;

@@ -6,7 +6,8 @@ namespace ZapRun.Game;
 /// <summary>
 /// "OptionsScene": a header band behind the top row, the options canvas and the opening fade. The canvas's
 /// children, in the order its script relies on: 0 back, 1 coin balance, 2 tutorial replay, 3 its caption,
-/// 4 music switch, 5 sound switch, 6 development coins button, 7 the screen's title.
+/// 4 music switch, 5 sound switch, 6 development coins button, 7 the screen's title, 8 the controls card's button,
+/// 9 its caption.
 /// </summary>
 internal static class OptionsSceneBuilder
 {
@@ -50,6 +51,12 @@ internal static class OptionsSceneBuilder
         coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
         Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", TitleFontSize, 0f, v.SetPositionY(50f)), s_title);
+
+        // The controls card, under the tutorial replay.
+        var controls = SceneKit.ImageButton(canvas, "ButtonControls", art.GetUi(ControlsArt.OptionsButton), () => ControlsCardScript.instance?.Open());
+        controls.LocalPosition = new Vector3(0f, v.SetPositionY(15f), 0f);
+        controls.LocalScale = new Vector3(TutorialScale, TutorialScale, 1f);
+        Legibility.Ink(SceneKit.Label(canvas, "TexteControls", "controls", CaptionFontSize, 0f, v.SetPositionY(7.5f)), Color.White);
 
         // Already in place on the first frame, before the script starts.
         CanvasOptionsScript.PlaceChildren(canvas, v);

@@ -5,7 +5,7 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The race's pause overlay, over every canvas of "GameScene": a dimmed backdrop, the heading, resume (the main
-/// action) and a way back to the title. It freezes the race while shown.
+/// action), a way back to the title, the controls card and quit. It freezes the race while shown.
 /// </summary>
 internal static class PauseBuilder
 {
@@ -15,6 +15,8 @@ internal static class PauseBuilder
     public const string TitleText = "pause";
     public const string ResumeText = "resume";
     public const string BackText = "title";
+    public const string ControlsText = "controls";
+    public const string QuitText = "quit";
 
     private const float titleFontSize = 9f;
     private const float buttonFontSize = 4.2f;
@@ -44,6 +46,15 @@ internal static class PauseBuilder
         var title = SceneKit.ImageButton(canvas, "ButtonTitle", art.GetUi(TitleName), overlay.ClickTitle);
         title.LocalPosition = new Vector3(0f, v.SetPositionY(25f), 0f);
         SceneKit.Label(title, "Texte", BackText, buttonFontSize, 0f, 0.4f);
+
+        var controls = SceneKit.ImageButton(canvas, "ButtonControls", art.GetUi(ControlsArt.CardButton), overlay.ClickControls);
+        controls.LocalPosition = new Vector3(0f, v.SetPositionY(16f), 0f);
+        SceneKit.Label(controls, "Texte", ControlsText, buttonFontSize, 0f, 0.4f);
+
+        var quit = SceneKit.ImageButton(canvas, "ButtonQuit", art.GetUi(ControlsArt.QuitButton), overlay.ClickQuit);
+        quit.LocalPosition = new Vector3(0f, v.SetPositionY(7f), 0f);
+        SceneKit.Label(quit, "Texte", QuitText, buttonFontSize, 0f, 0.4f);
+        overlay.canvasQuit = ctx.Quit;
 
         var watcher = SceneKit.Obj(rt, "Pause").Add<PauseScript>();
         watcher.canvasPause = canvas;

@@ -69,6 +69,7 @@ internal static class TitleCanvasBuilder
         if (ctx.CanvasTitre.Get<CanvasTitreScript>() is CanvasTitreScript title)
         {
             title.canvasIntro = ctx.CanvasIntro;
+            title.canvasQuit = ctx.Quit;
         }
     }
 }

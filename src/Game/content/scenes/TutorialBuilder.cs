@@ -17,6 +17,8 @@ internal static class TutorialBuilder
     public const int imagesSol = 9;
 
     public const string tutorialGroundName = "SolsTuto";
+
+    private static readonly Color s_capInk = Color.FromBytes(43, 29, 46);
     public const string finishName = "ArriveeTuto";
 
     /// <summary>
@@ -65,6 +67,8 @@ internal static class TutorialBuilder
             mainScript.sprites[i] = art.GetUi(HandName(i));
         }
 
+        BuildKeyPrompt(main.Object, mainScript, art);
+
         // Child 1: the progress bar, the race's own, its marker two levels below it.
         var progress = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
         var bar = SceneKit.Image(progress, "Barre", art.GetUi(GameCanvasBuilder.BarName));
@@ -78,6 +82,28 @@ internal static class TutorialBuilder
         SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.BamIconName), TrackGeometry.CounterIconX);
 
         return script;
+    }
+
+    // Beside the hand, left of its finger: the key (arrow, "or", letter) or the cross's arm, after the device last used.
+    private static void BuildKeyPrompt(SceneObject hand, MainScript main, ArtLibrary art)
+    {
+        var prompt = SceneKit.Obj(hand.Runtime, "Touches", hand, -10f, 0f);
+        var script = prompt.Add<KeyPromptScript>();
+        script.main = main;
+        script.keyUp = art.GetUi(ControlsArt.KeyUp);
+        script.keyDown = art.GetUi(ControlsArt.KeyDown);
+        script.padUp = art.GetUi(ControlsArt.PadUp);
+        script.padDown = art.GetUi(ControlsArt.PadDown);
+
+        var keys = SceneKit.Obj(hand.Runtime, "Clavier", prompt, active: false);
+        script.keys = keys;
+        script.arrow = SceneKit.Image(keys, "Fleche", script.keyUp, -9.5f, 0f);
+        Legibility.Ink(SceneKit.Label(keys, "Ou", "or", 3f, -4.7f, 0f), Color.White);
+        var cap = SceneKit.Image(keys, "Lettre", art.GetUi(ControlsArt.Cap), 0f, 0f);
+        script.letter = SceneKit.Label(cap.Object, "Texte", "W", 3.4f, 0f, 0.3f, s_capInk);
+
+        script.pad = SceneKit.Image(prompt, "Manette", script.padUp, -2f, 0f, new Vector2(8f, 8f));
+        script.pad.Object.SetActive(false);
     }
 
     /// <summary>The tutorial runner sits on the race runner's object, after the race runner script.</summary>

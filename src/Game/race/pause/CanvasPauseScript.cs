@@ -2,9 +2,18 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>The pause overlay: resume (also Escape, P, start or back), or back to the title, abandoning the race for nothing.</summary>
+/// <summary>
+/// The pause overlay: resume (also Escape, P, start or back), back to the title (abandoning the race for nothing),
+/// the controls card, or quit the game (after the question).
+/// </summary>
 public sealed class CanvasPauseScript : Script
 {
+    public CanvasQuitScript? canvasQuit;
+
+    public void ClickControls() => ControlsCardScript.instance?.Open();
+
+    public void ClickQuit() => canvasQuit?.Open();
+
     public void ClickResume()
     {
         if (Object.ActiveSelf)

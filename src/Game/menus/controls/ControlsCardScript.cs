@@ -1,0 +1,56 @@
+using ZapRun.Engine;
+
+namespace ZapRun.Game;
+
+/// <summary>
+/// Keeps the controls card for the whole run: F1 opens it on any screen (over the pause and the advertisements
+/// too), the options and the pause open it with a button. The card is built the first time it opens, once the
+/// art is made.
+/// </summary>
+public sealed class ControlsCardScript : Script
+{
+    public static ControlsCardScript? instance;
+
+    public CanvasControlsScript? card;
+
+    /// <summary>Builds the card's keeper, a root that survives scene loads.</summary>
+    public static ControlsCardScript Create(Runtime rt)
+    {
+        var o = rt.CreateObject("ControlsCard");
+        return o.Add<ControlsCardScript>();
+    }
+
+    /// <summary>The card is on show.</summary>
+    public bool IsOpen => card is { Object.ActiveSelf: true };
+
+    /// <summary>Shows the card over whatever is on screen.</summary>
+    public void Open()
+    {
+        // Not on the splash: the art may still be in the making there.
+        if (IsOpen || Runtime.CurrentScene == ZapRunGame.StartScene)
+        {
+            return;
+        }
+
+        card ??= ControlsCardBuilder.Build(Object, ArtLibrary.Shared);
+        card.Show();
+    }
+
+    protected override void Awake()
+    {
+        Object.SurvivesSceneLoads = true;
+        if (SingleInstance.Claim(ref instance, this))
+        {
+            // F1 works on every screen, also while a cover freezes the scene.
+            UpdatesWhenFrozen = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (instance == this && !IsOpen && Runtime.Input.IsKeyPressed(Key.F1))
+        {
+            Open();
+        }
+    }
+}
