@@ -30,10 +30,19 @@ public sealed class FocusTableTests
                 FocusWalk.Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
                 break;
             case "pause":
+            case "card over the pause":
                 FocusWalk.Key(h, Key.Enter);
                 h.Run(200);
                 FocusWalk.Key(h, Key.Back);
                 break;
+            case "quit question":
+                FocusWalk.Key(h, Key.Back);
+                break;
+        }
+
+        if (screen.StartsWith("card", StringComparison.Ordinal))
+        {
+            FocusWalk.Key(h, Key.F1);
         }
 
         return (h, h);
@@ -45,13 +54,16 @@ public sealed class FocusTableTests
     public static TheoryData<string, string, string, string> Screens() => new()
     {
         // screen, focus at the start, the Tab order from there, what Escape does
-        { "title", "ButtonPlay", "ButtonPlay ButtonCharacters ButtonStages ButtonOptions NomJoueur", "stays" },
+        { "title", "ButtonPlay", "ButtonPlay ButtonCharacters ButtonStages ButtonOptions NomJoueur", "asks to quit" },
+        { "quit question", "ButtonNo", "ButtonNo ButtonYes", "closes to ButtonPlay" },
+        { "card", "ButtonClose", "ButtonClose", "closes to ButtonPlay" },
+        { "card over the pause", "ButtonClose", "ButtonClose", "closes to ButtonResume" },
         { "results", "ButtonGameOver", "ButtonGameOver", "stays" },
         // the gallery: the twelve cards of the page on show, then its twelve page dots
         { "gallery", "ButtonUnlock", "ButtonUnlock ButtonVideo ButtonBack " + Cards + " " + Dots, "title" },
         { "stages", "ButtonBack", "ButtonBack", "title" },
-        { "options", "ButtonBack", "ButtonBack ButtonMusic ButtonSounds ButtonTutorial", "title" },
-        { "pause", "ButtonResume", "ButtonResume ButtonTitle", "resumes" },
+        { "options", "ButtonBack", "ButtonBack ButtonMusic ButtonSounds ButtonTutorial ButtonControls", "title" },
+        { "pause", "ButtonResume", "ButtonResume ButtonTitle ButtonControls ButtonQuit", "resumes" },
     };
 
     [Theory]
@@ -76,6 +88,17 @@ public sealed class FocusTableTests
         h.Run(3);
         switch (escape)
         {
+            case "asks to quit":
+                Assert.Equal(scene, h.Runtime.CurrentScene);
+                Assert.True(h.Root("CanvasQuit")!.ActiveSelf);
+                Assert.Equal("ButtonNo", FocusWalk.Focused(h));
+                break;
+            case not null when escape.StartsWith("closes to ", StringComparison.Ordinal):
+                Assert.False(h.Root("CanvasQuit")!.ActiveSelf);
+                Assert.False(ControlsCardScript.instance!.IsOpen);
+                Assert.Equal(escape["closes to ".Length..], FocusWalk.Focused(h));
+                Assert.Equal(screen == "card over the pause", h.Root("CanvasPause")!.ActiveSelf);
+                break;
             case "stays":
                 Assert.Equal(scene, h.Runtime.CurrentScene);
                 Assert.Equal(start, FocusWalk.Focused(h));

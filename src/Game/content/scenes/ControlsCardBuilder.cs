@@ -60,7 +60,7 @@ internal static class ControlsCardBuilder
         }
 
         float x = left;
-        float line = -4.6f;
+        float line = -4.2f;
         foreach (var key in keys)
         {
             x += Key(row, art, key, x, line) + Gap;

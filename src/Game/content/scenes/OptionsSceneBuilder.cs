@@ -54,9 +54,9 @@ internal static class OptionsSceneBuilder
 
         // The controls card, under the tutorial replay.
         var controls = SceneKit.ImageButton(canvas, "ButtonControls", art.GetUi(ControlsArt.OptionsButton), () => ControlsCardScript.instance?.Open());
-        controls.LocalPosition = new Vector3(0f, v.SetPositionY(15f), 0f);
+        controls.LocalPosition = new Vector3(0f, v.SetPositionY(17f), 0f);
         controls.LocalScale = new Vector3(TutorialScale, TutorialScale, 1f);
-        Legibility.Ink(SceneKit.Label(canvas, "TexteControls", "controls", CaptionFontSize, 0f, v.SetPositionY(7.5f)), Color.White);
+        Legibility.Ink(SceneKit.Label(canvas, "TexteControls", "controls", CaptionFontSize, 0f, v.SetPositionY(9f)), Color.White);
 
         // Already in place on the first frame, before the script starts.
         CanvasOptionsScript.PlaceChildren(canvas, v);

@@ -34,25 +34,25 @@ internal static class PauseBuilder
 
         SceneKit.Image(canvas, "Voile", null, size: new Vector2(80f, Variables.hauteurEcran + 10f), color: s_voile);
         // The heading with the art's ink as a drop shadow, like the logo's outline.
-        float yTitle = v.SetPositionY(45f);
+        float yTitle = v.SetPositionY(48f);
         SceneKit.Label(canvas, "Ombre", TitleText, titleFontSize, 0.5f, yTitle - 0.6f, s_shadow);
         SceneKit.Label(canvas, "Titre", TitleText, titleFontSize, 0f, yTitle);
 
         var resume = SceneKit.ImageButton(canvas, "ButtonResume", art.GetUi(ResumeName), overlay.ClickResume);
-        resume.LocalPosition = new Vector3(0f, v.SetPositionY(34f), 0f);
+        resume.LocalPosition = new Vector3(0f, v.SetPositionY(37f), 0f);
         resume.Get<Button>()!.MainAction = true;
         SceneKit.Label(resume, "Texte", ResumeText, buttonFontSize, 0f, 0.4f);
 
         var title = SceneKit.ImageButton(canvas, "ButtonTitle", art.GetUi(TitleName), overlay.ClickTitle);
-        title.LocalPosition = new Vector3(0f, v.SetPositionY(25f), 0f);
+        title.LocalPosition = new Vector3(0f, v.SetPositionY(29.5f), 0f);
         SceneKit.Label(title, "Texte", BackText, buttonFontSize, 0f, 0.4f);
 
         var controls = SceneKit.ImageButton(canvas, "ButtonControls", art.GetUi(ControlsArt.CardButton), overlay.ClickControls);
-        controls.LocalPosition = new Vector3(0f, v.SetPositionY(16f), 0f);
+        controls.LocalPosition = new Vector3(0f, v.SetPositionY(22f), 0f);
         SceneKit.Label(controls, "Texte", ControlsText, buttonFontSize, 0f, 0.4f);
 
         var quit = SceneKit.ImageButton(canvas, "ButtonQuit", art.GetUi(ControlsArt.QuitButton), overlay.ClickQuit);
-        quit.LocalPosition = new Vector3(0f, v.SetPositionY(7f), 0f);
+        quit.LocalPosition = new Vector3(0f, v.SetPositionY(14.5f), 0f);
         SceneKit.Label(quit, "Texte", QuitText, buttonFontSize, 0f, 0.4f);
         overlay.canvasQuit = ctx.Quit;
 

@@ -14,26 +14,26 @@ internal static class ControlsPainter
 
     public static IEnumerable<SpriteArt> Render()
     {
-        yield return UiArt.Centred(ControlsArt.Cap, ControlsArt.CapSize, ControlsArt.CapSize, c => Cap(c, ControlsArt.CapSize), 16f);
-        yield return UiArt.Centred(ControlsArt.WideCap, ControlsArt.WideCapWidth, ControlsArt.CapSize, c => Cap(c, ControlsArt.WideCapWidth), 16f);
+        yield return UiArt.Centred(ControlsArt.Cap, ControlsArt.CapSize, ControlsArt.CapSize, c => Cap(c, ControlsArt.CapSize));
+        yield return UiArt.Centred(ControlsArt.WideCap, ControlsArt.WideCapWidth, ControlsArt.CapSize, c => Cap(c, ControlsArt.WideCapWidth));
         foreach (var (name, angle) in new[] { (ControlsArt.KeyUp, 0f), (ControlsArt.KeyDown, 180f), (ControlsArt.KeyLeft, 270f), (ControlsArt.KeyRight, 90f) })
         {
             yield return UiArt.Centred(name, ControlsArt.CapSize, ControlsArt.CapSize, c =>
             {
                 Cap(c, ControlsArt.CapSize);
                 Arrow(c, angle);
-            }, 16f);
+            });
         }
 
         foreach (var (name, arm) in new[] { (ControlsArt.Pad, -1), (ControlsArt.PadUp, 0), (ControlsArt.PadDown, 2) })
         {
-            yield return UiArt.Centred(name, ControlsArt.CapSize, ControlsArt.CapSize, c => Cross(c, arm), 16f);
+            yield return UiArt.Centred(name, ControlsArt.CapSize, ControlsArt.CapSize, c => Cross(c, arm));
         }
 
         yield return UiArt.Centred(ControlsArt.CardPanel, ControlsArt.CardWidth, ControlsArt.CardHeight,
-            c => Panel(c, ControlsArt.CardWidth, ControlsArt.CardHeight), 6f);
+            c => Panel(c, ControlsArt.CardWidth, ControlsArt.CardHeight), 4f);
         yield return UiArt.Centred(ControlsArt.QuitPanel, ControlsArt.QuitWidth, ControlsArt.QuitHeight,
-            c => Panel(c, ControlsArt.QuitWidth, ControlsArt.QuitHeight), 8f);
+            c => Panel(c, ControlsArt.QuitWidth, ControlsArt.QuitHeight), 4f);
         yield return UiArt.Centred(ControlsArt.QuitButton, 26f, 9f, c => UiArt.Button(c, 26f, 9f, s_pink));
         yield return UiArt.Centred(ControlsArt.CardButton, 26f, 9f, c => UiArt.Button(c, 26f, 9f, s_purple));
 
