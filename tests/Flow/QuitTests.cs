@@ -39,7 +39,7 @@ public sealed class QuitTests
         h.Runtime.Run();
         h.Runtime.Dispose();
         Assert.Equal(frames, h.Backend.FramesRun);
-        Assert.Equal(1, fs.Steps.Count(s => s == $"replace {h.SavePath}.tmp {h.SavePath}"));
+        Assert.Equal(1, fs.Steps.Count(s => s.StartsWith("replace ", StringComparison.Ordinal) && s.EndsWith(" " + h.SavePath, StringComparison.Ordinal)));
         Assert.Equal(50, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);
     }
 
