@@ -70,9 +70,6 @@ public sealed class AdNetwork : Script
     /// <summary>Hands work from any thread to the game thread; it runs in the next frame update, in order.</summary>
     public void Post(Action action) => _queue.Enqueue((null, default, action));
 
-    /// <summary>Seconds of the open ad's countdown that have run (watched time, stalls left out).</summary>
-    public double SecondsWatched => _open is null ? 0 : _watched;
-
     /// <summary>
     /// Closes the full-screen ad on show, as its close button does. From another thread the close is taken at the
     /// start of the network's next frame update, before that frame counts any of the countdown.

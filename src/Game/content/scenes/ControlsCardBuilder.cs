@@ -15,7 +15,6 @@ internal static class ControlsCardBuilder
     private const float ActionFont = 3f;
     private const float BindingFont = 2.4f;
     private const float CapFont = 2.3f;
-    private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.72f);
     private static readonly Color s_title = Color.FromBytes(255, 214, 64);
     private static readonly Color s_ink = Color.FromBytes(58, 44, 96);
     private static readonly Color s_muted = Color.FromBytes(118, 104, 160);
@@ -30,7 +29,7 @@ internal static class ControlsCardBuilder
         canvas.SortOrder = 2;
         root.Add<InputCover>().FreezesScene = true;
         var script = root.Add<CanvasControlsScript>();
-        script.voile = SceneKit.Image(root, "Voile", null, color: s_voile);
+        script.voile = SceneKit.Image(root, "Voile", null, color: PauseBuilder.Voile);
         SceneKit.Image(root, "Carte", art.GetUi(ControlsArt.CardPanel));
 
         float top = ControlsArt.CardHeight * 0.5f;

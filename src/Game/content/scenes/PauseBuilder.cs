@@ -20,7 +20,8 @@ internal static class PauseBuilder
 
     private const float titleFontSize = 9f;
     private const float buttonFontSize = 4.2f;
-    private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.72f);
+    /// <summary>The dimming of what an overlay covers (the pause, the controls card).</summary>
+    public static readonly Color Voile = new(0.05f, 0.06f, 0.12f, 0.72f);
     private static readonly Color s_shadow = Color.FromBytes(43, 29, 46);
 
     public static void Build(GameSceneContext ctx)
@@ -32,7 +33,7 @@ internal static class PauseBuilder
         canvas.Add<InputCover>().FreezesScene = true;
         var overlay = canvas.Add<CanvasPauseScript>();
 
-        SceneKit.Image(canvas, "Voile", null, size: new Vector2(80f, Variables.hauteurEcran + 10f), color: s_voile);
+        SceneKit.Image(canvas, "Voile", null, size: new Vector2(80f, Variables.hauteurEcran + 10f), color: Voile);
         // The heading with the art's ink as a drop shadow, like the logo's outline.
         float yTitle = v.SetPositionY(48f);
         SceneKit.Label(canvas, "Ombre", TitleText, titleFontSize, 0.5f, yTitle - 0.6f, s_shadow);

@@ -12,7 +12,8 @@ internal static class QuitBuilder
 
     private const float ButtonScale = 0.8f;
     private const float ButtonFont = 4.2f;
-    private static readonly Color s_voile = new(0.05f, 0.06f, 0.12f, 0.6f);
+    // Lighter than the pause's: over the pause it darkens once more.
+    private static readonly Color s_voile = PauseBuilder.Voile.WithAlpha(0.6f);
     private static readonly Color s_ink = Color.FromBytes(58, 44, 96);
 
     public static CanvasQuitScript Build(GameSceneContext ctx)
