@@ -56,7 +56,7 @@ public sealed class QuitTests
             Assert.True(h.Runtime.IsSceneFrozen);
             FocusWalk.Key(h, answer);
             Assert.False(quit.ActiveSelf);
-            Assert.False(h.Backend.QuitRequested);
+            Assert.False(h.Backend.CloseRequested);
             Assert.Equal("ButtonPlay", FocusWalk.Focused(h));
         }
 
@@ -90,7 +90,7 @@ public sealed class QuitTests
         }
 
         h.Run(1);
-        Assert.Equal(last, h.Backend.QuitRequested);
+        Assert.Equal(last, h.Backend.CloseRequested);
         if (!last)
         {
             h.Run(1);

@@ -79,6 +79,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     /// <inheritdoc/>
     public void RequestClose() => _closeRequested = true;
 
+    /// <summary>The app asked to close (the game's quit, a signal); no frame starts after it.</summary>
+    public bool CloseRequested => _closeRequested;
+
     /// <summary>Resizes the window live, as a player dragging its border would: the scene on show is not reloaded.</summary>
     public void Resize(int width, int height)
     {
