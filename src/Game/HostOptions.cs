@@ -28,9 +28,11 @@ internal sealed class HostOptions
 
     public string? IconPath { get; private set; }
 
+    public bool ShowVersion { get; private set; }
+
     public const string Usage =
         "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] [--fullscreen] "
-        + "[--screenshot FILE] [--contact-sheet FILE] [--write-icon FILE.png] [--autoplay]";
+        + "[--screenshot FILE] [--contact-sheet FILE] [--write-icon FILE.png|.ico|.icns] [--autoplay] [--version]";
 
     /// <summary>Parses the arguments; a bad one gives an error message instead.</summary>
     public static HostOptions Parse(string[] args, out string? error)
@@ -116,6 +118,9 @@ internal sealed class HostOptions
                         }
                     }
 
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
                     break;
                 case "--help":
                 case "-h":

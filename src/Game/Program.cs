@@ -1,6 +1,7 @@
 using ZapRun.Engine;
 using ZapRun.Game;
 
+ParentConsole.UseWhereNotRedirected();
 var options = HostOptions.Parse(args, out string? error);
 if (error is null)
 {

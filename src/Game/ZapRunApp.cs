@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using ZapRun.Desktop;
 using ZapRun.Engine;
 
@@ -10,8 +11,18 @@ internal static class ZapRunApp
     /// <summary>The exit code of a copy refused because another one runs on the same data directory.</summary>
     public const int InUseExitCode = 3;
 
+    /// <summary>The game's version, as Directory.Build.props gives it.</summary>
+    public static string Version { get; } =
+        typeof(ZapRunApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     public static int Run(HostOptions options)
     {
+        if (options.ShowVersion)
+        {
+            ConsoleLines.TryWriteOut($"ZapRun {Version}");
+            return 0;
+        }
+
         foreach (var (option, file) in new[] { ("--contact-sheet", options.ContactSheetPath), ("--screenshot", options.ScreenshotPath) })
         {
             if (file is not null && OutputFile.ProblemWith(file) is string problem)
@@ -65,6 +76,7 @@ internal static class ZapRunApp
         }
 
         using var heldLock = dataLock;
+        using var log = OpenLog(dataDirectory);
         if (dataLock is not null)
         {
             // Only this run writes here now: what a run killed mid-write left behind can go.
@@ -157,5 +169,19 @@ internal static class ZapRunApp
         }
 
         return 0;
+    }
+
+    // What the game prints from here on also goes to zaprun.log in the data directory (null: the game runs without it).
+    private static LogFile? OpenLog(string dataDirectory)
+    {
+        var log = LogFile.TryOpen(dataDirectory);
+        if (log is not null)
+        {
+            log.Append($"ZapRun {Version} started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC{Environment.NewLine}");
+            Console.SetOut(new TeeWriter(Console.Out, log));
+            Console.SetError(new TeeWriter(Console.Error, log));
+        }
+
+        return log;
     }
 }
