@@ -8,6 +8,7 @@ if (args.Length < 2 || args.Length % 2 != 0)
     Console.Error.WriteLine("       ZapRun.Release list-resources EXE");
     Console.Error.WriteLine("       ZapRun.Release info-plist APP --version V --name N --identifier ID --executable E --icon FILE.icns [--copyright ..]");
     Console.Error.WriteLine("       ZapRun.Release check-bundle APP [--version V]");
+    Console.Error.WriteLine("       ZapRun.Release compare-pictures A.png --with B.png [--max-differing SHARE]");
     return 2;
 }
 
@@ -64,6 +65,22 @@ try
 
         case "check-bundle":
             return Report(args[1], MacBundle.Problems(args[1], Opt("version")));
+
+        case "compare-pictures":
+            {
+                // Exit 0 when both pictures show a scene and at most --max-differing of their pixels differ.
+                double most = double.Parse(Opt("max-differing") ?? "0.02", System.Globalization.CultureInfo.InvariantCulture);
+                var c = PictureComparison.OfFiles(args[1], Need("with"), out string why);
+                if (c is null)
+                {
+                    Console.Error.WriteLine($"compare-pictures: {why}");
+                    return 1;
+                }
+
+                var other = PictureComparison.OfFiles(Need("with"), args[1], out _)!;
+                Console.WriteLine($"pictures: {c.Width}x{c.Height} differing_pct={c.DifferingShare * 100:F2} colours={c.Colours}/{other.Colours} commonest_pct={c.CommonestShare * 100:F1}/{other.CommonestShare * 100:F1}");
+                return c.NonTrivial && other.NonTrivial && c.DifferingShare <= most ? 0 : 1;
+            }
 
         default:
             Console.Error.WriteLine($"unknown command {args[0]}");
