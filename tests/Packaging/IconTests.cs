@@ -1,6 +1,8 @@
+using System.Buffers.Binary;
 using SkiaSharp;
 using Xunit.Abstractions;
 using ZapRun.Game;
+using ZapRun.Release;
 
 namespace ZapRun.Tests;
 
@@ -47,6 +49,53 @@ public sealed class IconTests(ITestOutputHelper output)
         var centre = png.GetPixel(icon.Width / 2, icon.Height / 2);
         int i = (icon.Height / 2 * icon.Width + icon.Width / 2) * 4;
         Assert.Equal((icon.Pixels[i], icon.Pixels[i + 1], icon.Pixels[i + 2]), (centre.Red, centre.Green, centre.Blue));
+    }
+
+    [Fact]
+    public void Write_icon_ico_holds_every_size_from_16_to_256_painted_at_its_size()
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "zaprun.ico");
+        var run = GameProcess.Run(["--write-icon", path], TimeSpan.FromMinutes(1));
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        var resources = IconResources.FromIco(File.ReadAllBytes(path), 1, 0);
+        Assert.Equal(IconFile.IcoSizes, IconResources.GroupSizes(resources[^1].Data));
+
+        // A bitmap entry: its header's size, and its rows bottom-up in BGRA, the centre pixel as painted at 32 px.
+        var bitmap = resources[Array.IndexOf(IconFile.IcoSizes, 32)].Data;
+        Assert.Equal((32, 64), (BinaryPrimitives.ReadInt32LittleEndian(bitmap.AsSpan(4)), BinaryPrimitives.ReadInt32LittleEndian(bitmap.AsSpan(8))));
+        var painted = IconPainter.Render(32);
+        int row = 32 - 1 - 16, at = 40 + (row * 32 + 16) * 4, p = (16 * 32 + 16) * 4;
+        Assert.Equal((painted.Pixels[p + 2], painted.Pixels[p + 1], painted.Pixels[p]), (bitmap[at], bitmap[at + 1], bitmap[at + 2]));
+
+        using var large = SKBitmap.Decode(resources[Array.IndexOf(IconFile.IcoSizes, 256)].Data);
+        Assert.Equal((256, 256), (large.Width, large.Height));
+    }
+
+    [Fact]
+    public void Write_icon_icns_holds_a_png_of_each_stated_size()
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "zaprun.icns");
+        var run = GameProcess.Run(["--write-icon", path], TimeSpan.FromMinutes(1));
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        byte[] icns = File.ReadAllBytes(path);
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var found = new List<(string, int)>();
+        for (int at = 8; at < icns.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            using var png = SKBitmap.Decode(icns.AsSpan(at + 8, length - 8).ToArray());
+            Assert.Equal(png.Width, png.Height);
+            found.Add((System.Text.Encoding.ASCII.GetString(icns, at, 4), png.Width));
+            at += length;
+        }
+
+        Assert.Equal(IcnsEncoder.Entries.Select(e => (e.Type, e.Pixels)), found);
+        Assert.Contains(("ic10", 1024), found);
     }
 
     [Theory]
