@@ -108,6 +108,7 @@ internal static class MacBundle
         }
 
         var min = HighestMinimum(contents, out var files);
+        problems.AddRange(files.Where(f => !MachO.IsSigned(File.ReadAllBytes(f))).Select(f => $"{Path.GetFileName(f)} carries no code signature"));
         if (min is null)
         {
             problems.Add("no Mach-O file in the bundle states a minimum macOS");

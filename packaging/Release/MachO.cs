@@ -6,7 +6,7 @@ namespace ZapRun.Release;
 internal static class MachO
 {
     private const uint Magic64 = 0xFEEDFACF, Magic32 = 0xFEEDFACE, FatMagic = 0xCAFEBABE, FatMagic64 = 0xCAFEBABF;
-    private const uint VersionMinMacOS = 0x24, BuildVersion = 0x32;
+    private const uint VersionMinMacOS = 0x24, BuildVersion = 0x32, CodeSignature = 0x1D;
     private const uint PlatformMacOS = 1;
 
     /// <summary>Whether the bytes begin like a Mach-O file (thin or universal).</summary>
@@ -15,8 +15,18 @@ internal static class MachO
             || BinaryPrimitives.ReadUInt32BigEndian(file) is FatMagic or FatMagic64);
 
     /// <summary>The highest minimum among the file's slices, or null when none states one.</summary>
-    public static Version? MinimumMacOS(ReadOnlySpan<byte> file)
+    public static Version? MinimumMacOS(ReadOnlySpan<byte> file) => Slices(file, out bool _);
+
+    /// <summary>Whether every slice carries a code signature (Apple silicon runs no unsigned code; ad hoc will do).</summary>
+    public static bool IsSigned(ReadOnlySpan<byte> file)
     {
+        Slices(file, out bool signed);
+        return signed;
+    }
+
+    private static Version? Slices(ReadOnlySpan<byte> file, out bool allSigned)
+    {
+        allSigned = true;
         uint fat = BinaryPrimitives.ReadUInt32BigEndian(file);
         if (fat is FatMagic or FatMagic64)
         {
@@ -28,7 +38,8 @@ internal static class MachO
                 var arch = file[(8 + i * entry)..];
                 long offset = fat == FatMagic64 ? (long)BinaryPrimitives.ReadUInt64BigEndian(arch[8..]) : BinaryPrimitives.ReadUInt32BigEndian(arch[8..]);
                 long size = fat == FatMagic64 ? (long)BinaryPrimitives.ReadUInt64BigEndian(arch[16..]) : BinaryPrimitives.ReadUInt32BigEndian(arch[12..]);
-                var slice = Thin(file.Slice((int)offset, (int)size));
+                var slice = Thin(file.Slice((int)offset, (int)size), out bool signed);
+                allSigned &= signed;
                 if (slice is not null && (highest is null || slice > highest))
                 {
                     highest = slice;
@@ -38,11 +49,12 @@ internal static class MachO
             return highest;
         }
 
-        return Thin(file);
+        return Thin(file, out allSigned);
     }
 
-    private static Version? Thin(ReadOnlySpan<byte> file)
+    private static Version? Thin(ReadOnlySpan<byte> file, out bool signed)
     {
+        signed = false;
         uint magic = BinaryPrimitives.ReadUInt32LittleEndian(file);
         if (magic is not (Magic64 or Magic32))
         {
@@ -63,6 +75,10 @@ internal static class MachO
             else if (cmd == VersionMinMacOS)
             {
                 found = Decode(BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 8)..]));
+            }
+            else if (cmd == CodeSignature)
+            {
+                signed = true;
             }
 
             if (size < 8)

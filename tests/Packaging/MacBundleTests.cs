@@ -3,7 +3,7 @@ using ZapRun.Release;
 
 namespace ZapRun.Tests;
 
-/// <summary>The macOS bundle: the minimum macOS read from its Mach-O files, its Info.plist, and the check CI runs on it.</summary>
+/// <summary>The macOS bundle: the minimum macOS read from its Mach-O files, its Info.plist, and the check CI runs on it (signatures too).</summary>
 [SupportedOSPlatform("linux")]
 public sealed class MacBundleTests : IDisposable
 {
@@ -55,6 +55,7 @@ public sealed class MacBundleTests : IDisposable
         { "no icon", "CFBundleIconFile names no .icns" },
         { "a key missing", "Info.plist lacks CFBundleIdentifier" },
         { "another version", "the bundle's version is not 1.2.3" },
+        { "an unsigned library", "libunsigned.dylib carries no code signature" },
     };
 
     [Theory]
@@ -67,7 +68,10 @@ public sealed class MacBundleTests : IDisposable
         switch (breakage)
         {
             case "a newer library":
-                File.WriteAllBytes(Path.Combine(app, "Contents", "MacOS", "libnew.dylib"), MachOFixture.Thin((MachOFixture.BuildVersion, "26.0")));
+                File.WriteAllBytes(Path.Combine(app, "Contents", "MacOS", "libnew.dylib"), Signed((MachOFixture.BuildVersion, "26.0")));
+                break;
+            case "an unsigned library":
+                File.WriteAllBytes(Path.Combine(app, "Contents", "MacOS", "libunsigned.dylib"), MachOFixture.Thin((MachOFixture.BuildVersion, "12.0")));
                 break;
             case "no executable bit":
                 File.SetUnixFileMode(Path.Combine(app, "Contents", "MacOS", "ZapRun"), UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -86,6 +90,8 @@ public sealed class MacBundleTests : IDisposable
         Assert.Contains(MacBundle.Problems(app, "1.2.3"), p => p.Contains(says, StringComparison.Ordinal));
     }
 
+    private static byte[] Signed(params (uint, string)[] commands) => MachOFixture.Thin([.. commands, (MachOFixture.Signature, "")]);
+
     // An executable that needs 12.0, a library that needs 15.0 and the icon.
     private string Bundle()
     {
@@ -93,9 +99,9 @@ public sealed class MacBundleTests : IDisposable
         Directory.CreateDirectory(Path.Combine(app, "Contents", "MacOS"));
         Directory.CreateDirectory(Path.Combine(app, "Contents", "Resources"));
         string exe = Path.Combine(app, "Contents", "MacOS", "ZapRun");
-        File.WriteAllBytes(exe, MachOFixture.Thin((MachOFixture.Segment, ""), (MachOFixture.BuildVersion, "12.0")));
+        File.WriteAllBytes(exe, Signed((MachOFixture.Segment, ""), (MachOFixture.BuildVersion, "12.0")));
         File.SetUnixFileMode(exe, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        File.WriteAllBytes(Path.Combine(app, "Contents", "MacOS", "libraylib.dylib"), MachOFixture.Thin((MachOFixture.BuildVersion, "15.0")));
+        File.WriteAllBytes(Path.Combine(app, "Contents", "MacOS", "libraylib.dylib"), Signed((MachOFixture.BuildVersion, "15.0")));
         File.WriteAllBytes(Path.Combine(app, "Contents", "Resources", "zaprun.icns"), "icns\0\0\0\u0008"u8.ToArray());
         return app;
     }

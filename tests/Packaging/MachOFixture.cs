@@ -5,7 +5,7 @@ namespace ZapRun.Tests;
 /// <summary>Small Mach-O files built in memory: a 64-bit header and load commands stating a minimum macOS.</summary>
 internal static class MachOFixture
 {
-    public const uint BuildVersion = 0x32, VersionMin = 0x24, Segment = 0x19;
+    public const uint BuildVersion = 0x32, VersionMin = 0x24, Segment = 0x19, Signature = 0x1D;
 
     /// <summary>A thin arm64 file; each command is (cmd, the version it states, or 0 for a plain segment).</summary>
     public static byte[] Thin(params (uint Cmd, string Version)[] commands)
@@ -18,6 +18,7 @@ internal static class MachOFixture
                 BinaryPrimitives.WriteUInt32LittleEndian(b[12..], Pack(c.Version));
             }),
             VersionMin => Command(c.Cmd, 16, b => BinaryPrimitives.WriteUInt32LittleEndian(b[8..], Pack(c.Version))),
+            Signature => Command(c.Cmd, 16, _ => { }),
             _ => Command(c.Cmd, 72, _ => { }),
         }).ToList();
         var file = new byte[32 + cmds.Sum(c => c.Length) + 64];
