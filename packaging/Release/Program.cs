@@ -32,7 +32,7 @@ try
                     ["CompanyName"] = Opt("company") ?? "",
                     ["FileDescription"] = Opt("description") ?? Opt("product") ?? "",
                     ["FileVersion"] = Need("version"),
-                    ["InternalName"] = Path.GetFileNameWithoutExtension(args[1]),
+                    ["InternalName"] = Path.GetFileNameWithoutExtension(Opt("original") ?? args[1]),
                     ["LegalCopyright"] = Opt("copyright") ?? "",
                     ["OriginalFilename"] = Opt("original") ?? Path.GetFileName(args[1]),
                     ["ProductName"] = Opt("product") ?? "",

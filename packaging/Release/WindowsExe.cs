@@ -11,13 +11,13 @@ internal static class WindowsExe
     /// <summary>The smallest and largest icon sizes a player's desktop asks for.</summary>
     public const int SmallestIcon = 16, LargestIcon = 256;
 
-    /// <summary>The resources for the icon file, the manifest (with VERSION filled in) and the version strings.</summary>
+    /// <summary>The resources for the icon file, the manifest (its version="VERSION" filled in) and the version strings.</summary>
     public static List<Resource> Resources(byte[] ico, string manifest, string version, IReadOnlyDictionary<string, string> strings)
     {
         var list = IconResources.FromIco(ico, IconGroup, English);
         list.Add(new Resource(Resource.Version, 1, English, VersionResource.Build(version, strings)));
         string fourPart = string.Join('.', version.Split('-', '+')[0].Split('.').Concat(["0", "0", "0"]).Take(4));
-        list.Add(new Resource(Resource.Manifest, ManifestId, English, Encoding.UTF8.GetBytes(manifest.Replace("VERSION", fourPart, StringComparison.Ordinal))));
+        list.Add(new Resource(Resource.Manifest, ManifestId, English, Encoding.UTF8.GetBytes(manifest.Replace("version=\"VERSION\"", $"version=\"{fourPart}\"", StringComparison.Ordinal))));
         return list;
     }
 
@@ -66,6 +66,12 @@ internal static class WindowsExe
             if (!strings.TryGetValue("OriginalFilename", out var original) || original != executableName)
             {
                 problems.Add($"OriginalFilename is {original ?? "missing"}, not {executableName}");
+            }
+
+            string internalName = Path.GetFileNameWithoutExtension(executableName);
+            if (!strings.TryGetValue("InternalName", out var name) || name != internalName)
+            {
+                problems.Add($"InternalName is {name ?? "missing"}, not {internalName}");
             }
 
             if (version is not null && (!strings.TryGetValue("ProductVersion", out var pv) || pv != version || !fileVersion.StartsWith(version, StringComparison.Ordinal)))

@@ -13,7 +13,10 @@ icon=$data/icons/hicolor/256x256/apps/zaprun.png
 
 refresh() { # the menus and icon caches, where the desktop has the tools
   command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-  command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+  # An icon cache of the user's own is refreshed only where one is kept already (a stale one would hide icons).
+  if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+    gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+  fi
 }
 
 if [ "${1:-}" = "--uninstall" ]; then

@@ -7,12 +7,14 @@ namespace ZapRun.Tests;
 /// <summary>The Windows executable's resources: written into a host image off Windows, and the release's check of them.</summary>
 public sealed class WindowsResourceTests
 {
-    private const string Manifest = "<assembly><assemblyIdentity name=\"Vostrel.ZapRun\" version=\"VERSION\"/><dpiAwareness>PerMonitorV2</dpiAwareness></assembly>";
+    private const string Manifest =
+        "<!-- VERSION filled in --><assembly><assemblyIdentity name=\"Vostrel.ZapRun\" version=\"VERSION\"/><dpiAwareness>PerMonitorV2</dpiAwareness></assembly>";
 
     private static readonly Dictionary<string, string> s_strings = new()
     {
         ["CompanyName"] = "Vostrel",
         ["FileDescription"] = "Zap Run",
+        ["InternalName"] = "ZapRun",
         ["LegalCopyright"] = "Copyright © 2027 Vostrel",
         ["OriginalFilename"] = "ZapRun.exe",
         ["ProductName"] = "Zap Run",
@@ -43,6 +45,7 @@ public sealed class WindowsResourceTests
         Assert.Equal(s_strings, strings);
         string manifest = Encoding.UTF8.GetString(resources.Single(r => r.Type == (ResourceKey)Resource.Manifest).Data);
         Assert.Contains("version=\"1.2.3.0\"", manifest);
+        Assert.Contains("<!-- VERSION filled in -->", manifest);
         Assert.Empty(WindowsExe.Problems(exe, "1.2.3", "ZapRun.exe"));
     }
 
