@@ -176,14 +176,7 @@ public sealed class IconTests(ITestOutputHelper output)
 
     private static Dictionary<string, string> DesktopEntry()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "packaging", "zaprun.desktop")))
-        {
-            dir = dir.Parent;
-        }
-
-        Assert.NotNull(dir);
-        var lines = File.ReadAllLines(Path.Combine(dir.FullName, "packaging", "zaprun.desktop"));
+        var lines = File.ReadAllLines(RepoRoot.File("packaging", "zaprun.desktop"));
         Assert.Equal("[Desktop Entry]", lines[0]);
         return lines.Skip(1).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
     }

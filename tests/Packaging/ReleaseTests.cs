@@ -14,22 +14,10 @@ public sealed class ReleaseTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    internal static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props")))
-        {
-            dir = dir.Parent;
-        }
-
-        Assert.NotNull(dir);
-        return dir.FullName;
-    }
-
     [Fact]
     public void Version_prints_the_one_version_the_build_props_keep()
     {
-        string props = Path.Combine(RepoRoot(), "Directory.Build.props");
+        string props = RepoRoot.File("Directory.Build.props");
         string? version = XDocument.Load(props).Descendants("Version").Single().Value;
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
 
@@ -102,9 +90,8 @@ public sealed class ReleaseTests : IDisposable
         string folder = Path.Combine(_dir.Path, "zaprun-1.0.0-linux-x64"), home = Path.Combine(_dir.Path, "home");
         Directory.CreateDirectory(folder);
         Directory.CreateDirectory(home);
-        string root = RepoRoot();
-        File.Copy(Path.Combine(root, "packaging", "linux", "install.sh"), Path.Combine(folder, "install.sh"));
-        File.Copy(Path.Combine(root, "packaging", "zaprun.desktop"), Path.Combine(folder, "zaprun.desktop"));
+        File.Copy(RepoRoot.File("packaging", "linux", "install.sh"), Path.Combine(folder, "install.sh"));
+        File.Copy(RepoRoot.File("packaging", "zaprun.desktop"), Path.Combine(folder, "zaprun.desktop"));
         File.WriteAllText(Path.Combine(folder, "zaprun.png"), "png");
         File.WriteAllText(Path.Combine(folder, "ZapRun"), "#!/bin/sh\n");
         File.SetUnixFileMode(Path.Combine(folder, "ZapRun"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
@@ -126,7 +113,7 @@ public sealed class ReleaseTests : IDisposable
     [Fact]
     public void The_desktop_entry_validates_where_the_validator_is_installed()
     {
-        string entry = Path.Combine(RepoRoot(), "packaging", "zaprun.desktop");
+        string entry = RepoRoot.File("packaging", "zaprun.desktop");
         Assert.Contains("StartupWMClass=Zap Run", File.ReadAllLines(entry));
         if (GameProcess.FindOnPath("desktop-file-validate") is not string validator)
         {
