@@ -108,7 +108,18 @@ internal static class MacBundle
         }
 
         var min = HighestMinimum(contents, out var files);
-        problems.AddRange(files.Where(f => !MachO.IsSigned(File.ReadAllBytes(f))).Select(f => $"{Path.GetFileName(f)} carries no code signature"));
+        foreach (string file in files)
+        {
+            if (!MachO.IsSigned(File.ReadAllBytes(file)))
+            {
+                problems.Add($"{Path.GetFileName(file)} carries no code signature");
+            }
+            else if (!CodeSignature.Matches(File.ReadAllBytes(file), out string why))
+            {
+                problems.Add($"{Path.GetFileName(file)}'s code signature does not hold: {why}");
+            }
+        }
+
         if (min is null)
         {
             problems.Add("no Mach-O file in the bundle states a minimum macOS");

@@ -56,6 +56,7 @@ public sealed class MacBundleTests : IDisposable
         { "a key missing", "Info.plist lacks CFBundleIdentifier" },
         { "another version", "the bundle's version is not 1.2.3" },
         { "an unsigned library", "libunsigned.dylib carries no code signature" },
+        { "a library changed after signing", "libraylib.dylib's code signature does not hold: page 0 does not match its hash" },
     };
 
     [Theory]
@@ -78,6 +79,12 @@ public sealed class MacBundleTests : IDisposable
                 break;
             case "no icon":
                 File.Delete(Path.Combine(app, "Contents", "Resources", "zaprun.icns"));
+                break;
+            case "a library changed after signing":
+                string lib = Path.Combine(app, "Contents", "MacOS", "libraylib.dylib");
+                var bytes = File.ReadAllBytes(lib);
+                bytes[100] ^= 1;
+                File.WriteAllBytes(lib, bytes);
                 break;
             case "a key missing":
                 File.WriteAllText(plist, File.ReadAllText(plist).Replace("CFBundleIdentifier", "CFBundleSomething", StringComparison.Ordinal));

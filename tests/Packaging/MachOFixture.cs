@@ -34,7 +34,42 @@ internal static class MachOFixture
             at += c.Length;
         }
 
-        return file;
+        int signature = commands.ToList().FindIndex(c => c.Cmd == Signature);
+        return signature < 0 ? file : Sign(file, 32 + cmds.Take(signature).Sum(c => c.Length));
+    }
+
+    /// <summary>Appends an ad hoc signature: one code directory of SHA-256 hashes over the file's 4 KiB pages.</summary>
+    private static byte[] Sign(byte[] code, int command)
+    {
+        const int Page = 4096, Directory = 20, Header = 44;
+        int slots = (code.Length + Page - 1) / Page;
+        var blob = new byte[Directory + Header + 32 * slots];
+        var b = blob.AsSpan();
+        BinaryPrimitives.WriteUInt32BigEndian(b, 0xFADE0CC0);
+        BinaryPrimitives.WriteUInt32BigEndian(b[4..], (uint)blob.Length);
+        BinaryPrimitives.WriteUInt32BigEndian(b[8..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(b[16..], Directory);
+        var d = b[Directory..];
+        BinaryPrimitives.WriteUInt32BigEndian(d, 0xFADE0C02);
+        BinaryPrimitives.WriteUInt32BigEndian(d[4..], (uint)(Header + 32 * slots));
+        BinaryPrimitives.WriteUInt32BigEndian(d[8..], 0x20001);
+        BinaryPrimitives.WriteUInt32BigEndian(d[16..], Header);
+        BinaryPrimitives.WriteUInt32BigEndian(d[28..], (uint)slots);
+        BinaryPrimitives.WriteUInt32BigEndian(d[32..], (uint)code.Length);
+        d[36] = 32;
+        d[37] = 2; // SHA-256
+        d[39] = 12; // 4 KiB pages
+
+        // The command names where the signature lies; it is written before the pages are hashed, as a signer does.
+        BinaryPrimitives.WriteUInt32LittleEndian(code.AsSpan(command + 8), (uint)code.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(code.AsSpan(command + 12), (uint)blob.Length);
+        for (int i = 0; i < slots; i++)
+        {
+            var page = code.AsSpan(i * Page, Math.Min(Page, code.Length - i * Page));
+            System.Security.Cryptography.SHA256.HashData(page, d[(Header + 32 * i)..]);
+        }
+
+        return [.. code, .. blob];
     }
 
     /// <summary>A universal file holding the slices, each at a 4 KiB boundary.</summary>
