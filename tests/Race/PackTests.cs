@@ -88,8 +88,9 @@ public sealed class PackTests
             Assert.True(flag.Position.Y - flag.Pivot.Y * flag.Size.Y >= head - 1.5f, $"flag of {q} sits on the head");
             var name = pack.labels[q];
             Assert.True(name.Object.Position.Y - 0.5f * name.FontSize >= head - 1.5f, $"name of {q} sits on the head");
-            Assert.Equal(body.Order, name.SortingOrder);
-            Assert.Equal(body.Order, pack.srFlag[q].SortingOrder);
+            // Tags keep their own bands over every runner: names over flags, so no neighbour covers a name.
+            Assert.Equal(RaceGeometry.nameOrder, name.SortingOrder);
+            Assert.Equal(RaceGeometry.flagOrder, pack.srFlag[q].SortingOrder);
             seen++;
         }
 

@@ -55,6 +55,12 @@ internal sealed class InputReader
         var pointer = viewport.WindowToScene(window);
         input.MovePointer(pointer);
         ReadTouches(input, viewport, input.PointerHeld || input.PointerPressed, pointer);
+        if (viewport.Contains(window))
+        {
+            // Like a press, a wheel turned beside the frame turns nothing.
+            input.AddWheel(Raylib.GetMouseWheelMoveV());
+        }
+
         ReadKeys(input);
         ReadTyped(input);
         PadReader.Read(input);

@@ -35,6 +35,9 @@ public sealed class WorldLabel : WorldDrawable
     /// <summary>Colour of the letters.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Colour of a thin outline around the letters, which keeps them legible on any ground; clear for none.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
     /// <summary>Anchoring at the position.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
 
@@ -71,6 +74,7 @@ public sealed class WorldLabel : WorldDrawable
         c.Position = _at;
         c.Size = _size;
         c.Color = Color;
+        c.Outline = Outline;
         c.Align = Align;
         c.Order = SortingOrder;
         c.Sequence = Sequence;

@@ -131,6 +131,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public void PointerUp() => _script.PointerUp();
 
     /// <inheritdoc/>
+    public void TurnWheel(Vector2 notches) => _script.TurnWheel(notches);
+
+    /// <inheritdoc/>
     public void Type(string text) => _script.Type(text);
 
     /// <inheritdoc/>

@@ -14,6 +14,9 @@ public interface IInputScript
     /// <summary>Lets the pointer go from the next frame on.</summary>
     void PointerUp();
 
+    /// <summary>Turns the mouse wheel in the next frame, in notches (y up, away from the player; x right).</summary>
+    void TurnWheel(Vector2 notches);
+
     /// <summary>Types text in the next frame.</summary>
     void Type(string text);
 

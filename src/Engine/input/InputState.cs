@@ -42,6 +42,9 @@ public sealed class InputState
     /// <summary>Primary pointer position in screen pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The mouse wheel's turn this frame, in notches: y up (away from the player), x right (a tilt or a touchpad).</summary>
+    public Vector2 Wheel { get; private set; }
+
     /// <summary>Number of touches this frame.</summary>
     public int TouchCount { get; private set; }
 
@@ -98,6 +101,7 @@ public sealed class InputState
         _pointerHeldLastFrame = PointerHeld;
         PointerPressed = false;
         PointerReleased = false;
+        Wheel = Vector2.Zero;
     }
 
     /// <summary>Forgets this frame's touches (a scripted pointer replaces the device's).</summary>
@@ -133,6 +137,9 @@ public sealed class InputState
 
     /// <summary>Moves the primary pointer without an edge.</summary>
     public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Adds a turn of the mouse wheel this frame, in notches (y up, x right).</summary>
+    public void AddWheel(Vector2 notches) => Wheel += notches;
 
     /// <summary>Both edges came this frame and the release came first (let go, then pressed again).</summary>
     public bool PointerReleasedBeforePressed => PointerPressed && PointerReleased && PointerHeld;

@@ -24,6 +24,7 @@ public sealed class ScriptedInput : IInputScript
     private bool _appliedHeld;
     private bool _touchDown;
     private Vector2 _pointer;
+    private Vector2 _wheel;
 
     /// <summary>Called at the start of every frame, before the script is written (the built-in player steps here).</summary>
     public Action<ScriptedInput>? BeforeFrame { get; set; }
@@ -53,6 +54,9 @@ public sealed class ScriptedInput : IInputScript
 
         _pointerHeld = false;
     }
+
+    /// <inheritdoc/>
+    public void TurnWheel(Vector2 notches) => _wheel += notches;
 
     /// <inheritdoc/>
     public void Type(string text)
@@ -131,6 +135,8 @@ public sealed class ScriptedInput : IInputScript
             _touchDown = false;
         }
 
+        input.AddWheel(_wheel);
+        _wheel = Vector2.Zero;
         while (_typed.Count > 0 && input.TypedCount < InputState.MaxTypedChars)
         {
             input.AddTyped(_typed.Dequeue());

@@ -36,6 +36,9 @@ public sealed class CarouselDrag(float pageSpace)
     public float startTime;
     public bool recalEnCours;
 
+    // Part of a notch left over: a touchpad turns the wheel by fractions, a page goes by per whole notch.
+    private float _wheelRest;
+
     /// <summary>Makes a page the current one: the strip's resting place moves there and the snap follows.</summary>
     public void ShowPage(int page)
     {
@@ -119,6 +122,39 @@ public sealed class CarouselDrag(float pageSpace)
         if (direction != 0)
         {
             ChangePage(direction > 0);
+        }
+    }
+
+    /// <summary>
+    /// The mouse wheel turns one page per notch: down (towards the player) or right shows the next page, up or
+    /// left the previous one. Not while a finger or the button holds the strip.
+    /// </summary>
+    public void Wheel(Vector2 notches)
+    {
+        if (peutBouger)
+        {
+            _wheelRest = 0f;
+            return;
+        }
+
+        // Whichever way the wheel turned most decides; a change of direction drops what was left of the other way.
+        float turn = MathF.Abs(notches.X) > MathF.Abs(notches.Y) ? notches.X : -notches.Y;
+        if (turn == 0f)
+        {
+            return;
+        }
+
+        if (MathF.Sign(turn) != MathF.Sign(_wheelRest))
+        {
+            _wheelRest = 0f;
+        }
+
+        _wheelRest += turn;
+        while (MathF.Abs(_wheelRest) >= 1f)
+        {
+            float sign = MathF.Sign(_wheelRest);
+            _wheelRest -= sign;
+            Turn(sign);
         }
     }
 

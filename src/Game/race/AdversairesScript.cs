@@ -252,8 +252,8 @@ public sealed partial class AdversairesScript : Script
         flagNameWidth = w;
         float x = futurePositionX[quel];
         float y = futurePositionY[quel];
-        srFlag[quel].Object.Position = new Vector3(x - 0.5f * w + 1.1f, y + 6.39f, 0f);
-        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * text, y + 5.5f, 0f);
+        srFlag[quel].Object.Position = new Vector3(x - 0.5f * w + 1.1f, y + RaceGeometry.flagAboveLine, 0f);
+        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * text, y + RaceGeometry.nameAboveLine, 0f);
         compteur++;
     }
 
@@ -383,7 +383,7 @@ public sealed partial class AdversairesScript : Script
         }
     }
 
-    /// <summary>Drawing order by height; the flag and the name follow the opponent's order.</summary>
+    /// <summary>Drawing order by height; the flag and the name keep their own bands above every runner.</summary>
     private void UpdateOrder(int q)
     {
         int band = Lanes.Band(futurePositionY[q], _band[q]);
@@ -393,8 +393,6 @@ public sealed partial class AdversairesScript : Script
         {
             _order[q] = order;
             sr[q].SortingOrder = order;
-            labels[q].SortingOrder = order;
-            srFlag[q].SortingOrder = order;
         }
     }
 

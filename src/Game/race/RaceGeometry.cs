@@ -30,8 +30,26 @@ public static class RaceGeometry
     /// <summary>Drawing order of every shadow: on the ground, under anything standing.</summary>
     public const int shadowOrder = -1;
 
-    /// <summary>Letter height of an opponent's name tag, world units.</summary>
-    public const float nameSize = 1.8f;
+    /// <summary>Letter height of an opponent's name tag, world units (about 22 pixels at 540 × 960).</summary>
+    public const float nameSize = 2.8f;
+
+    /// <summary>An opponent's name sits this far above its running line, clear of the tallest head.</summary>
+    public const float nameAboveLine = 6f;
+
+    /// <summary>Its flag sits this far above the running line, level with the letters.</summary>
+    public const float flagAboveLine = 6.89f;
+
+    /// <summary>Every flag draws above every runner and effect of the track, so no runner covers a tag.</summary>
+    public const int flagOrder = 150;
+
+    /// <summary>Every name draws above every flag, so a neighbour's flag never covers a name.</summary>
+    public const int nameOrder = 151;
+
+    /// <summary>The player's marker draws above the tags: nothing on the track hides it.</summary>
+    public const int markerOrder = 160;
+
+    /// <summary>The ring under the player's runner: on the ground, under the shadows.</summary>
+    public const int ringOrder = shadowOrder - 1;
 
     /// <summary>Where a hit flash draws relative to the runner it follows (the middle of the body).</summary>
     public static readonly Vector2 bamOffset = new(0f, -1f);

@@ -39,7 +39,7 @@ internal static class ArtCatalog
         {
             EffectPainter.Render, CoinPainter.Render, ButtonPainter.Render, BallPainter.Render, HandPainter.Render,
             MachinePainter.Render, VictoryPainter.Render, MapPainter.Render, WidgetPainter.Render, RaceMarksPainter.Render,
-            ControlsPainter.Render,
+            ControlsPainter.Render, GuidePainter.Render,
         })
         {
             jobs.Add(() => [.. group()]);

@@ -19,7 +19,8 @@ internal static class GameCanvasBuilder
         game.Add<CanvasGameScript>();
         float y0 = ctx.V.SetPositionY(62f);
         // Through NumberTexts, so its table of texts is made while the scene is built, not in the race's first overtake.
-        ctx.TextPosition = SceneKit.Label(game, "Position", NumberTexts.Text(100), TrackGeometry.PositionFont, 0f, y0);
+        // White on a sky of any stage, clouds and sun included: outlined, as the menus' labels are.
+        ctx.TextPosition = Legibility.Ink(SceneKit.Label(game, "Position", NumberTexts.Text(100), TrackGeometry.PositionFont, 0f, y0), Color.White);
         ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, BamIconName);
         var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, BallIconName).Object.Parent!;
         ctx.BallUIScript = balls.Add<BallUIScript>();
@@ -36,7 +37,7 @@ internal static class GameCanvasBuilder
     private static Label Counter(GameSceneContext ctx, string name, float x, float y, string icon)
     {
         var o = SceneKit.Obj(ctx.Rt, name, ctx.CanvasGame, x, y);
-        var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
+        var label = Legibility.Ink(SceneKit.Label(o, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left), Color.White);
         SceneKit.Image(o, "Icone", ctx.Art.GetUi(icon), TrackGeometry.CounterIconX);
         return label;
     }

@@ -66,6 +66,21 @@ internal static class RaceFieldBuilder
         Corps(perso);
         ctx.PersoScript = perso.Add<PersoScript>();
         Shadow(SceneKit.Obj(ctx.Rt, "ombre", perso));
+        Marker(ctx);
+    }
+
+    /// <summary>Child 1 the gold marker over the runner's head, child 2 its ring on the floor of the lane.</summary>
+    private static void Marker(GameSceneContext ctx)
+    {
+        var arrow = SceneKit.Obj(ctx.Rt, "marqueur", ctx.Perso, 0f, PersoMarkerScript.aboveLine);
+        var sr = arrow.Add<SpriteRenderer>();
+        sr.Sprite = ctx.Art.GetUi(GuidePainter.PlayerArrow);
+        sr.SortingOrder = RaceGeometry.markerOrder;
+        arrow.Add<PersoMarkerScript>();
+
+        var ring = SceneKit.Obj(ctx.Rt, "anneau", ctx.Perso, 0f, -RaceGeometry.feetBelowLine).Add<SpriteRenderer>();
+        ring.Sprite = ctx.Art.GetUi(GuidePainter.PlayerRing);
+        ring.SortingOrder = RaceGeometry.ringOrder;
     }
 
     /// <summary>
@@ -79,11 +94,13 @@ internal static class RaceFieldBuilder
         Corps(root);
         root.Add<AdversaireScript>();
         Shadow(SceneKit.Obj(rt, "ombre", root));
-        SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
+        SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>().SortingOrder = RaceGeometry.flagOrder;
         var name = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
         name.FontSize = RaceGeometry.nameSize;
         name.Color = Color.White;
+        name.Outline = Legibility.Outline(Color.White);
         name.Align = TextAlign.Center;
+        name.SortingOrder = RaceGeometry.nameOrder;
         var look = SceneKit.Obj(rt, "regard", root);
         var box = look.Add<BoxTrigger>();
         box.Size = RaceGeometry.lookSize;

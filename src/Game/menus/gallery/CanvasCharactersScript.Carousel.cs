@@ -16,6 +16,7 @@ public sealed partial class CanvasCharactersScript
             ClickQuit();
         }
 
+        drag.Wheel(Input.Wheel);
         if (Input.TouchCount > 0)
         {
             HandleTouches();

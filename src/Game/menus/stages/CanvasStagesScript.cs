@@ -126,6 +126,7 @@ public sealed class CanvasStagesScript : Script
         }
 
         ReadArrows();
+        drag.Wheel(Input.Wheel);
         HandleTouches();
 
         if (!drag.peutBouger)
