@@ -68,6 +68,35 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void WhatDimsTheFrameDimsTheMarginsWithIt()
+    {
+        if (GameProcess.SkipsWithoutWindow(_output.WriteLine))
+        {
+            return;
+        }
+
+        // Frame 123 is the third of "GameScene", under the fade that opens it; by frame 200 the fade is gone.
+        SKColor Margin(int frame)
+        {
+            string shot = Path.Combine(_folder, $"wide{frame}.png");
+            var run = GameProcess.RunWindowed(
+                ["--size", "900x600", "--frames", frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data" + frame)],
+                TimeSpan.FromSeconds(90));
+            _output.WriteLine($"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Equal(0, run.ExitCode);
+            using var picture = SKBitmap.Decode(shot);
+            var left = picture.GetPixel(40, 300);
+            Assert.Equal(left, picture.GetPixel(860, 300));
+            return left;
+        }
+
+        static int Sum(SKColor c) => c.Red + c.Green + c.Blue;
+        var faded = Margin(123);
+        var clear = Margin(200);
+        Assert.True(Sum(faded) * 10 < Sum(clear) * 6, $"the margin reads {faded} under the fade and {clear} after it");
+    }
+
+    [Fact]
     public void WithoutASoundCardTheTerminalShowsOnlyTheGamesOwnWarning()
     {
         if (GameProcess.SkipsWithoutWindow(_output.WriteLine))

@@ -37,6 +37,10 @@ internal sealed class DrawListRenderer
     private readonly CoveredPixels _covered = new();
     private readonly QuadPieces _pieces = new();
     private Part[] _parts = new Part[256];
+
+    // Tints that lie over the whole frame (veils, the pause's backdrop, a fade), last drawn first: the margins get them too.
+    private RColor[] _frameCovers = new RColor[8];
+    private int _frameCoverCount;
     private bool _warm;
 
     public DrawListRenderer(TextureCache textures, FontAtlas font)
@@ -123,6 +127,12 @@ internal sealed class DrawListRenderer
         if (letterbox)
         {
             Raylib.EndScissorMode();
+
+            // Whatever dims the frame dims the margins with it, in the order it was drawn.
+            for (int k = _frameCoverCount - 1; k >= 0; k--)
+            {
+                MarginPainter.Cover(viewport, windowWidth, windowHeight, _frameCovers[k]);
+            }
         }
     }
 
@@ -263,6 +273,7 @@ internal sealed class DrawListRenderer
     private float Cover(int count)
     {
         _pieces.Clear();
+        _frameCoverCount = 0;
         float dim = 1f;
         for (int i = count - 1; i >= 0; i--)
         {
@@ -270,6 +281,11 @@ internal sealed class DrawListRenderer
             if (!p.Visible)
             {
                 continue;
+            }
+
+            if (CoversFrame(p))
+            {
+                AddFrameCover(p.Tint);
             }
 
             if (IsVeil(p))
@@ -324,6 +340,21 @@ internal sealed class DrawListRenderer
     }
 
     // A translucent black rectangle over the whole of what is drawn.
+    // A plain rectangle over the whole frame that darkens or tints it: see-through, or black (a fade at its start).
+    private bool CoversFrame(in Part p) =>
+        p.Kind == DrawKind.Rect && p.Aligned && (p.Tint.A < 255 || (p.Tint.R == 0 && p.Tint.G == 0 && p.Tint.B == 0))
+        && _covered.WithinQuad(p.Left, p.Top, p.Right, p.Bottom);
+
+    private void AddFrameCover(RColor tint)
+    {
+        if (_frameCoverCount == _frameCovers.Length)
+        {
+            Array.Resize(ref _frameCovers, _frameCovers.Length * 2);
+        }
+
+        _frameCovers[_frameCoverCount++] = tint;
+    }
+
     private bool IsVeil(in Part p) =>
         p.Kind == DrawKind.Rect && p.Aligned && p.Tint.R == 0 && p.Tint.G == 0 && p.Tint.B == 0 && p.Tint.A < 255
         && _covered.WithinQuad(p.Left, p.Top, p.Right, p.Bottom);

@@ -3,7 +3,10 @@ using RColor = Raylib_cs.Color;
 
 namespace ZapRun.Desktop;
 
-/// <summary>Fills the window beside the frame with the scene's margin colour, a soft shade along the frame's edges.</summary>
+/// <summary>
+/// Fills the window beside the frame with the scene's margin colour, a soft shade along the frame's edges, and lays
+/// over the margins whatever was laid over the whole frame.
+/// </summary>
 internal static class MarginPainter
 {
     // The shade is this share of the frame's height wide, and this dark where it meets the frame.
@@ -41,5 +44,20 @@ internal static class MarginPainter
         {
             Raylib.DrawRectangleGradientV(x, bottom, (int)frame.Width, shade, s_shade, s_none);
         }
+    }
+
+    /// <summary>Lays a premultiplied tint over the window beside the frame, as it lay over the frame.</summary>
+    public static void Cover(in Engine.Viewport frame, int windowWidth, int windowHeight, RColor tint)
+    {
+        int x = (int)frame.X;
+        int y = (int)frame.Y;
+        int right = (int)(frame.X + frame.Width);
+        int bottom = (int)(frame.Y + frame.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangle(0, 0, x, windowHeight, tint);
+        Raylib.DrawRectangle(right, 0, windowWidth - right, windowHeight, tint);
+        Raylib.DrawRectangle(x, 0, right - x, y, tint);
+        Raylib.DrawRectangle(x, bottom, right - x, windowHeight - bottom, tint);
+        Raylib.EndBlendMode();
     }
 }
