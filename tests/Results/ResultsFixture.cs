@@ -7,7 +7,7 @@ namespace ZapRun.Tests;
 /// <summary>A race under way (play pressed, the pack released and running), ready to finish into the results screen.</summary>
 public sealed class ResultsFixture : IDisposable
 {
-    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null, AdNetworkSettings? ads = null)
+    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null, AdNetworkSettings? ads = null, int width = 540, int height = 960)
     {
         // Without a stand-in, the ad network has no video to give, so the screen offers none.
         if (video is null)
@@ -15,7 +15,7 @@ public sealed class ResultsFixture : IDisposable
             AdsScript.networkSettings = ads ?? new AdNetworkSettings { Fill = false };
         }
 
-        H = new GameHarness(save);
+        H = new GameHarness(save, width: width, height: height);
         if (video is not null)
         {
             RewardVideo.service = video;

@@ -27,14 +27,17 @@ public sealed class TitleTests
         Assert.Equal((-5f, y55 - 12.5f), At(7));
         Assert.Equal((0f, y18), At(2));
         Assert.Equal((0f, y18 + 10f), At(1));
-        Assert.Equal((30f, y42 + 15f), At(3));
-        Assert.Equal((30f, y42 + 3f), At(4));
-        Assert.Equal((30f, y42 - 9f), At(5));
+        // The column stands 2 units in from where it first stood, so that its badge and focus ring clear the frame's edge.
+        const float column = CanvasTitreScript.columnX;
+        Assert.Equal(28f, column);
+        Assert.Equal((column, y42 + 15f), At(3));
+        Assert.Equal((column, y42 + 3f), At(4));
+        Assert.Equal((column, y42 - 9f), At(5));
         Assert.Equal("Player name", t.GetChild(1).Get<InputField>()!.Text);
     }
 
     [Fact]
-    public void An_affordable_unlock_shows_the_mark_at_once_and_swings_the_characters_button_between_28_and_30()
+    public void An_affordable_unlock_shows_the_mark_at_once_and_swings_the_characters_button_between_26_and_28()
     {
         using var s = new TrackScene(Save(600));
         var button = Title(s).GetChild(3);
@@ -43,7 +46,7 @@ public sealed class TitleTests
 
         // The title has had its first frame.
         Assert.True(mark.ActiveSelf);
-        Assert.Equal(29.6f, button.Position.X, 4);
+        Assert.Equal(27.6f, button.Position.X, 4);
 
         var xs = new List<float> { button.Position.X };
         for (int i = 0; i < 84; i++)
@@ -53,11 +56,11 @@ public sealed class TitleTests
             Assert.Equal(y, button.Position.Y);
         }
 
-        // Legs of 14 frames: down to 28.1 or below, back up to 29.9 or above, and so on; it never settles.
+        // Legs of 14 frames: down to 26.1 or below, back up to 27.9 or above, and so on; it never settles.
         int[] turns = [.. Enumerable.Range(1, xs.Count - 2).Where(i => (xs[i] - xs[i - 1]) * (xs[i + 1] - xs[i]) < 0)];
         Assert.Equal([13, 27, 41, 55, 69, 83], turns);
-        Assert.All(turns.Where((_, k) => k % 2 == 0), i => Assert.True(xs[i] <= 28.1f && xs[i] > 28f));
-        Assert.All(turns.Where((_, k) => k % 2 == 1), i => Assert.True(xs[i] >= 29.9f && xs[i] < 30f));
+        Assert.All(turns.Where((_, k) => k % 2 == 0), i => Assert.True(xs[i] <= 26.1f && xs[i] > 26f));
+        Assert.All(turns.Where((_, k) => k % 2 == 1), i => Assert.True(xs[i] >= 27.9f && xs[i] < 28f));
     }
 
     [Theory]
@@ -70,7 +73,7 @@ public sealed class TitleTests
         var button = Title(s).GetChild(3);
         s.H.Run(30);
         Assert.False(button.GetChild(0).ActiveSelf);
-        Assert.Equal(30f, button.Position.X);
+        Assert.Equal(CanvasTitreScript.columnX, button.Position.X);
     }
 
     [Fact]

@@ -25,6 +25,12 @@ public sealed class CanvasTitreScript : Script
     public const int StateWobbleBack = 1;
     public const float speed = 0.2f;
 
+    /// <summary>The right-hand column's x: its buttons, their focus ring and the "!" badge keep clear of the frame's edge.</summary>
+    public const float columnX = 28f;
+
+    /// <summary>The characters button swings 2 units left of the column and back.</summary>
+    public const float wobbleX = columnX - 2f;
+
     // The canvas's children, by index, in the order the scene builds them.
     public const int ChildLogo = 0;
     public const int ChildNameField = 1;
@@ -62,9 +68,9 @@ public sealed class CanvasTitreScript : Script
         play.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
         canvas.GetChild(ChildNameField).Position = new Vector3(0f, play.Position.Y + 10f, 0f);
         float column = v.SetPositionY(42.5f);
-        canvas.GetChild(ChildCharacters).Position = new Vector3(30f, column + 15f, 0f);
-        canvas.GetChild(ChildStages).Position = new Vector3(30f, column + 3f, 0f);
-        canvas.GetChild(ChildOptions).Position = new Vector3(30f, column - 9f, 0f);
+        canvas.GetChild(ChildCharacters).Position = new Vector3(columnX, column + 15f, 0f);
+        canvas.GetChild(ChildStages).Position = new Vector3(columnX, column + 3f, 0f);
+        canvas.GetChild(ChildOptions).Position = new Vector3(columnX, column - 9f, 0f);
     }
 
     protected override void Update()
@@ -85,16 +91,16 @@ public sealed class CanvasTitreScript : Script
         var at = new Vector2(p.X, p.Y);
         if (state == StateWobbleLeft)
         {
-            at = MathUtil.Lerp(at, new Vector2(28f, p.Y), speed);
-            if (at.X <= 28.1f)
+            at = MathUtil.Lerp(at, new Vector2(wobbleX, p.Y), speed);
+            if (at.X <= wobbleX + 0.1f)
             {
                 state = StateWobbleBack;
             }
         }
         else
         {
-            at = MathUtil.Lerp(at, new Vector2(30f, p.Y), speed);
-            if (at.X >= 29.9f)
+            at = MathUtil.Lerp(at, new Vector2(columnX, p.Y), speed);
+            if (at.X >= columnX - 0.1f)
             {
                 state = StateWobbleLeft;
             }

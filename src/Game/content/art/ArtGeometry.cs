@@ -8,6 +8,9 @@ public static class ArtGeometry
     /// <summary>Texture pixels per world unit of the character pictures.</summary>
     public const float CharacterPixelsPerUnit = 12f;
 
+    /// <summary>Width of a results ranking bar: at rest and bobbing its open left end stays beyond the frame's left edge.</summary>
+    public const float RankBarWidth = 70f;
+
     /// <summary>Width of every character picture.</summary>
     public const float CharacterWidth = 11f;
 

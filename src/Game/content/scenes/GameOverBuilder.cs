@@ -14,7 +14,7 @@ internal static class GameOverBuilder
     // Pale gold of the amounts on the buttons.
     private static readonly Color s_amount = Color.FromBytes(255, 228, 52);
 
-    private static readonly Vector2 s_barSize = new(64f, 4.4f);
+    private static readonly Vector2 s_barSize = new(ArtGeometry.RankBarWidth, 4.4f);
     private static readonly Vector2 s_iconSize = new(3.2f, 3.2f);
 
     // The doubled coins' picture keeps the shape of its frames (7 × 4.5), small enough to stay on the button

@@ -10,13 +10,15 @@ internal static class WidgetPainter
         // White so that the screens tint them.
         yield return UiArt.Centred("pip", 2.6f, 2.6f, c => Ink.Circle(c, 0, 0, 1.1f, SKColors.White, 0.2f, Ink.Alpha(Ink.Outline, 0.5f)), 16f);
         yield return UiArt.Centred("pageDot", 1.6f, 1.6f, c => Ink.Circle(c, 0, 0, 0.7f, SKColors.White), 16f);
-        yield return UiArt.Centred("rankBar", 46f, 4.6f, c =>
+        // A ribbon that comes in from beyond the left edge: flat and open there, rounded at its right end.
+        yield return UiArt.Centred("rankBar", ArtGeometry.RankBarWidth, 4.6f, c =>
         {
-            using var bar = Paths.RoundRect(0, 0, 45.6f, 4.2f, 2.1f);
+            const float Right = ArtGeometry.RankBarWidth / 2f - 0.5f, Length = ArtGeometry.RankBarWidth + 4f;
+            using var bar = Paths.RoundRect(Right - Length / 2f, 0, Length, 4.2f, 2.1f);
             Ink.Shape(c, bar, Ink.VGrad(2.1f, SKColors.White, -2.1f, Ink.Hex(0xD0D0D0)), 0.3f, Ink.Hex(0x505050));
-            using var gloss = Paths.RoundRect(0, 1f, 43f, 1f, 0.5f);
+            using var gloss = Paths.RoundRect(Right - Length / 2f, 1f, Length - 3f, 1f, 0.5f);
             Ink.Shape(c, gloss, Ink.Alpha(SKColors.White, 0.6f));
-        });
+        }, bleed: true);
         yield return UiArt.Centred("selection", 15.4f, 15.4f, c =>
         {
             using var frame = Paths.RoundRect(0, 0, 13f, 13f, 2.2f);
