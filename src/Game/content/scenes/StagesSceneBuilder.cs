@@ -56,7 +56,15 @@ internal static class StagesSceneBuilder
     private static void BuildPool(Runtime rt, ArtLibrary art)
     {
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        var card = new Template("Carte", CanvasStagesScript.cardTag, root => SceneKit.Image(root, "Image", null));
+        // A card: 0 its picture, 1 its name, 2 the current stage's step, 3 the lock of a stage ahead, 4 the mark of one done.
+        var card = new Template("Carte", CanvasStagesScript.cardTag, root =>
+        {
+            SceneKit.Image(root, "Image", null);
+            SceneKit.Label(root, "Nom", "", CanvasStagesScript.nameFontSize);
+            SceneKit.Label(root, "Etape", "", CanvasStagesScript.stepFontSize);
+            SceneKit.Image(root, "Cadenas", art.GetUi(GuidePainter.Lock), size: art.GetUi(GuidePainter.Lock).Size * 1.5f);
+            SceneKit.Image(root, "Fait", art.GetUi(GuidePainter.Done));
+        });
         var segment = new Template("Parcours", CanvasStagesScript.courseTag, root =>
         {
             // Sized now, so that every picture of the series fills the same rectangle.

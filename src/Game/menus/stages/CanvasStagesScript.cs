@@ -7,7 +7,9 @@ namespace ZapRun.Game;
 /// <summary>
 /// The stage map: the seven stage cards and the closing card on a strip that scrolls one card per page, the
 /// course between consecutive cards (finished, steps done, not reached), and the marker on the current stage.
-/// Children: 1 the back button, 2 the strip, 3 the marker.
+/// Each stage card is named and shows where the player stands: done (a green mark), current (the marker and the
+/// step under way) or ahead (dimmed, with a lock). A tap on a card turns the map to it; a tap on the card on show
+/// that is still ahead shakes its lock. Children: 1 the back button, 2 the strip, 3 the marker.
 /// </summary>
 public sealed class CanvasStagesScript : Script
 {
@@ -27,8 +29,41 @@ public sealed class CanvasStagesScript : Script
     public const int ChildCarousel = 2;
     public const int ChildSelected = 3;
 
-    /// <summary>A stage card's picture, its child.</summary>
+    /// <summary>A stage card's children: its picture, its name, the current stage's step, the lock, the done mark.</summary>
     public const int CardPicture = 0;
+    public const int CardName = 1;
+    public const int CardStep = 2;
+    public const int CardLock = 3;
+    public const int CardDone = 4;
+
+    public const float nameFontSize = 3.4f;
+    public const float stepFontSize = 2.8f;
+
+    /// <summary>A press that lets go within this many world units of where it began is a tap.</summary>
+    public const float tapSlop = 1f;
+
+    /// <summary>How long a locked card shakes when tapped, seconds, and how far, world units.</summary>
+    public const float shakeTime = 0.35f;
+    public const float shakeReach = 0.9f;
+
+    /// <summary>A stage still ahead: its picture dimmed to the map's night blue.</summary>
+    public static readonly Color lockedTint = new(0.45f, 0.48f, 0.62f, 1f);
+
+    private static readonly Color s_currentName = Color.FromBytes(255, 214, 64);
+    private static readonly Color s_aheadName = new(0.72f, 0.75f, 0.86f, 1f);
+
+    /// <summary>Where a card stands on the player's road.</summary>
+    public enum CardState
+    {
+        Done,
+        Current,
+        Ahead,
+        End,
+    }
+
+    // The card shaking after a tap on its lock (−1: none), and since when.
+    private int _shaking = -1;
+    private float _shakeStart;
 
     /// <summary>The strip's drag and paging state.</summary>
     public readonly CarouselDrag drag = new(pageSpace);
@@ -77,6 +112,7 @@ public sealed class CanvasStagesScript : Script
             // The cards zig-zag: odd ones sit higher, even ones lower.
             vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f);
             card.LocalPosition = vecPositionButton;
+            ShowState(card, i, StateOf(i, quellePage), v.GetEtape());
         }
 
         for (int i = 0; i < course.Length; i++)
@@ -107,6 +143,43 @@ public sealed class CanvasStagesScript : Script
         MusicScript.instance?.LanceMenu();
     }
 
+    /// <summary>Card i with the player on stage <paramref name="stage"/>: done before it, ahead after it; the closing card is apart.</summary>
+    public static CardState StateOf(int i, int stage)
+    {
+        if (i >= Variables.stagesDispos)
+        {
+            return CardState.End;
+        }
+
+        return i < stage ? CardState.Done : i == stage ? CardState.Current : CardState.Ahead;
+    }
+
+    // The name under the card, the step under way on the current one, the lock or the done mark at its corner.
+    private static void ShowState(SceneObject card, int i, CardState state, int etape)
+    {
+        var picture = card.GetChild(CardPicture).Get<Image>()!;
+        var half = picture.Size * 0.5f;
+        var name = card.GetChild(CardName).Get<Label>()!;
+        var step = card.GetChild(CardStep).Get<Label>()!;
+        name.Object.LocalPosition = new Vector3(0f, -half.Y - 3f, 0f);
+        step.Object.LocalPosition = new Vector3(0f, -half.Y - 6.6f, 0f);
+        card.GetChild(CardLock).LocalPosition = Vector3.Zero;
+        card.GetChild(CardDone).LocalPosition = new Vector3(half.X - 2f, half.Y - 2f, 0f);
+
+        name.Text = state == CardState.End ? "" : "stage " + NumberTexts.Text(i + 1);
+        Legibility.Ink(name, state switch
+        {
+            CardState.Current => s_currentName,
+            CardState.Ahead => s_aheadName,
+            _ => Color.White,
+        });
+        step.Text = state == CardState.Current ? "step " + NumberTexts.Text(etape + 1) + " of " + NumberTexts.Text(Variables.combienEtapes) : "";
+        Legibility.Ink(step, Color.White);
+        picture.Color = state == CardState.Ahead ? lockedTint : Color.White;
+        card.GetChild(CardLock).SetActive(state == CardState.Ahead);
+        card.GetChild(CardDone).SetActive(state == CardState.Done);
+    }
+
     /// <summary>The picture of course segment i: 5 once passed, the steps done on the current stage's, 0 ahead.</summary>
     public static int CourseEntry(int i, int stage, int etape)
     {
@@ -133,6 +206,67 @@ public sealed class CanvasStagesScript : Script
         {
             drag.Recale(carrousel!, Time.DeltaTime);
         }
+
+        Shake();
+    }
+
+    /// <summary>
+    /// A tap on card i: a card beside the one on show turns the map to it; the card on show, if it is still ahead,
+    /// shakes its lock; otherwise nothing happens.
+    /// </summary>
+    public void ClickCarte(int i)
+    {
+        if (i != quellePage)
+        {
+            drag.ShowPage(i);
+            SoundsScript.instance?.Click();
+            return;
+        }
+
+        if (StateOf(i, Variables.instance!.GetQuelStage()) == CardState.Ahead)
+        {
+            _shaking = i;
+            _shakeStart = Time.RealTime;
+            SoundsScript.instance?.Click();
+        }
+    }
+
+    // The tapped lock's card picture and lock swing side to side, fading out.
+    private void Shake()
+    {
+        if (_shaking < 0)
+        {
+            return;
+        }
+
+        var card = buttonStages[_shaking];
+        float t = Time.RealTime - _shakeStart;
+        float x = 0f;
+        if (t < shakeTime)
+        {
+            x = shakeReach * (1f - t / shakeTime) * MathF.Sin(t * 50f);
+        }
+        else
+        {
+            _shaking = -1;
+        }
+
+        card.GetChild(CardPicture).LocalPosition = new Vector3(x, 0f, 0f);
+        card.GetChild(CardLock).LocalPosition = new Vector3(x, 0f, 0f);
+    }
+
+    /// <summary>The card under a world point, or −1.</summary>
+    private int CardAt(Vector2 p)
+    {
+        for (int i = 0; i < imagesStages.Length; i++)
+        {
+            if (imagesStages[i] is { } image && image.HitTest(p))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -176,7 +310,12 @@ public sealed class CanvasStagesScript : Script
         }
         else if (t0.Phase == TouchPhase.Ended)
         {
-            drag.Release(WorldPoint(t0.Position).X, Time.RealTime);
+            var at = WorldPoint(t0.Position);
+            bool flick = drag.Release(at.X, Time.RealTime);
+            if (!flick && Vector2.Distance(at, drag.vecPositionClick) <= tapSlop && CardAt(at) is int card and >= 0)
+            {
+                ClickCarte(card);
+            }
         }
     }
 
