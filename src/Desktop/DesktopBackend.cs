@@ -28,6 +28,10 @@ public sealed class DesktopBackend : IBackend
 
     // False when the settings file could not be read, or is a link to what is not ours: it is then left as it is.
     private readonly bool _settingsWritable;
+
+    // The sound levels and fullscreen as the game sees them, and the level changes already stored.
+    private readonly HostSettings _host = new();
+    private int _storedLevels;
     private string? _settingsWarning;
     private Runtime? _runtime;
     private Task<Engine.Texture>? _icon;
@@ -45,6 +49,9 @@ public sealed class DesktopBackend : IBackend
         var raster = Task.Run(FontLoader.Rasterize);
         _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
         var start = WindowSettingsFile.Open(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
+        _host.MusicVolume = start.MusicVolume;
+        _host.SoundVolume = start.SoundVolume;
+        _storedLevels = _host.LevelChanges;
         if (options.Width is int width && options.Height is int height)
         {
             // An asked size is a new window, centred and not fullscreen (unless --fullscreen asks that too).
@@ -53,6 +60,7 @@ public sealed class DesktopBackend : IBackend
 
         start.Fullscreen |= options.Fullscreen;
         _window = new GameWindow(start);
+        _host.Fullscreen = _window.IsFullscreen;
         MouseButtonHook.TryInstall();
         try
         {
@@ -106,6 +114,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         WarnOnce(ref _settingsWarning);
+        runtime.HostSettings = _host;
 
         _audio = RaylibAudioOutput.TryStart(runtime.Audio, runtime.Log);
     }
@@ -154,11 +163,20 @@ public sealed class DesktopBackend : IBackend
 
         _viewport = CurrentViewport();
         _input.Read(input, _viewport);
-        if (_input.FullscreenPressed)
+        // F11 or Alt+Enter, or the game's own request (its options); the new size shows from the next frame on and
+        // the scene refits without a reload.
+        bool? request = _host.TakeFullscreenRequest();
+        if (_input.FullscreenPressed || (request is bool want && want != _window.IsFullscreen))
         {
-            // The new size shows from the next frame on; the scene refits without a reload.
             SaveSettings(_window.ToggleFullscreen());
         }
+
+        _host.Fullscreen = _window.IsFullscreen;
+        if (_host.LevelChanges != _storedLevels)
+        {
+            SaveSettings(_window.Settings());
+        }
+
         return true;
     }
 
@@ -235,6 +253,10 @@ public sealed class DesktopBackend : IBackend
 
     private void SaveSettings(WindowSettings settings)
     {
+        // The window gives its geometry; the levels are the game's, through the host settings.
+        settings.MusicVolume = _host.MusicVolume;
+        settings.SoundVolume = _host.SoundVolume;
+        _storedLevels = _host.LevelChanges;
         if (!_settingsWritable)
         {
             // Said once at the start: what is at the settings' place is not ours to replace.

@@ -62,7 +62,7 @@ public sealed class FocusTableTests
         // the gallery: the twelve cards of the page on show, then its twelve page dots
         { "gallery", "ButtonUnlock", "ButtonUnlock ButtonVideo ButtonBack " + Cards + " " + Dots, "title" },
         { "stages", "ButtonBack", "ButtonBack", "title" },
-        { "options", "ButtonBack", "ButtonBack ButtonMusic ButtonSounds ButtonTutorial ButtonControls", "title" },
+        { "options", "ButtonBack", "ButtonBack ButtonMusic MusicMoins MusicPlus ButtonSounds SoundsMoins SoundsPlus ButtonFullscreen ButtonTutorial ButtonControls", "title" },
         { "pause", "ButtonResume", "ButtonResume ButtonTitle ButtonControls ButtonQuit", "resumes" },
     };
 

@@ -29,10 +29,18 @@ public sealed class OptionsTests
         (float X, float Y) At(int i) => (o.Child(i).Position.X, o.Child(i).Position.Y);
         Assert.Equal((-28f, v.SetPositionY(60.5f)), At(0));
         Assert.Equal((15f, v.SetPositionY(60f)), At(1));
-        Assert.Equal((0f, v.SetPositionY(31f)), At(2));
-        Assert.Equal((0f, v.SetPositionY(23f)), At(3));
-        Assert.Equal((-5.5f, v.SetPositionY(40f)), At(MusicSwitch));
-        Assert.Equal((5.5f, v.SetPositionY(40f)), At(SoundsSwitch));
+        // A list of rows, top down: music, sounds, fullscreen, tutorial; icons in one column, the rest to their right.
+        float musicRow = v.SetPositionY(43f), sounds = v.SetPositionY(36f), fullscreen = v.SetPositionY(29f), tutorial = v.SetPositionY(22f);
+        Assert.Equal((-19f, musicRow), At(MusicSwitch));
+        Assert.Equal((-19f, sounds), At(SoundsSwitch));
+        Assert.Equal((-19f, fullscreen), At(CanvasOptionsScript.ChildFullscreen));
+        Assert.Equal((-19f, tutorial), At(2));
+        Assert.Equal((-12.5f, fullscreen), At(CanvasOptionsScript.ChildFullscreenCaption));
+        Assert.Equal((-12.5f, tutorial), At(3));
+        Assert.Equal((-8f, musicRow), At(CanvasOptionsScript.ChildMusicMinus));
+        Assert.Equal((20f, musicRow), At(CanvasOptionsScript.ChildMusicPlus));
+        Assert.Equal((-8f, sounds), At(CanvasOptionsScript.ChildSoundsMinus));
+        Assert.Equal((20f, sounds), At(CanvasOptionsScript.ChildSoundsPlus));
         Assert.Same(o.Child(MusicSwitch).Get<Image>(), o.Script.imageMusic);
         Assert.Same(o.Child(SoundsSwitch).Get<Image>(), o.Script.imageSounds);
 

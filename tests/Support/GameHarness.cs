@@ -9,7 +9,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? pack = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null, TimeProvider? logTime = null)
+    public GameHarness(string? saveJson = null, int seed = 1, int width = 540, int height = 960, IFileSystem? fileSystem = null, PackSize? pack = null, TextWriter? logWriter = null, Action<GameHarness>? prepare = null, TimeProvider? logTime = null, Action<HeadlessBackend>? backendReady = null)
     {
         if (saveJson is not null)
         {
@@ -20,6 +20,9 @@ public sealed class GameHarness : IDisposable
         prepare?.Invoke(this);
 
         Backend = new HeadlessBackend(width, height);
+
+        // What the host holds before the game starts (its settings file, read as the window opens).
+        backendReady?.Invoke(Backend);
         Runtime = new Runtime(Backend, new RuntimeOptions
         {
             Seed = seed,

@@ -1,6 +1,8 @@
+using ZapRun.Engine;
+
 namespace ZapRun.Desktop;
 
-/// <summary>What the player chose about the window, remembered between runs: its size, its place, fullscreen.</summary>
+/// <summary>What the player chose about the window and the sound, remembered between runs: size, place, fullscreen, maximised, levels.</summary>
 internal sealed class WindowSettings
 {
     /// <summary>Smallest side taken from the file, pixels.</summary>
@@ -26,6 +28,20 @@ internal sealed class WindowSettings
 
     /// <summary>Whether the window is maximised; its size and place are then those it restores to.</summary>
     public bool Maximized { get; set; }
+
+    /// <summary>Level of the music, 0 to 1 (a file without it: full; out of range: the nearest end).</summary>
+    public float MusicVolume
+    {
+        get;
+        set => field = MathUtil.Level(value);
+    } = 1f;
+
+    /// <summary>Level of the sound effects, 0 to 1, kept as the music's is.</summary>
+    public float SoundVolume
+    {
+        get;
+        set => field = MathUtil.Level(value);
+    } = 1f;
 
     /// <summary>Why the values cannot be used, or null when they can.</summary>
     public string? Fault()

@@ -34,10 +34,16 @@ public sealed class AudioChannel
             _volume = Math.Clamp(value, 0f, 1f);
             if (!IsPlaying)
             {
-                AppliedVolume = _volume;
+                AppliedVolume = EffectiveVolume;
             }
         }
     }
+
+    /// <summary>The group whose gain scales this channel's volume, or null for none.</summary>
+    public AudioBus? Bus { get; internal set; }
+
+    /// <summary>The volume the mixer aims at: the channel's own, times its group's gain.</summary>
+    internal float EffectiveVolume => _volume * (Bus?.Gain ?? 1f);
 
     /// <summary>Playback speed (2 plays twice as fast and an octave up); never negative.</summary>
     public float Pitch
@@ -93,7 +99,7 @@ public sealed class AudioChannel
 
         // A sound that starts now starts at its volume (only changes on a sounding channel glide), with a
         // fade-in too short to hear that keeps a start in the middle of a loud clip from clicking.
-        AppliedVolume = _volume;
+        AppliedVolume = EffectiveVolume;
         FadeIn = Mixer.FadeInFrames;
         IsPlaying = true;
     }
@@ -103,7 +109,7 @@ public sealed class AudioChannel
     {
         IsPlaying = false;
         Position = 0.0;
-        AppliedVolume = _volume;
+        AppliedVolume = EffectiveVolume;
         FadeIn = 0;
     }
 }

@@ -37,10 +37,10 @@ public sealed class Mixer
     /// <summary>Output samples (per ear) rendered or advanced since start-up.</summary>
     public long FramesElapsed { get; private set; }
 
-    /// <summary>Makes a new channel.</summary>
-    public AudioChannel CreateChannel()
+    /// <summary>Makes a new channel, in a group whose gain it then follows when one is given.</summary>
+    public AudioChannel CreateChannel(AudioBus? bus = null)
     {
-        var c = new AudioChannel();
+        var c = new AudioChannel { Bus = bus };
         _channels.Add(c);
         return c;
     }
@@ -68,7 +68,7 @@ public sealed class Mixer
             var c = _channels[i];
             if (c.IsPlaying && c.Clip is { } clip)
             {
-                if (c.Volume == 0f && c.AppliedVolume == 0f)
+                if (c.EffectiveVolume == 0f && c.AppliedVolume == 0f)
                 {
                     c.FadeIn = Math.Max(0, c.FadeIn - frames);
                     AdvanceChannel(c, clip, frames * Step(c, clip));
@@ -106,7 +106,7 @@ public sealed class Mixer
             var c = _channels[i];
             if (c.IsPlaying && c.Clip is { } clip)
             {
-                c.AppliedVolume = c.Volume;
+                c.AppliedVolume = c.EffectiveVolume;
                 c.FadeIn = 0;
                 AdvanceChannel(c, clip, frames * Step(c, clip));
             }
@@ -190,7 +190,7 @@ public sealed class Mixer
         double position = c.Position;
         bool loop = c.Loop;
         float volume = c.AppliedVolume;
-        float target = c.Volume;
+        float target = c.EffectiveVolume;
         int fade = c.FadeIn;
         for (int f = 0; f < frames; f++)
         {

@@ -8,6 +8,9 @@ public static class MathUtil
     /// <summary>a + (b − a) × t with t clamped to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>A level (a gain, a volume) kept within 0 to 1; a missing number (NaN) counts as full.</summary>
+    public static float Level(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
     /// <summary>Componentwise <see cref="Lerp(float, float, float)"/> of 2D points.</summary>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 

@@ -74,6 +74,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The audio channels and their mixer.</summary>
     public Mixer Audio { get; } = new();
 
+    /// <summary>The player's sound levels and fullscreen, as the host keeps them (a backend puts its own here when attached).</summary>
+    public IHostSettings HostSettings { get; set; } = new HostSettings();
+
     /// <summary>The drawables.</summary>
     public DrawSystem Drawing { get; } = new();
 

@@ -74,7 +74,14 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public Action<HeadlessBackend>? BeforeFrame { get; set; }
 
     /// <inheritdoc/>
-    public void Attach(Runtime runtime) => _runtime = runtime;
+    public void Attach(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.HostSettings = Settings;
+    }
+
+    /// <summary>The host settings, held in memory: a fullscreen request is taken at the next frame, as a window would.</summary>
+    public HostSettings Settings { get; } = new();
 
     /// <inheritdoc/>
     public void RequestClose() => _closeRequested = true;
@@ -176,6 +183,11 @@ public sealed class HeadlessBackend : IBackend, IInputScript
             float step = FrameTimes(FramesRun);
             _realTime += FramesRun > 0 ? step : 0.0;
             timing = new FrameTiming(_realTime, step);
+        }
+
+        if (Settings.TakeFullscreenRequest() is bool fullscreen)
+        {
+            Settings.Fullscreen = fullscreen;
         }
 
         BeforeFrame?.Invoke(this);

@@ -20,6 +20,9 @@ public sealed class MusicScript : Script
     public float pitchGame = 1f;
     public const float temps = 0.2f;
 
+    /// <summary>The music's group in the mixer: its gain is the player's music level.</summary>
+    public readonly AudioBus bus = new();
+
     /// <summary>Builds the music player's object (a root that survives scene loads), its clips wired when given.</summary>
     public static MusicScript Create(Runtime rt, SoundLibrary? sounds = null)
     {
@@ -48,7 +51,7 @@ public sealed class MusicScript : Script
             return;
         }
 
-        source = Runtime.Audio.CreateChannel();
+        source = Runtime.Audio.CreateChannel(bus);
     }
 
     protected override void Start()
@@ -125,10 +128,14 @@ public sealed class MusicScript : Script
     /// <summary>A boost ends (or the runner hits an obstacle): back to normal speed.</summary>
     public void BaissePitch() => pitchObjectif = 1f;
 
-    /// <summary>Volume from the music switch: 1 when on, 0 when off (the music keeps playing silently).</summary>
+    /// <summary>
+    /// Volume from the music switch: 1 when on, 0 when off (the music keeps playing silently); the player's music
+    /// level, kept by the host, is the gain of the music's group.
+    /// </summary>
     public void ChangeVolume()
     {
         source!.Volume = (Variables.instance?.IsJouerMusic() ?? true) ? 1f : 0f;
+        bus.Gain = Runtime.HostSettings.MusicVolume;
     }
 
     /// <summary>Mutes the music while an advertisement covers the screen; it keeps playing.</summary>

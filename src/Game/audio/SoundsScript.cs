@@ -25,6 +25,9 @@ public sealed class SoundsScript : Script
     public AudioChannel? audioSourceOneshot;
     public float volume = 0f;
 
+    /// <summary>The effects' group in the mixer: its gain is the player's sound level.</summary>
+    public readonly AudioBus bus = new();
+
     /// <summary>Builds the sound-effect player's object (a root that survives scene loads), its clips wired when given.</summary>
     public static SoundsScript Create(Runtime rt, SoundLibrary? sounds = null)
     {
@@ -62,10 +65,10 @@ public sealed class SoundsScript : Script
 
         for (int i = 0; i < audioSourcesMulti.Length; i++)
         {
-            audioSourcesMulti[i] = Runtime.Audio.CreateChannel();
+            audioSourcesMulti[i] = Runtime.Audio.CreateChannel(bus);
         }
 
-        audioSourceOneshot = Runtime.Audio.CreateChannel();
+        audioSourceOneshot = Runtime.Audio.CreateChannel(bus);
     }
 
     protected override void Start()
@@ -146,11 +149,12 @@ public sealed class SoundsScript : Script
     /// <summary>A character unlocked, on the one-shot channel.</summary>
     public void Unlock() => PlayOneshot(audioClipUnlock);
 
-    /// <summary>Volume from the sound switch (1 on, 0 off), given to all six channels at once.</summary>
+    /// <summary>Volume from the sound switch (1 on, 0 off), given to all six channels at once; the player's sound level is their group's gain.</summary>
     public void ChangeVolume()
     {
         volume = (Variables.instance?.IsJouerSounds() ?? true) ? 1f : 0f;
         SetAll(volume);
+        bus.Gain = Runtime.HostSettings.SoundVolume;
     }
 
     /// <summary>An advertisement opens: every channel silent.</summary>
