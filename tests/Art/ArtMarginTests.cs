@@ -7,9 +7,12 @@ namespace ZapRun.Tests;
 /// <summary>Every generated picture shows something, and none but the tiles and strips is cut by its own edge.</summary>
 public sealed class ArtMarginTests(ArtFixture fixture) : IClassFixture<ArtFixture>
 {
-    /// <summary>Tiles and strips that must reach their edges: ground, scenery cards, backdrops, the header band, the cover.</summary>
+    /// <summary>
+    /// Tiles and strips that must reach their edges: ground, scenery cards, backdrops, the header band, the cover,
+    /// and the ranking bar, a ribbon open at its left end where it runs in from beyond the frame.
+    /// </summary>
     private static readonly string[] s_bleedPrefixes = ["sol", "back", "front", "superBack", "tuto-"];
-    private static readonly string[] s_bleedNames = ["headerBand", "cover"];
+    private static readonly string[] s_bleedNames = ["headerBand", "cover", "rankBar"];
 
     public static TheoryData<ArtSheet> Sheets() => [ArtSheet.Characters, ArtSheet.Shadows, ArtSheet.Flags, ArtSheet.Stages, ArtSheet.Ui];
 

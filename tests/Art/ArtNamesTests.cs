@@ -89,6 +89,8 @@ public sealed class ArtNamesTests(ArtFixture fixture) : IClassFixture<ArtFixture
                     "progressMarker", "logo", "stageMarker", "carteFin", "solGallery",
                     "keyCap", "keyCapWide", "keyUp", "keyDown", "keyLeft", "keyRight", "pad", "padUp", "padDown",
                     "panelControls", "panelQuit", "buttonQuit", "buttonHelp", "buttonControls",
+                    GuidePainter.PlayerArrow, GuidePainter.PlayerRing, GuidePainter.Lock, GuidePainter.Done, GuidePainter.Minus,
+                    GuidePainter.Plus, GuidePainter.LevelPip, GuidePainter.Slash, GuidePainter.Fullscreen,
                 })
                 {
                     yield return name;
