@@ -37,11 +37,7 @@ public sealed class GalleryPagingTests
         var unlocked = Enumerable.Range(0, 144).ToArray();
         using var g = new GalleryScene(GalleryScene.Save(0, perso: perso, unlocked: unlocked));
         g.Drag(g.InBand(0f), dx, frames);
-        g.H.Run(120);
-        var gallery = g.Gallery;
-        Assert.Equal(page, gallery.quellePage);
-        Assert.Equal(-56f * page, gallery.carrousel!.Position.X, 1);
-        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), gallery.dot[page].LocalScale);
+        g.AssertSettlesOn(page);
         Assert.Equal(perso, g.V.GetQuelPerso());
     }
 

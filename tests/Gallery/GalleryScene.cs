@@ -78,5 +78,14 @@ public sealed class GalleryScene : IDisposable
 
     private Vector2 Screen(Vector2 world) => H.CanvasToScreen(new Vector3(world, 0f));
 
+    /// <summary>Lets the carousel snap, then checks it rests on the page, with that page's dot marked.</summary>
+    public void AssertSettlesOn(int page)
+    {
+        H.Run(120);
+        Assert.Equal(page, Gallery.quellePage);
+        Assert.Equal(-56f * page, Gallery.carrousel!.Position.X, 1);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), Gallery.dot[page].LocalScale);
+    }
+
     public void Dispose() => H.Dispose();
 }
