@@ -89,6 +89,13 @@ public sealed class SoundLevelTests
         Assert.Equal(1f, Host(o).MusicVolume);
         Assert.False(Slashed(o, CanvasOptionsScript.ChildMusic));
         Assert.Equal(Color.White, o.Tint(CanvasOptionsScript.ChildMusic));
+
+        // At full already, a step up still turns the switch back on.
+        o.H.Click(o.Child(CanvasOptionsScript.ChildMusic));
+        Assert.False(o.H.Variables.IsJouerMusic());
+        o.H.Click(o.Child(CanvasOptionsScript.ChildMusicPlus));
+        Assert.True(o.H.Variables.IsJouerMusic());
+        Assert.Equal(1f, Host(o).MusicVolume);
     }
 
     [Fact]

@@ -119,10 +119,10 @@ public sealed class CanvasOptionsScript : Script
         }
     }
 
-    /// <summary>The music's level goes one step up or down (a step up turns a switched-off music on).</summary>
+    /// <summary>The music's level goes one step up or down; a step up (even at full) turns a switched-off music on.</summary>
     public void StepMusic(int delta) => SetMusicStep(LevelRow.StepOf(Runtime.HostSettings.MusicVolume) + delta);
 
-    /// <summary>The sounds' level goes one step up or down (a step up turns switched-off sounds on).</summary>
+    /// <summary>The sounds' level goes one step up or down; a step up (even at full) turns switched-off sounds on.</summary>
     public void StepSounds(int delta) => SetSoundsStep(LevelRow.StepOf(Runtime.HostSettings.SoundVolume) + delta);
 
     /// <summary>Sets the music's level, 0 to 10 steps, kept by the host; the music player follows at once.</summary>
@@ -131,7 +131,7 @@ public sealed class CanvasOptionsScript : Script
         var v = Variables.instance!;
         int before = LevelRow.StepOf(Runtime.HostSettings.MusicVolume);
         Runtime.HostSettings.MusicVolume = LevelRow.LevelOf(step);
-        if (LevelRow.StepOf(Runtime.HostSettings.MusicVolume) > before && !v.IsJouerMusic())
+        if (step > before && !v.IsJouerMusic())
         {
             v.ChangeJouerMusic(true);
             ShowSwitch(imageMusic, true);
@@ -148,7 +148,7 @@ public sealed class CanvasOptionsScript : Script
         var v = Variables.instance!;
         int before = LevelRow.StepOf(Runtime.HostSettings.SoundVolume);
         Runtime.HostSettings.SoundVolume = LevelRow.LevelOf(step);
-        if (LevelRow.StepOf(Runtime.HostSettings.SoundVolume) > before && !v.IsJouerSounds())
+        if (step > before && !v.IsJouerSounds())
         {
             v.ChangeJouerSounds(true);
             ShowSwitch(imageSounds, true);
