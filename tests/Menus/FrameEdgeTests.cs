@@ -17,7 +17,7 @@ public sealed class FrameEdgeTests
     {
         var data = new TheoryData<string, int, int>();
         var shapes = new List<(int, int)> { (540, 960), (1080, 2400), (1200, 1600), (1920, 1080), (700, 900) };
-        foreach (var screen in new[] { "title", "tutorial", "race", "pause", "results", "collected", "gallery", "stages", "options" })
+        foreach (var screen in new[] { "title", "quit", "tutorial", "race", "pause", "results", "collected", "gallery", "stages", "options", "controls" })
         {
             foreach (var (w, h) in shapes)
             {
@@ -230,12 +230,20 @@ public sealed class FrameEdgeTests
         switch (screen)
         {
             case "title":
+            case "quit":
             case "tutorial":
             case "race":
             case "pause":
                 var h = new GameHarness(screen == "tutorial" ? "{}" : Rich, width: width, height: height);
                 h.RunToGameScene();
                 h.Run(1);
+                if (screen == "quit")
+                {
+                    h.Backend.PressKey(Key.Back);
+                    h.Run(2);
+                    Assert.True(h.Runtime.FindScript<CanvasQuitScript>()!.Object.ActiveInHierarchy);
+                }
+
                 if (screen is "race" or "pause")
                 {
                     h.Root("CanvasTitre")!.Get<CanvasTitreScript>()!.ClickPlay();
@@ -273,6 +281,13 @@ public sealed class FrameEdgeTests
                 return (m.H, m);
             default:
                 var o = new OptionsScreen(Rich, width: width, height: height);
+                if (screen == "controls")
+                {
+                    o.H.Click(o.Child(CanvasOptionsScript.ChildControls));
+                    o.H.Run(2);
+                    Assert.True(ControlsCardScript.instance!.IsOpen);
+                }
+
                 return (o.H, o);
         }
     }

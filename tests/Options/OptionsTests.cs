@@ -37,6 +37,9 @@ public sealed class OptionsTests
         Assert.Equal((-19f, tutorial), At(2));
         Assert.Equal((-12.5f, fullscreen), At(CanvasOptionsScript.ChildFullscreenCaption));
         Assert.Equal((-12.5f, tutorial), At(3));
+        float controls = v.SetPositionY(15f);
+        Assert.Equal((-19f, controls), At(CanvasOptionsScript.ChildControls));
+        Assert.Equal((-12.5f, controls), At(CanvasOptionsScript.ChildControlsCaption));
         Assert.Equal((-8f, musicRow), At(CanvasOptionsScript.ChildMusicMinus));
         Assert.Equal((20f, musicRow), At(CanvasOptionsScript.ChildMusicPlus));
         Assert.Equal((-8f, sounds), At(CanvasOptionsScript.ChildSoundsMinus));
