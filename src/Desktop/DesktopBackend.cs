@@ -7,7 +7,8 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// The Raylib window backend: a portrait window paced at the game's frame rate, the draw list on the GPU,
-/// mouse, touches and keys as input, the mixer on the sound card. Minimising the window pauses the app.
+/// mouse, touches and keys as input, the mixer on the sound card. Minimising the window pauses the app. The frame,
+/// the pointer and the atlas pages follow the framebuffer's pixels, however many a point has.
 /// </summary>
 public sealed class DesktopBackend : IBackend
 {
@@ -17,6 +18,7 @@ public sealed class DesktopBackend : IBackend
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly DrawListRenderer _renderer;
+    private readonly PageDensity _density;
     // The CPU figure covers the run's last frames, the screen it ends on, not the start-up.
     private const int MeasuredFrames = 300;
 
@@ -37,6 +39,9 @@ public sealed class DesktopBackend : IBackend
     private Task<Engine.Texture>? _icon;
     private RaylibAudioOutput? _audio;
     private Viewport _viewport;
+    private WindowUnits _units;
+    private int _framebufferWidth;
+    private int _framebufferHeight;
     private bool _disposed;
 
     /// <summary>Opens the window.</summary>
@@ -78,6 +83,8 @@ public sealed class DesktopBackend : IBackend
 
         TextMeasurer = new FontTextMeasurer(_font);
         _renderer = new DrawListRenderer(_textures, _font);
+        _density = new PageDensity(ScreenHeight);
+        _textures.SetDensity(_density.Current);
     }
 
     /// <inheritdoc/>
@@ -91,6 +98,9 @@ public sealed class DesktopBackend : IBackend
 
     /// <inheritdoc/>
     public float Dpi => _window.Dpi;
+
+    /// <inheritdoc/>
+    public int TextureDensity => _density.Current;
 
     /// <inheritdoc/>
     public ITextMeasurer TextMeasurer { get; }
@@ -161,8 +171,17 @@ public sealed class DesktopBackend : IBackend
             _meter.Mark();
         }
 
+        _framebufferWidth = _window.Width;
+        _framebufferHeight = _window.Height;
+        _units = WindowUnits.Current();
+        if (_density.Update(ScreenHeight))
+        {
+            // The pages on the GPU are made again at the new density, a few per frame, each drawn as it was meanwhile.
+            _textures.SetDensity(_density.Current);
+        }
+
         _viewport = CurrentViewport();
-        _input.Read(input, _viewport);
+        _input.Read(input, _viewport, _units);
         // F11 or Alt+Enter, or the game's own request (its options); the new size shows from the next frame on and
         // the scene refits without a reload.
         bool? request = _host.TakeFullscreenRequest();
@@ -188,7 +207,8 @@ public sealed class DesktopBackend : IBackend
         _textures.UploadQueued();
         _causes.AddUpload(Stopwatch.GetElapsedTime(uploads).TotalMilliseconds);
         Raylib.BeginDrawing();
-        _renderer.Render(drawList, _viewport, _window.Width, _window.Height);
+        PixelProjection.Apply(_framebufferWidth, _framebufferHeight);
+        _renderer.Render(drawList, _viewport, _framebufferWidth, _framebufferHeight);
         if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
         {
             ScreenshotWritten = ScreenCapture.TryWrite(path, out string? error);
@@ -279,8 +299,8 @@ public sealed class DesktopBackend : IBackend
     private Viewport CurrentViewport()
     {
         var screen = _runtime?.Screen;
-        int w = _window.Width;
-        int h = _window.Height;
+        int w = _framebufferWidth;
+        int h = _framebufferHeight;
         return Viewport.Fit(w, h, screen?.Width ?? w, screen?.Height ?? h);
     }
 

@@ -11,10 +11,10 @@ public sealed class DesktopOptions
     /// <summary>The window's height when nothing else is asked or remembered.</summary>
     public const int DefaultHeight = 960;
 
-    /// <summary>Window width in pixels (shrunk to fit the monitor when needed); null: as remembered.</summary>
+    /// <summary>Window width in points, pixels at a content scale of 1 (shrunk to fit the monitor when needed); null: as remembered.</summary>
     public int? Width { get; init; }
 
-    /// <summary>Window height in pixels; null: as remembered.</summary>
+    /// <summary>Window height in points; null: as remembered.</summary>
     public int? Height { get; init; }
 
     /// <summary>Start in borderless fullscreen (otherwise as remembered).</summary>

@@ -94,7 +94,7 @@ internal sealed class DrawListRenderer
                 Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
             }
 
-            Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+            PixelProjection.BeginScissor((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height, windowHeight);
         }
         else if (cleared)
         {
@@ -186,9 +186,10 @@ internal sealed class DrawListRenderer
         p.Kind = DrawKind.Sprite;
         p.Visible = true;
         p.Texture = _textures.Get(sprite.Texture);
+        p.Density = (float)p.Texture.Width / sprite.Texture.Width;
         p.Source = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
         p.Tint = ToPremultiplied(c.Color);
-        p.Bilinear = w >= MinBilinearScale * sprite.Width && h >= MinBilinearScale * sprite.Height;
+        p.Bilinear = w >= MinBilinearScale * sprite.Width * p.Density && h >= MinBilinearScale * sprite.Height * p.Density;
         p.FlipX = flipX;
         p.FlipY = flipY;
         Place(ref p, at, w, h, new Vector2(pivotX * w, (1f - pivotY) * h), c.Rotation);
@@ -444,7 +445,7 @@ internal sealed class DrawListRenderer
                     _fill.Use(TextureShader(p.Tint));
                     _fill.Bilinear(p.Bilinear);
                     _fill.Blend(true);
-                    Raylib.DrawTexturePro(p.Texture, p.Source, p.Dest, p.Origin, p.Rotation, p.Tint);
+                    Raylib.DrawTexturePro(p.Texture, Texels(p.Source, p.Density), p.Dest, p.Origin, p.Rotation, p.Tint);
                 }
 
                 break;
@@ -489,9 +490,13 @@ internal sealed class DrawListRenderer
             _fill.Use(TextureShader(p.Tint));
             _fill.Bilinear(p.Bilinear);
             var source = SourcePart(p.Source, p.Left, p.Top, p.Right, p.Bottom, piece.Left, piece.Top, piece.Right, piece.Bottom);
-            Raylib.DrawTexturePro(p.Texture, source, dest, Vector2.Zero, 0f, p.Tint);
+            Raylib.DrawTexturePro(p.Texture, Texels(source, p.Density), dest, Vector2.Zero, 0f, p.Tint);
         }
     }
+
+    // A region in the layout's pixels as texels of a page made at a density.
+    private static Rectangle Texels(Rectangle layout, float density) =>
+        density == 1f ? layout : new Rectangle(layout.X * density, layout.Y * density, layout.Width * density, layout.Height * density);
 
     // Untinted, a sprite is its texture: raylib's products by white change nothing.
     private static FillShader TextureShader(RColor tint) =>
@@ -603,6 +608,9 @@ internal sealed class DrawListRenderer
         /// <summary>The sprite's map of empty, opaque and partly visible cells, when drawn large enough to use it.</summary>
         public SpriteCells? Cells;
         public Texture2D Texture;
+
+        /// <summary>Texels of the page per pixel of its layout, in which Source is given.</summary>
+        public float Density;
         public Rectangle Source;
         public Rectangle Dest;
         public Vector2 Origin;

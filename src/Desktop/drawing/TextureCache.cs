@@ -11,6 +11,8 @@ namespace ZapRun.Desktop;
 /// large pages goes once the queue is empty); then, in steps of a few milliseconds each, its texture is allocated and
 /// filled a band of rows at a time. Once a page is on the GPU its pixels are released and it is drawn invisibly in
 /// every fill state, so its first real draw costs nothing more. A page drawn before all that is uploaded on the spot.
+/// Scalable pages are made at the density asked for; when that changes, the pages on the GPU are made again at the
+/// new one the same way, each drawn as it was until its new copy is in.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -34,6 +36,7 @@ internal sealed class TextureCache : IDisposable
     private readonly object _lock = new();
     private readonly List<Engine.Texture> _queue = new(TextureResidency.HeldAtMost);
     private readonly List<Texture2D> _uploaded = new(TextureResidency.HeldAtMost);
+    private readonly List<Engine.Texture> _pages = new(TextureResidency.HeldAtMost);
     private readonly List<Texture2D> _unwarmed = new(TextureResidency.HeldAtMost);
     private readonly HashSet<Engine.Texture> _dropWhenDone = new(TextureResidency.HeldAtMost);
     private readonly MipChain _chain = new();
@@ -60,6 +63,24 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Longest upload step on the window's thread, milliseconds.</summary>
     public double WorstStepMs { get; private set; }
 
+    /// <summary>The density pages are made at (see <see cref="Engine.Texture.PixelsAt"/>).</summary>
+    public int Density { get; private set; } = 1;
+
+    /// <summary>Makes pages at another density from now on, and queues those on the GPU at an older one.</summary>
+    public void SetDensity(int density)
+    {
+        if (density == Density)
+        {
+            return;
+        }
+
+        Density = density;
+        foreach (var page in _pages)
+        {
+            Queue(page);
+        }
+    }
+
     /// <summary>Queues a page for upload, behind the pages queued before it (any thread may call this).</summary>
     public void Queue(Engine.Texture texture)
     {
@@ -69,7 +90,7 @@ internal sealed class TextureCache : IDisposable
             {
                 _dropWhenDone.Remove(texture);
             }
-            else if (!IsUploaded(texture) && !_queue.Contains(texture))
+            else if (!IsCurrent(texture) && !_queue.Contains(texture))
             {
                 _queue.Add(texture);
             }
@@ -93,15 +114,25 @@ internal sealed class TextureCache : IDisposable
 
         if (texture.BackendHandle is GpuTexture g && g.Owner == this)
         {
-            Raylib.UnloadTexture(g.Handle);
-            _uploaded.Remove(g.Handle);
-            _unwarmed.Remove(g.Handle);
+            Unload(texture, g.Handle);
             texture.BackendHandle = null;
         }
     }
 
     /// <summary>Whether a page is on the GPU.</summary>
     public bool IsUploaded(Engine.Texture texture) => texture.BackendHandle is GpuTexture g && g.Owner == this;
+
+    // On the GPU at the density pages are made at now.
+    private bool IsCurrent(Engine.Texture texture) =>
+        texture.BackendHandle is GpuTexture g && g.Owner == this && g.Density == texture.DensityFor(Density);
+
+    private void Unload(Engine.Texture texture, Texture2D handle)
+    {
+        Raylib.UnloadTexture(handle);
+        _uploaded.Remove(handle);
+        _unwarmed.Remove(handle);
+        _pages.Remove(texture);
+    }
 
     /// <summary>Moves queued pages towards the GPU, in queue order, within the frame's budget; once per frame.</summary>
     public void UploadQueued()
@@ -153,10 +184,11 @@ internal sealed class TextureCache : IDisposable
         }
 
         long start = Stopwatch.GetTimestamp();
-        _chain.LoadInPlace(texture.Width, texture.Height, texture.Pixels);
+        int density = texture.DensityFor(Density);
+        _chain.LoadInPlace(texture.Width * density, texture.Height * density, texture.PixelsAt(density));
         var handle = _gpu.Upload(_chain);
         _chain.LetGoOfPage();
-        Finish(texture, handle);
+        Finish(texture, handle, density);
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return handle;
     }
@@ -196,7 +228,7 @@ internal sealed class TextureCache : IDisposable
         if (_current is null)
         {
             var next = TakeQueued();
-            if (next is null || IsUploaded(next))
+            if (next is null || IsCurrent(next))
             {
                 if (next is null && (_chain.Shrink(KeptChainBytes) | _nextChain.Shrink(KeptChainBytes)) && _settled)
                 {
@@ -256,7 +288,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        if (takeNext && _next is null && TakeQueued() is { } following && !IsUploaded(following))
+        if (takeNext && _next is null && TakeQueued() is { } following && !IsCurrent(following))
         {
             _next = Prepare(following, page.Chain == _chain ? _nextChain : _chain);
         }
@@ -266,7 +298,7 @@ internal sealed class TextureCache : IDisposable
             page.Chain.LetGoOfPage();
             _current = _next;
             _next = null;
-            Finish(page.Texture, page.Handle);
+            Finish(page.Texture, page.Handle, page.Density);
             if (_dropWhenDone.Remove(page.Texture))
             {
                 Release(page.Texture);
@@ -291,8 +323,11 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private static PageUpload Prepare(Engine.Texture texture, MipChain chain) =>
-        new(texture, chain, Task.Run(() => chain.LoadInPlace(texture.Width, texture.Height, texture.Pixels)));
+    private PageUpload Prepare(Engine.Texture texture, MipChain chain)
+    {
+        int d = texture.DensityFor(Density);
+        return new(texture, chain, d, Task.Run(() => chain.LoadInPlace(texture.Width * d, texture.Height * d, texture.PixelsAt(d))));
+    }
 
     private void FillBand(PageUpload page)
     {
@@ -307,16 +342,23 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private void Finish(Engine.Texture texture, Texture2D handle)
+    private void Finish(Engine.Texture texture, Texture2D handle, int density)
     {
+        if (texture.BackendHandle is GpuTexture old && old.Owner == this)
+        {
+            // Made again at another density: the new copy replaces the old one.
+            Unload(texture, old.Handle);
+        }
+
         UploadCount++;
         _uploaded.Add(handle);
         _unwarmed.Add(handle);
-        texture.BackendHandle = new GpuTexture(this, handle);
+        _pages.Add(texture);
+        texture.BackendHandle = new GpuTexture(this, handle, density);
         texture.ReleasePixels();
         _released = !_settled;
         _laterReleased += _settled ? 1 : 0;
-        _releasedSinceCollect += _settled ? 0 : (long)texture.Width * texture.Height * 4;
+        _releasedSinceCollect += _settled ? 0 : (long)texture.Width * texture.Height * 4 * density * density;
         if (_releasedSinceCollect >= StartCollectBytes)
         {
             // The released pixels go back to the system as the textures grow: a background collection frees them but
@@ -327,12 +369,15 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The page on its way: prepared by a worker into one of the two chains, then allocated, then filled.</summary>
-    private sealed class PageUpload(Engine.Texture texture, MipChain chain, Task prepared)
+    private sealed class PageUpload(Engine.Texture texture, MipChain chain, int density, Task prepared)
     {
         public Engine.Texture Texture { get; } = texture;
 
         /// <summary>The buffer the page is prepared in.</summary>
         public MipChain Chain { get; } = chain;
+
+        /// <summary>The density it is made at.</summary>
+        public int Density { get; } = density;
 
         public Task Prepared { get; } = prepared;
 
@@ -346,5 +391,5 @@ internal sealed class TextureCache : IDisposable
         public int Row { get; set; }
     }
 
-    private sealed record GpuTexture(TextureCache Owner, Texture2D Handle);
+    private sealed record GpuTexture(TextureCache Owner, Texture2D Handle, int Density);
 }

@@ -7,7 +7,7 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// Reads raylib's input once per frame into the engine's snapshot: the mouse as the primary pointer (and as
 /// finger 0 where the device has no touches), real touches where it has them, the keys, typed text, the gamepad.
-/// Positions are the scene's screen pixels, y up.
+/// Positions are the scene's screen pixels, y up; raylib gives them in window units, turned into framebuffer pixels.
 /// </summary>
 internal sealed class InputReader
 {
@@ -32,10 +32,12 @@ internal sealed class InputReader
     private readonly FingerTracker _fingers = new();
     private bool _wasHeld;
     private bool _pressInMargin;
+    private WindowUnits _units = new(1f, 1f);
 
-    public void Read(InputState input, in Viewport viewport)
+    public void Read(InputState input, in Viewport viewport, in WindowUnits units)
     {
-        var window = Raylib.GetMousePosition();
+        _units = units;
+        var window = units.ToPixels(Raylib.GetMousePosition());
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         // No edge yet; then the frame's edges in the order they came, so a click shorter than a frame still counts.
         input.SetPointer(input.PointerHeld, viewport.WindowToScene(window));
@@ -43,7 +45,7 @@ internal sealed class InputReader
         {
             while (MouseButtonHook.TryDequeue(out bool down, out var at))
             {
-                Edge(input, viewport, down, at);
+                Edge(input, viewport, down, units.ToPixels(at));
             }
         }
         else if (held != _wasHeld)
@@ -96,7 +98,7 @@ internal sealed class InputReader
             for (int i = 0; i < count; i++)
             {
                 int id = Raylib.GetTouchPointId(i);
-                var at = Raylib.GetTouchPosition(i);
+                var at = _units.ToPixels(Raylib.GetTouchPosition(i));
                 // Like the mouse, a finger that lands beside the frame touches nothing.
                 if (_fingers.IsDown(id) || viewport.Contains(at))
                 {

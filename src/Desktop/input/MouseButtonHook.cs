@@ -43,7 +43,7 @@ internal static unsafe class MouseButtonHook
         }
     }
 
-    /// <summary>The oldest queued edge: down (a press) or up, and where the pointer was, window pixels.</summary>
+    /// <summary>The oldest queued edge: down (a press) or up, and where the pointer was, in window units.</summary>
     public static bool TryDequeue(out bool down, out Vector2 position)
     {
         if (s_count == 0)

@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace ZapRun.Desktop;
 
-/// <summary>The game's window: opens it at the asked size and place (shrunk to fit the monitor), toggles fullscreen, reports its metrics.</summary>
+/// <summary>
+/// The game's window: opens it at the asked size and place (shrunk to fit the monitor), toggles fullscreen, reports its
+/// metrics. Sizes asked and remembered are in points (pixels at a content scale of 1); places, the pointer and the
+/// monitors are in the window system's units (see <see cref="WindowUnits"/>); drawing is in framebuffer pixels.
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     /// <summary>Raylib's own lines that reach the terminal: warnings and errors.</summary>
@@ -20,6 +24,7 @@ internal sealed class GameWindow : IDisposable
 
     private bool _open;
     private volatile bool _closeAsked;
+    // The plain window, and the window before fullscreen: places in window units, sizes in points.
     private ScreenRect _normal;
     private ScreenRect _beforeFullscreen;
     private bool _maximizedBeforeFullscreen;
@@ -35,7 +40,8 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLevel);
         // Always-run: raylib would otherwise block inside EndDrawing while minimised, before the app could pause.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // High density: a framebuffer of the monitor's pixels (the window opens at its size in points).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(start.Width, start.Height, Title);
         XDisplay.LetGo();
         if (!Raylib.IsWindowReady())
@@ -46,9 +52,14 @@ internal sealed class GameWindow : IDisposable
         _open = true;
         XDisplay.CatchErrors();
 
+        // raylib scales the pointer by the content scale it saw at start, and never again: it is read unscaled instead,
+        // in window units, and turned into pixels frame by frame.
+        Raylib.SetMouseScale(1f, 1f);
+
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var units = WindowUnits.Current();
+        Raylib.SetWindowMinSize(units.FromPoints(WindowPlacement.MinWidth), units.FromPoints(WindowPlacement.MinHeight));
         _normal = Place(start);
         Dpi = ReadDpi();
         if (start.Maximized && !start.Fullscreen)
@@ -63,11 +74,11 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Width of the drawing area in pixels.</summary>
-    public int Width => Raylib.GetScreenWidth();
+    /// <summary>Width of the drawing area (the framebuffer) in pixels.</summary>
+    public int Width => Raylib.GetRenderWidth();
 
-    /// <summary>Height of the drawing area in pixels.</summary>
-    public int Height => Raylib.GetScreenHeight();
+    /// <summary>Height of the drawing area (the framebuffer) in pixels.</summary>
+    public int Height => Raylib.GetRenderHeight();
 
     public float Dpi { get; }
 
@@ -98,6 +109,14 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.ToggleBorderlessWindowed();
+        if (!entering && !_maximizedBeforeFullscreen)
+        {
+            // raylib puts back the size it last reported, which until a first resize under a content scale above 1 is
+            // in points, not window units.
+            var units = WindowUnits.Current();
+            Raylib.SetWindowSize(units.FromPoints(_beforeFullscreen.Width), units.FromPoints(_beforeFullscreen.Height));
+        }
+
         return Remembered(_beforeFullscreen, _maximizedBeforeFullscreen, entering);
     }
 
@@ -155,7 +174,8 @@ internal sealed class GameWindow : IDisposable
     private static ScreenRect Geometry()
     {
         var at = Raylib.GetWindowPosition();
-        return new ScreenRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var units = WindowUnits.Current();
+        return new ScreenRect((int)at.X, (int)at.Y, units.PixelsToPoints(Raylib.GetRenderWidth()), units.PixelsToPoints(Raylib.GetRenderHeight()));
     }
 
     // The window goes where the placement says: its remembered place while enough of it is seen there.
@@ -168,17 +188,22 @@ internal sealed class GameWindow : IDisposable
             monitors[m] = new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
 
-        var place = WindowPlacement.Place(start.Width, start.Height, start.X, start.Y, monitors, Raylib.GetCurrentMonitor());
-        if (place.Width != Width || place.Height != Height)
+        // Sizes are asked in points; the monitors, the place and SetWindowSize are in window units.
+        var units = WindowUnits.Current();
+        var place = WindowPlacement.Place(units.FromPoints(start.Width), units.FromPoints(start.Height), start.X, start.Y, monitors, Raylib.GetCurrentMonitor());
+        if (place.Width != units.PixelsToUnits(Width) || place.Height != units.PixelsToUnits(Height))
         {
             Raylib.SetWindowSize(place.Width, place.Height);
         }
 
         Raylib.SetWindowPosition(place.X, place.Y);
-        return place;
+        return place with { Width = units.UnitsToPoints(place.Width), Height = units.UnitsToPoints(place.Height) };
     }
 
-    private static float ReadDpi()
+    // The monitor's mode is in window units: the framebuffer has PixelsPerUnit times as many pixels per inch.
+    private static float ReadDpi() => UnitDpi() * WindowUnits.Current().PixelsPerUnit;
+
+    private static float UnitDpi()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);

@@ -41,15 +41,15 @@ internal static unsafe class ScreenCapture
         return readPixels != null && png ? TryWriteOwn(readPixels, path, out error) : TryWriteWithRaylib(path, out error);
     }
 
-    // The screen as raylib reads it (opaque, the size in pixels of the window's drawing), read and written a band of
+    // The framebuffer (opaque, its size in pixels), read and written a band of
     // rows at a time: raylib's own export holds the picture four or five times over while it encodes, which made the
     // last frame a peak of the process.
     private static bool TryWriteOwn(delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels, string path, out string? error)
     {
         error = null;
-        var scale = Raylib.GetWindowScaleDPI();
-        int width = (int)(Raylib.GetScreenWidth() * scale.X);
-        int height = (int)(Raylib.GetScreenHeight() * scale.Y);
+        // The framebuffer: raylib's screen size times the content scale is that only until the first resize.
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
         var gl = new byte[BandRows * width * 4];
         void Band(int top, int count, Span<byte> rgba)
         {

@@ -50,6 +50,9 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public float Dpi { get; set; } = 96f;
 
     /// <inheritdoc/>
+    public int TextureDensity { get; set; } = 1;
+
+    /// <inheritdoc/>
     public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
 
     /// <inheritdoc/>

@@ -15,6 +15,12 @@ public interface IBackend : IDisposable
     /// <summary>Screen density in dots per inch.</summary>
     float Dpi { get; }
 
+    /// <summary>
+    /// Pixels per layout pixel that scalable textures are best made at for the frame's pixels (1, or 2 on a
+    /// framebuffer denser than the art was laid out for); it may change while a scene runs.
+    /// </summary>
+    int TextureDensity { get; }
+
     /// <summary>Measures texts in the font the backend draws with.</summary>
     ITextMeasurer TextMeasurer { get; }
 

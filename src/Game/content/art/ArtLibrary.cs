@@ -100,18 +100,20 @@ public sealed class ArtLibrary
         }
     }
 
-    /// <summary>Starts painting a page on the content threads when it is neither on a backend nor painted yet.</summary>
+    /// <summary>Starts painting a page on the content threads (at the backend's density) when it is neither on the
+    /// backend nor painted at that density yet.</summary>
     public static void Prefetch(IBackend backend, Texture page)
     {
-        if (!backend.IsUploaded(page) && !page.HasPixels)
+        int density = page.DensityFor(backend.TextureDensity);
+        if (!backend.IsUploaded(page) && !(page.HasPixels && page.Density == density))
         {
-            StartPainting(page);
+            StartPainting(page, density);
         }
     }
 
     // A method of its own: in Prefetch, the lambda's closure would be allocated on every call, even when nothing is
     // painted, and every opponent placed during a race calls it.
-    private static void StartPainting(Texture page) => ContentThreads.Start(() => page.Pixels);
+    private static void StartPainting(Texture page, int density) => ContentThreads.Start(() => page.PixelsAt(density));
 
     /// <summary>Starts the generation on background threads; later calls return the same task.</summary>
     public static Task<ArtLibrary> StartGenerating()
@@ -237,7 +239,7 @@ public sealed class ArtLibrary
                 }
 
                 var (w, h) = sizes[p];
-                groups[g][p] = new Texture(w, h, () => PaintPage(jobs, onPage, w, h));
+                groups[g][p] = new Texture(w, h, density => PaintPage(jobs, onPage, w, h, density));
             }
 
             for (int k = 0; k < list.Count; k++)
@@ -279,19 +281,20 @@ public sealed class ArtLibrary
         return new ArtLibrary(groups, frozen);
     }
 
-    /// <summary>Paints the pictures of one page again, on the content threads, straight into the page's pixels.</summary>
-    private static byte[] PaintPage(List<Func<List<SpriteArt>>> jobs, List<(int Job, ArtSheet Sheet, string Name, int X, int Y)> onPage, int width, int height)
+    /// <summary>Paints the pictures of one page again, on the content threads, straight into the page's pixels, at a
+    /// density (pixels per pixel of the layout): every picture painted that much finer, in its place scaled as much.</summary>
+    private static byte[] PaintPage(List<Func<List<SpriteArt>>> jobs, List<(int Job, ArtSheet Sheet, string Name, int X, int Y)> onPage, int width, int height, int density)
     {
         // Pinned, a page never moves: the collections that return the uploaded pages' memory do not copy the others,
         // and the painters write into it where it lies.
-        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        var pixels = GC.AllocateArray<byte>(width * height * 4 * density * density, pinned: true);
         var places = new Dictionary<(ArtSheet, string), (int X, int Y)>();
         foreach (var m in onPage)
         {
             places[(m.Sheet, m.Name)] = (m.X, m.Y);
         }
 
-        var target = new PageTarget(pixels, width, places);
+        var target = new PageTarget(pixels, width * density, places, density);
         int[] byJob = [.. onPage.Select(m => m.Job).Distinct()];
         int Paint()
         {

@@ -32,14 +32,17 @@ internal static class ArtRender
         int w = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit - 0.01f)) + 2 * m;
         int h = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit - 0.01f)) + 2 * m;
         float px = pivotX * pixelsPerUnit + m, py = pivotY * pixelsPerUnit + m;
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+        // A denser page gets the same picture, its layout's every pixel painted as d × d.
+        int d = t_page?.Density ?? 1;
+        var info = new SKImageInfo(w * d, h * d, SKColorType.Rgba8888, SKAlphaType.Premul);
         var scratch = t_scratch;
         using var bitmap = scratch is not null ? scratch.Bitmap(info) : new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Translate(px, h - py);
-            canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
+            canvas.Translate(px * d, (h - py) * d);
+            canvas.Scale(pixelsPerUnit * d, -pixelsPerUnit * d);
 
             // A picture painted inside this one's painting gets a bitmap of its own.
             t_scratch = null;
@@ -66,8 +69,9 @@ internal static class ArtRender
             // Straight onto its page, where it has a place there: no copy of the picture is made.
             if (page.Places.TryGetValue((sheet, name), out var at))
             {
-                ReadInto(bitmap, page.Pixels, page.Stride, at.X + AtlasPacker.Padding, at.Y + AtlasPacker.Padding);
-                AtlasPacker.PadInPlace(page.Pixels, page.Stride, at.X, at.Y, w, h, wrapX);
+                int pad = AtlasPacker.Padding * d;
+                ReadInto(bitmap, page.Pixels, page.Stride, at.X * d + pad, at.Y * d + pad);
+                AtlasPacker.PadInPlace(page.Pixels, page.Stride, at.X * d, at.Y * d, w * d, h * d, wrapX, pad);
             }
 
             return new SpriteArt(sheet, name, w, h, null, pixelsPerUnit, pivot, wrapX);

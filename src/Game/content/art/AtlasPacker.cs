@@ -122,16 +122,16 @@ internal static class AtlasPacker
     }
 
     /// <summary>
-    /// Pads a picture already on its page (its top-left at px + Padding, py + Padding) as <see cref="Blit"/> does:
-    /// clamped rows, wrapped or clamped columns.
+    /// Pads a picture already on its page (its top-left at px + padding, py + padding) as <see cref="Blit"/> does:
+    /// clamped rows, wrapped or clamped columns. A denser page has as many times <see cref="Padding"/>.
     /// </summary>
-    public static void PadInPlace(byte[] page, int stride, int px, int py, int w, int h, bool wrapX)
+    public static void PadInPlace(byte[] page, int stride, int px, int py, int w, int h, bool wrapX, int padding = Padding)
     {
-        int left0 = px + Padding;
+        int left0 = px + padding;
         for (int r = 0; r < h; r++)
         {
-            int row = (py + Padding + r) * stride * 4;
-            for (int c = 1; c <= Padding; c++)
+            int row = (py + padding + r) * stride * 4;
+            for (int c = 1; c <= padding; c++)
             {
                 int left = wrapX ? ((w - c) % w + w) % w : 0;
                 int right = wrapX ? (c - 1) % w : w - 1;
@@ -141,13 +141,13 @@ internal static class AtlasPacker
         }
 
         // Rows above and below repeat the first and the last, padding included.
-        int span = (w + 2 * Padding) * 4;
-        int first = ((py + Padding) * stride + px) * 4;
-        int last = ((py + Padding + h - 1) * stride + px) * 4;
-        for (int c = 1; c <= Padding; c++)
+        int span = (w + 2 * padding) * 4;
+        int first = ((py + padding) * stride + px) * 4;
+        int last = ((py + padding + h - 1) * stride + px) * 4;
+        for (int c = 1; c <= padding; c++)
         {
-            Buffer.BlockCopy(page, first, page, ((py + Padding - c) * stride + px) * 4, span);
-            Buffer.BlockCopy(page, last, page, ((py + Padding + h - 1 + c) * stride + px) * 4, span);
+            Buffer.BlockCopy(page, first, page, ((py + padding - c) * stride + px) * 4, span);
+            Buffer.BlockCopy(page, last, page, ((py + padding + h - 1 + c) * stride + px) * 4, span);
         }
     }
 
