@@ -74,13 +74,15 @@ internal static class GameProcess
     /// <summary>
     /// Runs the game (or another program of ours: an assembly, run by dotnet, or a native executable) with the
     /// given arguments (and environment variables, if any) in a window and waits for it (killed after the timeout).
+    /// Under xvfb-run the X server gets serverArgs (a screen of <see cref="XvfbScreen"/> unless told otherwise).
     /// </summary>
     public static GameRun RunWindowed(
         IReadOnlyList<string> args,
         TimeSpan timeout,
         string? program = null,
-        IReadOnlyDictionary<string, string>? environment = null) =>
-        Run(args, timeout, program, environment, windowed: true);
+        IReadOnlyDictionary<string, string>? environment = null,
+        string serverArgs = "-screen 0 " + XvfbScreen) =>
+        Run(args, timeout, program, environment, windowed: true, serverArgs);
 
     /// <summary>
     /// Runs the game's executable with no display of its own (options that write a file and quit, or a run on a
@@ -109,15 +111,17 @@ internal static class GameProcess
         TimeSpan timeout,
         string? program,
         IReadOnlyDictionary<string, string>? environment,
-        bool windowed) =>
-        Start(args, program, environment, windowed).Finish(timeout);
+        bool windowed,
+        string serverArgs = "") =>
+        Start(args, program, environment, windowed, serverArgs: serverArgs).Finish(timeout);
 
     private static RunningGame Start(
         IReadOnlyList<string> args,
         string? program,
         IReadOnlyDictionary<string, string>? environment,
         bool windowed,
-        bool outputGone = false)
+        bool outputGone = false,
+        string serverArgs = "-screen 0 " + XvfbScreen)
     {
         program ??= GameDll;
         bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
@@ -154,7 +158,7 @@ internal static class GameProcess
             // same numbers, and after ten lost races xvfb-run runs the program anyway, on a display it holds no
             // server for, where no window can open. Each walk starts at a random number instead, far from the others.
             string firstDisplay = Random.Shared.Next(1000, 59000).ToString(CultureInfo.InvariantCulture);
-            foreach (string a in new[] { "-n", firstDisplay, "-a", "-f", authority, "-s", "-screen 0 " + XvfbScreen, assembly ? dotnet : program })
+            foreach (string a in new[] { "-n", firstDisplay, "-a", "-f", authority, "-s", serverArgs, assembly ? dotnet : program })
             {
                 start.ArgumentList.Add(a);
             }

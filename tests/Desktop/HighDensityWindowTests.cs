@@ -1,0 +1,261 @@
+using System.Globalization;
+using System.Numerics;
+using SkiaSharp;
+using Xunit.Abstractions;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>
+/// The real executable at a content scale of 2, as a high-density X11 desktop sets it (Xft.dpi 192, read by the
+/// window system when the window opens): a 540 × 960 window then has a framebuffer of 1080 × 1920 pixels. The frame
+/// must cover all of it, its art must be painted for those pixels (not the scale-1 pictures stretched), and a click
+/// must land on the button under the pointer. Each run is compared with the same scene at scale 1.
+/// </summary>
+public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTests.Runs>
+{
+    private readonly Runs _runs;
+    private readonly ITestOutputHelper _output;
+
+    public HighDensityWindowTests(Runs runs, ITestOutputHelper output)
+    {
+        _runs = runs;
+        _output = output;
+        output.WriteLine(runs.Report);
+    }
+
+    [Fact]
+    public void AtScaleTwoTheFrameCoversTheWholeFramebuffer()
+    {
+        if (_runs.Skips(_output.WriteLine))
+        {
+            return;
+        }
+
+        Assert.Equal((540, 960), (_runs.One!.Width, _runs.One.Height));
+        Assert.Equal((1080, 1920), (_runs.Two!.Width, _runs.Two.Height));
+
+        // Halved, the picture at scale 2 is the picture at scale 1, in each quarter of it: nothing drawn in a corner
+        // of the framebuffer only, nothing left bare.
+        using var halved = _runs.Two.Resize(new SKImageInfo(540, 960), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        foreach (var quarter in new[] { SKRectI.Create(0, 0, 270, 480), SKRectI.Create(270, 0, 270, 480), SKRectI.Create(0, 480, 270, 480), SKRectI.Create(270, 480, 270, 480) })
+        {
+            double difference = Pictures.MeanDifference(halved, _runs.One, quarter);
+            _output.WriteLine($"quarter {quarter}: mean difference {difference:0.00}");
+            Assert.True(difference < 6.0, $"the scale-2 picture halved differs from scale 1 by {difference:0.00} in {quarter}");
+        }
+    }
+
+    [Fact]
+    public void AtScaleTwoTheArtIsPaintedForThePixelsNotStretched()
+    {
+        if (_runs.Skips(_output.WriteLine))
+        {
+            return;
+        }
+
+        // The far scenery (trees, hills: the art with the fewest pixels per unit) and the title's side buttons, at
+        // scale 2 against scale 1 doubled by bilinear filtering. The pictures of scale 1 stretched onto the framebuffer
+        // give ratios of about 3.7 and 5.6 there; pictures painted for its pixels, about 8.2 and 8.3.
+        using var doubled = _runs.One!.Resize(new SKImageInfo(1080, 1920), new SKSamplingOptions(SKFilterMode.Linear));
+        foreach (var (what, band, least) in new[]
+        {
+            ("scenery", SKRectI.Create(0, 620, 1080, 200), 5.5),
+            ("buttons", SKRectI.Create(920, 430, 160, 540), 6.8),
+        })
+        {
+            double sharp = Pictures.EdgeEnergy(_runs.Two!, band);
+            double soft = Pictures.EdgeEnergy(doubled, band);
+            _output.WriteLine($"{what}: edge energy {sharp:0.0} at scale 2, {soft:0.0} at scale 1 doubled, ratio {sharp / soft:0.00}");
+            Assert.True(sharp > least * soft, $"the {what} at scale 2 have {sharp / soft:0.00} times the edge energy of scale 1 doubled");
+        }
+    }
+
+    [Fact]
+    public void AtScaleTwoAClickOnPlayStartsARace()
+    {
+        if (_runs.Skips(_output.WriteLine))
+        {
+            return;
+        }
+
+        // Where the title stood (its logo, PLAY), the race shows instead: PLAY took the click, in GameScene.
+        Assert.Equal("GameScene", _runs.Clicked!.Summary);
+        Assert.Equal((1080, 1920), (_runs.Clicked.Picture.Width, _runs.Clicked.Picture.Height));
+        var play = _runs.Play;
+        foreach (var (what, area) in new[]
+        {
+            ("PLAY", SKRectI.Create((int)play.X - 120, (int)play.Y - 50, 240, 100)),
+            ("logo", SKRectI.Create(300, 260, 360, 280)),
+        })
+        {
+            double difference = Pictures.MeanDifference(_runs.Clicked.Picture, _runs.Two!, area);
+            _output.WriteLine($"{what}: mean difference from the title {difference:0.0}");
+            Assert.True(difference > 20.0, $"the {what} is still where the title shows it (difference {difference:0.0})");
+        }
+    }
+
+    /// <summary>The three runs, made once for the class: scale 1, scale 2, and scale 2 with clicks on PLAY.</summary>
+    public sealed class Runs : IDisposable
+    {
+        private const int Frames = 600;
+        private readonly string _folder = Path.Combine(Path.GetTempPath(), "zaprun-hidpi-" + Guid.NewGuid().ToString("N"));
+        private readonly string? _skip;
+
+        public Runs()
+        {
+            Directory.CreateDirectory(_folder);
+            _skip = WhySkip();
+            if (_skip is not null)
+            {
+                return;
+            }
+
+            // Where PLAY lies in a 1080 × 1920 frame, from the title as the headless game lays it out.
+            using (var h = new GameHarness(GameHarness.TutoPlayedSave, width: 1080, height: 1920))
+            {
+                h.RunToGameScene();
+                Play = h.CanvasToWindow(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildPlay).Position);
+            }
+
+            var runs = new[]
+            {
+                Task.Run(() => Shoot("one", 96, click: null)),
+                Task.Run(() => Shoot("two", 192, click: null)),
+                Task.Run(() => Shoot("clicked", 192, click: Play)),
+            };
+            Task.WaitAll(runs);
+            One = runs[0].Result?.Picture;
+            Two = runs[1].Result?.Picture;
+            Clicked = runs[2].Result;
+        }
+
+        /// <summary>What the runs printed.</summary>
+        public string Report { get; private set; } = "";
+
+        /// <summary>PLAY's centre in the scale-2 window, pixels (X11's window units).</summary>
+        public Vector2 Play { get; }
+
+        public SKBitmap? One { get; }
+
+        public SKBitmap? Two { get; }
+
+        public Shot? Clicked { get; }
+
+        /// <summary>True (with the reason said) where the runs could not be made here.</summary>
+        public bool Skips(Action<string> say)
+        {
+            if (_skip is not null)
+            {
+                say("skipped: " + _skip);
+                return true;
+            }
+
+            Assert.True(One is not null && Two is not null && Clicked is not null, "a run wrote no screenshot:\n" + Report);
+            return false;
+        }
+
+        public void Dispose()
+        {
+            One?.Dispose();
+            Two?.Dispose();
+            Clicked?.Picture.Dispose();
+            TempDir.Remove(_folder);
+        }
+
+        // Only under a private X server: the content scale is set on it, never on a display of the user's.
+        private static string? WhySkip()
+        {
+            foreach (string tool in new[] { "xvfb-run", "xrdb", "xdotool" })
+            {
+                if (GameProcess.FindOnPath(tool) is null)
+                {
+                    return $"no {tool} (x11-xserver-utils and xdotool give xrdb and xdotool)";
+                }
+            }
+
+            return null;
+        }
+
+        // One run on a screen that holds the window at scale 2: the content scale set before the window opens, then,
+        // with a point to click, a press and release there every half second until the game ends.
+        private Shot? Shoot(string name, int dpi, Vector2? click)
+        {
+            string data = Path.Combine(_folder, name);
+            Directory.CreateDirectory(Path.Combine(data, "data"));
+            File.WriteAllText(Path.Combine(data, "data", "com.vostrel.zaprun.txt"), GameHarness.TutoPlayedSave);
+            string shot = Path.Combine(_folder, name + ".png");
+            string clicks = click is Vector2 at
+                ? string.Create(CultureInfo.InvariantCulture, $$"""
+                    while kill -0 $game 2>/dev/null; do
+                      xdotool mousemove --window "$window" {{(int)at.X}} {{(int)at.Y}} mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
+                    done
+                    """)
+                : "";
+            string script = $$"""
+                echo 'Xft.dpi: {{dpi}}' | xrdb -merge || exit 90
+                "$0" "$@" &
+                game=$!
+                window=""
+                while [ -z "$window" ] && kill -0 $game 2>/dev/null; do
+                  window=$(xdotool search --name '^Zap Run$' 2>/dev/null | head -n 1); sleep 0.2
+                done
+                {{clicks}}
+                wait $game
+                """;
+            var run = GameProcess.RunWindowed(
+                ["-c", script, GameProcess.Dotnet, GameProcess.GameDll,
+                    "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--data-dir", data],
+                TimeSpan.FromSeconds(150),
+                program: "/bin/sh",
+                serverArgs: "-noreset -screen 0 1280x2048x24");
+            lock (_folder)
+            {
+                Report += $"{name} (Xft.dpi {dpi}): exit {run.ExitCode}\n{run.Output}{run.Errors}\n";
+            }
+
+            return run.ExitCode == 0 && File.Exists(shot) ? new Shot(SKBitmap.Decode(shot), run.Summary("scene")) : null;
+        }
+    }
+
+    /// <summary>A run's last frame and the scene it ended in.</summary>
+    public sealed record Shot(SKBitmap Picture, string? Summary);
+
+    private static class Pictures
+    {
+        // Luminance, 0 to 255.
+        private static double Light(SKColor c) => 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+
+        /// <summary>Mean absolute difference of luminance over an area of two pictures of one size.</summary>
+        public static double MeanDifference(SKBitmap a, SKBitmap b, SKRectI area)
+        {
+            double sum = 0;
+            for (int y = area.Top; y < area.Bottom; y++)
+            {
+                for (int x = area.Left; x < area.Right; x++)
+                {
+                    sum += Math.Abs(Light(a.GetPixel(x, y)) - Light(b.GetPixel(x, y)));
+                }
+            }
+
+            return sum / (area.Width * area.Height);
+        }
+
+        /// <summary>Mean square of the luminance's Laplacian over an area: what a blur takes away first.</summary>
+        public static double EdgeEnergy(SKBitmap p, SKRectI area)
+        {
+            double sum = 0;
+            for (int y = area.Top + 1; y < area.Bottom - 1; y++)
+            {
+                for (int x = area.Left + 1; x < area.Right - 1; x++)
+                {
+                    double l = 4 * Light(p.GetPixel(x, y)) - Light(p.GetPixel(x - 1, y)) - Light(p.GetPixel(x + 1, y))
+                        - Light(p.GetPixel(x, y - 1)) - Light(p.GetPixel(x, y + 1));
+                    sum += l * l;
+                }
+            }
+
+            return sum / ((area.Width - 2) * (area.Height - 2));
+        }
+    }
+}
