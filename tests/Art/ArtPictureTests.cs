@@ -60,6 +60,65 @@ public sealed class ArtPictureTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     }
 
     [Fact]
+    public void APagePaintedTwiceAsFineHoldsEveryPictureInItsPlaceTwiceAsFar()
+    {
+        // For a framebuffer with twice the pixels: each picture, padding included, averaged over 2 × 2 texels, is the
+        // picture of the plain page (premultiplied, so that transparent texels weigh nothing). A place or a padding
+        // not scaled with the page would leave another picture, or nothing, where the sprite reads.
+        var fresh = ArtLibrary.Generate();
+        var worst = new System.Collections.Concurrent.ConcurrentBag<(double Mean, string Name)>();
+        Parallel.ForEach(fresh.Pages, new ParallelOptions { MaxDegreeOfParallelism = 4 }, page =>
+        {
+            var fine = page.PixelsAt(2);
+            Assert.Equal((2, fine.Length), (page.Density, page.Width * page.Height * 16));
+            var plain = page.PixelsAt(1);
+            Assert.Equal(1, page.Density);
+            foreach (var sprite in SpritesOn(fresh, page))
+            {
+                worst.Add((MeanDifference(plain, fine, page.Width, sprite), sprite.Name));
+            }
+
+            page.ReleasePixels();
+        });
+
+        var (mean, name) = worst.Max();
+        Assert.True(mean < 4.0, $"{name}: the fine page's picture differs by {mean:F2} on average from the plain one");
+    }
+
+    private static IEnumerable<Sprite> SpritesOn(ArtLibrary library, Texture page) =>
+        Enum.GetValues<ArtSheet>().SelectMany(library.Sheet).Where(s => s.Texture == page);
+
+    // Mean absolute difference (0 to 255, per premultiplied channel) over a sprite and its padding.
+    private static double MeanDifference(byte[] plain, byte[] fine, int width, Sprite s)
+    {
+        int pad = AtlasPacker.Padding;
+        double sum = 0;
+        int count = 0;
+        for (int y = s.Y - pad; y < s.Y + s.Height + pad; y++)
+        {
+            for (int x = s.X - pad; x < s.X + s.Width + pad; x++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    double average = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int i = ((2 * y + k / 2) * 2 * width + 2 * x + k % 2) * 4;
+                        average += Premultiplied(fine, i, c) / 4.0;
+                    }
+
+                    sum += Math.Abs(average - Premultiplied(plain, (y * width + x) * 4, c));
+                    count++;
+                }
+            }
+        }
+
+        return sum / count;
+    }
+
+    private static double Premultiplied(byte[] rgba, int i, int c) => c == 3 ? rgba[i + 3] : rgba[i + c] * rgba[i + 3] / 255.0;
+
+    [Fact]
     public void TilingCardsMeetThemselvesAtTheirEdges()
     {
         var cards = Library.Stages.Where(s => s.Name.StartsWith("sol", StringComparison.Ordinal) || s.Name.StartsWith("back", StringComparison.Ordinal)

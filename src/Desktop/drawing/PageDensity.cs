@@ -19,6 +19,7 @@ internal sealed class PageDensity
     public PageDensity(int frameHeight)
     {
         Current = For(frameHeight, 1);
+        _wanted = Current;
     }
 
     /// <summary>The density pages are made at now.</summary>
@@ -32,10 +33,14 @@ internal sealed class PageDensity
     public bool Update(int frameHeight)
     {
         int wanted = For(frameHeight, Current);
-        if (wanted == Current || wanted != _wanted)
+        if (wanted != _wanted)
         {
             _wanted = wanted;
             _frames = 0;
+        }
+
+        if (wanted == Current)
+        {
             return false;
         }
 
