@@ -16,9 +16,9 @@ internal sealed class WindowRun
     private readonly Lazy<GameRun?> _run;
     private string _skipReason = "";
 
-    private WindowRun(int frames, string? save, bool autoplay, bool empty = false)
+    private WindowRun(int frames, string? save, bool autoplay, bool empty = false, int xftDpi = 0)
     {
-        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay, empty));
+        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay, empty, xftDpi));
     }
 
     /// <summary>The starting scene, the load of the race scene, and 480 frames of the title.</summary>
@@ -29,6 +29,9 @@ internal sealed class WindowRun
 
     /// <summary>Title, race, then the results of that race (the ranking on show at the end).</summary>
     public static WindowRun Results { get; } = new(3600, TutorialPlayed, autoplay: true);
+
+    /// <summary>The same as <see cref="Results"/> at a content scale of 2 (X11's Xft.dpi 192): four times the pixels.</summary>
+    public static WindowRun ResultsAtScale2 { get; } = new(3600, TutorialPlayed, autoplay: true, xftDpi: 192);
 
     /// <summary>An empty raylib window at 60 frames per second: the anchor of the ratios.</summary>
     public static WindowRun Empty { get; } = new(600, null, autoplay: false, empty: true);
@@ -69,7 +72,7 @@ internal sealed class WindowRun
 
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{value / baseline:0.00} x ({key} {value.ToString(format, CultureInfo.InvariantCulture)} / empty window {baseline.ToString(format, CultureInfo.InvariantCulture)})");
+            $"{value / baseline:0.00} x ({key} {value.ToString(format, CultureInfo.InvariantCulture)} / {anchor.Name} {baseline.ToString(format, CultureInfo.InvariantCulture)})");
     }
 
     private bool TryNumber(string key, out double value, out string failure)
@@ -93,11 +96,20 @@ internal sealed class WindowRun
         return true;
     }
 
-    private GameRun? Start(int frames, string? save, bool autoplay, bool empty)
+    // How a ratio names its anchor.
+    private string Name => this == Empty ? "empty window" : this == Results ? "scale 1" : "run";
+
+    private GameRun? Start(int frames, string? save, bool autoplay, bool empty, int xftDpi)
     {
         if (!GameProcess.CanOpenWindow(out _))
         {
             _skipReason = "no display";
+            return null;
+        }
+
+        if (xftDpi > 0 && GameProcess.WhyNoContentScale() is string why)
+        {
+            _skipReason = why;
             return null;
         }
 
@@ -125,7 +137,7 @@ internal sealed class WindowRun
                 args.Add("--autoplay");
             }
 
-            return GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3));
+            return xftDpi > 0 ? GameProcess.RunAtContentScale(xftDpi, args, TimeSpan.FromMinutes(4)) : GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 namespace ZapRun.Tests;
@@ -103,8 +104,50 @@ internal static class GameProcess
         string? program = null) =>
         Start(args, program, environment, windowed: false, outputGone);
 
-    /// <summary>The dotnet host that runs the game's assembly.</summary>
-    public static string Dotnet => DotnetHost();
+    /// <summary>Why the game cannot run at a content scale here (see <see cref="RunAtContentScale"/>), or null.</summary>
+    public static string? WhyNoContentScale()
+    {
+        foreach (string tool in new[] { "xvfb-run", "xrdb", "xdotool" })
+        {
+            if (FindOnPath(tool) is null)
+            {
+                return $"no {tool} (x11-xserver-utils and xdotool give xrdb and xdotool)";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Runs the game in a window on a private X server of 1280 × 2048 whose Xft.dpi is set before the window opens, as
+    /// a high-density X11 desktop sets it (192: a content scale of 2). Given a point of the window (window units,
+    /// pixels on X11), the pointer is pressed and released there every half second until the game ends. Only ever
+    /// under xvfb-run: the content scale is set on the private server, never on a display of the user's.
+    /// </summary>
+    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, Vector2? clickEvery = null)
+    {
+        string clicks = clickEvery is Vector2 at
+            ? string.Create(CultureInfo.InvariantCulture, $$"""
+                while kill -0 $game 2>/dev/null; do
+                  xdotool mousemove --window "$window" {{(int)at.X}} {{(int)at.Y}} mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
+                done
+                """)
+            : "";
+        string script = string.Create(CultureInfo.InvariantCulture, $$"""
+            echo 'Xft.dpi: {{xftDpi}}' | xrdb -merge || exit 90
+            "$0" "$@" &
+            game=$!
+            window=""
+            while [ -z "$window" ] && kill -0 $game 2>/dev/null; do
+              window=$(xdotool search --name '^Zap Run$' 2>/dev/null | head -n 1); sleep 0.2
+            done
+            {{clicks}}
+            wait $game
+            """);
+
+        // The server keeps the resources set by xrdb only if it does not reset when that client leaves.
+        return RunWindowed(["-c", script, DotnetHost(), GameDll, .. args], timeout, "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
+    }
 
     private static GameRun Run(
         IReadOnlyList<string> args,

@@ -105,7 +105,7 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
         public Runs()
         {
             Directory.CreateDirectory(_folder);
-            _skip = WhySkip();
+            _skip = GameProcess.WhyNoContentScale();
             if (_skip is not null)
             {
                 return;
@@ -163,52 +163,18 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
             TempDir.Remove(_folder);
         }
 
-        // Only under a private X server: the content scale is set on it, never on a display of the user's.
-        private static string? WhySkip()
-        {
-            foreach (string tool in new[] { "xvfb-run", "xrdb", "xdotool" })
-            {
-                if (GameProcess.FindOnPath(tool) is null)
-                {
-                    return $"no {tool} (x11-xserver-utils and xdotool give xrdb and xdotool)";
-                }
-            }
-
-            return null;
-        }
-
-        // One run on a screen that holds the window at scale 2: the content scale set before the window opens, then,
-        // with a point to click, a press and release there every half second until the game ends.
+        // One run at a content scale, with clicks at a point if given.
         private Shot? Shoot(string name, int dpi, Vector2? click)
         {
             string data = Path.Combine(_folder, name);
             Directory.CreateDirectory(Path.Combine(data, "data"));
             File.WriteAllText(Path.Combine(data, "data", "com.vostrel.zaprun.txt"), GameHarness.TutoPlayedSave);
             string shot = Path.Combine(_folder, name + ".png");
-            string clicks = click is Vector2 at
-                ? string.Create(CultureInfo.InvariantCulture, $$"""
-                    while kill -0 $game 2>/dev/null; do
-                      xdotool mousemove --window "$window" {{(int)at.X}} {{(int)at.Y}} mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
-                    done
-                    """)
-                : "";
-            string script = $$"""
-                echo 'Xft.dpi: {{dpi}}' | xrdb -merge || exit 90
-                "$0" "$@" &
-                game=$!
-                window=""
-                while [ -z "$window" ] && kill -0 $game 2>/dev/null; do
-                  window=$(xdotool search --name '^Zap Run$' 2>/dev/null | head -n 1); sleep 0.2
-                done
-                {{clicks}}
-                wait $game
-                """;
-            var run = GameProcess.RunWindowed(
-                ["-c", script, GameProcess.Dotnet, GameProcess.GameDll,
-                    "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--data-dir", data],
+            var run = GameProcess.RunAtContentScale(
+                dpi,
+                ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--data-dir", data],
                 TimeSpan.FromSeconds(150),
-                program: "/bin/sh",
-                serverArgs: "-noreset -screen 0 1280x2048x24");
+                click);
             lock (_folder)
             {
                 Report += $"{name} (Xft.dpi {dpi}): exit {run.ExitCode}\n{run.Output}{run.Errors}\n";
