@@ -114,7 +114,7 @@ internal sealed class HostOptions
                         }
                         else
                         {
-                            error = $"--size wants WxH in pixels (64 to 16384 each), not \"{size}\"";
+                            error = $"--size wants WxH in points (64 to 16384 each), not \"{size}\"";
                         }
                     }
 
