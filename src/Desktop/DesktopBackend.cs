@@ -39,7 +39,6 @@ public sealed class DesktopBackend : IBackend
     private Task<Engine.Texture>? _icon;
     private RaylibAudioOutput? _audio;
     private Viewport _viewport;
-    private WindowUnits _units;
     private int _framebufferWidth;
     private int _framebufferHeight;
     private bool _disposed;
@@ -173,7 +172,6 @@ public sealed class DesktopBackend : IBackend
 
         _framebufferWidth = _window.Width;
         _framebufferHeight = _window.Height;
-        _units = WindowUnits.Current();
         if (_density.Update(ScreenHeight))
         {
             // The pages on the GPU are made again at the new density, a few per frame, each drawn as it was meanwhile.
@@ -181,7 +179,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         _viewport = CurrentViewport();
-        _input.Read(input, _viewport, _units);
+        _input.Read(input, _viewport, WindowUnits.Current());
         // F11 or Alt+Enter, or the game's own request (its options); the new size shows from the next frame on and
         // the scene refits without a reload.
         bool? request = _host.TakeFullscreenRequest();

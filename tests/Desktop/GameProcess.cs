@@ -104,6 +104,9 @@ internal static class GameProcess
         string? program = null) =>
         Start(args, program, environment, windowed: false, outputGone);
 
+    /// <summary>The dotnet host that runs the game's assembly.</summary>
+    public static string Dotnet => DotnetHost();
+
     /// <summary>Why the game cannot run at a content scale here (see <see cref="RunAtContentScale"/>), or null.</summary>
     public static string? WhyNoContentScale()
     {
