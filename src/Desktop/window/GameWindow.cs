@@ -61,7 +61,6 @@ internal sealed class GameWindow : IDisposable
         var units = WindowUnits.Current();
         Raylib.SetWindowMinSize(units.FromPoints(WindowPlacement.MinWidth), units.FromPoints(WindowPlacement.MinHeight));
         _normal = Place(start);
-        Dpi = ReadDpi();
         if (start.Maximized && !start.Fullscreen)
         {
             Raylib.MaximizeWindow();
@@ -80,7 +79,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Height of the drawing area (the framebuffer) in pixels.</summary>
     public int Height => Raylib.GetRenderHeight();
 
-    public float Dpi { get; }
+    /// <summary>Framebuffer pixels per inch on the monitor the window is on now (read at scene loads: it follows a move).</summary>
+    public float Dpi => ReadDpi();
 
     /// <summary>The run is to end: the window's close button, <see cref="RequestClose"/>, or the window destroyed from outside.</summary>
     public bool CloseRequested => _closeAsked || Lost || Raylib.WindowShouldClose();
