@@ -123,19 +123,12 @@ internal static class GameProcess
 
     /// <summary>
     /// Runs the game in a window on a private X server of 1280 × 2048 whose Xft.dpi is set before the window opens, as
-    /// a high-density X11 desktop sets it (192: a content scale of 2). Given a point of the window (window units,
-    /// pixels on X11), the pointer is pressed and released there every half second until the game ends. Only ever
+    /// a high-density X11 desktop sets it (192: a content scale of 2; 96: 1). Once the window is there, the shell
+    /// commands whenShown run ($window is its id, $game the game's process), then the game is waited for. Only ever
     /// under xvfb-run: the content scale is set on the private server, never on a display of the user's.
     /// </summary>
-    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, Vector2? clickEvery = null)
+    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, string whenShown = "")
     {
-        string clicks = clickEvery is Vector2 at
-            ? string.Create(CultureInfo.InvariantCulture, $$"""
-                while kill -0 $game 2>/dev/null; do
-                  xdotool mousemove --window "$window" {{(int)at.X}} {{(int)at.Y}} mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
-                done
-                """)
-            : "";
         string script = string.Create(CultureInfo.InvariantCulture, $$"""
             echo 'Xft.dpi: {{xftDpi}}' | xrdb -merge || exit 90
             "$0" "$@" &
@@ -144,13 +137,21 @@ internal static class GameProcess
             while [ -z "$window" ] && kill -0 $game 2>/dev/null; do
               window=$(xdotool search --name '^Zap Run$' 2>/dev/null | head -n 1); sleep 0.2
             done
-            {{clicks}}
+            {{whenShown}}
             wait $game
             """);
 
         // The server keeps the resources set by xrdb only if it does not reset when that client leaves.
         return RunWindowed(["-c", script, DotnetHost(), GameDll, .. args], timeout, "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
     }
+
+    /// <summary>Shell commands for <see cref="RunAtContentScale"/>: a press and release at a point of the window (window
+    /// units, pixels on X11) every half second until the game ends.</summary>
+    public static string ClicksAt(Vector2 at) => string.Create(CultureInfo.InvariantCulture, $$"""
+        while kill -0 $game 2>/dev/null; do
+          xdotool mousemove --window "$window" {{(int)at.X}} {{(int)at.Y}} mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
+        done
+        """);
 
     private static GameRun Run(
         IReadOnlyList<string> args,

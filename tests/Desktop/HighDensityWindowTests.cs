@@ -95,6 +95,39 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
         }
     }
 
+    [Fact]
+    public async Task AWindowGrownPastTheDefaultFrameHasItsPagesMadeAgainTwiceAsFine()
+    {
+        if (_runs.Skips(_output.WriteLine))
+        {
+            return;
+        }
+
+        // At scale 1, one window opened at 540 × 960 and grown to 900 × 1600 once the title shows, one opened at that
+        // size: the grown one has made its pages again (twice as fine) and then shows what the other shows.
+        var shots = await Task.WhenAll(
+            Task.Run(() => _runs.Shoot("grown", 96, [], GrowTo900x1600)),
+            Task.Run(() => _runs.Shoot("opened", 96, ["--size", "900x1600"], "")));
+        _output.WriteLine(_runs.Report);
+        Assert.True(shots[0] is not null && shots[1] is not null, "a run wrote no screenshot");
+        var (grown, opened) = (shots[0]!, shots[1]!);
+        using var a = grown.Picture;
+        using var b = opened.Picture;
+        Assert.Equal((900, 1600), (a.Width, a.Height));
+        Assert.Equal((900, 1600), (b.Width, b.Height));
+        Assert.True(grown.Uploads > opened.Uploads, $"uploads: {grown.Uploads} grown, {opened.Uploads} opened at that size");
+
+        var scenery = SKRectI.Create(0, 517, 900, 167);
+        double sharp = Pictures.EdgeEnergy(a, scenery), reference = Pictures.EdgeEnergy(b, scenery);
+        double difference = Pictures.MeanDifference(a, b, SKRectI.Create(0, 0, 900, 1600));
+        _output.WriteLine($"scenery edge energy {sharp:0.0} grown, {reference:0.0} opened at the size; mean difference {difference:0.00}");
+        Assert.True(sharp > 0.9 * reference, $"the grown window's scenery has {sharp / reference:0.00} of the edge energy of one opened at its size");
+        Assert.True(difference < 3.0, $"the grown window's picture differs by {difference:0.00} from one opened at its size");
+    }
+
+    // Once the title shows, the window is made 900 × 1600 (X11 window units are pixels).
+    private const string GrowTo900x1600 = """sleep 3; xdotool windowsize "$window" 900 1600""";
+
     /// <summary>The three runs, made once for the class: scale 1, scale 2, and scale 2 with clicks on PLAY.</summary>
     public sealed class Runs : IDisposable
     {
@@ -120,9 +153,9 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
 
             var runs = new[]
             {
-                Task.Run(() => Shoot("one", 96, click: null)),
-                Task.Run(() => Shoot("two", 192, click: null)),
-                Task.Run(() => Shoot("clicked", 192, click: Play)),
+                Task.Run(() => Shoot("one", 96, [], "")),
+                Task.Run(() => Shoot("two", 192, [], "")),
+                Task.Run(() => Shoot("clicked", 192, [], GameProcess.ClicksAt(Play))),
             };
             Task.WaitAll(runs);
             One = runs[0].Result?.Picture;
@@ -163,8 +196,8 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
             TempDir.Remove(_folder);
         }
 
-        // One run at a content scale, with clicks at a point if given.
-        private Shot? Shoot(string name, int dpi, Vector2? click)
+        /// <summary>One run at a content scale (Xft.dpi), with more options and shell commands once the window shows.</summary>
+        public Shot? Shoot(string name, int dpi, IReadOnlyList<string> options, string whenShown)
         {
             string data = Path.Combine(_folder, name);
             Directory.CreateDirectory(Path.Combine(data, "data"));
@@ -172,20 +205,20 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
             string shot = Path.Combine(_folder, name + ".png");
             var run = GameProcess.RunAtContentScale(
                 dpi,
-                ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--data-dir", data],
+                ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--data-dir", data, .. options],
                 TimeSpan.FromSeconds(150),
-                click);
+                whenShown);
             lock (_folder)
             {
                 Report += $"{name} (Xft.dpi {dpi}): exit {run.ExitCode}\n{run.Output}{run.Errors}\n";
             }
 
-            return run.ExitCode == 0 && File.Exists(shot) ? new Shot(SKBitmap.Decode(shot), run.Summary("scene")) : null;
+            return run.ExitCode == 0 && File.Exists(shot) ? new Shot(SKBitmap.Decode(shot), run.Summary("scene"), run.SummaryNumber("uploads")) : null;
         }
     }
 
-    /// <summary>A run's last frame and the scene it ended in.</summary>
-    public sealed record Shot(SKBitmap Picture, string? Summary);
+    /// <summary>A run's last frame, the scene it ended in, and how many pages it uploaded.</summary>
+    public sealed record Shot(SKBitmap Picture, string? Summary, double Uploads);
 
     private static class Pictures
     {
