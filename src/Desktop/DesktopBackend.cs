@@ -25,7 +25,6 @@ public sealed class DesktopBackend : IBackend
     private readonly InputReader _input = new();
     private readonly ProcessMeter _meter = new();
     private readonly SlowFrameCauses _causes = new();
-    private readonly string? _fontWarning;
     private readonly string _settingsPath;
 
     // False when the settings file could not be read, or is a link to what is not ours: it is then left as it is.
@@ -49,8 +48,6 @@ public sealed class DesktopBackend : IBackend
         _options = options;
         _icon = options.Icon;
 
-        // The letters are rasterised while the window opens.
-        var raster = Task.Run(FontLoader.Rasterize);
         _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
         var start = WindowSettingsFile.Open(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
         _host.MusicVolume = start.MusicVolume;
@@ -72,7 +69,7 @@ public sealed class DesktopBackend : IBackend
             _pacer = new FramePacer(fixedStep: options.ScreenshotPath is not null);
             var gpu = new GpuUploader();
             _textures = new TextureCache(gpu);
-            _font = FontLoader.Load(gpu, raster.GetAwaiter().GetResult(), out _fontWarning);
+            _font = new FontAtlas(gpu);
         }
         catch
         {
@@ -80,7 +77,6 @@ public sealed class DesktopBackend : IBackend
             throw;
         }
 
-        TextMeasurer = new FontTextMeasurer(_font);
         _renderer = new DrawListRenderer(_textures, _font);
         _density = new PageDensity(ScreenHeight);
         _textures.SetDensity(_density.Current);
@@ -102,7 +98,14 @@ public sealed class DesktopBackend : IBackend
     public int TextureDensity => _density.Current;
 
     /// <inheritdoc/>
-    public ITextMeasurer TextMeasurer { get; }
+    public ITextMeasurer TextMeasurer { get; private set; } = new ApproximateTextMeasurer();
+
+    /// <inheritdoc/>
+    public void UseFont(FontFace face)
+    {
+        _font.Use(face);
+        TextMeasurer = new FontMeasurer(face);
+    }
 
     /// <inheritdoc/>
     public bool WantsDrawList => true;
@@ -117,11 +120,6 @@ public sealed class DesktopBackend : IBackend
     public void Attach(Runtime runtime)
     {
         _runtime = runtime;
-        if (_fontWarning is not null)
-        {
-            runtime.Log.Warning(_fontWarning);
-        }
-
         WarnOnce(ref _settingsWarning);
         runtime.HostSettings = _host;
 
@@ -203,6 +201,7 @@ public sealed class DesktopBackend : IBackend
         _audio?.Pump();
         long uploads = Stopwatch.GetTimestamp();
         _textures.UploadQueued();
+        _font.Refresh();
         _causes.AddUpload(Stopwatch.GetElapsedTime(uploads).TotalMilliseconds);
         Raylib.BeginDrawing();
         PixelProjection.Apply(_framebufferWidth, _framebufferHeight);

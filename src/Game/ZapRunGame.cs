@@ -17,6 +17,7 @@ public static class ZapRunGame
     /// <summary>Starts making the art and the sounds on background threads (call before the window opens).</summary>
     public static void StartGenerating()
     {
+        GameLetters.StartPainting();
         ArtLibrary.StartGenerating();
         SoundLibrary.StartGenerating();
     }
@@ -29,6 +30,9 @@ public static class ZapRunGame
     {
         // Art and sound are made on background threads while the starting scene shows.
         StartGenerating();
+
+        // The letters are few and quick to paint: the first frame already shows them.
+        runtime.Backend.UseFont(GameLetters.StartPainting().GetAwaiter().GetResult());
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, pack == PackSize.Standard
             ? GameSceneBuilder.Build

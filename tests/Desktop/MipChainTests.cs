@@ -44,7 +44,7 @@ public sealed class MipChainTests
     [Fact]
     public void LettersKeepTheirCoverageAloneAndBecomePremultipliedWhite()
     {
-        var chain = MipChain.FromGrayAlpha(2, 1, [255, 0, 255, 200]);
+        var chain = MipChain.FromCoverage(2, 1, [0, 200]);
 
         // One byte a pixel, levels one after another, each level the average of the one above.
         Assert.Equal((1, 2, 3), (chain.Channels, chain.Levels, chain.ByteCount));

@@ -41,19 +41,14 @@ internal sealed class MipChain
     }
 
     /// <summary>
-    /// White letters from grey-alpha pixels: only the coverage (alpha) is kept, a quarter of the RGBA bytes; the GPU
-    /// reads it into all four channels, which is premultiplied white.
+    /// White letters from their coverage, one byte a pixel (a quarter of the RGBA bytes); the GPU reads it into all
+    /// four channels, which is premultiplied white.
     /// </summary>
-    public static MipChain FromGrayAlpha(int width, int height, ReadOnlySpan<byte> grayAlpha)
+    public static MipChain FromCoverage(int width, int height, ReadOnlySpan<byte> coverage)
     {
         var chain = new MipChain { Channels = 1 };
         chain.Resize(width, height);
-        var data = chain._data;
-        for (int i = 0; i < width * height; i++)
-        {
-            data[i] = grayAlpha[i * 2 + 1];
-        }
-
+        coverage[..(width * height)].CopyTo(chain._data);
         chain.FillLevels();
         return chain;
     }

@@ -5,73 +5,57 @@ using ZapRun.Engine;
 namespace ZapRun.Desktop;
 
 /// <summary>
-/// The font the window draws with: its atlas page on the GPU (premultiplied, mipmapped) and the metrics of each
-/// letter, so texts are laid out and measured here, letter by letter, without allocating.
+/// The window's letters: the font face's atlas on the GPU (coverage, mipmapped) and the face's metrics, so texts are
+/// laid out letter by letter, without allocating, exactly as they are measured. Letters the face adds later (a
+/// name's rare character) are uploaded with the next frame.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
-    // Letters below this codepoint are looked up in a table; the rest (rare) fall back to '?'.
-    private const int TableSize = 0x2200;
-
-    private readonly Glyph[] _glyphs;
-    private readonly ushort[] _table = new ushort[TableSize];
-    private readonly ushort _fallback;
+    private readonly GpuUploader _gpu;
+    private FontFace? _face;
     private Texture2D _texture;
-    private bool _loaded = true;
+    private bool _loaded;
+    private int _version = -1;
 
-    public FontAtlas(Texture2D texture, int baseSize, Glyph[] glyphs, int[] codepoints)
+    public FontAtlas(GpuUploader gpu)
     {
-        _texture = texture;
-        BaseSize = baseSize;
-        _glyphs = glyphs;
-        int question = Array.IndexOf(codepoints, '?');
-        _fallback = (ushort)Math.Max(0, question);
-        Array.Fill(_table, _fallback);
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            if (codepoints[i] is >= 0 and < TableSize)
-            {
-                _table[codepoints[i]] = (ushort)i;
-            }
-        }
+        _gpu = gpu;
     }
 
-    /// <summary>Pixel height the letters were rasterised at (one line).</summary>
-    public int BaseSize { get; }
-
-    /// <summary>Line advance as a fraction of the font size.</summary>
-    public const float LineSpacing = 1.1f;
-
-    /// <summary>Width of the widest line in font sizes (multiply by the size for units or pixels).</summary>
-    public float MeasureEm(string text)
+    /// <summary>Draws in this face from now on.</summary>
+    public void Use(FontFace face)
     {
-        float widest = 0f;
-        float line = 0f;
-        for (int i = 0; i < text.Length; i++)
+        _face = face;
+        _version = -1;
+        Refresh();
+    }
+
+    /// <summary>Uploads the atlas again if letters were added since (call before a frame's drawing).</summary>
+    public void Refresh()
+    {
+        if (_face is null || _face.Version == _version)
         {
-            char c = text[i];
-            if (c == '\n')
-            {
-                widest = Math.Max(widest, line);
-                line = 0f;
-                continue;
-            }
-
-            if (char.IsLowSurrogate(c))
-            {
-                continue;
-            }
-
-            line += GlyphFor(c).Advance;
+            return;
         }
 
-        return Math.Max(widest, line) / BaseSize;
+        Unload();
+        _version = _face.Version;
+        _texture = _gpu.Upload(MipChain.FromCoverage(_face.Width, _face.Height, _face.Coverage));
+        _loaded = true;
     }
+
+    /// <summary>Width of the widest line in font sizes (multiply by the size for pixels).</summary>
+    public float MeasureEm(string text) => _face?.MeasureEm(text) ?? 0f;
 
     /// <summary>Draws a text with its lines' middle at y; x is where it starts, centres or ends by align.</summary>
     public void Draw(string text, Vector2 anchor, float pixelSize, TextAlign align, Raylib_cs.Color tint)
     {
-        float scale = pixelSize / BaseSize;
+        if (_face is null || !_loaded)
+        {
+            return;
+        }
+
+        float scale = pixelSize / _face.RasterSize;
         int lines = 1;
         for (int i = 0; i < text.Length; i++)
         {
@@ -81,7 +65,7 @@ internal sealed class FontAtlas : IDisposable
             }
         }
 
-        float lineStep = pixelSize * LineSpacing;
+        float lineStep = pixelSize * FontFace.LineSpacing;
         float top = anchor.Y - (pixelSize + (lines - 1) * lineStep) * 0.5f;
         int start = 0;
         while (start <= text.Length)
@@ -92,13 +76,15 @@ internal sealed class FontAtlas : IDisposable
                 end = text.Length;
             }
 
-            DrawLine(text, start, end, anchor.X, top, scale, align, tint);
+            DrawLine(_face, text, start, end, anchor.X, top, pixelSize, scale, align, tint);
             top += lineStep;
             start = end + 1;
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Unload();
+
+    private void Unload()
     {
         if (_loaded)
         {
@@ -108,41 +94,30 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    private void DrawLine(string text, int start, int end, float x, float top, float scale, TextAlign align, Raylib_cs.Color tint)
+    private void DrawLine(FontFace face, string text, int start, int end, float x, float top, float pixelSize, float scale, TextAlign align, Raylib_cs.Color tint)
     {
         if (align != TextAlign.Left)
         {
             float width = 0f;
             for (int i = start; i < end; i++)
             {
-                if (!char.IsLowSurrogate(text[i]))
-                {
-                    width += GlyphFor(text[i]).Advance;
-                }
+                width += face.Glyph(FontFace.NextCodepoint(text, ref i)).Advance;
             }
 
-            x -= width * scale * (align == TextAlign.Center ? 0.5f : 1f);
+            x -= width * pixelSize * (align == TextAlign.Center ? 0.5f : 1f);
         }
 
         for (int i = start; i < end; i++)
         {
-            char c = text[i];
-            if (char.IsLowSurrogate(c))
+            var g = face.Glyph(FontFace.NextCodepoint(text, ref i));
+            if (g.Visible)
             {
-                continue;
-            }
-
-            ref readonly var g = ref GlyphFor(c);
-            if (g.Visible && c != ' ')
-            {
-                var source = new Rectangle(g.SourceX, g.SourceY, g.Width, g.Height);
-                var dest = new Rectangle(x + g.OffsetX * scale, top + g.OffsetY * scale, g.Width * scale, g.Height * scale);
+                var source = new Rectangle(g.X, g.Y, g.Width, g.Height);
+                var dest = new Rectangle(x + g.Left * scale, top + g.Top * scale, g.Width * scale, g.Height * scale);
                 Raylib.DrawTexturePro(_texture, source, dest, Vector2.Zero, 0f, tint);
             }
 
-            x += g.Advance * scale;
+            x += g.Advance * pixelSize;
         }
     }
-
-    private ref readonly Glyph GlyphFor(char c) => ref _glyphs[c < TableSize ? _table[c] : _fallback];
 }

@@ -53,7 +53,17 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     public int TextureDensity { get; set; } = 1;
 
     /// <inheritdoc/>
-    public ITextMeasurer TextMeasurer { get; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer { get; private set; } = new ApproximateTextMeasurer();
+
+    /// <summary>The face texts are measured in, once one is given.</summary>
+    public FontFace? Font { get; private set; }
+
+    /// <inheritdoc/>
+    public void UseFont(FontFace face)
+    {
+        Font = face;
+        TextMeasurer = new FontMeasurer(face);
+    }
 
     /// <inheritdoc/>
     public bool WantsDrawList => false;

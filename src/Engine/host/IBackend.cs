@@ -24,6 +24,9 @@ public interface IBackend : IDisposable
     /// <summary>Measures texts in the font the backend draws with.</summary>
     ITextMeasurer TextMeasurer { get; }
 
+    /// <summary>Draws and measures texts in this face from now on (until then, a plain estimate measures them).</summary>
+    void UseFont(FontFace face);
+
     /// <summary>Whether the runtime should build a draw list every frame.</summary>
     bool WantsDrawList { get; }
 

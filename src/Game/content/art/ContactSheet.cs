@@ -3,7 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>Writes every sprite of a library, labelled with its sheet and name, into one PNG over a checkerboard.</summary>
+/// <summary>Writes every sprite of a library, labelled with its sheet and name, into one PNG over a checkerboard, and the letters.</summary>
 public static class ContactSheet
 {
     private const int Cell = 180, Label = 16, Columns = 16;
@@ -26,7 +26,9 @@ public static class ContactSheet
         }
 
         int rows = (all.Count + Columns - 1) / Columns;
-        using var bitmap = new SKBitmap(new SKImageInfo(Columns * Cell, rows * (Cell + Label), SKColorType.Rgba8888, SKAlphaType.Premul));
+        var letters = GameLetters.StartPainting().GetAwaiter().GetResult();
+        int width = Columns * Cell;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSpecimen.Height(letters, width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(40, 40, 48));
         var images = new Dictionary<Texture, SKImage>();
@@ -64,6 +66,9 @@ public static class ContactSheet
                 image.Dispose();
             }
         }
+
+        // The letters close the sheet.
+        LetterSpecimen.Draw(canvas, letters, 20f, rows * (Cell + Label) + 20f, width - 40);
 
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
