@@ -98,13 +98,7 @@ internal sealed class FontAtlas : IDisposable
     {
         if (align != TextAlign.Left)
         {
-            float width = 0f;
-            for (int i = start; i < end; i++)
-            {
-                width += face.Glyph(FontFace.NextCodepoint(text, ref i)).Advance;
-            }
-
-            x -= width * pixelSize * (align == TextAlign.Center ? 0.5f : 1f);
+            x -= face.MeasureLine(text, start, end) * pixelSize * (align == TextAlign.Center ? 0.5f : 1f);
         }
 
         for (int i = start; i < end; i++)

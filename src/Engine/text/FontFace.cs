@@ -84,7 +84,9 @@ public sealed class FontFace
 
         lock (_gate)
         {
-            return _glyphs[Find(codepoint)];
+            // Found first: painting may grow the array.
+            int found = Find(codepoint);
+            return _glyphs[found];
         }
     }
 
@@ -106,20 +108,32 @@ public sealed class FontFace
     public float MeasureEm(string text)
     {
         float widest = 0f;
-        float line = 0f;
-        for (int i = 0; i < text.Length; i++)
+        int start = 0;
+        while (start <= text.Length)
         {
-            if (text[i] == '\n')
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
             {
-                widest = Math.Max(widest, line);
-                line = 0f;
-                continue;
+                end = text.Length;
             }
 
-            line += Glyph(NextCodepoint(text, ref i)).Advance;
+            widest = Math.Max(widest, MeasureLine(text, start, end));
+            start = end + 1;
         }
 
-        return Math.Max(widest, line);
+        return widest;
+    }
+
+    /// <summary>Width in font sizes of the characters from start to end (one line): the pen's travel as texts are drawn.</summary>
+    public float MeasureLine(string text, int start, int end)
+    {
+        float width = 0f;
+        for (int i = start; i < end; i++)
+        {
+            width += Glyph(NextCodepoint(text, ref i)).Advance;
+        }
+
+        return width;
     }
 
     /// <summary>The character at i, a surrogate pair whole (i then moves onto its second half); a lone half is U+FFFD.</summary>

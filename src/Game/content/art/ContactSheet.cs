@@ -26,7 +26,7 @@ public static class ContactSheet
         }
 
         int rows = (all.Count + Columns - 1) / Columns;
-        var letters = GameLetters.StartPainting().GetAwaiter().GetResult();
+        var letters = GameLetters.Shared;
         int width = Columns * Cell;
         using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSpecimen.Height(letters, width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);

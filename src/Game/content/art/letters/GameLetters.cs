@@ -15,9 +15,9 @@ internal sealed class GameLetters : IGlyphSource
     private static readonly object s_gate = new();
     private static Task<FontFace>? s_face;
 
-    private readonly SystemLetters? _system;
+    private readonly ISystemLetters? _system;
 
-    public GameLetters(SystemLetters? system)
+    public GameLetters(ISystemLetters? system)
     {
         _system = system;
     }
@@ -49,6 +49,9 @@ internal sealed class GameLetters : IGlyphSource
         }
     }
 
+    /// <summary>The shared face, waited for if it is still being painted.</summary>
+    public static FontFace Shared => StartPainting().GetAwaiter().GetResult();
+
     /// <summary>A face of the game's letters painted for that many framebuffer pixels per window pixel.</summary>
     public static FontFace Make(float pixelScale) =>
         new(new GameLetters(SystemLetters.OfThisMachine()), (int)MathF.Round(RasterSize * Math.Max(0.25f, pixelScale)), Initial());
@@ -59,6 +62,7 @@ internal sealed class GameLetters : IGlyphSource
         if (LetterBook.Find(codepoint) is Letter own)
         {
             LetterPainter.Paint(own, pixelsPerSize, into);
+            into.Origin = codepoint == SymbolShapes.Substitute ? GlyphOrigin.Substitute : GlyphOrigin.Own;
             return;
         }
 
@@ -68,7 +72,7 @@ internal sealed class GameLetters : IGlyphSource
             return;
         }
 
-        if (_system?.Find(codepoint) is { } face && SystemLetters.TryPaint(face, codepoint, pixelsPerSize, into))
+        if (_system?.TryPaint(codepoint, pixelsPerSize, into) == true)
         {
             return;
         }

@@ -8,7 +8,7 @@ namespace ZapRun.Game;
 /// emoji). The font manager knows them on Windows (DirectWrite) and macOS (CoreText); on Linux the SkiaSharp build
 /// has no fontconfig, so the font folders are opened file by file, bold sans faces first, as far as needed.
 /// </summary>
-internal sealed class SystemLetters
+internal sealed class SystemLetters : ISystemLetters
 {
     private static readonly string[] s_fontFiles = ["*.ttf", "*.otf", "*.ttc", "*.otc"];
 
@@ -26,6 +26,10 @@ internal sealed class SystemLetters
 
     /// <summary>The fonts of this machine.</summary>
     public static SystemLetters OfThisMachine() => new(SKFontManager.Default, FontFolders());
+
+    /// <inheritdoc/>
+    public bool TryPaint(int codepoint, float pixelsPerSize, GlyphBitmap into) =>
+        Find(codepoint) is SKTypeface face && TryPaint(face, codepoint, pixelsPerSize, into);
 
     /// <summary>A system face that has the character, or null.</summary>
     public SKTypeface? Find(int codepoint)
