@@ -27,8 +27,10 @@ public static class ContactSheet
 
         int rows = (all.Count + Columns - 1) / Columns;
         var letters = GameLetters.Shared;
+        LetterSpecimen.Prepare(letters);
+        using var text = new AtlasText(letters);
         int width = Columns * Cell;
-        using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSpecimen.Height(letters, width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSpecimen.Height(width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(40, 40, 48));
         var images = new Dictionary<Texture, SKImage>();
@@ -55,8 +57,8 @@ public static class ContactSheet
                 }
 
                 string label = (sheet == ArtSheet.Flags ? "FLAG " : string.Empty) + sprite.Name;
-                float dot = PixelFont.Measure(label, 2f) <= Cell - 4 ? 2f : 1f;
-                PixelFont.Draw(canvas, label, cx + 3, cy + Cell + 3, dot, SKColors.White);
+                float size = Math.Min(Label, (Cell - 6) / Math.Max(1f, text.Measure(label, 1f)));
+                text.Draw(canvas, label, cx + 3, cy + Cell + (Label - size) / 2f, size, SKColors.White);
             }
         }
         finally
@@ -68,7 +70,7 @@ public static class ContactSheet
         }
 
         // The letters close the sheet.
-        LetterSpecimen.Draw(canvas, letters, 20f, rows * (Cell + Label) + 20f, width - 40);
+        LetterSpecimen.Draw(canvas, text, 20f, rows * (Cell + Label) + 20f, width - 40);
 
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
