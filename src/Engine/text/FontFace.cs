@@ -75,10 +75,10 @@ public sealed class FontFace
     {
         if ((uint)codepoint < TableSize)
         {
-            int index = _table[codepoint];
+            int index = Volatile.Read(ref _table[codepoint]);
             if (index != 0)
             {
-                return _glyphs[index - 1];
+                return Volatile.Read(ref _glyphs)[index - 1];
             }
         }
 
@@ -176,7 +176,7 @@ public sealed class FontFace
             // Readers still holding the old array see the letters it had; the new one is published whole.
             var grown = new FontGlyph[_glyphs.Length * 2];
             _glyphs.AsSpan().CopyTo(grown);
-            _glyphs = grown;
+            Volatile.Write(ref _glyphs, grown);
         }
 
         _glyphs[_count] = glyph;
@@ -184,7 +184,8 @@ public sealed class FontFace
         var entry = (ushort)_count;
         if ((uint)codepoint < TableSize)
         {
-            _table[codepoint] = entry;
+            // Published last: a reader that finds the entry finds the letter.
+            Volatile.Write(ref _table[codepoint], entry);
         }
         else
         {

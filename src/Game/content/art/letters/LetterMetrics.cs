@@ -18,7 +18,7 @@ internal static class LetterMetrics
     /// <summary>Top of the capitals' ink.</summary>
     public const float CapTop = 16f;
 
-    /// <summary>How far marks rise over a capital, and over a tall small letter (b, d, h, k, l), from their place over x.</summary>
+    /// <summary>How far marks rise over a capital from their place over a small letter.</summary>
     public const float CapitalMarkRise = 17f;
 
     /// <summary>How far marks rise over a tall small letter (b, d, h, k, l).</summary>
