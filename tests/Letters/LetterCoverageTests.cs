@@ -59,12 +59,14 @@ public sealed class LetterCoverageTests
     [Fact]
     public void The_headless_game_measures_with_the_letters_the_window_draws()
     {
+        // Gathered before this test's own game runs: one game at a time holds the game's single instances.
+        var texts = GameTexts.All;
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         var face = GameLetters.Shared;
         Assert.Same(face, h.Backend.Font);
 
         // Every game text is as wide headless as the window lays it out: the advances of its own letters.
-        foreach (var (text, size) in GameTexts.All)
+        foreach (var (text, size) in texts)
         {
             float pen = 0f, widest = 0f;
             foreach (string line in text.Split('\n'))

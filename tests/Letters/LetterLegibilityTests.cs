@@ -3,7 +3,7 @@ using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
-/// <summary>At the smallest size the game draws a text (the opponents' name tags), every letter still reads as itself.</summary>
+/// <summary>At the smallest size the game draws a text (a gallery card's number, the name tags), every letter still reads as itself.</summary>
 public sealed class LetterLegibilityTests
 {
     private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
@@ -11,12 +11,12 @@ public sealed class LetterLegibilityTests
     [Fact]
     public void At_the_smallest_size_each_letter_is_whole_within_its_line_and_unlike_every_other()
     {
-        // The smallest text of all the screens, in window pixels at the default window.
+        // The smallest text of all the screens (gathered before this test's own game runs), in window pixels at the
+        // default window.
+        float smallest = GameTexts.All.Min(t => t.FontSize);
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
         float pixelsPerUnit = h.Runtime.Screen.Height / (2f * h.Runtime.MainCamera!.OrthographicSize);
-        float smallest = GameTexts.All.Min(t => t.FontSize);
-        Assert.Equal(RaceGeometry.nameSize, smallest);
         int size = (int)MathF.Round(smallest * pixelsPerUnit);
         Assert.InRange(size, 10, 20);
 
