@@ -125,6 +125,12 @@ internal static class LetterBook
             return null;
         }
 
+        // A descender leaves no room under g: its cedilla is a comma turned over it.
+        if (c == 'g' && m == MarkShapes.Cedilla)
+        {
+            m = MarkShapes.TurnedComma;
+        }
+
         bool below = m is MarkShapes.Cedilla or MarkShapes.Ogonek;
         int plain = !below && c == 'i' ? 0x131 : !below && c == 'j' ? 0x237 : c;
         var shape = s_shapes[plain];

@@ -4,8 +4,9 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>
-/// A page of the letters as the game draws them: every character of the face's first set, then sample lines from
-/// large to the smallest sizes, some of whose characters come from the system's fonts or the stand-in.
+/// A page of the letters as the game draws them: every character of the face's first set and of Latin Extended-A,
+/// then sample lines from large to the smallest sizes, some of whose characters come from the system's fonts or the
+/// stand-in.
 /// </summary>
 internal static class LetterSpecimen
 {
@@ -16,13 +17,20 @@ internal static class LetterSpecimen
     public static int Height(int width) => Rows(width) * (int)Row + 300;
 
     /// <summary>Paints the sample's letters into the face, so that an <see cref="AtlasText"/> made after holds them.</summary>
-    public static void Prepare(FontFace face) => face.MeasureEm(Sample);
+    public static void Prepare(FontFace face)
+    {
+        face.MeasureEm(Sample);
+        foreach (int c in Characters())
+        {
+            face.Glyph(c);
+        }
+    }
 
     /// <summary>Draws the specimen in white with its top-left at (x, y).</summary>
     public static void Draw(SKCanvas canvas, AtlasText text, float x, float y, int width)
     {
         int columns = Math.Max(1, width / (int)Column);
-        var codepoints = GameLetters.Initial();
+        var codepoints = Characters();
         for (int i = 0; i < codepoints.Length; i++)
         {
             text.Draw(canvas, char.ConvertFromUtf32(codepoints[i]), x + i % columns * Column, y + i / columns * Row, 64f, SKColors.White);
@@ -36,5 +44,7 @@ internal static class LetterSpecimen
         }
     }
 
-    private static int Rows(int width) => (GameLetters.Initial().Length + Math.Max(1, width / (int)Column) - 1) / Math.Max(1, width / (int)Column);
+    private static int[] Characters() => [.. GameLetters.Initial().Union(Enumerable.Range(0x100, 0x80))];
+
+    private static int Rows(int width) => (Characters().Length + Math.Max(1, width / (int)Column) - 1) / Math.Max(1, width / (int)Column);
 }

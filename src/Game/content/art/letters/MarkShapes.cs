@@ -9,6 +9,7 @@ internal static class MarkShapes
     public const int Cedilla = 0x327;
     public const int Ogonek = 0x328;
     public const int Caron = 0x30C;
+    public const int TurnedComma = 0x312;
 
     /// <summary>Where a mark alone is drawn from the pen: over the middle of a typical small letter before it.</summary>
     public const float AloneX = -30f;
@@ -26,6 +27,7 @@ internal static class MarkShapes
         new(0x30A, 0, "~0.7 E 0 15 7 7"),
         new(0x30B, 0, "~0.85 M-12 22 L-4 11.5; ~0.85 M3 22 L11 11.5"),
         new(Caron, 0, "~0.85 M-11 12 L0 22.5 L11 12"),
+        new(TurnedComma, 0, "~0.85 M2.5 11 L-1.5 23"),
         new(Cedilla, 0, "~0.7 M1 73 V84.5 C7 84.5 10.5 87 10.5 91 C10.5 95.5 5.5 97.5 -4 96.5"),
         new(Ogonek, 0, "~0.75 M0 75 C-6 81 -7.5 87 -3.5 91 C-1 93.5 3 94 7 92.5"),
     ];

@@ -36,7 +36,9 @@ internal sealed class SystemLetters : ISystemLetters
     {
         lock (_gate)
         {
-            if (_manager?.MatchCharacter(null, SKFontStyle.Bold, null, codepoint) is SKTypeface matched && Has(matched, codepoint))
+            // macOS answers every character with its last-resort face, whose letters are boxes: that is no answer.
+            if (_manager?.MatchCharacter(null, SKFontStyle.Bold, null, codepoint) is SKTypeface matched && Has(matched, codepoint)
+                && !matched.FamilyName.Contains("LastResort", StringComparison.OrdinalIgnoreCase))
             {
                 return matched;
             }
