@@ -32,7 +32,7 @@ public static class ZapRunGame
         StartGenerating();
 
         // The letters are few and quick to paint: the first frame already shows them.
-        runtime.Backend.UseFont(GameLetters.Shared);
+        runtime.Backend.UseFont(GameLetters.ForDensity(runtime.Backend.TextureDensity));
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, pack == PackSize.Standard
             ? GameSceneBuilder.Build

@@ -86,4 +86,25 @@ public sealed class LetterCoverageTests
         // Not the plain estimate of a fixed advance per character: "WWW" and "iii" differ.
         Assert.True(h.Backend.TextMeasurer.MeasureWidth("WWW", 1f) > 2f * h.Backend.TextMeasurer.MeasureWidth("iii", 1f));
     }
+
+    [Fact]
+    public void A_denser_framebuffer_gets_finer_letters_laid_out_the_same()
+    {
+        var texts = GameTexts.All;
+        using var dir = new TempDir();
+        var backend = new HeadlessBackend { TextureDensity = 2 };
+        using var runtime = new Runtime(backend, new RuntimeOptions { DataDirectory = dir.Path, LogWriter = TextWriter.Null });
+        ZapRunGame.Register(runtime);
+        var fine = backend.Font!;
+        var plain = GameLetters.Shared;
+        Assert.Equal(2 * plain.RasterSize, fine.RasterSize);
+        foreach (var (text, size) in texts)
+        {
+            Assert.Equal(plain.MeasureEm(text) * size, backend.TextMeasurer.MeasureWidth(text, size), 4);
+        }
+
+        // Each letter is painted as many times finer: twice the pixels across.
+        var (a, b) = (plain.Glyph('W'), fine.Glyph('W'));
+        Assert.InRange(b.Width - 2 * fine.Padding, 2 * (a.Width - 2 * plain.Padding) - 3, 2 * (a.Width - 2 * plain.Padding) + 3);
+    }
 }
