@@ -31,8 +31,8 @@ public sealed class CanvasControlsScript : Script
 
     protected override void Update()
     {
-        var input = Input;
-        if (input.BackPressed || input.IsKeyPressed(Key.F1))
+        // F1 is the keeper's (ControlsCardScript), which opens the card too.
+        if (Input.BackPressed)
         {
             Close();
         }

@@ -48,7 +48,18 @@ public sealed class ControlsCardScript : Script
 
     protected override void Update()
     {
-        if (instance == this && !IsOpen && Runtime.Input.IsKeyPressed(Key.F1))
+        // F1 is answered here alone, open or shut: the card's own update, once it has run a frame, would see the
+        // same press that just opened it and put it away again.
+        if (instance != this || !Runtime.Input.IsKeyPressed(Key.F1))
+        {
+            return;
+        }
+
+        if (IsOpen)
+        {
+            card!.Close();
+        }
+        else
         {
             Open();
         }

@@ -1,0 +1,57 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+public sealed class ControlsCardTests
+{
+    private static bool CardOpen => ControlsCardScript.instance!.IsOpen;
+
+    [Theory]
+    [InlineData("title")]
+    [InlineData("gallery")]
+    [InlineData("stages")]
+    [InlineData("options")]
+    [InlineData("pause")]
+    public void F1_opens_and_shuts_the_card_again_and_again_after_it_was_shown_on_another_screen(string screen)
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+        h.RunToGameScene();
+        // Once on the title first: the card is built then, and has run frames before it is wanted again.
+        FocusWalk.Key(h, Key.F1);
+        Assert.True(CardOpen);
+        FocusWalk.Key(h, Key.F1);
+        Assert.False(CardOpen);
+
+        switch (screen)
+        {
+            case "gallery":
+                FocusWalk.Choose(h, "ButtonCharacters", CanvasTitreScript.charactersScene);
+                break;
+            case "stages":
+                FocusWalk.Choose(h, "ButtonStages", CanvasTitreScript.stagesScene);
+                break;
+            case "options":
+                FocusWalk.Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
+                break;
+            case "pause":
+                FocusWalk.Key(h, Key.Enter);
+                h.Run(200);
+                FocusWalk.Key(h, Key.Back);
+                break;
+        }
+
+        var scene = h.Runtime.CurrentScene;
+        for (int round = 0; round < 3; round++)
+        {
+            FocusWalk.Key(h, Key.F1);
+            Assert.True(CardOpen, $"F1 on the {screen}, round {round}");
+            h.Run(30);
+            Assert.True(CardOpen);
+            // Shut by F1 and by Escape in turn; Escape goes no further than the card.
+            FocusWalk.Key(h, round % 2 == 0 ? Key.F1 : Key.Back);
+            Assert.False(CardOpen);
+            Assert.Equal(scene, h.Runtime.CurrentScene);
+        }
+    }
+}
