@@ -4,7 +4,7 @@ using ZapRun.Game;
 
 namespace ZapRun.Tests;
 
-/// <summary>Every label of the screens drawn in the stage's colours reads at 3:1 against the art behind it, on every stage.</summary>
+/// <summary>Every label of the screens drawn in the stage's colours, or on its sky, reads at 3:1 against the art behind it, on every stage.</summary>
 public sealed class LabelContrastTests
 {
     private const double Ratio = 3.0;
@@ -12,7 +12,7 @@ public sealed class LabelContrastTests
     public static TheoryData<string, int> Screens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var screen in new[] { "gallery", "options", "results" })
+        foreach (var screen in new[] { "title", "gallery", "options", "results" })
         {
             for (int stage = 0; stage < 7; stage++)
             {
@@ -20,6 +20,8 @@ public sealed class LabelContrastTests
             }
         }
 
+        // The tutorial plays on the first stage only.
+        data.Add("tutorial", 0);
         return data;
     }
 
@@ -53,7 +55,9 @@ public sealed class LabelContrastTests
                 }
             }
 
-            Assert.True(seen >= 3, $"only {seen} labels on show");
+            // The title shows its name field and balance; the tutorial, before its prompt, its counter alone.
+            int least = screen switch { "title" => 2, "tutorial" => 1, _ => 3 };
+            Assert.True(seen >= least, $"only {seen} labels on show");
             Assert.True(faults.Count == 0, $"stage {stage}, {screen}:\n" + string.Join("\n", faults));
         }
     }
@@ -106,6 +110,16 @@ public sealed class LabelContrastTests
             case "options":
                 var o = new OptionsScreen(save);
                 return (o.H, o);
+            case "title":
+                var h = new GameHarness(save);
+                h.RunToGameScene();
+                return (h, h);
+            case "tutorial":
+                var t = new TutorialDriver();
+                // The bam counter, on show from the down gesture on.
+                t.H.Root("CanvasTuto")!.GetChild(2).SetActive(true);
+                t.H.Run(2);
+                return (t.H, t);
             default:
                 var r = new ResultsFixture(save, video: new FakeRewardVideo());
                 r.Finish(position: 3, bams: 5);

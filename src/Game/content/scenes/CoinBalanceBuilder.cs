@@ -20,7 +20,8 @@ internal static class CoinBalanceBuilder
 
         var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX);
         coin.Object.Add<AnimCoinScript>().sprites = sprites;
-        var label = SceneKit.Label(o, "Texte", "0", TrackGeometry.CoinsFont, align: TextAlign.Left);
+        // White on the sky, the hills or a stage's colour, wherever a screen puts it: outlined.
+        var label = Legibility.Ink(SceneKit.Label(o, "Texte", "0", TrackGeometry.CoinsFont, align: TextAlign.Left), Color.White);
         label.Object.Add<CoinsTextScript>();
         return o;
     }

@@ -78,7 +78,8 @@ internal static class TutorialBuilder
 
         // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
         var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
-        textBam = SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left);
+        // Outlined as the race's counter is: it sits on the sky, clouds included.
+        textBam = Legibility.Ink(SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left), Color.White);
         SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.BamIconName), TrackGeometry.CounterIconX);
 
         return script;
