@@ -98,4 +98,35 @@ public sealed class RankingTests
         Assert.Equal(30, seen.Min());
         Assert.Equal(48, seen.Max());
     }
+
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", 46, 13)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", 100, 3)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", 1, 0)]
+    [InlineData("Zed", 46, 13)]
+    public void A_long_name_shrinks_to_end_before_the_bars_bam_icon_and_a_short_one_keeps_its_size(string name, int position, int bams)
+    {
+        using var f = new ResultsFixture("{ \"tutoPlayed\": true, \"playerName\": \"" + name + "\" }");
+        float size = f.Child(3).GetChild(0).Get<Label>()!.FontSize;
+        var screen = f.Finish(position, bams);
+        for (int i = 0; i < 5; i++)
+        {
+            var bar = f.Child(3 + i);
+            var rang = bar.GetChild(0).Get<Label>()!;
+            var icon = bar.GetChild(2).Get<Image>()!;
+            float end = rang.Object.LocalPosition.X + rang.PreferredWidth;
+            float iconLeft = icon.Object.LocalPosition.X - icon.Size.X / 2f;
+            Assert.True(end <= iconLeft - CanvasGameOverScript.nameGap + 0.01f, $"bar {i}: \"{rang.Text}\" ends at {end:0.0}, the icon begins at {iconLeft:0.0}");
+            if (i == screen.quelleBarrePerso && name.Length > 3)
+            {
+                Assert.True(rang.FontSize < size);
+                // Twenty of the widest letter are the worst case: smaller, but still letters.
+                Assert.True(rang.FontSize > size * 0.45f, $"shrunk to {rang.FontSize / size:P0}");
+            }
+            else if (i == screen.quelleBarrePerso)
+            {
+                Assert.Equal(size, rang.FontSize);
+            }
+        }
+    }
 }

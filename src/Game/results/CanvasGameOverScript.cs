@@ -82,6 +82,9 @@ public sealed class CanvasGameOverScript : Script
     public const int BarBalls = 3;
     public const int BarBallIcon = 4;
 
+    /// <summary>The least space, in units, between a bar's name and the first icon after it.</summary>
+    public const float nameGap = 0.8f;
+
     public static readonly Color rouge = new(1f, 0f, 0f);
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
@@ -349,6 +352,24 @@ public sealed class CanvasGameOverScript : Script
         {
             texteBall[q]!.Object.SetActive(true);
             imageBall[q]!.Object.SetActive(true);
+        }
+
+        for (int i = 0; i < barreClassement.Length; i++)
+        {
+            FitName(i, ballon);
+        }
+    }
+
+    // A name of twenty wide letters would run under the bar's icons and counts: it is drawn smaller to end before them.
+    private void FitName(int i, bool ballon)
+    {
+        var name = texteRankName[i]!;
+        var icon = ballon ? imageBall[i]! : imageBam[i]!;
+        float room = icon.Object.LocalPosition.X - icon.Size.X * 0.5f - nameGap - name.Object.LocalPosition.X;
+        float width = name.PreferredWidth;
+        if (width > room)
+        {
+            name.FontSize *= room / width;
         }
     }
 
