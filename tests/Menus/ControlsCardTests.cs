@@ -54,4 +54,31 @@ public sealed class ControlsCardTests
             Assert.Equal(scene, h.Runtime.CurrentScene);
         }
     }
+
+    [Fact]
+    public void Each_rows_pointer_way_stands_clear_of_what_the_row_does()
+    {
+        using var h = new GameHarness(GameHarness.TutoPlayedSave);
+        h.RunToGameScene();
+        FocusWalk.Key(h, Key.F1);
+        var card = ControlsCardScript.instance!.card!.Object;
+        int pointers = 0;
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            var row = card.GetChild(i);
+            if (row.Name != "Row" || row.FindChild("Pointer") is not { } pointer)
+            {
+                continue;
+            }
+
+            pointers++;
+            var action = row.FindChild("Action")!.Get<Label>()!;
+            var way = pointer.Get<Label>()!;
+            float actionEnd = action.Object.LocalPosition.X + action.PreferredWidth;
+            float wayStart = way.Object.LocalPosition.X - way.PreferredWidth;
+            Assert.True(actionEnd + 1f <= wayStart, $"\"{action.Text}\" ends at {actionEnd:0.0}, \"{way.Text}\" begins at {wayStart:0.0}");
+        }
+
+        Assert.True(pointers >= 5, $"only {pointers} rows name the pointer's way");
+    }
 }
