@@ -20,23 +20,14 @@ public sealed class FocusTableTests
         h.RunToGameScene();
         switch (screen)
         {
-            case "gallery":
-                FocusWalk.Choose(h, "ButtonCharacters", CanvasTitreScript.charactersScene);
-                break;
-            case "stages":
-                FocusWalk.Choose(h, "ButtonStages", CanvasTitreScript.stagesScene);
-                break;
-            case "options":
-                FocusWalk.Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
-                break;
-            case "pause":
             case "card over the pause":
-                FocusWalk.Key(h, Key.Enter);
-                h.Run(200);
-                FocusWalk.Key(h, Key.Back);
+                FocusWalk.OpenFromTitle(h, "pause");
                 break;
             case "quit question":
                 FocusWalk.Key(h, Key.Back);
+                break;
+            default:
+                FocusWalk.OpenFromTitle(h, screen);
                 break;
         }
 

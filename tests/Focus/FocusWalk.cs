@@ -64,4 +64,28 @@ public static class FocusWalk
         h.Run(2);
     }
 
+    /// <summary>
+    /// From the title, with the keyboard alone: the gallery, the stage map, the options, or the pause of a race begun
+    /// for it; any other name stays on the title.
+    /// </summary>
+    public static void OpenFromTitle(GameHarness h, string screen)
+    {
+        switch (screen)
+        {
+            case "gallery":
+                Choose(h, "ButtonCharacters", CanvasTitreScript.charactersScene);
+                break;
+            case "stages":
+                Choose(h, "ButtonStages", CanvasTitreScript.stagesScene);
+                break;
+            case "options":
+                Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
+                break;
+            case "pause":
+                Key(h, Engine.Key.Enter);
+                h.Run(200);
+                Key(h, Engine.Key.Back);
+                break;
+        }
+    }
 }

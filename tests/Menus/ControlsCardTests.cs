@@ -23,24 +23,7 @@ public sealed class ControlsCardTests
         FocusWalk.Key(h, Key.F1);
         Assert.False(CardOpen);
 
-        switch (screen)
-        {
-            case "gallery":
-                FocusWalk.Choose(h, "ButtonCharacters", CanvasTitreScript.charactersScene);
-                break;
-            case "stages":
-                FocusWalk.Choose(h, "ButtonStages", CanvasTitreScript.stagesScene);
-                break;
-            case "options":
-                FocusWalk.Choose(h, "ButtonOptions", CanvasTitreScript.optionsScene);
-                break;
-            case "pause":
-                FocusWalk.Key(h, Key.Enter);
-                h.Run(200);
-                FocusWalk.Key(h, Key.Back);
-                break;
-        }
-
+        FocusWalk.OpenFromTitle(h, screen);
         var scene = h.Runtime.CurrentScene;
         for (int round = 0; round < 3; round++)
         {
