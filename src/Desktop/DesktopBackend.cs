@@ -19,6 +19,7 @@ public sealed class DesktopBackend : IBackend
     private readonly FontAtlas _font;
     private readonly DrawListRenderer _renderer;
     private readonly PageDensity _density;
+    private readonly DensityFont _letters = new();
     // The CPU figure covers the run's last frames, the screen it ends on, not the start-up.
     private const int MeasuredFrames = 300;
 
@@ -98,13 +99,13 @@ public sealed class DesktopBackend : IBackend
     public int TextureDensity => _density.Current;
 
     /// <inheritdoc/>
-    public ITextMeasurer TextMeasurer { get; private set; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer => _letters.Measurer;
 
     /// <inheritdoc/>
-    public void UseFont(FontFace face)
+    public void UseFont(IFontFaces faces)
     {
-        _font.Use(face);
-        TextMeasurer = new FontMeasurer(face);
+        _letters.Use(faces, _density.Current);
+        _font.Use(_letters.Face!);
     }
 
     /// <inheritdoc/>
@@ -172,8 +173,13 @@ public sealed class DesktopBackend : IBackend
         _framebufferHeight = _window.Height;
         if (_density.Update(ScreenHeight))
         {
-            // The pages on the GPU are made again at the new density, a few per frame, each drawn as it was meanwhile.
+            // The pages on the GPU are made again at the new density, a few per frame, each drawn as it was meanwhile;
+            // the letters are painted for it at once, and the old face's atlas leaves the GPU.
             _textures.SetDensity(_density.Current);
+            if (_letters.Follow(_density.Current))
+            {
+                _font.Use(_letters.Face!);
+            }
         }
 
         _viewport = CurrentViewport();

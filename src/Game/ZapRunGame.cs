@@ -31,8 +31,8 @@ public static class ZapRunGame
         // Art and sound are made on background threads while the starting scene shows.
         StartGenerating();
 
-        // The letters are few and quick to paint: the first frame already shows them.
-        runtime.Backend.UseFont(GameLetters.ForDensity(runtime.Backend.TextureDensity));
+        // The letters are few and quick to paint: the first frame already shows them, and a new density's at once.
+        runtime.Backend.UseFont(new GameFaces());
         runtime.Scenes.Register(StartScene, StartSceneBuilder.Build);
         runtime.Scenes.Register(GameScene, pack == PackSize.Standard
             ? GameSceneBuilder.Build

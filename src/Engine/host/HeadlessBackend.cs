@@ -15,6 +15,7 @@ public sealed class HeadlessBackend : IBackend, IInputScript
 
     private readonly ScriptedInput _script = new();
     private readonly HashSet<Texture> _uploaded = new(TextureResidency.HeldAtMost);
+    private readonly DensityFont _font = new();
     private Runtime? _runtime;
     private bool _windowPressSwallowed;
     private double _realTime;
@@ -49,21 +50,17 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     /// <inheritdoc/>
     public float Dpi { get; set; } = 96f;
 
-    /// <inheritdoc/>
+    /// <summary>The texture density, as a window's frame would ask it; set mid-run, the font follows as the next frame starts.</summary>
     public int TextureDensity { get; set; } = 1;
 
     /// <inheritdoc/>
-    public ITextMeasurer TextMeasurer { get; private set; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer => _font.Measurer;
 
-    /// <summary>The face texts are measured in, once one is given.</summary>
-    public FontFace? Font { get; private set; }
+    /// <summary>The face texts are measured in, once faces are given: the one for the density at the frame's start.</summary>
+    public FontFace? Font => _font.Face;
 
     /// <inheritdoc/>
-    public void UseFont(FontFace face)
-    {
-        Font = face;
-        TextMeasurer = new FontMeasurer(face);
-    }
+    public void UseFont(IFontFaces faces) => _font.Use(faces, TextureDensity);
 
     /// <inheritdoc/>
     public bool WantsDrawList => false;
@@ -204,6 +201,8 @@ public sealed class HeadlessBackend : IBackend, IInputScript
         }
 
         BeforeFrame?.Invoke(this);
+        // A window takes a new density's face as the frame starts, with its pages: so does this one.
+        _font.Follow(TextureDensity);
         FramesRun++;
         _script.Apply(input);
         return true;

@@ -24,8 +24,11 @@ public interface IBackend : IDisposable
     /// <summary>Measures texts in the font the backend draws with.</summary>
     ITextMeasurer TextMeasurer { get; }
 
-    /// <summary>Draws and measures texts in this face from now on (until then, a plain estimate measures them).</summary>
-    void UseFont(FontFace face);
+    /// <summary>
+    /// Draws and measures texts from now on in the faces' face for the texture density, and in a new one from the
+    /// start of the frame in which the density changes (until then, a plain estimate measures them).
+    /// </summary>
+    void UseFont(IFontFaces faces);
 
     /// <summary>Whether the runtime should build a draw list every frame.</summary>
     bool WantsDrawList { get; }

@@ -14,7 +14,6 @@ internal sealed class GameLetters : IGlyphSource
 
     private static readonly object s_gate = new();
     private static Task<FontFace>? s_face;
-    private static FontFace? s_finer;
 
     private readonly ISystemLetters? _system;
 
@@ -52,23 +51,6 @@ internal sealed class GameLetters : IGlyphSource
 
     /// <summary>The shared face, waited for if it is still being painted.</summary>
     public static FontFace Shared => StartPainting().GetAwaiter().GetResult();
-
-    /// <summary>
-    /// The face for a backend's page density: the shared one at 1, one painted as many times finer above (made once),
-    /// so letters stay sharp on a framebuffer with more pixels. Its advances are the same, and so is every layout.
-    /// </summary>
-    public static FontFace ForDensity(int density)
-    {
-        if (density <= 1)
-        {
-            return Shared;
-        }
-
-        lock (s_gate)
-        {
-            return s_finer ??= Make(Math.Min(density, Texture.MaxDensity));
-        }
-    }
 
     /// <summary>A face of the game's letters painted for that many framebuffer pixels per window pixel.</summary>
     public static FontFace Make(float pixelScale) =>

@@ -104,9 +104,21 @@ internal sealed class SystemLetters : ISystemLetters
             into.Top = top;
         }
 
-        into.Advance = advance / pixelsPerSize;
+        into.Advance = AdvanceAtRasterSize(face, text, advance, pixelsPerSize);
         into.Origin = GlyphOrigin.System;
         return true;
+    }
+
+    // Measured at the plain face's size however finely painted, so a denser face lays texts out to the same widths.
+    private static float AdvanceAtRasterSize(SKTypeface face, string text, float advance, float pixelsPerSize)
+    {
+        if (pixelsPerSize == GameLetters.RasterSize)
+        {
+            return advance / pixelsPerSize;
+        }
+
+        using var font = new SKFont(face, GameLetters.RasterSize * LetterMetrics.SystemEm) { Embolden = !face.IsBold, Edging = SKFontEdging.Antialias };
+        return font.MeasureText(text) / GameLetters.RasterSize;
     }
 
     private static bool Has(SKTypeface face, int codepoint)
