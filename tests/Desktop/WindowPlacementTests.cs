@@ -8,6 +8,9 @@ public sealed class WindowPlacementTests
 {
     private static readonly ScreenRect[] OneMonitor = [new(0, 0, 1280, 1024)];
 
+    // Window units at a content scale of 1.
+    private static readonly WindowUnits Plain = WindowUnits.For(unitsArePoints: false, 1f);
+
     // A laptop's panel, with a larger monitor to its right whose top is lower.
     private static readonly ScreenRect[] TwoMonitors = [new(0, 0, 1366, 768), new(1366, 100, 1920, 1080)];
 
@@ -28,7 +31,7 @@ public sealed class WindowPlacementTests
     [MemberData(nameof(Sizes))]
     public void A_size_is_fitted_to_the_monitor_keeping_its_shape_and_the_games_minimum(int width, int height, int openWidth, int openHeight)
     {
-        var place = WindowPlacement.Place(width, height, null, null, OneMonitor, 0);
+        var place = WindowPlacement.Place(width, height, null, null, OneMonitor, 0, Plain);
 
         Assert.Equal((openWidth, openHeight), (place.Width, place.Height));
         // Centred on the monitor, and a portrait ask stays portrait, a landscape one landscape.
@@ -75,7 +78,7 @@ public sealed class WindowPlacementTests
     {
         var monitors = name.StartsWith("two:", StringComparison.Ordinal) ? TwoMonitors : OneMonitor;
 
-        var place = WindowPlacement.Place(width, height, x, y, monitors, 0);
+        var place = WindowPlacement.Place(width, height, x, y, monitors, 0, Plain);
 
         Assert.Equal(new ScreenRect(openX, openY, width, height), place);
         // Wherever it opens, its title bar and most of it are on one monitor.
@@ -83,10 +86,34 @@ public sealed class WindowPlacementTests
         Assert.Contains(monitors, m => place.Overlap(m) >= place.Area * 3 / 4 && titleBar.Overlap(m) >= titleBar.Area * 3 / 4);
     }
 
+    public static TheoryData<string, bool, int, int, int?, int?, int, int, int, int> AtScale2 => new()
+    {
+        // case, units are points (macOS) or pixels, asked size in points, remembered place, where it opens in units:
+        // the same 1280 × 1024-point monitor, 2560 × 2048 units where they are pixels
+        { "pixels: fitted below 64 points of margin", false, 540, 1000, null, null, 762, 64, 1036, 1920 },
+        { "points: fitted below 64 points of margin", true, 540, 1000, null, null, 381, 32, 518, 960 },
+        { "pixels: a title bar above the top comes back by 32 points", false, 540, 900, 300, 0, 300, 64, 1080, 1800 },
+        { "points: a title bar above the top comes back by 32 points", true, 540, 900, 300, 0, 300, 32, 540, 900 },
+        { "pixels: the minimum is 90 x 160 points", false, 64, 64, null, null, 1190, 864, 180, 320 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AtScale2))]
+    public void At_a_content_scale_of_2_margins_and_minimums_are_in_points(
+        string name, bool unitsArePoints, int width, int height, int? x, int? y, int openX, int openY, int openWidth, int openHeight)
+    {
+        var units = WindowUnits.For(unitsArePoints, 2f);
+        ScreenRect[] monitors = unitsArePoints ? OneMonitor : [new(0, 0, 2560, 2048)];
+
+        var place = WindowPlacement.Place(width, height, x, y, monitors, 0, units);
+
+        Assert.True(new ScreenRect(openX, openY, openWidth, openHeight) == place, $"{name}: opens at {place}");
+    }
+
     [Fact]
     public void A_remembered_window_too_big_for_a_smaller_monitor_now_is_shrunk_and_centred_on_it()
     {
-        var place = WindowPlacement.Place(1000, 1700, 1500, 150, TwoMonitors, 0);
+        var place = WindowPlacement.Place(1000, 1700, 1500, 150, TwoMonitors, 0, Plain);
 
         // 1080 less the margin leaves 1016: shrunk to 597 × 1016, centred on the second monitor.
         Assert.Equal(new ScreenRect(2027, 132, 597, 1016), place);

@@ -190,7 +190,7 @@ internal sealed class GameWindow : IDisposable
 
         // Sizes are asked in points; the monitors, the place and SetWindowSize are in window units.
         var units = WindowUnits.Current();
-        var place = WindowPlacement.Place(units.FromPoints(start.Width), units.FromPoints(start.Height), start.X, start.Y, monitors, Raylib.GetCurrentMonitor());
+        var place = WindowPlacement.Place(start.Width, start.Height, start.X, start.Y, monitors, Raylib.GetCurrentMonitor(), units);
         if (place.Width != units.PixelsToUnits(Width) || place.Height != units.PixelsToUnits(Height))
         {
             Raylib.SetWindowSize(place.Width, place.Height);

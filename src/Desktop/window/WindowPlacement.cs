@@ -3,34 +3,37 @@ namespace ZapRun.Desktop;
 /// <summary>
 /// Where the window opens and how big: the asked or remembered size shrunk to fit the monitor (never below the
 /// game's own minimum), at the remembered place while enough of it can be seen there, else brought back onto a
-/// monitor. Pure arithmetic over the monitors, so every case is tested without a window.
+/// monitor. Sizes, margins and minimums are in points, the monitors and places in the window system's units, so the
+/// margins are as large at a content scale of 2 on X11 and Windows (units are pixels there) as elsewhere. Pure
+/// arithmetic over the monitors, so every case is tested without a window.
 /// </summary>
 internal static class WindowPlacement
 {
-    /// <summary>The smallest window the game lays out in, pixels (a 9:16 frame of 90 × 160).</summary>
+    /// <summary>The smallest window the game lays out in, points (a 9:16 frame of 90 × 160).</summary>
     public const int MinWidth = 90;
 
-    /// <summary>The smallest window height, pixels.</summary>
+    /// <summary>The smallest window height, points.</summary>
     public const int MinHeight = 160;
 
-    /// <summary>Room left on a monitor for the title bar and a task bar when the window is fitted to it.</summary>
+    /// <summary>Room left on a monitor for the title bar and a task bar when the window is fitted to it, points.</summary>
     public const int MonitorMarginY = 64;
 
-    /// <summary>The height of a title bar above the drawing area, which must be on a monitor to grab the window.</summary>
+    /// <summary>The height of a title bar above the drawing area, which must be on a monitor to grab the window, points.</summary>
     public const int TitleBar = 32;
 
     // A remembered place stands while this share of the window, and its whole title bar's height, is on a monitor.
     private const double VisibleShare = 0.75;
 
     /// <summary>
-    /// The drawing area to open: the remembered or asked size and place (x and y null: centred) on the given
-    /// monitors; current is the monitor a new window opens on.
+    /// The drawing area to open, in window units: the remembered or asked size (points) and place (x and y null:
+    /// centred) on the given monitors; current is the monitor a new window opens on.
     /// </summary>
-    public static ScreenRect Place(int width, int height, int? x, int? y, IReadOnlyList<ScreenRect> monitors, int current)
+    public static ScreenRect Place(int width, int height, int? x, int? y, IReadOnlyList<ScreenRect> monitors, int current, WindowUnits units)
     {
+        (width, height) = (units.FromPoints(width), units.FromPoints(height));
         if (monitors.Count == 0)
         {
-            return new ScreenRect(x ?? 0, y ?? 0, Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+            return new ScreenRect(x ?? 0, y ?? 0, Math.Max(units.FromPoints(MinWidth), width), Math.Max(units.FromPoints(MinHeight), height));
         }
 
         current = Math.Clamp(current, 0, monitors.Count - 1);
@@ -41,7 +44,7 @@ internal static class WindowPlacement
         }
 
         var monitor = monitors[on < 0 ? current : on];
-        var (w, h, shrunk) = Fit(width, height, monitor);
+        var (w, h, shrunk) = Fit(width, height, monitor, units);
         if (on < 0 || shrunk || x is not int left || y is not int top)
         {
             // New, resized, or its monitor is gone: centred.
@@ -49,7 +52,8 @@ internal static class WindowPlacement
         }
 
         var window = new ScreenRect(left, top, w, h);
-        if (Seen(window, monitor))
+        int titleBar = units.FromPoints(TitleBar);
+        if (Seen(window, monitor, titleBar))
         {
             return window;
         }
@@ -58,7 +62,7 @@ internal static class WindowPlacement
         return window with
         {
             X = Math.Clamp(left, monitor.X, Math.Max(monitor.X, monitor.X + monitor.Width - w)),
-            Y = Math.Clamp(top, monitor.Y + TitleBar, Math.Max(monitor.Y + TitleBar, monitor.Y + monitor.Height - h)),
+            Y = Math.Clamp(top, monitor.Y + titleBar, Math.Max(monitor.Y + titleBar, monitor.Y + monitor.Height - h)),
         };
     }
 
@@ -67,11 +71,11 @@ internal static class WindowPlacement
         Math.Clamp(width, MinWidth, WindowSettings.MaxSide),
         Math.Clamp(height, MinHeight, WindowSettings.MaxSide));
 
-    // Shrunk to the monitor (less the margin) keeping its shape, then held at the game's minimum.
-    private static (int Width, int Height, bool Shrunk) Fit(int width, int height, ScreenRect monitor)
+    // Shrunk to the monitor (less the margin) keeping its shape, then held at the game's minimum; window units.
+    private static (int Width, int Height, bool Shrunk) Fit(int width, int height, ScreenRect monitor, WindowUnits units)
     {
         int mw = monitor.Width;
-        int mh = monitor.Height - MonitorMarginY;
+        int mh = monitor.Height - units.FromPoints(MonitorMarginY);
         bool shrunk = mw > 0 && mh > 0 && (width > mw || height > mh);
         if (shrunk && (long)width * mh > (long)height * mw)
         {
@@ -82,7 +86,8 @@ internal static class WindowPlacement
             (width, height) = ((int)((long)width * mh / height), mh);
         }
 
-        var (w, h) = Bounded(width, height);
+        int w = Math.Clamp(width, units.FromPoints(MinWidth), units.FromPoints(WindowSettings.MaxSide));
+        int h = Math.Clamp(height, units.FromPoints(MinHeight), units.FromPoints(WindowSettings.MaxSide));
         return (w, h, shrunk);
     }
 
@@ -104,9 +109,9 @@ internal static class WindowPlacement
         return best;
     }
 
-    private static bool Seen(ScreenRect window, ScreenRect monitor)
+    private static bool Seen(ScreenRect window, ScreenRect monitor, int titleBarHeight)
     {
-        var titleBar = new ScreenRect(window.X, window.Y - TitleBar, window.Width, TitleBar);
+        var titleBar = new ScreenRect(window.X, window.Y - titleBarHeight, window.Width, titleBarHeight);
         return window.Overlap(monitor) >= window.Area * VisibleShare && titleBar.Overlap(monitor) >= titleBar.Area * VisibleShare;
     }
 }
