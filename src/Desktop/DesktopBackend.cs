@@ -171,10 +171,12 @@ public sealed class DesktopBackend : IBackend
 
         _framebufferWidth = _window.Width;
         _framebufferHeight = _window.Height;
-        if (_density.Update(ScreenHeight))
+        bool densityChanged = _density.Update(ScreenHeight);
+        _letters.Expect(_density.Wanted);
+        if (densityChanged)
         {
             // The pages on the GPU are made again at the new density, a few per frame, each drawn as it was meanwhile;
-            // the letters are painted for it at once, and the old face's atlas leaves the GPU.
+            // the letters, painted for it since it was first wanted, take over at once and the old face's atlas leaves the GPU.
             _textures.SetDensity(_density.Current);
             if (_letters.Follow(_density.Current))
             {

@@ -25,6 +25,9 @@ internal sealed class PageDensity
     /// <summary>The density pages are made at now.</summary>
     public int Current { get; private set; }
 
+    /// <summary>The density the frame wants now: the one it will take if the frame keeps to it.</summary>
+    public int Wanted => _wanted;
+
     /// <summary>The density a frame of that height wants, given the one in use (between the two bounds it stays).</summary>
     public static int For(int frameHeight, int current) =>
         frameHeight * 4 > LaidOutFor * 5 ? 2 : frameHeight <= LaidOutFor ? 1 : current;

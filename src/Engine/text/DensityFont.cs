@@ -7,6 +7,7 @@ namespace ZapRun.Engine;
 public sealed class DensityFont
 {
     private IFontFaces? _faces;
+    private int _expected;
 
     /// <summary>The face in use, once faces are given.</summary>
     public FontFace? Face { get; private set; }
@@ -23,6 +24,21 @@ public sealed class DensityFont
         _faces = faces;
         Density = 0;
         Follow(density);
+    }
+
+    /// <summary>Once per frame, with the density the backend is settling towards: its face starts painting as soon as it is wanted.</summary>
+    public void Expect(int density)
+    {
+        if (_faces is null || density == _expected)
+        {
+            return;
+        }
+
+        _expected = density;
+        if (density != Density)
+        {
+            _faces.Prepare(density);
+        }
     }
 
     /// <summary>Once per frame, before it is drawn: true when the face has just changed for a new density.</summary>

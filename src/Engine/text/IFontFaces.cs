@@ -5,4 +5,7 @@ public interface IFontFaces
 {
     /// <summary>The face for a density of 1 or more (called on the game thread, only when the density changes).</summary>
     FontFace ForDensity(int density);
+
+    /// <summary>A density may soon be asked for: its face can start painting on another thread meanwhile.</summary>
+    void Prepare(int density);
 }

@@ -4,12 +4,13 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The game's letters for one backend: the shared face at density 1, and above it one painted as many times finer
-/// (made when the density first asks for it, let go when it drops back), so letters stay as sharp as the pages.
-/// Every face has the same advances, so every layout is the same.
+/// (on a pool thread from the moment the density is wanted, let go when it drops back), so letters stay as sharp as
+/// the pages. Every face has the same advances, so every layout is the same.
 /// </summary>
 internal sealed class GameFaces : IFontFaces
 {
-    private FontFace? _finer;
+    private Task<FontFace>? _finer;
+    private int _finerScale;
 
     /// <inheritdoc/>
     public FontFace ForDensity(int density)
@@ -20,10 +21,26 @@ internal sealed class GameFaces : IFontFaces
             return GameLetters.Shared;
         }
 
-        int scale = Math.Min(density, Texture.MaxDensity);
-        if (_finer?.RasterSize != GameLetters.RasterSize * scale)
+        // Painted meanwhile as a rule: the window settles on a density for half a second first.
+        return Finer(density).GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc/>
+    public void Prepare(int density)
+    {
+        if (density > 1)
         {
-            _finer = GameLetters.Make(scale);
+            Finer(density);
+        }
+    }
+
+    private Task<FontFace> Finer(int density)
+    {
+        int scale = Math.Min(density, Texture.MaxDensity);
+        if (_finer is null || _finerScale != scale)
+        {
+            _finerScale = scale;
+            _finer = Task.Run(() => GameLetters.Make(scale));
         }
 
         return _finer;
