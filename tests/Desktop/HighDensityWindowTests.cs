@@ -96,7 +96,7 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
     }
 
     [Fact]
-    public async Task AWindowGrownPastTheDefaultFrameHasItsPagesMadeAgainTwiceAsFine()
+    public async Task AWindowGrownPastTheDefaultFrameHasItsPagesAndLettersMadeAgainTwiceAsFine()
     {
         if (_runs.Skips(_output.WriteLine))
         {
@@ -116,12 +116,20 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
         Assert.Equal((900, 1600), (a.Width, a.Height));
         Assert.Equal((900, 1600), (b.Width, b.Height));
         Assert.True(grown.Uploads > opened.Uploads, $"uploads: {grown.Uploads} grown, {opened.Uploads} opened at that size");
+        // Its letters too, from the same frame on: painted twice as fine, the density-1 atlas gone from the GPU.
+        Assert.Equal((2 * GameLetters.RasterSize, 2 * GameLetters.RasterSize), (grown.LetterRaster, opened.LetterRaster));
 
         var scenery = SKRectI.Create(0, 517, 900, 167);
         double sharp = Pictures.EdgeEnergy(a, scenery), reference = Pictures.EdgeEnergy(b, scenery);
         double difference = Pictures.MeanDifference(a, b, SKRectI.Create(0, 0, 900, 1600));
         _output.WriteLine($"scenery edge energy {sharp:0.0} grown, {reference:0.0} opened at the size; mean difference {difference:0.00}");
         Assert.True(sharp > 0.9 * reference, $"the grown window's scenery has {sharp / reference:0.00} of the edge energy of one opened at its size");
+        var name = _runs.NameField * (900f / 1080f);
+        var letters = SKRectI.Create((int)name.X - 110, (int)name.Y - 20, 220, 40);
+        double crisp = Pictures.EdgeEnergy(a, letters), crispReference = Pictures.EdgeEnergy(b, letters);
+        _output.WriteLine($"name field letters' edge energy {crisp:0.0} grown, {crispReference:0.0} opened at the size");
+        // The same picture as a rule; the density-1 letters scaled up would keep about 0.96 of it.
+        Assert.True(crisp > 0.98 * crispReference, $"the grown window's letters have {crisp / crispReference:0.00} of the edge energy of one opened at its size");
         Assert.True(difference < 3.0, $"the grown window's picture differs by {difference:0.00} from one opened at its size");
     }
 
@@ -149,6 +157,7 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
             {
                 h.RunToGameScene();
                 Play = h.CanvasToWindow(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildPlay).Position);
+                NameField = h.CanvasToWindow(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField).Position);
             }
 
             var runs = new[]
@@ -168,6 +177,9 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
 
         /// <summary>PLAY's centre in the scale-2 window, pixels (X11's window units).</summary>
         public Vector2 Play { get; }
+
+        /// <summary>The name field's centre in the scale-2 window, pixels.</summary>
+        public Vector2 NameField { get; }
 
         public SKBitmap? One { get; }
 
@@ -213,12 +225,12 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
                 Report += $"{name} (Xft.dpi {dpi}): exit {run.ExitCode}\n{run.Output}{run.Errors}\n";
             }
 
-            return run.ExitCode == 0 && File.Exists(shot) ? new Shot(SKBitmap.Decode(shot), run.Summary("scene"), run.SummaryNumber("uploads")) : null;
+            return run.ExitCode == 0 && File.Exists(shot) ? new Shot(SKBitmap.Decode(shot), run.Summary("scene"), run.SummaryNumber("uploads"), run.SummaryNumber("letter_raster")) : null;
         }
     }
 
     /// <summary>A run's last frame, the scene it ended in, and how many pages it uploaded.</summary>
-    public sealed record Shot(SKBitmap Picture, string? Summary, double Uploads);
+    public sealed record Shot(SKBitmap Picture, string? Summary, double Uploads, double LetterRaster);
 
     private static class Pictures
     {
