@@ -2,6 +2,8 @@ using ZapRun.Engine;
 using ZapRun.Game;
 
 ParentConsole.UseWhereNotRedirected();
+bool headless = args.Contains("--headless");
+AppDomain.CurrentDomain.UnhandledException += (_, e) => FatalMessage.ReportCrash((Exception)e.ExceptionObject, headless);
 var options = HostOptions.Parse(args, out string? error);
 if (error is null)
 {
@@ -15,5 +17,7 @@ if (error.Length == 0)
     return 0;
 }
 
-ConsoleLines.TryWriteError("ZapRun: " + error);
+// The data directory's log keeps it too (not the default one's when the bad value was that of --data-dir).
+string? logDirectory = options.DataDirectory ?? (args.Contains("--data-dir") ? null : AppData.DefaultDirectory());
+FatalMessage.Report(error, headless, logDirectory: logDirectory);
 return 2;

@@ -27,7 +27,7 @@ internal static class ZapRunApp
         {
             if (file is not null && OutputFile.ProblemWith(file) is string problem)
             {
-                ConsoleLines.TryWriteError($"ZapRun: {option} cannot write {file}: {problem}");
+                FatalMessage.Report($"{option} cannot write {file}: {problem}", options.Headless);
                 return 2;
             }
         }
@@ -40,7 +40,7 @@ internal static class ZapRunApp
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                ConsoleLines.TryWriteError($"ZapRun: the contact sheet {sheet} was not written: {e.Message}");
+                FatalMessage.Report($"the contact sheet {sheet} was not written: {e.Message}", options.Headless);
                 return 1;
             }
 
@@ -52,7 +52,7 @@ internal static class ZapRunApp
         {
             if (!IconFile.TryWrite(iconPath, out string error))
             {
-                ConsoleLines.TryWriteError("ZapRun: " + error);
+                FatalMessage.Report(error, options.Headless);
                 return 2;
             }
 
@@ -62,7 +62,7 @@ internal static class ZapRunApp
 
         if (options.DataDirectory is string data && OutputFile.FolderProblemWith(data) is string unusable)
         {
-            ConsoleLines.TryWriteError($"ZapRun: --data-dir cannot keep the save in {data}: {unusable}");
+            FatalMessage.Report($"--data-dir cannot keep the save in {data}: {unusable}", options.Headless);
             return 2;
         }
 
@@ -71,7 +71,11 @@ internal static class ZapRunApp
         var lockOutcome = DataDirectoryLock.TryTake(dataDirectory, out var dataLock, out string? lockProblem);
         if (lockOutcome == DataDirectoryLock.Outcome.InUse)
         {
-            ConsoleLines.TryWriteError($"ZapRun: another copy of the game is running on the data directory {dataDirectory}; close it first, or give this one its own --data-dir");
+            // Its log is that copy's to write.
+            FatalMessage.Report(
+                $"another copy of the game is running on the data directory {dataDirectory}; close it first, or give this one its own --data-dir",
+                options.Headless,
+                warning: true);
             return InUseExitCode;
         }
 
@@ -122,7 +126,7 @@ internal static class ZapRunApp
         }
         catch (InvalidOperationException e)
         {
-            ConsoleLines.TryWriteError("ZapRun: " + e.Message);
+            FatalMessage.Report(e.Message, options.Headless);
             return 1;
         }
 
@@ -164,12 +168,15 @@ internal static class ZapRunApp
 
         if (backend is DesktopBackend { ScreenshotPath: string shot, ScreenshotWritten: false } window)
         {
-            ConsoleLines.TryWriteError($"ZapRun: the screenshot {shot} was not written: {window.ScreenshotFailure ?? "the window closed before that frame"}");
+            FatalMessage.Report($"the screenshot {shot} was not written: {window.ScreenshotFailure ?? "the window closed before that frame"}", options.Headless);
             return 1;
         }
 
         return 0;
     }
+
+    /// <summary>The line that opens a run's part of zaprun.log.</summary>
+    public static string LogHeader() => $"ZapRun {Version} started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC{Environment.NewLine}";
 
     // What the game prints from here on also goes to zaprun.log in the data directory (null: the game runs without it).
     private static LogFile? OpenLog(string dataDirectory)
@@ -177,7 +184,7 @@ internal static class ZapRunApp
         var log = LogFile.TryOpen(dataDirectory);
         if (log is not null)
         {
-            log.Append($"ZapRun {Version} started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC{Environment.NewLine}");
+            log.Append(LogHeader());
             Console.SetOut(new TeeWriter(Console.Out, log));
             Console.SetError(new TeeWriter(Console.Error, log));
         }

@@ -1,4 +1,5 @@
 using System.Text;
+using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
@@ -16,10 +17,14 @@ internal sealed class LogFile : IDisposable
     private FileStream? _stream;
     private long _written;
 
-    private LogFile(FileStream stream)
+    private LogFile(FileStream stream, string path)
     {
         _stream = stream;
+        Path = path;
     }
+
+    /// <summary>Where the log is.</summary>
+    public string Path { get; }
 
     /// <summary>Opens the log in the folder (made if missing), or null when it cannot be written: the game runs on without it.</summary>
     public static LogFile? TryOpen(string directory)
@@ -27,18 +32,38 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
-            string path = Path.Combine(directory, FileName);
+            string path = System.IO.Path.Combine(directory, FileName);
             var info = new FileInfo(path);
             if (info.Exists && info.Length > RotateAt)
             {
-                File.Move(path, Path.Combine(directory, OldFileName), overwrite: true);
+                File.Move(path, System.IO.Path.Combine(directory, OldFileName), overwrite: true);
             }
 
-            return new LogFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
+            return new LogFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Adds text, in one write, to the log of a data directory that no copy of the game is running on: the copy that
+    /// holds the directory writes its log at places of its own, over anything added meanwhile. False when one runs
+    /// there or the log cannot be written.
+    /// </summary>
+    public static bool AppendWhereFree(string directory, string text)
+    {
+        if (DataDirectoryLock.TryTake(directory, out var held, out _) != DataDirectoryLock.Outcome.Held)
+        {
+            return false;
+        }
+
+        using (held)
+        {
+            using var log = TryOpen(directory);
+            log?.Append(text);
+            return log is not null;
         }
     }
 

@@ -13,6 +13,7 @@ internal sealed partial class ParentConsole : TextWriter
     private const int StdOutput = -11, StdError = -12;
     private const uint AttachParentProcess = unchecked((uint)-1);
     private const uint GenericWrite = 0x40000000, ShareWrite = 0x2, OpenExisting = 3;
+    private const int AccessDenied = 5;
 
     private readonly StringBuilder _line = new();
 
@@ -35,6 +36,22 @@ internal sealed partial class ParentConsole : TextWriter
         {
             Console.SetError(new ParentConsole());
         }
+    }
+
+    /// <summary>On Windows, whether standard output or error was given a handle (a pipe, a file, a console) by whoever started the game.</summary>
+    public static bool OutputRedirected() => HasHandle(StdOutput) || HasHandle(StdError);
+
+    /// <summary>On Windows, whether the process that started the game has a terminal to show lines in (Explorer has none).</summary>
+    public static bool ParentHasConsole()
+    {
+        if (AttachConsoleAskingWhy(AttachParentProcess))
+        {
+            FreeConsole();
+            return true;
+        }
+
+        // Refused because the game is attached to a console already: that one shows the lines.
+        return Marshal.GetLastPInvokeError() == AccessDenied;
     }
 
     public override void Write(char value)
@@ -94,6 +111,10 @@ internal sealed partial class ParentConsole : TextWriter
     [LibraryImport("kernel32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool AttachConsole(uint processId);
+
+    [LibraryImport("kernel32.dll", EntryPoint = "AttachConsole", SetLastError = true)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsoleAskingWhy(uint processId);
 
     [LibraryImport("kernel32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
