@@ -175,6 +175,9 @@ internal static class ZapRunApp
         return 0;
     }
 
+    /// <summary>This run's zaprun.log once it is open (what the game prints goes there too).</summary>
+    public static LogFile? Log { get; private set; }
+
     /// <summary>The line that opens a run's part of zaprun.log.</summary>
     public static string LogHeader() => $"ZapRun {Version} started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC{Environment.NewLine}";
 
@@ -187,6 +190,7 @@ internal static class ZapRunApp
             log.Append(LogHeader());
             Console.SetOut(new TeeWriter(Console.Out, log));
             Console.SetError(new TeeWriter(Console.Error, log));
+            Log = log;
         }
 
         return log;

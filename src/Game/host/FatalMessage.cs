@@ -30,7 +30,7 @@ internal static class FatalMessage
         }
 
         // A log this run has open already has the line.
-        if (logDirectory is not null && Console.Error is not TeeWriter)
+        if (logDirectory is not null && ZapRunApp.Log is null)
         {
             LogFile.AppendWhereFree(logDirectory, ZapRunApp.LogHeader() + "ZapRun: " + message + Environment.NewLine);
         }
@@ -43,10 +43,10 @@ internal static class FatalMessage
     {
         // The runtime prints it on standard error itself.
         string details = "";
-        if (Console.Error is TeeWriter tee)
+        if (ZapRunApp.Log is LogFile log)
         {
-            tee.Log.Append($"ZapRun: stopped by an error nothing caught: {e}{Environment.NewLine}");
-            details = $"\n\nThe details are in {tee.Log.Path}";
+            log.Append($"ZapRun: stopped by an error nothing caught: {e}{Environment.NewLine}");
+            details = $"\n\nThe details are in {log.Path}";
         }
 
         if (NeedsBox(headless, SystemConsoleProbe.Instance))

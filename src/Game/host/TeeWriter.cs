@@ -9,9 +9,6 @@ internal sealed class TeeWriter(TextWriter console, LogFile log) : TextWriter
 
     public override Encoding Encoding => console.Encoding;
 
-    /// <summary>The log the lines also go to.</summary>
-    public LogFile Log => log;
-
     public override void Write(char value)
     {
         lock (_line)
