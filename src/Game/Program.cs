@@ -3,7 +3,13 @@ using ZapRun.Game;
 
 ParentConsole.UseWhereNotRedirected();
 bool headless = args.Contains("--headless");
-AppDomain.CurrentDomain.UnhandledException += (_, e) => FatalMessage.ReportCrash((Exception)e.ExceptionObject, headless);
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception crash)
+    {
+        FatalMessage.ReportCrash(crash, headless);
+    }
+};
 var options = HostOptions.Parse(args, out string? error);
 if (error is null)
 {
