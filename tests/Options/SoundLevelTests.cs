@@ -113,6 +113,49 @@ public sealed class SoundLevelTests
         Assert.All(SoundsScript.instance.audioSourcesMulti, c => Assert.Equal(1f, c.Volume));
     }
 
+    // Pips of a row as (lit, dimmed): dimmed ones stand between the lit white and the unlit slate.
+    private static (int Lit, int Dimmed) PipLook(OptionsScreen o, int pipsChild)
+    {
+        var pips = o.Child(pipsChild);
+        int lit = 0, dimmed = 0;
+        for (int k = 0; k < pips.ChildCount; k++)
+        {
+            var c = pips.GetChild(k).Get<Image>()!.Color;
+            lit += c == Color.White ? 1 : 0;
+            dimmed += c != Color.White && c.R > 0.45f ? 1 : 0;
+        }
+
+        return (lit, dimmed);
+    }
+
+    // Which sound, whether the save has it off from the start.
+    [Theory]
+    [InlineData(CanvasOptionsScript.ChildMusic, CanvasOptionsScript.ChildMusicPips, CanvasOptionsScript.ChildSoundsPips, false)]
+    [InlineData(CanvasOptionsScript.ChildSounds, CanvasOptionsScript.ChildSoundsPips, CanvasOptionsScript.ChildMusicPips, false)]
+    [InlineData(CanvasOptionsScript.ChildMusic, CanvasOptionsScript.ChildMusicPips, CanvasOptionsScript.ChildSoundsPips, true)]
+    public void A_sound_switched_off_dims_its_pips_up_to_the_level_it_keeps(int switchChild, int pipsChild, int otherPips, bool offInSave)
+    {
+        string save = !offInSave ? GameHarness.TutoPlayedSave : """{ "tutoPlayed": true, "jouerMusic": false }""";
+        using var o = new OptionsScreen(save, beforeOpening: h =>
+        {
+            h.Backend.Settings.MusicVolume = 0.6f;
+            h.Backend.Settings.SoundVolume = 0.6f;
+        });
+        if (!offInSave)
+        {
+            Assert.Equal((6, 0), PipLook(o, pipsChild));
+            o.H.Click(o.Child(switchChild));
+        }
+
+        Assert.True(Slashed(o, switchChild));
+        Assert.Equal((0, 6), PipLook(o, pipsChild));
+        Assert.Equal((6, 0), PipLook(o, otherPips));
+
+        o.H.Click(o.Child(switchChild));
+        Assert.False(Slashed(o, switchChild));
+        Assert.Equal((6, 0), PipLook(o, pipsChild));
+    }
+
     [Fact]
     public void The_host_levels_reach_the_players_when_the_game_starts()
     {

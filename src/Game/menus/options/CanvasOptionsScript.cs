@@ -175,8 +175,8 @@ public sealed class CanvasOptionsScript : Script
         var v = Variables.instance!;
         int music = LevelRow.StepOf(Runtime.HostSettings.MusicVolume);
         int sounds = LevelRow.StepOf(Runtime.HostSettings.SoundVolume);
-        musicLevel!.Show(music);
-        soundsLevel!.Show(sounds);
+        musicLevel!.Show(music, v.IsJouerMusic());
+        soundsLevel!.Show(sounds, v.IsJouerSounds());
         Object.GetChild(ChildMusic).GetChild(SwitchSlash).SetActive(!v.IsJouerMusic() || music == 0);
         Object.GetChild(ChildSounds).GetChild(SwitchSlash).SetActive(!v.IsJouerSounds() || sounds == 0);
     }

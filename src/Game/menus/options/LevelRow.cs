@@ -19,6 +19,9 @@ public sealed class LevelRow(SceneObject canvas, int minusChild)
 
     private static readonly Color s_unlit = new(0.3f, 0.33f, 0.45f, 1f);
 
+    // A silenced level keeps its pips, dimmed: between lit and unlit, so the kept level still reads.
+    private static readonly Color s_dimmed = new(0.55f, 0.57f, 0.66f, 1f);
+
     public readonly SceneObject minus = canvas.GetChild(minusChild);
     public readonly SceneObject pips = canvas.GetChild(minusChild + 1);
     public readonly SceneObject plus = canvas.GetChild(minusChild + 2);
@@ -37,12 +40,13 @@ public sealed class LevelRow(SceneObject canvas, int minusChild)
         plus.Position = new Vector3(x + 10f + pipSpace * (steps - 1), y, 0f);
     }
 
-    /// <summary>Lights the pips up to the step.</summary>
-    public void Show(int step)
+    /// <summary>Lights the pips up to the step; while the sound is switched off they stay up to it, dimmed.</summary>
+    public void Show(int step, bool on)
     {
+        var lit = on ? Color.White : s_dimmed;
         for (int k = 0; k < steps; k++)
         {
-            pips.GetChild(k).Get<Image>()!.Color = k < step ? Color.White : s_unlit;
+            pips.GetChild(k).Get<Image>()!.Color = k < step ? lit : s_unlit;
         }
     }
 }
