@@ -72,6 +72,9 @@ public sealed partial class AdversairesScript : Script
     public int quelPseudo = 0;
     public OmbreScript[] ombreScripts = new OmbreScript[combienAdversaires];
 
+    /// <summary>Keeps the tags of runners bunched together clear of each other.</summary>
+    public TagLayout tags = new(combienAdversaires);
+
     /// <summary>Per slot: the entry of namesTab its label shows now.</summary>
     public int[] nicknameShown = new int[combienAdversaires];
 
@@ -126,6 +129,7 @@ public sealed partial class AdversairesScript : Script
         _order = new int[n];
         _shown = new Sprite?[n];
         _skinTaken = new bool[n];
+        tags = new TagLayout(n);
     }
 
     protected override void Awake()
@@ -250,10 +254,7 @@ public sealed partial class AdversairesScript : Script
         float text = label.PreferredWidth;
         float w = text + 3.2f;
         flagNameWidth = w;
-        float x = futurePositionX[quel];
-        float y = futurePositionY[quel];
-        srFlag[quel].Object.Position = new Vector3(x - 0.5f * w + 1.1f, y + RaceGeometry.flagAboveLine, 0f);
-        label.Object.Position = new Vector3(x + 0.5f * w - 0.5f * text, y + RaceGeometry.nameAboveLine, 0f);
+        tags.Place(this, quel, w, text);
         compteur++;
     }
 
@@ -307,6 +308,8 @@ public sealed partial class AdversairesScript : Script
                 boostsScript?.Active(new Vector2(futurePositionX[q], futurePositionY[q]), sr[q].SortingOrder);
             }
         }
+
+        tags.Arrange(this);
 
         // The step applies to every slot on the next frame.
         changeImage = anim.Tick(now, Time.TimeScale);

@@ -33,6 +33,9 @@ public static class RaceGeometry
     /// <summary>Letter height of an opponent's name tag, world units (about 22 pixels at 540 × 960).</summary>
     public const float nameSize = 2.8f;
 
+    /// <summary>Outline of the names' white letters, which keeps them legible on any ground.</summary>
+    public static readonly Color nameOutline = Legibility.Outline(Color.White);
+
     /// <summary>An opponent's name sits this far above its running line, clear of the tallest head.</summary>
     public const float nameAboveLine = 6f;
 

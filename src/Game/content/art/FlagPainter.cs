@@ -9,6 +9,12 @@ internal static class FlagPainter
 
     private const float W = 3.6f, Hgt = 2.4f, Ppu = 20f;
 
+    /// <summary>Width of a flag's painted cell, border included, world units (the name tags lay out around it).</summary>
+    public const float Width = W + 0.2f;
+
+    /// <summary>Height of a flag's painted cell, border included, world units.</summary>
+    public const float Height = Hgt + 0.2f;
+
     private static readonly SKColor[] s_colors =
     [
         Ink.Hex(0xE8413C), Ink.Hex(0xFFFFFF), Ink.Hex(0x2A5BD7), Ink.Hex(0xFFD23F), Ink.Hex(0x2FA04A), Ink.Hex(0x1E1B2E),
@@ -16,8 +22,8 @@ internal static class FlagPainter
     ];
 
     public static SpriteArt Render(int flag) =>
-        ArtRender.Draw(ArtSheet.Flags, flag.ToString(System.Globalization.CultureInfo.InvariantCulture), W + 0.2f, Hgt + 0.2f, Ppu,
-            (W + 0.2f) / 2f, (Hgt + 0.2f) / 2f, c => Paint(c, flag));
+        ArtRender.Draw(ArtSheet.Flags, flag.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, Ppu,
+            Width / 2f, Height / 2f, c => Paint(c, flag));
 
     private static void Paint(SKCanvas c, int flag)
     {

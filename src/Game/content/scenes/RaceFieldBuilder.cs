@@ -98,7 +98,7 @@ internal static class RaceFieldBuilder
         var name = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
         name.FontSize = RaceGeometry.nameSize;
         name.Color = Color.White;
-        name.Outline = Legibility.Outline(Color.White);
+        name.Outline = RaceGeometry.nameOutline;
         name.Align = TextAlign.Center;
         name.SortingOrder = RaceGeometry.nameOrder;
         var look = SceneKit.Obj(rt, "regard", root);
