@@ -20,7 +20,7 @@ public sealed class LevelRow(SceneObject canvas, int minusChild)
     private static readonly Color s_unlit = new(0.3f, 0.33f, 0.45f, 1f);
 
     // A silenced level keeps its pips, dimmed: between lit and unlit, so the kept level still reads.
-    private static readonly Color s_dimmed = new(0.55f, 0.57f, 0.66f, 1f);
+    private static readonly Color s_dimmed = new(0.62f, 0.64f, 0.74f, 1f);
 
     public readonly SceneObject minus = canvas.GetChild(minusChild);
     public readonly SceneObject pips = canvas.GetChild(minusChild + 1);
