@@ -309,7 +309,7 @@ public sealed partial class AdversairesScript : Script
             }
         }
 
-        tags.Arrange(this);
+        tags.Arrange(this, camX);
 
         // The step applies to every slot on the next frame.
         changeImage = anim.Tick(now, Time.TimeScale);

@@ -32,6 +32,10 @@ public sealed class TagLayout
     private const float FadeIn = 0.15f;
     private const float FadeOut = 0.25f;
 
+    // Only tags this near the camera are laid out: farther ones cannot show, and a pack of thousands of slots
+    // must not cost a sort and a pairwise check of them all every frame.
+    private const float Reach = Variables.largeurScreen;
+
     private readonly float[] _width;
     private readonly float[] _text;
     private readonly float[] _lift;
@@ -84,10 +88,10 @@ public sealed class TagLayout
         Show(pack, q);
     }
 
-    /// <summary>One frame of the layout, once the pack has moved: choose each tag's level, ease, and show.</summary>
-    public void Arrange(AdversairesScript pack)
+    /// <summary>One frame of the layout, once the pack has moved: choose the level of each tag near the camera, ease, and show.</summary>
+    public void Arrange(AdversairesScript pack, float cameraX)
     {
-        int n = Sort(pack);
+        int n = Sort(pack, cameraX);
         int taken = 0;
         for (int i = 0; i < n; i++)
         {
@@ -141,13 +145,14 @@ public sealed class TagLayout
         return (Left(pack, q), Right(pack, q), y + Bottom, y + Top);
     }
 
-    // Active slots, lowest tags first (they keep their place), then the foremost, then by slot: the same every run.
-    private int Sort(AdversairesScript pack)
+    // Active slots near the camera, lowest tags first (they keep their place), then the foremost, then by slot:
+    // the same every run.
+    private int Sort(AdversairesScript pack, float cameraX)
     {
         int n = 0;
         for (int q = 0; q < pack.adversaire.Length; q++)
         {
-            if (pack.adversaire[q].ActiveSelf)
+            if (pack.adversaire[q].ActiveSelf && MathF.Abs(pack.futurePositionX[q] - cameraX) < Reach)
             {
                 int at = n++;
                 while (at > 0 && Before(pack, q, _order[at - 1]))
