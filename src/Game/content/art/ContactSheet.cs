@@ -27,10 +27,10 @@ public static class ContactSheet
 
         int rows = (all.Count + Columns - 1) / Columns;
         var letters = GameLetters.Shared;
-        LetterSpecimen.Prepare(letters);
+        LetterSampler.Prepare(letters);
         using var text = new AtlasText(letters);
         int width = Columns * Cell;
-        using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSpecimen.Height(width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, rows * (Cell + Label) + LetterSampler.Height(width - 40), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(40, 40, 48));
         var images = new Dictionary<Texture, SKImage>();
@@ -70,7 +70,7 @@ public static class ContactSheet
         }
 
         // The letters close the sheet.
-        LetterSpecimen.Draw(canvas, text, 20f, rows * (Cell + Label) + 20f, width - 40);
+        LetterSampler.Draw(canvas, text, 20f, rows * (Cell + Label) + 20f, width - 40);
 
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -8,12 +8,12 @@ namespace ZapRun.Game;
 /// then sample lines from large to the smallest sizes, some of whose characters come from the system's fonts or the
 /// stand-in.
 /// </summary>
-internal static class LetterSpecimen
+internal static class LetterSampler
 {
     private const string Sample = "162 Zap Run: Player name +428 *12 Zéfo Anaïk Lil'Fox xX_Kobi_Xx Łódź ÆØÅ ßñë Жω日本 \U0001F600";
     private const float Column = 56f, Row = 72f;
 
-    /// <summary>Height in pixels of the specimen at that width.</summary>
+    /// <summary>Height in pixels of the sample at that width.</summary>
     public static int Height(int width) => Rows(width) * (int)Row + 300;
 
     /// <summary>Paints the sample's letters into the face, so that an <see cref="AtlasText"/> made after holds them.</summary>
@@ -26,7 +26,7 @@ internal static class LetterSpecimen
         }
     }
 
-    /// <summary>Draws the specimen in white with its top-left at (x, y).</summary>
+    /// <summary>Draws the sample in white with its top-left at (x, y).</summary>
     public static void Draw(SKCanvas canvas, AtlasText text, float x, float y, int width)
     {
         int columns = Math.Max(1, width / (int)Column);
