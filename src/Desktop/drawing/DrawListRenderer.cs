@@ -284,12 +284,13 @@ internal sealed class DrawListRenderer
                 continue;
             }
 
-            if (CoversFrame(p))
+            bool coversFrame = CoversFrame(p);
+            if (coversFrame)
             {
                 AddFrameCover(p.Tint);
             }
 
-            if (IsVeil(p))
+            if (coversFrame && IsVeil(p.Tint))
             {
                 dim *= 1f - p.Tint.A / 255f;
                 p.Visible = false;
@@ -340,7 +341,6 @@ internal sealed class DrawListRenderer
         return dim;
     }
 
-    // A translucent black rectangle over the whole of what is drawn.
     // A plain rectangle over the whole frame that darkens or tints it: see-through, or black (a fade at its start).
     private bool CoversFrame(in Part p) =>
         p.Kind == DrawKind.Rect && p.Aligned && (p.Tint.A < 255 || (p.Tint.R == 0 && p.Tint.G == 0 && p.Tint.B == 0))
@@ -356,9 +356,8 @@ internal sealed class DrawListRenderer
         _frameCovers[_frameCoverCount++] = tint;
     }
 
-    private bool IsVeil(in Part p) =>
-        p.Kind == DrawKind.Rect && p.Aligned && p.Tint.R == 0 && p.Tint.G == 0 && p.Tint.B == 0 && p.Tint.A < 255
-        && _covered.WithinQuad(p.Left, p.Top, p.Right, p.Bottom);
+    // Of the frame's covers, a translucent black one: a veil.
+    private static bool IsVeil(RColor tint) => tint.R == 0 && tint.G == 0 && tint.B == 0 && tint.A < 255;
 
     private void Cut(float left, float top, float right, float bottom, bool blend)
     {
