@@ -185,7 +185,7 @@ internal sealed class TextureCache : IDisposable
 
         long start = Stopwatch.GetTimestamp();
         int density = texture.DensityFor(Density);
-        _chain.LoadInPlace(texture.Width * density, texture.Height * density, texture.PixelsAt(density));
+        Load(_chain, texture, density);
         var handle = _gpu.Upload(_chain);
         _chain.LetGoOfPage();
         Finish(texture, handle, density);
@@ -326,8 +326,12 @@ internal sealed class TextureCache : IDisposable
     private PageUpload Prepare(Engine.Texture texture, MipChain chain)
     {
         int d = texture.DensityFor(Density);
-        return new(texture, chain, d, Task.Run(() => chain.LoadInPlace(texture.Width * d, texture.Height * d, texture.PixelsAt(d))));
+        return new(texture, chain, d, Task.Run(() => Load(chain, texture, d)));
     }
+
+    // The page's pixels at the density into the chain, its sides that many times its layout's.
+    private static void Load(MipChain chain, Engine.Texture texture, int density) =>
+        chain.LoadInPlace(texture.Width * density, texture.Height * density, texture.PixelsAt(density));
 
     private void FillBand(PageUpload page)
     {
