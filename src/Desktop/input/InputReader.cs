@@ -32,11 +32,9 @@ internal sealed class InputReader
     private readonly FingerTracker _fingers = new();
     private bool _wasHeld;
     private bool _pressInMargin;
-    private WindowUnits _units = new(1f, 1f);
 
     public void Read(InputState input, in Viewport viewport, in WindowUnits units)
     {
-        _units = units;
         var window = units.ToPixels(Raylib.GetMousePosition());
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         // No edge yet; then the frame's edges in the order they came, so a click shorter than a frame still counts.
@@ -56,7 +54,7 @@ internal sealed class InputReader
         _wasHeld = held;
         var pointer = viewport.WindowToScene(window);
         input.MovePointer(pointer);
-        ReadTouches(input, viewport, input.PointerHeld || input.PointerPressed, pointer);
+        ReadTouches(input, viewport, units, input.PointerHeld || input.PointerPressed, pointer);
         if (viewport.Contains(window))
         {
             // Like a press, a wheel turned beside the frame turns nothing.
@@ -89,7 +87,7 @@ internal sealed class InputReader
         input.QueuePointerEdge(down, viewport.WindowToScene(window));
     }
 
-    private void ReadTouches(InputState input, in Viewport viewport, bool mouseHeld, Vector2 mouse)
+    private void ReadTouches(InputState input, in Viewport viewport, in WindowUnits units, bool mouseHeld, Vector2 mouse)
     {
         _fingers.BeginFrame();
         int count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
@@ -98,7 +96,7 @@ internal sealed class InputReader
             for (int i = 0; i < count; i++)
             {
                 int id = Raylib.GetTouchPointId(i);
-                var at = _units.ToPixels(Raylib.GetTouchPosition(i));
+                var at = units.ToPixels(Raylib.GetTouchPosition(i));
                 // Like the mouse, a finger that lands beside the frame touches nothing.
                 if (_fingers.IsDown(id) || viewport.Contains(at))
                 {
