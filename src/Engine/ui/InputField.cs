@@ -81,13 +81,6 @@ public sealed class InputField : UiElement
         }
     }
 
-    /// <summary>Selects the whole text (nothing when it is empty).</summary>
-    public void SelectAll()
-    {
-        HasSelection = _text.Length > 0;
-        Refresh();
-    }
-
     /// <summary>Takes the keyboard away and ends the edit.</summary>
     public void Unfocus()
     {
