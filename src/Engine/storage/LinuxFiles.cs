@@ -85,7 +85,7 @@ internal static partial class LinuxFiles
     {
         if (EntryKindOf(path) is var there and not (FileKind.Regular or FileKind.Missing))
         {
-            throw new IOException($"{path} is a {there.ToString().ToLowerInvariant()}, not a file");
+            throw NotAFile(path, there);
         }
 
         int fd = Open(path, ReadWrite | Create | NoFollow | NonBlocking | CloseOnExec | NoControllingTerminal, OwnerWritesAllRead);
@@ -100,7 +100,7 @@ internal static partial class LinuxFiles
         {
             if (KindOf(handle, path) is var kind and not FileKind.Regular)
             {
-                throw new IOException($"{path} is a {kind.ToString().ToLowerInvariant()}, not a file");
+                throw NotAFile(path, kind);
             }
 
             locked = Flock(fd, LockExclusive | LockWithoutWaiting) == 0;
@@ -179,6 +179,9 @@ internal static partial class LinuxFiles
             return false;
         }
     }
+
+    /// <summary>The error for a path that names something other than a regular file.</summary>
+    public static IOException NotAFile(string path, FileKind kind) => new($"{path} is a {kind.ToString().ToLowerInvariant()}, not a file");
 
     private static Exception Failure(int errno, string path)
     {

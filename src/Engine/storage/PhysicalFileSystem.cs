@@ -62,7 +62,7 @@ public sealed class PhysicalFileSystem : IFileSystem
             : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (LinuxFiles.Available && LinuxFiles.KindOf(handle, path) is var kind and not FileKind.Regular)
         {
-            throw new IOException($"{path} is a {kind.ToString().ToLowerInvariant()}, not a file");
+            throw LinuxFiles.NotAFile(path, kind);
         }
 
         var buffer = new byte[maxBytes + 1];
