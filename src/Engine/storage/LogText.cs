@@ -24,12 +24,6 @@ public static class LogText
         for (int i = first; i < text.Length; i++)
         {
             char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                b.Append(c).Append(text[++i]);
-                continue;
-            }
-
             if (!IsUnsafe(text, i))
             {
                 b.Append(c);
