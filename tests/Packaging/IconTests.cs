@@ -162,14 +162,13 @@ public sealed class IconTests(ITestOutputHelper output)
 
     private static bool MakeFullDevice(string path)
     {
-        if (Environment.UserName != "root")
+        if (!Environment.IsPrivilegedProcess)
         {
             return false;
         }
 
-        using var mknod = System.Diagnostics.Process.Start("mknod", [path, "c", "1", "7"]);
-        mknod.WaitForExit();
-        return mknod.ExitCode == 0;
+        UnixFiles.Run("mknod", path, "c", "1", "7");
+        return true;
     }
 
     private static int Alpha(Engine.Texture t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];
