@@ -63,11 +63,7 @@ public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
             return;
         }
 
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [PathOf]))
-        {
-            await mkfifo.WaitForExitAsync();
-            Assert.Equal(0, mkfifo.ExitCode);
-        }
+        LinkTargets.MakePipe(PathOf);
 
         // Opening a pipe for reading would wait for a writer for ever: the load must come back on its own.
         var (settings, warning) = await Task.Run(() => (WindowSettingsFile.Load(PhysicalFileSystem.Instance, PathOf, out string? w), w))
