@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Xml.Linq;
 using ZapRun.Game;
 using System.Runtime.Versioning;
@@ -120,10 +119,9 @@ public sealed class ReleaseTests : IDisposable
             return;
         }
 
-        using var p = Process.Start(new ProcessStartInfo(validator, [entry]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        string said = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0 && said.Length == 0, said);
+        var run = GameProcess.Start([entry], program: validator).Finish(TimeSpan.FromMinutes(1));
+        string said = run.Output + run.Errors;
+        Assert.True(run.ExitCode == 0 && said.Length == 0, said);
     }
 
     [Fact]
@@ -157,15 +155,7 @@ public sealed class ReleaseTests : IDisposable
         Assert.Throws<ArgumentException>(() => PictureComparison.Of(scene, blank.AsSpan(4), W, H));
     }
 
-    private static int Sh(string home, string script, params string[] args)
-    {
-        var info = new ProcessStartInfo("/bin/sh", [script, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["HOME"] = home;
-        info.Environment.Remove("XDG_DATA_HOME");
-        using var p = Process.Start(info)!;
-        p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return p.ExitCode;
-    }
+    private static int Sh(string home, string script, params string[] args) =>
+        GameProcess.Start([script, .. args], new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" }, program: "/bin/sh")
+            .Finish(TimeSpan.FromMinutes(1)).ExitCode;
 }
