@@ -42,7 +42,7 @@ public sealed class WindowCloseTests(ITestOutputHelper output) : IDisposable
 
         string data = Path.Combine(_dir.Path, "data");
         var game = GameProcess.Start(["--data-dir", data, "--seed", "1"], x.Environment);
-        string window = FirstLine(x.Run("xdotool", "search", "--sync", "--name", "^Zap Run$"));
+        string window = x.GameWindow();
         switch (way)
         {
             case "SIGTERM":
@@ -77,8 +77,6 @@ public sealed class WindowCloseTests(ITestOutputHelper output) : IDisposable
     }
 
     public void Dispose() => _dir.Dispose();
-
-    private static string FirstLine(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() ?? "";
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);

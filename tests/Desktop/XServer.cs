@@ -99,6 +99,10 @@ internal sealed class XServer : IDisposable
         return output.Result;
     }
 
+    /// <summary>Waits until the game's window shows on the display and gives its id (xdotool's, decimal), or "" if none came.</summary>
+    public string GameWindow() =>
+        Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Zap Run$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() ?? "";
+
     public void Dispose()
     {
         foreach (var p in new[] { _windowManager, _server })
