@@ -49,11 +49,7 @@ public sealed class GameHarness : IDisposable
 
     public Variables Variables => Variables.instance!;
 
-    public void WriteSave(string json)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SavePath)!);
-        File.WriteAllText(SavePath, json);
-    }
+    public void WriteSave(string json) => WriteSave(System.Text.Encoding.UTF8.GetBytes(json));
 
     /// <summary>A save of these very bytes (any encoding).</summary>
     public void WriteSave(byte[] bytes)
