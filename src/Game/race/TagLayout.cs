@@ -69,12 +69,6 @@ public sealed class TagLayout
         _pace = new float[slots];
     }
 
-    /// <summary>How high slot q's tag stands above its place, world units.</summary>
-    public float Lift(int q) => _lift[q];
-
-    /// <summary>How opaque slot q's tag is, 0 (hidden) to 1.</summary>
-    public float Alpha(int q) => _alpha[q];
-
     /// <summary>A newly placed opponent's tag: its group width (flag and name) and text width, down at its place and shown.</summary>
     public void Place(AdversairesScript pack, int q, float width, float text)
     {
@@ -119,30 +113,19 @@ public sealed class TagLayout
             if (_alpha[q] > 0f)
             {
                 // Where it really stands now: a tag that would still cover one before it is hidden.
-                float y = pack.futurePositionY[q] + _lift[q];
-                if (Overlaps(Left(pack, q), Right(pack, q), y + Bottom, y + Top, 0f, taken))
+                var (left, right, low, high) = Box(pack, q);
+                if (Overlaps(left, right, low, high, 0f, taken))
                 {
                     _alpha[q] = 0f;
                 }
                 else
                 {
-                    Keep(taken++, Left(pack, q), Right(pack, q), y + Bottom, y + Top, 0f);
+                    Keep(taken++, left, right, low, high, 0f);
                 }
             }
 
             Show(pack, q);
         }
-    }
-
-    /// <summary>Whether two tag boxes overlap; shared with the checks that hold the layout to it.</summary>
-    public static bool Overlap(float aLeft, float aRight, float aLow, float aHigh, float bLeft, float bRight, float bLow, float bHigh) =>
-        aLeft < bRight && aRight > bLeft && aLow < bHigh && aHigh > bLow;
-
-    /// <summary>Slot q's tag box now, in the world: left, right, bottom, top.</summary>
-    public (float Left, float Right, float Low, float High) Box(AdversairesScript pack, int q)
-    {
-        float y = pack.futurePositionY[q] + _lift[q];
-        return (Left(pack, q), Right(pack, q), y + Bottom, y + Top);
     }
 
     // Active slots near the camera, lowest tags first (they keep their place), then the foremost, then by slot:
@@ -223,6 +206,16 @@ public sealed class TagLayout
 
         return false;
     }
+
+    // Slot q's tag box now, in the world: left, right, bottom, top.
+    private (float Left, float Right, float Low, float High) Box(AdversairesScript pack, int q)
+    {
+        float y = pack.futurePositionY[q] + _lift[q];
+        return (Left(pack, q), Right(pack, q), y + Bottom, y + Top);
+    }
+
+    private static bool Overlap(float aLeft, float aRight, float aLow, float aHigh, float bLeft, float bRight, float bLow, float bHigh) =>
+        aLeft < bRight && aRight > bLeft && aLow < bHigh && aHigh > bLow;
 
     private void Take(AdversairesScript pack, int q, float liftLow, float liftHigh, int j)
     {
