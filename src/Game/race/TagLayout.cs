@@ -186,10 +186,7 @@ public sealed class TagLayout
     // Slot q's box at a lift, over its lane change, against the boxes taken, widened for how fast each closes in.
     private bool OverlapsAt(AdversairesScript pack, int q, float lift, float air, int taken)
     {
-        float y = pack.futurePositionY[q];
-        float lane = Lanes.CentreY(pack.adversaireLine[q]);
-        float low = MathF.Min(y, lane) + lift + Bottom;
-        float high = MathF.Max(y, lane) + lift + Top;
+        var (low, high) = Span(pack, q, lift, lift);
         return Overlaps(Left(pack, q), Right(pack, q), low, high, air, taken, pack.speedEnCours[q]);
     }
 
@@ -219,9 +216,16 @@ public sealed class TagLayout
 
     private void Take(AdversairesScript pack, int q, float liftLow, float liftHigh, int j)
     {
+        var (low, high) = Span(pack, q, liftLow, liftHigh);
+        Keep(j, Left(pack, q), Right(pack, q), low, high, pack.speedEnCours[q]);
+    }
+
+    // Bottom and top of slot q's box from one lift to another, over the whole of its lane change.
+    private (float Low, float High) Span(AdversairesScript pack, int q, float liftLow, float liftHigh)
+    {
         float y = pack.futurePositionY[q];
         float lane = Lanes.CentreY(pack.adversaireLine[q]);
-        Keep(j, Left(pack, q), Right(pack, q), MathF.Min(y, lane) + liftLow + Bottom, MathF.Max(y, lane) + liftHigh + Top, pack.speedEnCours[q]);
+        return (MathF.Min(y, lane) + liftLow + Bottom, MathF.Max(y, lane) + liftHigh + Top);
     }
 
     private void Keep(int j, float left, float right, float low, float high, float pace)
