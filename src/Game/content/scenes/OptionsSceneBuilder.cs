@@ -43,8 +43,8 @@ internal static class OptionsSceneBuilder
         var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(TutorialName), script.ClickTutorial);
         IconSize(tutorial, art.GetUi(TutorialName), art.GetUi(MusicName));
         Caption(canvas, "TexteTutorial", "replay tutorial");
-        Switch(canvas, "ButtonMusic", art.GetUi(MusicName), script.ClickButtonMusic);
-        Switch(canvas, "ButtonSounds", art.GetUi(SoundsName), script.ClickButtonSounds);
+        Switch(canvas, "ButtonMusic", art, MusicName, script.ClickButtonMusic);
+        Switch(canvas, "ButtonSounds", art, SoundsName, script.ClickButtonSounds);
 
         // Shown only in development builds, under the balance.
         var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
@@ -79,10 +79,10 @@ internal static class OptionsSceneBuilder
         Legibility.Ink(SceneKit.Label(canvas, name, text, CaptionFontSize, align: TextAlign.Left), Color.White);
 
     // A switch with its slash, shown by the screen while that sound is silent.
-    private static void Switch(SceneObject canvas, string name, Sprite sprite, Action onClick)
+    private static void Switch(SceneObject canvas, string name, ArtLibrary art, string picture, Action onClick)
     {
-        var button = SceneKit.ImageButton(canvas, name, sprite, onClick);
-        SceneKit.Image(button, "Barre", ArtLibrary.Shared.GetUi(GuidePainter.Slash)).Object.SetActive(false);
+        var button = SceneKit.ImageButton(canvas, name, art.GetUi(picture), onClick);
+        SceneKit.Image(button, "Barre", art.GetUi(GuidePainter.Slash)).Object.SetActive(false);
     }
 
     // A level: the minus step, ten pips that the pointer can set the level with (the keys use the steps), the plus step.
