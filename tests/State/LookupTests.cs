@@ -6,23 +6,44 @@ namespace ZapRun.Tests;
 
 public sealed class LookupTests
 {
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(27, 1)]
-    [InlineData(70, 2)]
-    [InlineData(82, 2)]
-    [InlineData(77, 3)]
-    [InlineData(91, 3)]
-    [InlineData(96, 3)]
-    [InlineData(80, 4)]
-    [InlineData(81, 0)]
-    [InlineData(119, 4)]
-    [InlineData(123, 5)]
-    [InlineData(143, 0)]
-    public void Most_characters_share_shadow_zero_and_a_few_have_their_own(int character, int shadow)
+    [Fact]
+    public void A_shadow_follows_its_characters_body_ordinary_bodies_share_one_and_each_special_body_has_its_own()
     {
         using var h = new GameHarness();
-        Assert.Equal(shadow, ParamsScript.instance!.GetQuelleOmbreCharacter(character));
+        var p = ParamsScript.instance!;
+        var byBody = new Dictionary<BodyShape, HashSet<int>>();
+
+        // Each character's shadow shape, against the body its picture is drawn with.
+        for (int c = 0; c < Variables.combienCharacters; c++)
+        {
+            int shadow = p.GetQuelleOmbreCharacter(c);
+            Assert.Equal(shadow, p.quelleOmbre);
+            Assert.InRange(shadow, 0, ShadowPainter.Count - 1);
+            var body = CharacterTraits.For(c).Shape;
+            if (!byBody.TryGetValue(body, out var shadows))
+            {
+                byBody[body] = shadows = [];
+            }
+
+            shadows.Add(shadow);
+        }
+
+        // One shadow per body: a character drawn with a body whose shadow is another's would float beside it.
+        Assert.All(byBody, kv => Assert.True(kv.Value.Count == 1, $"{kv.Key} bodies get shadows {string.Join(", ", kv.Value)}"));
+        // The body shapes from Wide on are those of the few characters drawn to fit a shadow of their own.
+        var ordinary = byBody.Where(kv => kv.Key < BodyShape.Wide).Select(kv => kv.Value.Single()).Distinct().ToArray();
+        var special = byBody.Where(kv => kv.Key >= BodyShape.Wide).Select(kv => kv.Value.Single()).ToArray();
+        Assert.Single(ordinary);
+
+        // Every special body has a shape of its own, and no shape is painted for nobody.
+        Assert.Equal(special.Length, special.Distinct().Count());
+        Assert.DoesNotContain(ordinary[0], special);
+        Assert.Equal(ShadowPainter.Count, ordinary.Length + special.Length);
+
+        // Shape 0 is everyone's but a few.
+        Assert.Equal(0, ordinary[0]);
+        int few = Enumerable.Range(0, Variables.combienCharacters).Count(c => CharacterTraits.For(c).Shape >= BodyShape.Wide);
+        Assert.InRange(few, special.Length, Variables.combienCharacters / 10);
     }
 
     [Theory]
