@@ -142,7 +142,8 @@ internal static class ZapRunApp
             runtime.Log.Warning($"the data directory {dataDirectory} could not be locked ({lockProblem}); another copy of the game started on it would not be stopped");
         }
 
-        ZapRunGame.Register(runtime);
+        int races = 0;
+        ZapRunGame.Register(runtime).RaceFinished += _ => races++;
         if (options.Autoplay)
         {
             var player = new AutoPlayer(runtime);
@@ -163,7 +164,7 @@ internal static class ZapRunApp
         {
             ConsoleLines.TryWriteOut(
                 $"headless: frames={headless.FramesRun} scene={runtime.CurrentScene} "
-                + $"races={ZapRunGame.RacesFinished} wall_ms={clock.ElapsedMilliseconds}");
+                + $"races={races} wall_ms={clock.ElapsedMilliseconds}");
         }
 
         if (backend is DesktopBackend { ScreenshotPath: string shot, ScreenshotWritten: false } window)

@@ -135,12 +135,14 @@ public sealed class RaceFlowTests
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
         var control = GameControl.instance!;
-        int races = ZapRunGame.RacesFinished;
+        int races = h.Races.Count;
         control.FinDePartie(6, 3, 0);
         Assert.True(control.IsGameOver());
         Assert.Equal((6, 3, 0), (control.GetPositionFin(), control.GetNombreBam(), control.GetNombreBall()));
         Assert.True(h.Root("CanvasGameOver")!.ActiveSelf);
-        Assert.Equal(races + 1, ZapRunGame.RacesFinished);
+        Assert.Equal(races + 1, h.Races.Count);
+        Assert.Equal(new RaceResult(6, 3, 0), h.Races[^1]);
+        Assert.Equal(new RaceResult(6, 3, 0), h.Root("CanvasGameOver")!.Get<CanvasGameOverScript>()!.result);
 
         int loads = h.Runtime.SceneLoads;
         control.ClickButtonRestart();

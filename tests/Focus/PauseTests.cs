@@ -76,7 +76,7 @@ public sealed class PauseTests
         using var f = new RaceFixture();
         f.PlayAndCruise();
         int coins = f.H.Variables.GetCoins();
-        int finished = ZapRunGame.RacesFinished;
+        int finished = f.H.Races.Count;
         FocusWalk.Key(f.H, Key.Back);
         FocusWalk.Key(f.H, Key.Down);
         Assert.Equal("ButtonTitle", FocusWalk.Focused(f.H));
@@ -87,7 +87,7 @@ public sealed class PauseTests
         Assert.False(f.Rt.IsSceneFrozen);
         Assert.False(f.Rt.Audio.Paused);
         Assert.Equal(coins, f.H.Variables.GetCoins());
-        Assert.Equal(finished, ZapRunGame.RacesFinished);
+        Assert.Equal(finished, f.H.Races.Count);
         Assert.Equal("ButtonPlay", FocusWalk.Focused(f.H));
     }
 

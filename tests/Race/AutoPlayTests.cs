@@ -9,7 +9,7 @@ public sealed class AutoPlayTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 5);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
-        int before = ZapRunGame.RacesFinished;
+        int before = h.Races.Count;
         var lines = new HashSet<int>();
         h.Run(5000, () =>
         {
@@ -21,7 +21,7 @@ public sealed class AutoPlayTests
             return GameControl.instance is { IsAlive: true } control && control.IsGameOver();
         });
 
-        Assert.Equal(before + 1, ZapRunGame.RacesFinished);
+        Assert.Equal(before + 1, h.Races.Count);
         Assert.Equal(3, lines.Count);
     }
 
@@ -30,7 +30,7 @@ public sealed class AutoPlayTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed: 9);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
-        int before = ZapRunGame.RacesFinished;
+        int before = h.Races.Count;
         var balances = new List<int>();
         int loads = h.Runtime.SceneLoads;
         h.Run(12_000, () =>
@@ -44,7 +44,7 @@ public sealed class AutoPlayTests
             return false;
         });
 
-        Assert.True(ZapRunGame.RacesFinished - before >= 3, $"{ZapRunGame.RacesFinished - before} races");
+        Assert.True(h.Races.Count - before >= 3, $"{h.Races.Count - before} races");
         Assert.True(balances.Count >= 3);
         Assert.All(balances.Zip(balances.Skip(1)), p => Assert.True(p.Second > p.First, "every collect adds coins"));
         Assert.Equal(h.Variables.coins, DataSaver.loadData<GameInfos>(h.Runtime, h.Variables.savesName)!.coins);

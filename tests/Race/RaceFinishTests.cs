@@ -8,7 +8,7 @@ public sealed class RaceFinishTests
     public void TheFinishAt3710IsReportedOnceAndTheRunnerRunsOn()
     {
         using var f = new RaceFixture();
-        int before = ZapRunGame.RacesFinished;
+        int before = f.H.Races.Count;
         f.Play();
         var perso = f.Perso;
         float xBefore = perso.GetPositionX();
@@ -32,7 +32,7 @@ public sealed class RaceFinishTests
 
         float xFin = perso.GetPositionX();
         f.Frames(300);
-        Assert.Equal(before + 1, ZapRunGame.RacesFinished);
+        Assert.Equal(before + 1, f.H.Races.Count);
         Assert.True(perso.GetPositionX() > xFin + 200f);
     }
 

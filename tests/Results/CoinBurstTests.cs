@@ -76,7 +76,7 @@ public sealed class CoinBurstTests
     {
         using var f = new ResultsFixture("""{ "tutoPlayed": true, "coins": 250 }""");
         var screen = f.Finish(1, 0);
-        var label = f.Balance.GetChild(0).GetChild(1).Get<Label>()!;
+        var label = f.Balance.GetInChildren<CoinsTextScript>()!.Object.Get<Label>()!;
         f.RunToState(CanvasGameOverScript.StateChoice);
         int changes = label.Changes;
         Assert.Equal("250", label.Text);
@@ -124,7 +124,7 @@ public sealed class CoinBurstTests
             h.Click(button.Object);
             AdsViewer.WaitOpen(h);
             AdsViewer.Close(h, watchToEnd: true);
-            (burst, balance) = (button.coinBurst, g.Canvas.GetChild(2));
+            (burst, balance) = (button.coinBurst, button.transformButtonCoins!);
         }
 
         using (fixture)

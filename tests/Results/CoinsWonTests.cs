@@ -24,16 +24,32 @@ public sealed class CoinsWonTests
 
         Assert.Equal(coins, screen.coinsWon);
         Assert.Equal(2 * coins, screen.doubleCoinsWon);
-        var label = f.GameOverButton.GetChild(0).Get<Label>()!;
-        var doubled = f.DoubleCoinsButton.GetChild(0).Get<Label>()!;
-        Assert.Equal("+" + coins, label.Text);
-        Assert.Equal("+" + (2 * coins), doubled.Text);
+        var collect = f.View.GameOverButton;
+        var twice = f.View.DoubleCoinsButton;
+        Assert.Equal("+" + coins, collect.Amount.Text);
+        Assert.Equal("+" + (2 * coins), twice.Amount.Text);
 
-        // Drawn at 0.8 of its width, the label and the coin (3.2 wide) sit as one group centred on the button.
-        float bx = f.GameOverButton.Position.X;
-        float left = label.Object.Position.X - 0.4f * label.PreferredWidth;
-        float right = f.GameOverButton.GetChild(1).Position.X + 1.6f;
-        Assert.Equal(bx - left, right - bx, 3);
-        Assert.Equal(0.8f * label.PreferredWidth + 4.5f, right - left, 3);
+        // On collect, the amount and its coin make one group, centred on the button, on one line, inside it.
+        var button = Box.Of(collect.Picture);
+        var amount = Box.Of(collect.Amount);
+        var coin = Box.Of(collect.Coin);
+        Relations.LeftOf(amount, coin, "amount before coin");
+        Relations.CentredY(amount, coin, "amount and coin");
+        Relations.CentredX(button, new Box(amount.Left, coin.Bottom, coin.Right, coin.Top), "the amount with its coin");
+        Relations.Inside(button, amount, "amount");
+        Relations.Inside(button, coin, "coin");
+
+        // On double, the video icon comes first, then the doubled amount and its coin, none over another.
+        var doubled = Box.Of(twice.Picture);
+        var video = Box.Of(twice.Video!);
+        var amount2 = Box.Of(twice.Amount);
+        var coin2 = Box.Of(twice.Coin);
+        Relations.LeftOf(video, amount2, "video before the doubled amount");
+        Relations.LeftOf(amount2, coin2, "doubled amount before its coin");
+        foreach (var (name, box) in new[] { ("video", video), ("doubled amount", amount2), ("its coin", coin2) })
+        {
+            Relations.Inside(doubled, box, name);
+            Relations.CentredY(video, box, name + " on the video's line");
+        }
     }
 }

@@ -23,6 +23,7 @@ public sealed class CoinsX2Tests
         label.FontSize = width / (2 * ApproximateTextMeasurer.Advance);
         var image = e.Obj("image", holder, new Vector3(0f, 1.5f, 4f)).Add<Image>();
         var script = holder.Add<CoinsX2Script>();
+        script.Keep(new CoinButtonView { Picture = holder.Add<Image>(), Press = holder.Add<Button>(), Amount = label, Coin = image });
         e.Frames(1);
 
         Assert.Equal(width, label.PreferredWidth, 3);
@@ -42,8 +43,8 @@ public sealed class CoinsX2Tests
         f.Finish(position: 1, bams: 7);
         var button = f.DoubleCoinsButton;
         var x2 = button.Get<CoinsX2Script>()!;
-        var label = button.GetChild(0).Get<Label>()!;
-        var image = button.GetChild(1).Get<Image>()!;
+        var label = f.View.DoubleCoinsButton.Amount;
+        var image = f.View.DoubleCoinsButton.Coin;
         Assert.Equal("+428", label.Text);
         Assert.Equal(8, x2.sprites.Length);
 

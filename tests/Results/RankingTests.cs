@@ -18,7 +18,7 @@ public sealed class RankingTests
     public void The_runner_takes_its_bar_among_the_four_leaders_in_gold_with_its_bams(int position, int bams, string[] ranks, int runnerBar)
     {
         using var f = new ResultsFixture();
-        float iconInScene = f.Child(3).GetChild(2).LocalPosition.X;
+        float iconInScene = f.Bar(0).BamIcon.Object.LocalPosition.X;
         var screen = f.Finish(position, bams);
         Assert.Equal(4, f.Names.Distinct().Count());
         Assert.All(f.Names, n => Assert.False(string.IsNullOrEmpty(n)));
@@ -30,13 +30,14 @@ public sealed class RankingTests
         Assert.Equal(runnerBar, screen.quelleBarrePerso);
         for (int i = 0; i < 5; i++)
         {
-            var bar = f.Child(3 + i);
-            var rang = bar.GetChild(0).Get<Label>()!;
-            var bam = bar.GetChild(1).Get<Label>()!;
-            var icon = bar.GetChild(2);
+            var parts = f.Bar(i);
+            var bar = parts.Object;
+            var rang = parts.RankName;
+            var bam = parts.Bams;
+            var icon = parts.BamIcon.Object;
             Assert.Equal(ranks[i], rang.Text);
-            Assert.False(bar.GetChild(3).ActiveSelf);
-            Assert.False(bar.GetChild(4).ActiveSelf);
+            Assert.False(parts.Balls.Object.ActiveSelf);
+            Assert.False(parts.BallIcon.Object.ActiveSelf);
             if (i == runnerBar)
             {
                 Assert.Equal(CanvasGameOverScript.or, bar.Get<Image>()!.Color);
@@ -58,7 +59,7 @@ public sealed class RankingTests
         }
 
         // A win plays the victory frames, one a frame; any other place hides them.
-        var victory = f.Child(9);
+        var victory = f.View.Victory.Object;
         Assert.Equal(position == 1, victory.ActiveSelf);
         if (position == 1)
         {
@@ -87,7 +88,7 @@ public sealed class RankingTests
             f.Finish(3, 1);
             for (int i = 0; i < 5; i++)
             {
-                string text = f.Child(3 + i).GetChild(1).Get<Label>()!.Text;
+                string text = f.Bar(i).Bams.Text;
                 if (i != 2)
                 {
                     seen.Add(int.Parse(text[1..], System.Globalization.CultureInfo.InvariantCulture));
@@ -107,13 +108,12 @@ public sealed class RankingTests
     public void A_long_name_shrinks_to_end_before_the_bars_bam_icon_and_a_short_one_keeps_its_size(string name, int position, int bams)
     {
         using var f = new ResultsFixture("{ \"tutoPlayed\": true, \"playerName\": \"" + name + "\" }");
-        float size = f.Child(3).GetChild(0).Get<Label>()!.FontSize;
+        float size = f.Bar(0).RankName.FontSize;
         var screen = f.Finish(position, bams);
         for (int i = 0; i < 5; i++)
         {
-            var bar = f.Child(3 + i);
-            var rang = bar.GetChild(0).Get<Label>()!;
-            var icon = bar.GetChild(2).Get<Image>()!;
+            var rang = f.Bar(i).RankName;
+            var icon = f.Bar(i).BamIcon;
             float end = rang.Object.LocalPosition.X + rang.PreferredWidth;
             float iconLeft = icon.Object.LocalPosition.X - icon.Size.X / 2f;
             Assert.True(end <= iconLeft - CanvasGameOverScript.nameGap + 0.01f, $"bar {i}: \"{rang.Text}\" ends at {end:0.0}, the icon begins at {iconLeft:0.0}");

@@ -31,7 +31,7 @@ public sealed class ResultsButtonsTests
         Assert.Equal(state, screen.state);
         Assert.Equal(0, f.V.coins);
         Assert.Empty(video.Requests);
-        Assert.True(f.GameOverButton.GetChild(0).ActiveSelf);
+        Assert.True(f.View.GameOverButton.Amount.Object.ActiveSelf);
         Assert.All(screen.coinBurst.imagesCoins, Assert.Null);
     }
 
@@ -49,15 +49,15 @@ public sealed class ResultsButtonsTests
         Assert.Equal(1214, f.V.coins);
         Assert.Equal(1214, SavedCoins(f.H));
         Assert.Equal("buttonRestart", f.GameOverButton.Get<Image>()!.Sprite!.Name);
-        Assert.False(f.GameOverButton.GetChild(0).ActiveSelf);
-        Assert.False(f.GameOverButton.GetChild(1).ActiveSelf);
+        Assert.False(f.View.GameOverButton.Amount.Object.ActiveSelf);
+        Assert.False(f.View.GameOverButton.Coin.Object.ActiveSelf);
         Assert.Equal(30, screen.coinBurst.imagesCoins.Count(c => c is not null));
 
         // The double-coins button stays, spent: grey, with its amount and coin in black; it asks for nothing now.
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
         Assert.Equal(CanvasGameOverScript.gris, f.DoubleCoinsButton.Get<Image>()!.Color);
-        Assert.Equal(Color.Black, f.DoubleCoinsButton.GetChild(0).Get<Label>()!.Color);
-        Assert.Equal(Color.Black, f.DoubleCoinsButton.GetChild(1).Get<Image>()!.Color);
+        Assert.Equal(Color.Black, f.View.DoubleCoinsButton.Amount.Color);
+        Assert.Equal(Color.Black, f.View.DoubleCoinsButton.Coin.Color);
         f.H.Click(f.DoubleCoinsButton);
         Assert.Empty(video.Requests);
         Assert.Equal(1214, f.V.coins);
@@ -94,7 +94,7 @@ public sealed class ResultsButtonsTests
         f.RunToState(CanvasGameOverScript.StateChoice);
         f.H.Run(30);
         Assert.False(f.DoubleCoinsButton.ActiveSelf);
-        Assert.Equal(f.Child(0).Position.X, f.GameOverButton.Position.X);
+        Assert.Equal(f.Background.Position.X, f.GameOverButton.Position.X);
         Assert.Equal(CanvasGameOverScript.StateChoice, screen.state);
     }
 
@@ -104,7 +104,7 @@ public sealed class ResultsButtonsTests
         var video = new FakeRewardVideo();
         using var f = new ResultsFixture(video: video);
         var screen = f.Finish(1, 7);
-        float backgroundX = f.Child(0).Position.X;
+        float backgroundX = f.Background.Position.X;
         Assert.Equal(backgroundX + 19f, f.GameOverButton.Position.X);
         Assert.Equal(backgroundX - 13.5f, f.DoubleCoinsButton.Position.X);
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
@@ -126,7 +126,7 @@ public sealed class ResultsButtonsTests
         Assert.False(f.DoubleCoinsButton.ActiveSelf);
         Assert.Equal(new Vector3(backgroundX, f.V.SetPositionY(12.5f), 0f), f.GameOverButton.Position);
         Assert.Equal("buttonRestart", f.GameOverButton.Get<Image>()!.Sprite!.Name);
-        Assert.False(f.GameOverButton.GetChild(0).ActiveSelf);
+        Assert.False(f.View.GameOverButton.Amount.Object.ActiveSelf);
         Assert.Equal(30, screen.coinBurst.imagesCoins.Count(c => c is { ActiveSelf: true }));
 
         int loads = f.H.Runtime.SceneLoads;

@@ -44,13 +44,18 @@ public sealed class ResultsFixture : IDisposable
 
     public Variables V => H.Variables;
 
-    public SceneObject Child(int i) => Canvas.GetChild(i);
+    /// <summary>The screen's parts, as its builder handed them over.</summary>
+    public GameOverView View => Screen.View;
 
-    public SceneObject GameOverButton => Child(8);
+    public SceneObject GameOverButton => View.GameOverButton.Object;
 
-    public SceneObject DoubleCoinsButton => Child(10);
+    public SceneObject DoubleCoinsButton => View.DoubleCoinsButton.Object;
 
-    public SceneObject Balance => Child(2);
+    public SceneObject Balance => View.Balance;
+
+    public SceneObject Background => View.Background.Object;
+
+    public RankingBarView Bar(int i) => View.Bars[i];
 
     /// <summary>The race ends; the screen starts in the next frame, which is run.</summary>
     public CanvasGameOverScript Finish(int position, int bams, int balls = 0)

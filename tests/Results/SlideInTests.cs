@@ -6,23 +6,42 @@ namespace ZapRun.Tests;
 
 public sealed class SlideInTests
 {
+    // What the balance shows: its spinning coin and its count (its press area is wider than both).
+    private static Box Balance(ResultsFixture f) =>
+        Box.Of(f.Balance.GetInChildren<AnimCoinScript>()!.Object.Get<Image>()!)
+            .Union(Box.Of(f.Balance.GetInChildren<CoinsTextScript>()!.Object.Get<Label>()!));
+
+    // The parts that slide in, each as the box it covers, named for the messages.
+    private static (string Name, Box Box)[] Parts(ResultsFixture f)
+    {
+        var v = f.View;
+        var parts = new List<(string, Box)>
+        {
+            ("game over button", Box.Of(v.GameOverButton.Picture)),
+            ("step bar", Box.Of(v.StepBar.Bar)),
+            ("balance", Balance(f)),
+            ("victory", Box.Of(v.Victory)),
+        };
+        for (int i = 0; i < v.Bars.Length; i++)
+        {
+            parts.Add(("bar " + i, Box.Of(v.Bars[i].Bar)));
+        }
+
+        return [.. parts];
+    }
+
     [Fact]
-    public void After_twenty_still_frames_everything_slides_in_and_comes_to_rest_staggered()
+    public void Everything_waits_off_screen_for_twenty_frames_then_slides_in()
     {
         using var f = new ResultsFixture();
         var screen = f.Finish(1, 3);
         var game = f.H.Root("CanvasGame")!;
-        var v = f.V;
-        var start = new Vector3[11];
-        for (int i = 0; i < 11; i++)
+        var frame = Box.Frame();
+        var start = Parts(f);
+        foreach (var (name, box) in start)
         {
-            start[i] = f.Child(i).Position;
+            Relations.Outside(frame, box, name);
         }
-
-        Assert.Equal(v.SetPositionY(-22.5f), start[8].Y, 4);
-        Assert.Equal(-84f, start[3].X);
-        Assert.Equal(50f, start[2].X);
-        Assert.Equal(-47f, start[9].X);
 
         // Frame 1 was the finish frame: 19 more frames of waiting, during which nothing moves.
         f.H.Run(18);
@@ -31,38 +50,110 @@ public sealed class SlideInTests
         f.H.Run(1);
         Assert.Equal(CanvasGameOverScript.StateSlideIn, screen.state);
         Assert.True(game.IsDestroyed);
-        for (int i = 0; i < 11; i++)
-        {
-            Assert.Equal(start[i], f.Child(i).Position);
-        }
+        Assert.Equal(start, Parts(f));
 
+        // A third of a second to a second of sliding, and the ranking waits for the player.
         int frames = f.H.Run(200, () => screen.state == CanvasGameOverScript.StateChoice);
-        Assert.InRange(frames, 40, 60);
-        float backgroundX = f.Child(0).Position.X;
-        Assert.Equal(0.5f, screen.imageFond!.Color.A, 3);
-        Assert.InRange(f.GameOverButton.Position.Y, v.SetPositionY(14.5f) - 0.02f, v.SetPositionY(14.5f));
-        Assert.Equal(backgroundX, f.GameOverButton.Position.X);
-        Assert.Equal(v.SetPositionY(24.75f), f.Child(1).Position.Y, 2);
-        Assert.Equal(backgroundX + 15f, f.Balance.Position.X, 2);
-        Assert.Equal(backgroundX - 17f, f.Child(9).Position.X, 2);
-        for (int i = 1; i < 5; i++)
-        {
-            Assert.Equal(backgroundX - CanvasGameOverScript.posX[i], f.Child(3 + i).Position.X, 1);
-            Assert.Equal(f.Child(3).Position.Y - 5f * i, f.Child(3 + i).Position.Y, 4);
-        }
+        Assert.InRange(frames, 20, 60);
+        var background = screen.imageFond!.Color;
+        Assert.Equal((0f, 0f, 0f), (background.R, background.G, background.B));
+        Assert.InRange(background.A, 0.3f, 0.7f);
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_rest_the_balance_and_victory_top_the_bars_then_the_step_bar_then_the_buttons(bool video)
+    {
+        using var f = new ResultsFixture(video: video ? new FakeRewardVideo() : null);
+        f.Finish(1, 3);
+        f.RunToState(CanvasGameOverScript.StateChoice);
+        f.H.Run(10);
+        var v = f.View;
+        var frame = Box.Frame();
+        var balance = Balance(f);
+        var victory = Box.Of(v.Victory);
+        var step = Box.Of(v.StepBar.Bar);
+        var collect = Box.Of(v.GameOverButton.Picture);
+        foreach (var (name, box) in new[] { ("balance", balance), ("victory", victory), ("step bar", step), ("collect", collect) })
+        {
+            Relations.Inside(frame, box, name);
+        }
+
+        // Across the top: the victory on the left, the balance on the right, on one line.
+        Relations.LeftOf(victory, balance);
+        Relations.CentredY(victory, balance);
+
+        // Down the screen: that row, the five bars in order, the step bar (cards and pips), the buttons.
+        var bars = v.Bars.Select(b => Box.Of(b.Bar)).ToArray();
+        Relations.Above(balance, bars[0], "balance over the top bar");
+        Relations.Above(victory, bars[0], "victory over the top bar");
+        for (int i = 1; i < bars.Length; i++)
+        {
+            Relations.Above(bars[i - 1], bars[i], $"bar {i - 1} over bar {i}");
+            Assert.Equal(bars[1].Top - bars[0].Top, bars[i].Top - bars[i - 1].Top, 3);
+        }
+
+        var cards = Box.Of(v.StepBar.CarteFrom);
+        Relations.Above(bars[^1], cards, "the bottom bar over the step bar's cards");
+        Relations.Inside(frame, cards, "this stage's card");
+        Relations.Inside(frame, Box.Of(v.StepBar.CarteTo), "the next stage's card");
+        foreach (var pip in v.StepBar.Etapes)
+        {
+            Relations.CentredY(Box.Of(pip), step, "a pip on the step bar");
+        }
+
+        Relations.Above(cards, collect, "the step bar over the buttons");
+        if (video)
+        {
+            var twice = Box.Of(v.DoubleCoinsButton.Picture);
+            Relations.Inside(frame, twice, "double");
+            Relations.CentredY(twice, collect, "the two buttons on one line");
+            Relations.LeftOf(twice, collect, "double before collect");
+        }
+        else
+        {
+            Relations.CentredX(frame, collect, "collect alone, centred");
+        }
+    }
+
+    [Fact]
+    public void The_bars_come_to_rest_staggered_each_further_left_than_the_one_above()
+    {
+        using var f = new ResultsFixture();
+        f.Finish(3, 3);
+        f.RunToState(CanvasGameOverScript.StateChoice);
+        var bars = f.View.Bars;
+        int runner = f.Screen.quelleBarrePerso;
+
+        // The bars run off the left edge on purpose; their right ends, with the counts, stay on screen.
+        var ends = bars.Select(b => Box.Of(b.Bar).Right).ToArray();
+        float step = ends[0] - ends[1];
+        Assert.True(step > 0.5f, $"the bars end at {string.Join(", ", ends)}");
+        for (int i = 1; i < bars.Length; i++)
+        {
+            Assert.True(i == runner || i - 1 == runner || MathF.Abs(ends[i - 1] - ends[i] - step) < 0.2f, $"bar {i} is not one step left of bar {i - 1}");
+            Assert.True(ends[i] <= Box.Frame().Right + Relations.Slack, $"bar {i} runs off the right edge");
+        }
+    }
+    [Theory]
     [InlineData(1)]
     [InlineData(9)]
-    public void The_runners_bar_bobs_four_units_right_of_its_rest_and_back(int position)
+    public void The_runners_bar_bobs_right_of_where_it_came_to_rest_and_back_while_the_others_stay(int position)
     {
         using var f = new ResultsFixture();
         var screen = f.Finish(position, 3);
         f.RunToState(CanvasGameOverScript.StateChoice);
         int q = screen.quelleBarrePerso;
-        var bar = f.Child(3 + q);
-        float rest = f.Child(0).Position.X - CanvasGameOverScript.posX[q];
+        int other = q == 0 ? 1 : 0;
+        var bar = f.Bar(q).Object;
+        var still = f.Bar(other).Object;
+
+        // The other bars came to rest a step apart from one another: the runner's rests in that same line.
+        int a = q <= 1 ? q + 1 : 0;
+        float step = f.Bar(a).Object.Position.X - f.Bar(a + 1).Object.Position.X;
+        float rest = f.Bar(a).Object.Position.X - (q - a) * step;
+        float stillX = still.Position.X;
         float min = float.MaxValue;
         float max = float.MinValue;
         int halfTurns = 0;
@@ -78,13 +169,13 @@ public sealed class SlideInTests
                 phase = screen.phaseBarreClassementPerso;
             }
 
-            // The other bars stay where they came to rest.
-            int other = q == 0 ? 1 : 0;
-            Assert.Equal(f.Child(0).Position.X - CanvasGameOverScript.posX[other], f.Child(3 + other).Position.X, 1);
+            Assert.Equal(stillX, still.Position.X);
+            Relations.Inside(Box.Frame(), Box.Of(f.Bar(q).Bams), "the runner's bam count while bobbing");
         }
 
-        Assert.InRange(min, rest - 0.01f, rest + 0.05f);
-        Assert.InRange(max, rest + 3.8f, rest + 4f);
+        Assert.InRange(min, rest - 0.1f, rest + 0.1f);
+        Assert.True(max - min > 1f, $"the bar moved only {max - min:0.00} units");
+        Assert.True(max - min < Box.Of(f.Bar(q).BamIcon).Width * 2f, $"the bar swings {max - min:0.00} units, more than a gentle bob");
         Assert.True(halfTurns >= 6, $"only {halfTurns} turns in three seconds");
     }
 

@@ -18,7 +18,7 @@ public sealed class StepBarTests
     {
         using var f = new ResultsFixture(Save(stage, etape));
         f.Finish(4, 0);
-        var bar = f.Child(1).Get<BarreStagesScript>()!;
+        var bar = f.View.StepBarScript;
 
         Assert.Equal(from, bar.imageCarteFrom!.Sprite!.Name);
         Assert.Equal(to, bar.imageCarteTo!.Sprite!.Name);
@@ -42,7 +42,7 @@ public sealed class StepBarTests
     {
         using var f = new ResultsFixture(Save(3, 2));
         f.Finish(5, 0);
-        var bar = f.Child(1).Get<BarreStagesScript>()!;
+        var bar = f.View.StepBarScript;
         var pip = bar.imagesEtapes[2]!;
         var changes = new List<(int Frame, float Alpha)>();
         float before = pip.Color.A;

@@ -32,6 +32,10 @@ public readonly record struct Box(float Left, float Bottom, float Right, float T
         return new Box(left, p.Y - h * 0.5f, left + w, p.Y + h * 0.5f);
     }
 
+    /// <summary>The smallest box holding both.</summary>
+    public Box Union(Box other) =>
+        new(MathF.Min(Left, other.Left), MathF.Min(Bottom, other.Bottom), MathF.Max(Right, other.Right), MathF.Max(Top, other.Top));
+
     /// <summary>The frame a canvas shows while the camera is at x = 0: 70 units across, the screen's height.</summary>
     public static Box Frame() => Around(Vector3.Zero, new Vector2(Variables.largeurScreen, Variables.hauteurEcran));
 

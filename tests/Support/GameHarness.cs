@@ -32,7 +32,7 @@ public sealed class GameHarness : IDisposable
             LogWriter = logWriter ?? TextWriter.Null,
             LogTime = logTime,
         });
-        ZapRunGame.Register(Runtime, pack ?? PackSize.Standard);
+        ZapRunGame.Register(Runtime, pack ?? PackSize.Standard).RaceFinished += Races.Add;
         Runtime.Boot(ZapRunGame.StartScene);
     }
 
@@ -40,6 +40,10 @@ public sealed class GameHarness : IDisposable
     public const string TutoPlayedSave = """{ "tutoPlayed": true }""";
 
     public HeadlessBackend Backend { get; }
+
+    /// <summary>The races finished in this game, as its session told the host of them (room for many: hearing of one
+    /// allocates nothing in the finish frame).</summary>
+    public List<RaceResult> Races { get; } = new(64);
 
     public Runtime Runtime { get; }
 

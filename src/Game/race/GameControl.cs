@@ -8,9 +8,13 @@ public sealed class GameControl : Script
     public static GameControl? instance;
 
     public bool gameOver = false;
-    public int positionFin;
-    public int nombreBamFin;
-    public int nombreBallFin;
+
+    /// <summary>The race's result, kept here once the runner has crossed the line; the fields below read it.</summary>
+    public RaceResult result;
+
+    public int positionFin => result.Position;
+    public int nombreBamFin => result.Bams;
+    public int nombreBallFin => result.Balls;
     public SceneObject? canvasTuto;
     public SceneObject? canvasTitre;
     public SceneObject? canvasIntro;
@@ -18,6 +22,12 @@ public sealed class GameControl : Script
     public SceneObject? canvasGameOver;
     public SceneObject? perso;
     public SceneObject? adversaires;
+
+    /// <summary>The script of <see cref="canvasGameOver"/>, which the result is handed to.</summary>
+    public CanvasGameOverScript? resultsScreen;
+
+    /// <summary>The host's session, told of every finished race.</summary>
+    public GameSession? session;
 
     protected override void Awake()
     {
@@ -58,11 +68,10 @@ public sealed class GameControl : Script
     public void FinDePartie(int position, int nombreBam, int nombreBall)
     {
         gameOver = true;
-        positionFin = position;
-        nombreBamFin = nombreBam;
-        nombreBallFin = nombreBall;
-        ZapRunGame.RacesFinished++;
+        result = new RaceResult(position, nombreBam, nombreBall);
+        resultsScreen?.TakeResult(result);
         canvasGameOver?.SetActive(true);
+        session?.FinishRace(result);
         SoundsScript.instance?.Fin();
     }
 

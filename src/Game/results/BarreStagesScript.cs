@@ -3,7 +3,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>The step bar of the results: this stage's card, the next stage's card, five pips; the pip of the race just run blinks.</summary>
-public sealed class BarreStagesScript : Script
+public sealed class BarreStagesScript : ViewedScript<StepBarView>
 {
     public Image? imageCarteFrom;
     public Image? imageCarteTo;
@@ -19,10 +19,8 @@ public sealed class BarreStagesScript : Script
 
     public static readonly Color stepColour = new(251f / 255f, 248f / 255f, 243f / 255f);
 
-    // The bar's children, by index: the two cards, then the five pips.
-    public const int ChildCardFrom = 0;
-    public const int ChildCardTo = 1;
-    public const int ChildFirstPip = 2;
+    /// <summary>Engine frames between two changes of the blink.</summary>
+    public const int blinkFrames = 15;
 
     protected override void Start() => TakeImages();
 
@@ -52,7 +50,7 @@ public sealed class BarreStagesScript : Script
         {
             pip.Color = stepColour;
         }
-        else if (count < changes && Time.FrameCount % 15 == 0)
+        else if (count < changes && Time.FrameCount % blinkFrames == 0)
         {
             count++;
             pip.Color = stepColour.WithAlpha(pip.Color.A != offAlpha ? offAlpha : 1f);
@@ -67,11 +65,11 @@ public sealed class BarreStagesScript : Script
             return;
         }
 
-        imageCarteFrom = Object.GetChild(ChildCardFrom).Get<Image>();
-        imageCarteTo = Object.GetChild(ChildCardTo).Get<Image>();
+        imageCarteFrom = View.CarteFrom;
+        imageCarteTo = View.CarteTo;
         for (int i = 0; i < imagesEtapes.Length; i++)
         {
-            imagesEtapes[i] = Object.GetChild(ChildFirstPip + i).Get<Image>();
+            imagesEtapes[i] = View.Etapes[i];
         }
     }
 }

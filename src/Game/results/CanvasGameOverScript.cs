@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The results screen: pays the race's coins (collect, or double them with a reward video), advances the stage
 /// step, slides in the ranking of five bars, then restarts the race.
 /// </summary>
-public sealed class CanvasGameOverScript : Script
+public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
 {
     public SceneObject? canvasGame;
     public AdversairesScript? adversairesScript;
@@ -25,12 +25,12 @@ public sealed class CanvasGameOverScript : Script
     public SceneObject? transformVideo;
     public SceneObject? transformBarreStage;
     public SceneObject? transformButtonCoins;
-    public SceneObject?[] barreClassement = new SceneObject?[5];
-    public Label?[] texteRankName = new Label?[5];
-    public Label?[] texteBam = new Label?[5];
-    public Image?[] imageBam = new Image?[5];
-    public Label?[] texteBall = new Label?[5];
-    public Image?[] imageBall = new Image?[5];
+    public SceneObject?[] barreClassement = new SceneObject?[rankingBars];
+    public Label?[] texteRankName = new Label?[rankingBars];
+    public Label?[] texteBam = new Label?[rankingBars];
+    public Image?[] imageBam = new Image?[rankingBars];
+    public Label?[] texteBall = new Label?[rankingBars];
+    public Image?[] imageBall = new Image?[rankingBars];
     public int state = StateWaiting;
     public int temps = 0;
     public static readonly float[] speed = [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
@@ -39,11 +39,24 @@ public sealed class CanvasGameOverScript : Script
     public int quelleBarrePerso = 0;
     public int phaseBarreClassementPerso = 0;
     public readonly CoinBurst coinBurst = new();
+
+    // The coin burst's state, under the screen's own names; it lives on the burst it runs.
+    public SceneObject?[] imagesCoins => coinBurst.imagesCoins;
+    public Vector3[] vecPosCoins => coinBurst.vecPosCoins;
+    public float longueur { get => coinBurst.longueur; set => coinBurst.longueur = value; }
+    public float angle { get => coinBurst.angle; set => coinBurst.angle = value; }
+    public float[] speedCoins => coinBurst.speedCoins;
+    public float[] tempsCoins => coinBurst.tempsCoins;
+    public float[] randomXfin => coinBurst.randomXfin;
+
     public Sprite? spriteButtonRestart;
     public Image? imageVictory;
     public Sprite[] spritesVictory = [];
     public Dictionary<string, Sprite> spriteSheet = new(StringComparer.Ordinal);
-    public readonly FrameAnimation anim = new(26, 0.015f);
+    public readonly FrameAnimation anim = new(victoryFrames, 0.015f);
+
+    /// <summary>Frames of the victory animation, named "0" to "25".</summary>
+    public const int victoryFrames = 26;
 
     /// <summary>The last place of a race: the runner behind all of its opponents.</summary>
     public const int positionMax = AdversairesScript.opponentsInRace + 1;
@@ -64,23 +77,35 @@ public sealed class CanvasGameOverScript : Script
     /// <summary>The coins are credited and flying; the game over button restarts.</summary>
     public const int StateCredited = 3;
 
-    // The canvas's children, by index, in the order the scene builds them.
-    public const int ChildBackground = 0;
-    public const int ChildStepBar = 1;
-    public const int ChildBalance = 2;
+    // The slide-in: the background darkens to this alpha at the top bar's rate; the ranking is in once the bottom
+    // bar is this close to its rest.
+    private const float backgroundAlpha = 0.5f;
+    private const float arrivedWithin = 0.01f;
 
-    /// <summary>The first of the five ranking bars, children 3 to 7 from top to bottom.</summary>
-    public const int ChildFirstBar = 3;
-    public const int ChildGameOverButton = 8;
-    public const int ChildVictory = 9;
-    public const int ChildDoubleCoinsButton = 10;
+    // The runner's bar bobs this far right of its rest and back, turning this close to either end.
+    private const float bobReach = 4f;
+    private const float bobTurnRight = 0.2f;
+    private const float bobTurnLeft = 0.01f;
 
-    // A ranking bar's children.
-    public const int BarRankName = 0;
-    public const int BarBams = 1;
-    public const int BarBamIcon = 2;
-    public const int BarBalls = 3;
-    public const int BarBallIcon = 4;
+    // A one-figure count leaves room: its icon moves this far right, towards the figure.
+    private const float oneFigureShift = 2f;
+    private const int oneFigureMax = 9;
+
+    // The opponents' bam counts, drawn afresh every time: 30 to 48.
+    private const int opponentBamsMin = 30;
+    private const int opponentBamsMax = 48;
+
+    // The amount's coin picture is 3.2 units wide: its half, from the pair's right end.
+    private const float amountCoinHalf = 1.6f;
+
+    // The double-coins button's amount starts after its video icon.
+    private const float videoMargin = 10f;
+
+    /// <summary>The bars of the ranking, top to bottom; the player's is the last one from fifth place down.</summary>
+    public const int rankingBars = 5;
+
+    /// <summary>The race that has just ended, handed over by the race flow before the screen starts.</summary>
+    public RaceResult result;
 
     /// <summary>The least space, in units, between a bar's name and the first icon after it.</summary>
     public const float nameGap = 0.8f;
@@ -89,7 +114,12 @@ public sealed class CanvasGameOverScript : Script
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
 
-    private float BackgroundX => Object.GetChild(ChildBackground).Position.X;
+    private float BackgroundX => View.Background.Object.Position.X;
+
+    private GameOverLayout Layout => View.Layout;
+
+    /// <summary>The race flow hands over the race's result just before it shows the screen.</summary>
+    public void TakeResult(RaceResult raceResult) => result = raceResult;
 
     /// <summary>
     /// The finishing position brought into 1 to <see cref="positionMax"/>: outside it the ranking has no bar for
@@ -109,24 +139,24 @@ public sealed class CanvasGameOverScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        var control = GameControl.instance!;
-        int p = ClampedPosition(control.GetPositionFin());
-        int b = control.GetNombreBam();
-        int k = control.GetNombreBall();
+        var view = View;
+        var layout = Layout;
+        int p = ClampedPosition(result.Position);
+        int b = result.Bams;
+        int k = result.Balls;
 
-        var background = Object.GetChild(ChildBackground);
-        positionScreenX = background.Position.X;
-        imageFond = background.Get<Image>()!;
+        imageFond = view.Background;
+        positionScreenX = imageFond.Object.Position.X;
         imageFond.Color = fondColor;
 
-        transformButtonGameOver = Object.GetChild(ChildGameOverButton);
-        transformButtonDoubleCoins = Object.GetChild(ChildDoubleCoinsButton);
-        float yBelow = v.SetPositionY(-22.5f);
+        transformButtonGameOver = view.GameOverButton.Object;
+        transformButtonDoubleCoins = view.DoubleCoinsButton.Object;
+        float yBelow = v.SetPositionY(layout.ButtonsStartHeight);
         if (RewardVideo.IsReady)
         {
-            transformButtonGameOver.Position = new Vector3(positionScreenX + 19f, yBelow, 0f);
+            transformButtonGameOver.Position = new Vector3(positionScreenX + layout.GameOverBesideVideoX, yBelow, 0f);
             transformButtonDoubleCoins.SetActive(true);
-            transformButtonDoubleCoins.Position = new Vector3(positionScreenX - 13.5f, yBelow, 0f);
+            transformButtonDoubleCoins.Position = new Vector3(positionScreenX + layout.DoubleCoinsX, yBelow, 0f);
         }
         else
         {
@@ -134,27 +164,28 @@ public sealed class CanvasGameOverScript : Script
         }
 
         coinsWon = CoinRules.Race(p, b, k);
-        textCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
-        transformCoinsWon = transformButtonGameOver.GetChild(CoinButtonChildren.Coin);
+        textCoinsWon = view.GameOverButton.Amount;
+        transformCoinsWon = view.GameOverButton.Coin.Object;
         textCoinsWon.Text = "+" + NumberTexts.Text(coinsWon);
-        AmountLayout.PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, 1.6f);
+        AmountLayout.PlaceAmount(transformButtonGameOver, textCoinsWon, transformCoinsWon, 0f, amountCoinHalf);
 
         doubleCoinsWon = CoinRules.Doubled(coinsWon);
-        textDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Amount).Get<Label>()!;
-        transformDoubleCoinsWon = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Coin);
-        transformVideo = transformButtonDoubleCoins.GetChild(CoinButtonChildren.Video);
+        textDoubleCoinsWon = view.DoubleCoinsButton.Amount;
+        transformDoubleCoinsWon = view.DoubleCoinsButton.Coin.Object;
+        transformVideo = view.DoubleCoinsButton.Video?.Object;
         textDoubleCoinsWon.Text = "+" + NumberTexts.Text(doubleCoinsWon);
-        AmountLayout.PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, 10f, 1.6f, transformVideo);
+        AmountLayout.PlaceAmount(transformButtonDoubleCoins, textDoubleCoinsWon, transformDoubleCoinsWon, videoMargin, amountCoinHalf, transformVideo);
 
-        transformBarreStage = Object.GetChild(ChildStepBar);
-        transformBarreStage.Position = new Vector3(positionScreenX, v.SetPositionY(-12.5f), 0f);
-        transformBarreStage.Get<BarreStagesScript>()!.Init();
+        transformBarreStage = view.StepBar.Bar.Object;
+        transformBarreStage.Position = new Vector3(positionScreenX, v.SetPositionY(layout.StepBarStartHeight), 0f);
+        view.StepBarScript.Init();
 
-        transformButtonCoins = Object.GetChild(ChildBalance);
-        transformButtonCoins.Position = new Vector3(positionScreenX + 50f, v.SetPositionY(58.5f), 0f);
+        float yTop = v.SetPositionY(layout.TopRowHeight);
+        transformButtonCoins = view.Balance;
+        transformButtonCoins.Position = new Vector3(positionScreenX + layout.BalanceStartX, yTop, 0f);
 
-        imageVictory = Object.GetChild(ChildVictory).Get<Image>()!;
-        imageVictory.Object.Position = new Vector3(positionScreenX - 47f, v.SetPositionY(58.5f), 0f);
+        imageVictory = view.Victory;
+        imageVictory.Object.Position = new Vector3(positionScreenX + layout.VictoryStartX, yTop, 0f);
         if (p == 1)
         {
             spriteSheet.Clear();
@@ -258,7 +289,7 @@ public sealed class CanvasGameOverScript : Script
 
         Variables.instance!.SetCoins(doubleCoinsWon);
         transformButtonDoubleCoins!.SetActive(false);
-        transformButtonGameOver!.Position = new Vector3(BackgroundX, Variables.instance.SetPositionY(12.5f), 0f);
+        transformButtonGameOver!.Position = new Vector3(BackgroundX, Variables.instance.SetPositionY(Layout.RestartHeight), 0f);
         ButtonRestart();
         LancementCoinsAnim();
 
@@ -279,31 +310,32 @@ public sealed class CanvasGameOverScript : Script
     private void PrepareBars(Variables v, int p, int b, int k)
     {
         bool ballon = v.IsBallonPresent();
-        float yTop = v.SetPositionY(41f) + 12f;
+        var layout = Layout;
+        float yTop = v.SetPositionY(layout.BarsHeight) + layout.BarsRaise;
         for (int i = 0; i < barreClassement.Length; i++)
         {
-            var bar = Object.GetChild(ChildFirstBar + i);
-            barreClassement[i] = bar;
-            texteRankName[i] = bar.GetChild(BarRankName).Get<Label>();
-            texteBam[i] = bar.GetChild(BarBams).Get<Label>();
-            imageBam[i] = bar.GetChild(BarBamIcon).Get<Image>();
+            var bar = View.Bars[i];
+            barreClassement[i] = bar.Object;
+            texteRankName[i] = bar.RankName;
+            texteBam[i] = bar.Bams;
+            imageBam[i] = bar.BamIcon;
             if (ballon)
             {
-                texteBall[i] = bar.GetChild(BarBalls).Get<Label>();
-                imageBall[i] = bar.GetChild(BarBallIcon).Get<Image>();
+                texteBall[i] = bar.Balls;
+                imageBall[i] = bar.BallIcon;
             }
             else
             {
-                bar.GetChild(BarBalls).SetActive(false);
-                bar.GetChild(BarBallIcon).SetActive(false);
+                bar.Balls.Object.SetActive(false);
+                bar.BallIcon.Object.SetActive(false);
             }
 
-            bar.Position = new Vector3(positionScreenX - 84f, yTop - 5f * i, 0f);
-            bar.Get<Image>()!.Color = rouge;
+            bar.Object.Position = new Vector3(positionScreenX + layout.BarsStartX, yTop - layout.BarSpacing * i, 0f);
+            bar.Bar.Color = rouge;
             imageBam[i]!.Color = or;
         }
 
-        quelleBarrePerso = p <= 4 ? p - 1 : 4;
+        quelleBarrePerso = Math.Min(p, rankingBars) - 1;
         int q = quelleBarrePerso;
         barreClassement[q]!.Get<Image>()!.Color = or;
         texteRankName[q]!.Text = NumberTexts.Text(p) + ". " + v.GetPlayerName();
@@ -317,14 +349,14 @@ public sealed class CanvasGameOverScript : Script
             texteBall[q]!.Color = Color.Black;
         }
 
-        if (b <= 9)
+        if (b <= oneFigureMax)
         {
-            Shift(imageBam[q]!.Object, 2f);
+            Shift(imageBam[q]!.Object, oneFigureShift);
         }
 
-        if (ballon && k <= 9)
+        if (ballon && k <= oneFigureMax)
         {
-            Shift(imageBall[q]!.Object, 2f);
+            Shift(imageBall[q]!.Object, oneFigureShift);
         }
 
         var names = adversairesScript!.GetNames();
@@ -338,7 +370,7 @@ public sealed class CanvasGameOverScript : Script
 
             texteRankName[rang]!.Text = NumberTexts.Text(rang + 1) + ". " + names[j];
             texteRankName[rang]!.Color = or;
-            texteBam[rang]!.Text = "*" + NumberTexts.Text(Random.Range(30, 49));
+            texteBam[rang]!.Text = "*" + NumberTexts.Text(Random.Range(opponentBamsMin, opponentBamsMax + 1));
             texteBam[rang]!.Color = or;
             if (ballon)
             {
@@ -377,20 +409,23 @@ public sealed class CanvasGameOverScript : Script
     {
         var v = Variables.instance!;
         float backgroundX = BackgroundX;
-        fondColor = fondColor.WithAlpha(MathUtil.Lerp(fondColor.A, 0.5f, 0.25f));
+        var layout = Layout;
+        float fast = speed[0];
+        float slow = speed[rankingBars - 1];
+        fondColor = fondColor.WithAlpha(MathUtil.Lerp(fondColor.A, backgroundAlpha, fast));
         imageFond!.Color = fondColor;
-        float yButtons = v.SetPositionY(14.5f);
-        LerpY(transformButtonGameOver!, yButtons, speed[4]);
+        float yButtons = v.SetPositionY(layout.ButtonsRestHeight);
+        LerpY(transformButtonGameOver!, yButtons, slow);
         if (transformButtonDoubleCoins!.ActiveSelf)
         {
-            LerpY(transformButtonDoubleCoins, yButtons, speed[4]);
+            LerpY(transformButtonDoubleCoins, yButtons, slow);
         }
 
-        LerpY(transformBarreStage!, v.SetPositionY(24.75f), speed[0]);
-        LerpX(transformButtonCoins!, backgroundX + 15f, speed[0]);
+        LerpY(transformBarreStage!, v.SetPositionY(layout.StepBarRestHeight), fast);
+        LerpX(transformButtonCoins!, backgroundX + layout.BalanceRestX, fast);
         if (imageVictory!.Object.ActiveSelf)
         {
-            LerpX(imageVictory.Object, backgroundX - 17f, speed[0]);
+            LerpX(imageVictory.Object, backgroundX + layout.VictoryRestX, fast);
         }
 
         for (int i = 0; i < barreClassement.Length; i++)
@@ -398,7 +433,8 @@ public sealed class CanvasGameOverScript : Script
             LerpX(barreClassement[i]!, backgroundX - posX[i], speed[i]);
         }
 
-        if (barreClassement[4]!.Position.X >= backgroundX - 13f - 0.01f)
+        int last = rankingBars - 1;
+        if (barreClassement[last]!.Position.X >= backgroundX - posX[last] - arrivedWithin)
         {
             state = StateChoice;
             ReadyForThePlayer();
@@ -421,12 +457,12 @@ public sealed class CanvasGameOverScript : Script
         float t = Math.Min(speedFix * Time.DeltaTime, 1f);
         if (phaseBarreClassementPerso == 0)
         {
-            if (LerpX(bar, rest + 4f, t) >= rest + 4f - 0.2f)
+            if (LerpX(bar, rest + bobReach, t) >= rest + bobReach - bobTurnRight)
             {
                 phaseBarreClassementPerso = 1;
             }
         }
-        else if (LerpX(bar, rest, t) <= rest + 0.01f)
+        else if (LerpX(bar, rest, t) <= rest + bobTurnLeft)
         {
             phaseBarreClassementPerso = 0;
         }

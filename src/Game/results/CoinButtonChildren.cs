@@ -1,6 +1,6 @@
 namespace ZapRun.Game;
 
-/// <summary>The children of a button that pays coins (the results' two buttons, the gallery's video button), by index.</summary>
+/// <summary>The children of the gallery's video button, by index (the results' buttons are reached through their <see cref="CoinButtonView"/>).</summary>
 public static class CoinButtonChildren
 {
     /// <summary>The plus-amount label.</summary>

@@ -4,21 +4,23 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>An 8-frame picture that plays on and keeps just to the right of a label, whatever its length.</summary>
-public sealed class CoinsX2Script : Script
+public sealed class CoinsX2Script : ViewedScript<CoinButtonView>
 {
     public Label? textBam;
     public Image? image;
     public Sprite[] sprites = [];
     public readonly FrameAnimation anim = new(8, 0.08f);
 
-    // Its children, by index.
-    public const int ChildLabel = 0;
-    public const int ChildPicture = 1;
+    // Right of the script's own x: a gap, then 0.6 of the label's width; short labels leave a little more room.
+    private const float shortGap = 6.5f;
+    private const float longGap = 6.2f;
+    private const float shortLabel = 6f;
+    private const float widthShare = 0.6f;
 
     protected override void Start()
     {
-        textBam = Object.GetChild(ChildLabel).Get<Label>();
-        image = Object.GetChild(ChildPicture).Get<Image>();
+        textBam = View.Amount;
+        image = View.Coin;
     }
 
     protected override void Update()
@@ -38,9 +40,8 @@ public sealed class CoinsX2Script : Script
             return;
         }
 
-        // Short labels leave a little more room before the picture.
         float w = textBam.PreferredWidth;
-        float x = Object.Position.X + (w < 6f ? 6.5f : 6.2f) + 0.6f * w;
+        float x = Object.Position.X + (w < shortLabel ? shortGap : longGap) + widthShare * w;
         var o = image.Object;
         o.Position = new Vector3(x, o.Position.Y, 0f);
     }

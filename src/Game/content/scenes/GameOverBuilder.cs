@@ -4,18 +4,66 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>
-/// The results canvas of "GameScene". Children in the order the screen reaches them: 0 background, 1 step bar,
-/// 2 coin balance, 3–7 ranking bars, 8 game over button, 9 victory image, 10 double-coins button.
+/// The results canvas of "GameScene": background, step bar, coin balance, five ranking bars, the game over button,
+/// the victory image and the double-coins button, handed to the screen as a <see cref="GameOverView"/>.
 /// </summary>
 internal static class GameOverBuilder
 {
-    public const int victoryFrames = 26;
+    // Where each part starts and comes to rest (heights on the 0 to 70 scale, x from the background's x).
+    private static readonly GameOverLayout s_layout = new()
+    {
+        ButtonsStartHeight = -22.5f,
+        ButtonsRestHeight = 14.5f,
+        RestartHeight = 12.5f,
+        GameOverBesideVideoX = 19f,
+        DoubleCoinsX = -13.5f,
+        StepBarStartHeight = -12.5f,
+        StepBarRestHeight = 24.75f,
+        TopRowHeight = 58.5f,
+        BalanceStartX = 50f,
+        BalanceRestX = 15f,
+        // Wholly beyond the left edge, however wide the picture.
+        VictoryStartX = -(Variables.largeurScreen + victoryWidth) * 0.5f,
+        VictoryRestX = -17f,
+        BarsStartX = -84f,
+        BarsHeight = 41f,
+        BarsRaise = 12f,
+        BarSpacing = 5f,
+    };
 
     // Pale gold of the amounts on the buttons.
     private static readonly Color s_amount = Color.FromBytes(255, 228, 52);
 
     private static readonly Vector2 s_barSize = new(ArtGeometry.RankBarWidth, 4.4f);
     private static readonly Vector2 s_iconSize = new(3.2f, 3.2f);
+    private static readonly Vector2 s_gameOverSize = new(22f, 7f);
+    private static readonly Vector2 s_doubleCoinsSize = new(28f, 7f);
+    private const float victoryWidth = 30f;
+    private static readonly Vector2 s_victorySize = new(victoryWidth, 12f);
+    private static readonly Vector2 s_videoSize = new(6f, 4f);
+    private static readonly Vector2 s_balancePress = new(32f, 7f);
+    private static readonly Vector2 s_card = new(9f, 9f);
+    private static readonly Vector2 s_pip = new(3.5f, 3.5f);
+    private static readonly Vector2 s_stepBand = new(40f, 1f);
+
+    // The background overhangs the frame, so a slid bar or a bob never shows its edge.
+    private const float backgroundWidth = 80f;
+    private const float backgroundOverhang = 10f;
+
+    // Across a ranking bar, from its centre: the name starts at the left, the counts end at the right.
+    private const float nameX = -20f;
+    private const float bamsX = 28f;
+    private const float bamIconX = 20f;
+    private const float ballsX = 16f;
+    private const float ballIconX = 8f;
+
+    // Across the step bar: the cards at its ends, the pips spaced between.
+    private const float cardX = 22f;
+    private const float firstPipX = -12f;
+    private const float pipSpacing = 6f;
+
+    // The balance's spinning coin, where the burst's coins land, sits 12.5 units left of its centre.
+    private const float balanceCoinX = -12.5f;
 
     // The doubled coins' picture keeps the shape of its frames (7 × 4.5), small enough to stay on the button
     // beside a four-figure amount.
@@ -27,51 +75,68 @@ internal static class GameOverBuilder
     private const float barFontSize = 3.2f;
     private const float amountFontSize = 4.5f;
 
-    public static void Build(GameSceneContext ctx)
+    public static CanvasGameOverScript Build(GameSceneContext ctx)
     {
         var canvas = ctx.CanvasGameOver;
         var art = ctx.Art;
         float height = Variables.hauteurEcran;
 
-        SceneKit.Image(canvas, "Fond", null, size: new Vector2(80f, height + 10f), color: Color.Clear);
-        BuildStageBar(canvas, art);
-        BuildBalance(canvas, art);
-        for (int i = 0; i < 5; i++)
+        var background = SceneKit.Image(canvas, "Fond", null, size: new Vector2(backgroundWidth, height + backgroundOverhang), color: Color.Clear);
+        var (stepBar, stepBarScript) = BuildStageBar(canvas, art);
+        var (balance, balancePress) = BuildBalance(canvas, art);
+        var bars = new RankingBarView[CanvasGameOverScript.rankingBars];
+        for (int i = 0; i < bars.Length; i++)
         {
-            BuildRankingBar(canvas, art, i);
+            bars[i] = BuildRankingBar(canvas, art, i);
         }
 
-        var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), new Vector2(22f, 7f));
-        gameOver.Object.Get<Button>()!.MainAction = true;
-        AddAmount(gameOver.Object, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
+        var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), s_gameOverSize, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
+        gameOver.Press.MainAction = true;
 
-        var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: new Vector2(30f, 12f));
+        var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: s_victorySize);
 
-        var doubleCoins = AddButton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), new Vector2(28f, 7f));
         var x2 = art.GetUiFrames(DoubleCoinsNames);
-        AddAmount(doubleCoins.Object, x2[0], s_doubleSize);
-        SceneKit.Image(doubleCoins.Object, "IconVideo", art.GetUi("iconVideo"), size: new Vector2(6f, 4f));
-        doubleCoins.Object.Add<CoinsX2Script>().sprites = x2;
+        var doubleCoins = AddButton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), s_doubleCoinsSize, x2[0], s_doubleSize,
+            art.GetUi("iconVideo"));
+        var coinsX2 = doubleCoins.Object.Add<CoinsX2Script>();
+        coinsX2.sprites = x2;
+        coinsX2.Keep(doubleCoins);
         doubleCoins.Object.SetActive(false);
 
+        var view = new GameOverView
+        {
+            Background = background,
+            StepBar = stepBar,
+            StepBarScript = stepBarScript,
+            Balance = balance,
+            BalancePress = balancePress,
+            Bars = bars,
+            GameOverButton = gameOver,
+            Victory = victory,
+            DoubleCoinsButton = doubleCoins,
+            Layout = s_layout,
+        };
+
         var screen = canvas.Add<CanvasGameOverScript>();
+        screen.Keep(view);
         screen.canvasGame = ctx.CanvasGame;
         screen.adversairesScript = ctx.AdversairesScript;
         screen.spriteButtonRestart = art.GetUi("buttonRestart");
         screen.spritesVictory = VictorySprites(art);
         victory.Sprite = screen.spritesVictory[0];
 
-        gameOver.Object.Get<Button>()!.Clicked += screen.ClickButtonGameOver;
-        doubleCoins.Object.Get<Button>()!.Clicked += screen.ClickButtonDoubleCoins;
-        canvas.GetChild(CanvasGameOverScript.ChildBalance).Get<Button>()!.Clicked += screen.ClickButtonCoins;
+        gameOver.Press.Clicked += screen.ClickButtonGameOver;
+        doubleCoins.Press.Clicked += screen.ClickButtonDoubleCoins;
+        balancePress.Clicked += screen.ClickButtonCoins;
 
         ctx.Pooler.itemsToPool.Add(CoinTemplate.Entry(art));
+        return screen;
     }
 
     /// <summary>The victory frames under the names the screen plays them by, "0" to "25".</summary>
     public static Sprite[] VictorySprites(ArtLibrary art)
     {
-        var frames = new Sprite[victoryFrames];
+        var frames = new Sprite[CanvasGameOverScript.victoryFrames];
         for (int i = 0; i < frames.Length; i++)
         {
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -82,59 +147,73 @@ internal static class GameOverBuilder
     }
 
     // Cards of this stage and the next at the ends, the five step pips between them.
-    private static void BuildStageBar(SceneObject canvas, ArtLibrary art)
+    private static (StepBarView, BarreStagesScript) BuildStageBar(SceneObject canvas, ArtLibrary art)
     {
-        var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: new Vector2(40f, 1f),
-            color: new Color(1f, 1f, 1f, 0.6f)).Object;
-        var card = new Vector2(9f, 9f);
-        SceneKit.Image(bar, "CarteFrom", null, -22f, 0f, card);
-        SceneKit.Image(bar, "CarteTo", null, 22f, 0f, card);
-        for (int i = 0; i < 5; i++)
+        var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: s_stepBand, color: new Color(1f, 1f, 1f, 0.6f));
+        var from = SceneKit.Image(bar.Object, "CarteFrom", null, -cardX, 0f, s_card);
+        var to = SceneKit.Image(bar.Object, "CarteTo", null, cardX, 0f, s_card);
+        var pips = new Image[Variables.combienEtapes];
+        for (int i = 0; i < pips.Length; i++)
         {
-            SceneKit.Image(bar, "Etape" + i, art.GetUi("pip"), -12f + 6f * i, 0f, new Vector2(3.5f, 3.5f), BarreStagesScript.stepColour);
+            pips[i] = SceneKit.Image(bar.Object, "Etape" + i, art.GetUi("pip"), firstPipX + pipSpacing * i, 0f, s_pip, BarreStagesScript.stepColour);
         }
 
-        bar.Add<BarreStagesScript>();
+        var view = new StepBarView { Bar = bar, CarteFrom = from, CarteTo = to, Etapes = pips };
+        var script = bar.Object.Add<BarreStagesScript>();
+        script.Keep(view);
+        return (view, script);
     }
 
-    // The coin balance as on the title (no picture of its own; the press area covers coin and number). Its spinning
-    // coin, where the burst's coins land, sits 12.5 units left of its centre.
-    private static void BuildBalance(SceneObject canvas, ArtLibrary art)
+    // The coin balance as on the title (no picture of its own; the press area covers coin and number).
+    private static (SceneObject, Button) BuildBalance(SceneObject canvas, ArtLibrary art)
     {
         var balance = SceneKit.Obj(canvas.Runtime, "ButtonCoins", canvas);
         var press = balance.Add<Button>();
-        press.Size = new Vector2(32f, 7f);
+        press.Size = s_balancePress;
         // It does something in development builds only; the keyboard skips it otherwise.
         press.Focusable = Variables.development;
-        CoinBalanceBuilder.Build(balance, "Solde", art, -12.5f - TrackGeometry.CoinX);
+        CoinBalanceBuilder.Build(balance, "Solde", art, balanceCoinX - TrackGeometry.CoinX);
+        return (balance, press);
     }
 
     // The name on the left; on the right the bam count (right-aligned) with its icon before it, and the same for the ball.
-    private static void BuildRankingBar(SceneObject canvas, ArtLibrary art, int i)
+    private static RankingBarView BuildRankingBar(SceneObject canvas, ArtLibrary art, int i)
     {
-        var bar = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_barSize).Object;
-        SceneKit.Label(bar, "RankName", "", barFontSize, -20f, 0f, align: TextAlign.Left);
-        SceneKit.Label(bar, "Bam", "", barFontSize, 28f, 0f, align: TextAlign.Right);
-        SceneKit.Image(bar, "IconBam", art.GetUi("iconBam"), 20f, 0f, s_iconSize);
-        SceneKit.Label(bar, "Ball", "", barFontSize, 16f, 0f, align: TextAlign.Right).Object.SetActive(false);
-        SceneKit.Image(bar, "IconBall", art.GetUi("iconBall"), 8f, 0f, s_iconSize).Object.SetActive(false);
+        var bar = SceneKit.Image(canvas, "BarreClassement" + i, art.GetUi("rankBar"), size: s_barSize);
+        var o = bar.Object;
+        var view = new RankingBarView
+        {
+            Bar = bar,
+            RankName = SceneKit.Label(o, "RankName", "", barFontSize, nameX, 0f, align: TextAlign.Left),
+            Bams = SceneKit.Label(o, "Bam", "", barFontSize, bamsX, 0f, align: TextAlign.Right),
+            BamIcon = SceneKit.Image(o, "IconBam", art.GetUi("iconBam"), bamIconX, 0f, s_iconSize),
+            Balls = SceneKit.Label(o, "Ball", "", barFontSize, ballsX, 0f, align: TextAlign.Right),
+            BallIcon = SceneKit.Image(o, "IconBall", art.GetUi("iconBall"), ballIconX, 0f, s_iconSize),
+        };
+        view.Balls.Object.SetActive(false);
+        view.BallIcon.Object.SetActive(false);
+        return view;
     }
 
-    // The screen lets the focus onto its buttons once they are in place (keys pressed before move nothing).
-    private static Image AddButton(SceneObject canvas, string name, Sprite sprite, Vector2 size)
+    // A button that pays coins: its amount's label, drawn at 0.8 of its measured width (the layout counts on that),
+    // its coin picture, and a video icon where it plays a reward video. The screen lets the focus onto it once it
+    // is in place (keys pressed before move nothing).
+    private static CoinButtonView AddButton(SceneObject canvas, string name, Sprite sprite, Vector2 size, Sprite coin, Vector2 coinSize,
+        Sprite? video = null)
     {
         var image = SceneKit.Image(canvas, name, sprite, size: size);
         var button = image.Object.Add<Button>();
         button.Size = size;
         button.Focusable = false;
-        return image;
-    }
-
-    // The amount's label, drawn at 0.8 of its measured width (the layout counts on that), and its coin picture.
-    private static void AddAmount(SceneObject button, Sprite icon, Vector2 size)
-    {
-        var text = Legibility.Ink(SceneKit.Label(button, "Montant", "+0", amountFontSize), s_amount);
+        var text = Legibility.Ink(SceneKit.Label(image.Object, "Montant", "+0", amountFontSize), s_amount);
         text.Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneKit.Image(button, "IconCoin", icon, size: size);
+        return new CoinButtonView
+        {
+            Picture = image,
+            Press = button,
+            Amount = text,
+            Coin = SceneKit.Image(image.Object, "IconCoin", coin, size: coinSize),
+            Video = video is null ? null : SceneKit.Image(image.Object, "IconVideo", video, size: s_videoSize),
+        };
     }
 }

@@ -6,9 +6,7 @@ namespace ZapRun.Game;
 /// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder
 {
-    public static void Build(Runtime rt) => Build(rt, PackSize.Standard);
-
-    public static void Build(Runtime rt, PackSize pack)
+    public static void Build(Runtime rt, PackSize pack, GameSession? session = null)
     {
         var ctx = new GameSceneContext(rt, pack);
         var v = ctx.V;
@@ -29,7 +27,8 @@ internal static class GameSceneBuilder
         TrackBuilder.Build(ctx);
         RaceFieldBuilder.Build(ctx);
         BuildCanvases(ctx);
-        GameOverBuilder.Build(ctx);
+        ctx.Control.resultsScreen = GameOverBuilder.Build(ctx);
+        ctx.Control.session = session;
         TutorialBuilder.Build(ctx);
         TrackBuilder.Wire(ctx);
         RaceFieldBuilder.Wire(ctx);

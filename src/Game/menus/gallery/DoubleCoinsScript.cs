@@ -17,6 +17,15 @@ public sealed class DoubleCoinsScript : Script
     public bool videoReady;
     public SceneObject? transformButtonCoins;
     public readonly CoinBurst coinBurst = new();
+
+    // The coin burst's state, under the button's own names; it lives on the burst it runs.
+    public SceneObject?[] imagesCoins => coinBurst.imagesCoins;
+    public Vector3[] vecPosCoins => coinBurst.vecPosCoins;
+    public float longueur { get => coinBurst.longueur; set => coinBurst.longueur = value; }
+    public float angle { get => coinBurst.angle; set => coinBurst.angle = value; }
+    public float[] speedCoins => coinBurst.speedCoins;
+    public float[] tempsCoins => coinBurst.tempsCoins;
+    public float[] randomXfin => coinBurst.randomXfin;
     public bool coinsAction;
     public int combienCoinsActifs;
 
