@@ -150,9 +150,11 @@ public sealed class BallTests
     public void The_tenth_kick_shifts_the_counter_left_once_to_make_room_for_two_digits()
     {
         using var s = Race(ballon: true);
-        var counter = s.Root("CanvasGame").GetChild(2);
         var ui = s.Script<BallUIScript>();
-        var label = counter.GetChild(0).Get<Label>()!;
+        var counter = ui.Object;
+        var label = ui.textBall!;
+        Assert.Same(counter, label.Object.Parent);
+        Assert.Equal("Balls", counter.Name);
         float x = counter.LocalPosition.X;
         for (int n = 1; n <= 12; n++)
         {

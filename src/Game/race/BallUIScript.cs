@@ -6,6 +6,7 @@ namespace ZapRun.Game;
 /// <summary>The ball-kick counter of the game canvas; it steps left once to make room for a second digit.</summary>
 public sealed class BallUIScript : Script
 {
+    /// <summary>The number, set by the builder.</summary>
     public Label? textBall;
     public bool moved = false;
     public SceneObject? element;
@@ -13,7 +14,6 @@ public sealed class BallUIScript : Script
 
     protected override void Start()
     {
-        textBall = Object.GetChild(0).Get<Label>();
         element = Object;
         if (!Variables.instance!.IsTutoPlayed())
         {
@@ -25,7 +25,6 @@ public sealed class BallUIScript : Script
     public void BallUp(int combien)
     {
         element ??= Object;
-        textBall ??= Object.GetChild(0).Get<Label>();
         if (combien > 9 && !moved)
         {
             moved = true;

@@ -6,6 +6,17 @@ namespace ZapRun.Game;
 /// <summary>The layout of a coin button's amount: its label and coin icon centred as a pair, a video icon before them.</summary>
 public static class AmountLayout
 {
+    // The label is drawn at this share of its measured width; the pair is that plus this much (the coin and the
+    // space before it) wide.
+    private const float labelScale = 0.8f;
+    private const float pairExtra = 4.5f;
+
+    // Amount, coin and video sit this far above the button's centre, on the picture's raised face.
+    private const float raise = 0.5f;
+
+    // The video icon's centre, from the left end of the pair.
+    private const float videoX = 4f;
+
     /// <summary>
     /// Centres the amount and its coin as a pair on the button, after a margin, and puts the video icon (if any)
     /// at the pair's left end.
@@ -14,12 +25,14 @@ public static class AmountLayout
     {
         float width = text.PreferredWidth;
         var p = button.Position;
-        float w = (4.5f + 0.8f * width + margin) * 0.5f;
-        coin.Position = new Vector3(p.X + w - halfCoin, p.Y + 0.5f, 0f);
-        text.Object.Position = new Vector3(p.X - w + 0.4f * width + margin, p.Y + 0.5f, 0f);
+        float drawn = labelScale * width;
+        float w = (pairExtra + drawn + margin) * 0.5f;
+        float y = p.Y + raise;
+        coin.Position = new Vector3(p.X + w - halfCoin, y, 0f);
+        text.Object.Position = new Vector3(p.X - w + drawn * 0.5f + margin, y, 0f);
         if (video is not null)
         {
-            video.Position = new Vector3(p.X - w + 4f, p.Y + 0.5f, 0f);
+            video.Position = new Vector3(p.X - w + videoX, y, 0f);
         }
     }
 }

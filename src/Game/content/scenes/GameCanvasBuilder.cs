@@ -22,8 +22,10 @@ internal static class GameCanvasBuilder
         // White on a sky of any stage, clouds and sun included: outlined, as the menus' labels are.
         ctx.TextPosition = Legibility.Ink(SceneKit.Label(game, "Position", NumberTexts.Text(100), TrackGeometry.PositionFont, 0f, y0), Color.White);
         ctx.TextBam = Counter(ctx, "Bams", TrackGeometry.BamsX, y0 - 4.5f, BamIconName);
-        var balls = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, BallIconName).Object.Parent!;
+        var ballCount = Counter(ctx, "Balls", TrackGeometry.BallsX, y0 - 4.5f, BallIconName);
+        var balls = ballCount.Object.Parent!;
         ctx.BallUIScript = balls.Add<BallUIScript>();
+        ctx.BallUIScript.textBall = ballCount;
         balls.SetActive(Variables.ballon);
 
         var progress = SceneKit.Obj(ctx.Rt, "Progression", game, 0f, y0 - 10.5f);
