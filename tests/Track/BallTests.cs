@@ -34,7 +34,7 @@ public sealed class BallTests
         Assert.Equal(at.Item2, sol.Position);
         Assert.Equal(at.Item3, ombre.Position);
         Assert.Equal(at.Item1.X + 5f, ball.Position.X);
-        Assert.False(s.Root("CanvasGame").GetChild(2).ActiveSelf);
+        Assert.False(s.Root("CanvasGame").FindChild("Balls")!.ActiveSelf);
         Assert.True(s.Script<SolsScript>().ballCount > 20);
     }
 
