@@ -134,7 +134,7 @@ internal sealed class AutoPlayer
             case State.Results:
                 // Results: double the coins with a reward video when one is offered, else collect, once the
                 // ranking has slid in; then restart a little later.
-                if (control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } screen
+                if (control.resultsScreen is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } screen
                     && screen.transformButtonGameOver is { } endButton
                     && --_wait <= 0)
                 {
