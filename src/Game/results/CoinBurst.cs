@@ -12,6 +12,25 @@ public sealed class CoinBurst
     public const int coinCount = 30;
     public const string tagCoin = "Coin";
 
+    // At the launch each coin draws (whole numbers, both ends included): its easing in hundredths, its extra hover
+    // in hundredths of a second, its hover spot's distance in tenths of a unit and direction in radians, and its
+    // jitter across the landing spot in tenths of a unit.
+    private const int speedMin = 20, speedMax = 40;
+    private const int delayMax = 50;
+    private const int reachMax = 120;
+    private const int turnMax = 360;
+    private const float jitterMin = -20f, jitterMax = 21f;
+
+    // A coin starts this far above the button's centre and hovers at least this long before it flies, at this
+    // share of its easing, aiming this far above the balance so that it crosses the balance's height.
+    private const float startRaise = 0.5f;
+    private const float hoverSeconds = 0.5f;
+    private const float flightShare = 0.5f;
+    private const float aimAbove = 2f;
+
+    // Where a balance without a spinning coin of its own is aimed, left of its centre.
+    private const float plainBalanceCoinX = -12.5f;
+
     public readonly SceneObject?[] imagesCoins = new SceneObject?[coinCount];
     public readonly Vector3[] vecPosCoins = new Vector3[coinCount];
     public float longueur = 0f;
@@ -42,15 +61,15 @@ public sealed class CoinBurst
 
             var o = origin.Position;
             coin.SetParent(origin);
-            coin.Position = new Vector3(o.X, o.Y + 0.5f, 0f);
+            coin.Position = new Vector3(o.X, o.Y + startRaise, 0f);
             coin.SetActive(true);
             launched++;
-            speedCoins[i] = random.Range(20, 41) / 100f;
-            tempsCoins[i] = rt.Time.RealTime + random.Range(0, 51) / 100f;
-            longueur = random.Range(0, 121) / 10f;
-            angle = random.Range(0, 361);
+            speedCoins[i] = random.Range(speedMin, speedMax + 1) / 100f;
+            tempsCoins[i] = rt.Time.RealTime + random.Range(0, delayMax + 1) / 100f;
+            longueur = random.Range(0, reachMax + 1) / 10f;
+            angle = random.Range(0, turnMax + 1);
             vecPosCoins[i] = new Vector3(longueur * MathF.Cos(angle), longueur * MathF.Sin(angle), vecPosCoins[i].Z);
-            randomXfin[i] = random.Range(-20f, 21f) / 10f;
+            randomXfin[i] = random.Range(jitterMin, jitterMax) / 10f;
         }
 
         return launched;
@@ -74,10 +93,10 @@ public sealed class CoinBurst
 
             Vector2 goal;
             float factor;
-            if (now - tempsCoins[i] >= 0.5f)
+            if (now - tempsCoins[i] >= hoverSeconds)
             {
-                goal = new Vector2(aimX + randomXfin[i], c.Y + 2f);
-                factor = speedCoins[i] * 0.5f;
+                goal = new Vector2(aimX + randomXfin[i], c.Y + aimAbove);
+                factor = speedCoins[i] * flightShare;
             }
             else
             {
@@ -110,6 +129,6 @@ public sealed class CoinBurst
             _coinBalance = target.GetInChildren<AnimCoinScript>()?.Object;
         }
 
-        return _coinBalance is { } coin ? coin.Position.X : target.Position.X - 12.5f;
+        return _coinBalance is { } coin ? coin.Position.X : target.Position.X + plainBalanceCoinX;
     }
 }

@@ -46,6 +46,9 @@ internal static class GameOverBuilder
     private static readonly Vector2 s_pip = new(3.5f, 3.5f);
     private static readonly Vector2 s_stepBand = new(40f, 1f);
 
+    // The band behind the step bar's pips lets the race show through.
+    private static readonly Color s_stepBandTint = new(1f, 1f, 1f, 0.6f);
+
     // The background overhangs the frame, so a slid bar or a bob never shows its edge.
     private const float backgroundWidth = 80f;
     private const float backgroundOverhang = 10f;
@@ -149,7 +152,7 @@ internal static class GameOverBuilder
     // Cards of this stage and the next at the ends, the five step pips between them.
     private static (StepBarView, BarreStagesScript) BuildStageBar(SceneObject canvas, ArtLibrary art)
     {
-        var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: s_stepBand, color: new Color(1f, 1f, 1f, 0.6f));
+        var bar = SceneKit.Image(canvas, "BarreStages", art.GetUi("headerBand"), size: s_stepBand, color: s_stepBandTint);
         var from = SceneKit.Image(bar.Object, "CarteFrom", null, -cardX, 0f, s_card);
         var to = SceneKit.Image(bar.Object, "CarteTo", null, cardX, 0f, s_card);
         var pips = new Image[Variables.combienEtapes];
