@@ -117,12 +117,12 @@ public sealed class RaceFlowTests
         var runner = perso.Get<PersoScript>()!;
         for (float x = -40f; x < -20f; x += 5f)
         {
-            runner.futurePositionX = x;
+            runner.motion.futurePositionX = x;
             h.Run(1);
             Assert.False(adversaires.ActiveSelf);
         }
 
-        runner.futurePositionX = -20f;
+        runner.motion.futurePositionX = -20f;
         var intro = h.Root("CanvasIntro")!;
         h.Run(1);
         Assert.True(adversaires.ActiveSelf);

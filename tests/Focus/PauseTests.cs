@@ -46,7 +46,7 @@ public sealed class PauseTests
         Assert.Equal("ButtonResume", FocusWalk.Focused(f.H));
 
         float x = f.Perso.Object.Position.X;
-        var pack = f.Pack.adversaire[0]!.Position;
+        var pack = f.Pack.slots[0].adversaire!.Position;
         float now = f.Rt.Time.RealTime;
         float camera = f.Camera.Position.X;
         var music = f.Rt.Audio.Channels.First(c => c.IsPlaying && c.Loop);
@@ -54,7 +54,7 @@ public sealed class PauseTests
         f.H.Run(600);
         Assert.Equal(musicAt, music.Time);
         Assert.Equal(x, f.Perso.Object.Position.X);
-        Assert.Equal(pack, f.Pack.adversaire[0]!.Position);
+        Assert.Equal(pack, f.Pack.slots[0].adversaire!.Position);
         Assert.Equal(now, f.Rt.Time.RealTime);
         Assert.Equal(camera, f.Camera.Position.X);
         Assert.True(Overlay(f).ActiveSelf);

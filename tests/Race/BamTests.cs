@@ -35,7 +35,7 @@ public sealed class BamTests
         f.Park();
         var perso = f.Perso;
         f.Place(0, perso.GetPositionX(), lane, vitesse: PersoScript.speedPerso);
-        f.Pack.speedEnCours[0] = perso.speedEnCours;
+        f.Pack.slots[0].motion.speedEnCours = perso.motion.speedEnCours;
         if (gesture is Gesture.RunnerMoves or Gesture.BothMove)
         {
             f.H.Backend.PressKey(Key.Up);
@@ -51,13 +51,13 @@ public sealed class BamTests
         }
 
         f.Frames(4);
-        var adversaire = f.Pack.adversaire[0];
+        var adversaire = f.Pack.slots[0].adversaire;
         Assert.Equal(bams, perso.combienAdversairesTouche);
         Assert.Equal(flashOpponent, f.FlashesOn(adversaire));
         Assert.Equal(flashRunner, f.FlashesOn(perso.Object));
-        Assert.Equal(opponentBoosted, f.Pack.speedUp[0]);
-        Assert.Equal(runnerBoosted, perso.speedUp);
-        Assert.False(perso.speedDown);
+        Assert.Equal(opponentBoosted, f.Pack.slots[0].motion.speedUp);
+        Assert.Equal(runnerBoosted, perso.motion.speedUp);
+        Assert.False(perso.motion.speedDown);
         Assert.Equal(bams == 0 ? "0" : "1", perso.textBam!.Text);
     }
 
@@ -70,19 +70,19 @@ public sealed class BamTests
         var perso = f.Perso;
         f.Place(0, perso.GetPositionX(), 0, vitesse: PersoScript.speedPerso);
         f.Place(1, perso.GetPositionX() + 1f, 0, vitesse: PersoScript.speedPerso);
-        f.Pack.speedEnCours[0] = f.Pack.speedEnCours[1] = perso.speedEnCours;
+        f.Pack.slots[0].motion.speedEnCours = f.Pack.slots[1].motion.speedEnCours = perso.motion.speedEnCours;
         f.H.Backend.PressKey(Key.Up);
         f.Frames(1);
         f.FinishChange();
         Assert.Equal(1, perso.combienAdversairesTouche);
 
         f.Place(2, perso.GetPositionX(), 1, vitesse: PersoScript.speedPerso);
-        f.Pack.speedEnCours[2] = perso.speedEnCours;
+        f.Pack.slots[2].motion.speedEnCours = perso.motion.speedEnCours;
         f.H.Backend.PressKey(Key.Down);
         f.Frames(1);
         f.FinishChange();
         Assert.Equal(2, perso.combienAdversairesTouche);
-        Assert.True(f.FlashesOn(f.Pack.adversaire[2]));
+        Assert.True(f.FlashesOn(f.Pack.slots[2].adversaire));
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed class BamTests
         f.Park();
         float x = f.Camera.Position.X + pastTheEdge;
         f.Place(0, x, lane0, vitesse: 0f);
-        f.Place(1, f.Pack.futurePositionX[1], lane1, vitesse: 0f);
+        f.Place(1, f.Pack.slots[1].motion.futurePositionX, lane1, vitesse: 0f);
         f.ChangeLaneNow(0);
         if (both)
         {
@@ -116,9 +116,9 @@ public sealed class BamTests
         }
 
         f.Frames(3);
-        Assert.Equal(flash, f.FlashesOn(f.Pack.adversaire[1]));
-        Assert.False(f.FlashesOn(f.Pack.adversaire[0]));
-        Assert.Equal(boosted, f.Pack.speedUp[0]);
-        Assert.False(f.Pack.speedUp[1]);
+        Assert.Equal(flash, f.FlashesOn(f.Pack.slots[1].adversaire));
+        Assert.False(f.FlashesOn(f.Pack.slots[0].adversaire));
+        Assert.Equal(boosted, f.Pack.slots[0].motion.speedUp);
+        Assert.False(f.Pack.slots[1].motion.speedUp);
     }
 }

@@ -27,14 +27,13 @@ public sealed class ObstacleTests
         var perso = f.Perso;
         if (boosted)
         {
-            perso.speedUp = true;
-            perso.timeMarqueur = f.Now;
+            perso.motion.Boost(f.Now);
         }
 
         var obstacle = Pose(f, perso.GetPositionX() + 15f, 1);
-        f.Frames(40, () => perso.speedDown);
-        Assert.True(perso.speedDown);
-        Assert.False(perso.speedUp);
+        f.Frames(40, () => perso.motion.speedDown);
+        Assert.True(perso.motion.speedDown);
+        Assert.False(perso.motion.speedUp);
         Assert.True(f.FlashesOn(perso.Object));
         f.Frames(40);
         Assert.True(perso.GetPositionX() > obstacle.Position.X + 10f);
@@ -42,9 +41,9 @@ public sealed class ObstacleTests
 
         // A fast opponent on the same lane runs into it as well.
         f.Place(0, obstacle.Position.X - 12f, 1, vitesse: 47.904f);
-        f.Frames(40, () => f.Pack.speedDown[0]);
-        Assert.True(f.Pack.speedDown[0]);
-        Assert.True(f.FlashesOn(f.Pack.adversaire[0]));
+        f.Frames(40, () => f.Pack.slots[0].motion.speedDown);
+        Assert.True(f.Pack.slots[0].motion.speedDown);
+        Assert.True(f.FlashesOn(f.Pack.slots[0].adversaire));
         Assert.True(obstacle.ActiveSelf);
     }
 
@@ -59,7 +58,7 @@ public sealed class ObstacleTests
         Pose(f, perso.GetPositionX() + 20f, 2);
         f.Frames(60);
         Assert.True(perso.GetPositionX() > f.Obstacles.obstacle[1].Position.X + 10f);
-        Assert.False(perso.speedDown);
+        Assert.False(perso.motion.speedDown);
         Assert.False(f.FlashesOn(perso.Object));
     }
 
@@ -78,8 +77,7 @@ public sealed class ObstacleTests
         f.Place(0, x, 2, vitesse);
         if (boosted)
         {
-            f.Pack.speedUp[0] = true;
-            f.Pack.timeMarqueur[0] = f.Now;
+            f.Pack.slots[0].motion.Boost(f.Now);
         }
 
         Pose(f, x + 20f, 2);
@@ -87,8 +85,8 @@ public sealed class ObstacleTests
         bool leftLane = false;
         f.BeforeFrame = () =>
         {
-            touche |= f.Pack.speedDown[0];
-            leftLane |= !touche && f.Pack.adversaireLine[0] != 2;
+            touche |= f.Pack.slots[0].motion.speedDown;
+            leftLane |= !touche && f.Pack.slots[0].motion.line != 2;
         };
         f.Frames(60);
         Assert.Equal(!dodges, touche);

@@ -11,20 +11,20 @@ public sealed class PackTests
         using var f = new RaceFixture();
         f.Play();
         var pack = f.Pack;
-        string firstName = pack.labels[0].Text;
+        string firstName = pack.slots[0].label.Text;
 
         // Slot 0 falls far behind the camera and comes back ahead of everybody as the 31st opponent.
         f.Place(0, f.Camera.Position.X - 200f, 1, vitesse: 0f);
         f.Frames(1);
         Assert.Equal(AdversairesScript.combienAdversaires + 2, pack.compteur);
-        string newName = pack.labels[0].Text;
+        string newName = pack.slots[0].label.Text;
         Assert.NotEqual(firstName, newName);
 
         var names = pack.GetNames();
         Assert.Equal(4, names.Length);
         Assert.Equal(newName, names[0]);
-        Assert.Equal(pack.labels[29].Text, names[1]);
-        Assert.Equal(pack.labels[28].Text, names[2]);
+        Assert.Equal(pack.slots[29].label.Text, names[1]);
+        Assert.Equal(pack.slots[28].label.Text, names[2]);
     }
 
     [Fact]
@@ -69,28 +69,28 @@ public sealed class PackTests
         int seen = 0;
         for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
         {
-            if (!pack.adversaire[q].ActiveSelf || !pack.adversaireSurSaLine[q])
+            if (!pack.slots[q].adversaire.ActiveSelf || !pack.slots[q].motion.surSaLine)
             {
                 continue;
             }
 
-            float lane = Lanes.CentreY(pack.adversaireLine[q]);
-            var body = Find(items, pack.sr[q].Sprite!, pack.futurePositionX[q]);
+            float lane = Lanes.CentreY(pack.slots[q].motion.line);
+            var body = Find(items, pack.slots[q].sr.Sprite!, pack.slots[q].motion.futurePositionX);
             // The painted cell, inside the picture's transparent margin.
-            float margin = ArtRender.Margin / pack.sr[q].Sprite!.PixelsPerUnit;
+            float margin = ArtRender.Margin / pack.slots[q].sr.Sprite!.PixelsPerUnit;
             float feet = body.Position.Y - body.Pivot.Y * body.Size.Y + margin;
             float head = feet + body.Size.Y - 2f * margin;
             Assert.Equal(lane - RaceGeometry.feetBelowLine, feet, 3);
-            Assert.Equal(Lanes.OpponentOrder(q, pack.adversaireLine[q]), body.Order);
+            Assert.Equal(Lanes.OpponentOrder(q, pack.slots[q].motion.line), body.Order);
 
-            var flag = Find(items, pack.srFlag[q].Sprite!, pack.srFlag[q].Object.Position.X);
+            var flag = Find(items, pack.slots[q].srFlag.Sprite!, pack.slots[q].srFlag.Object.Position.X);
             // The character cell keeps headroom above the tallest hat, so the flag may dip into it.
             Assert.True(flag.Position.Y - flag.Pivot.Y * flag.Size.Y >= head - 1.5f, $"flag of {q} sits on the head");
-            var name = pack.labels[q];
+            var name = pack.slots[q].label;
             Assert.True(name.Object.Position.Y - 0.5f * name.FontSize >= head - 1.5f, $"name of {q} sits on the head");
             // Tags keep their own bands over every runner: names over flags, so no neighbour covers a name.
             Assert.Equal(RaceGeometry.nameOrder, name.SortingOrder);
-            Assert.Equal(RaceGeometry.flagOrder, pack.srFlag[q].SortingOrder);
+            Assert.Equal(RaceGeometry.flagOrder, pack.slots[q].srFlag.SortingOrder);
             seen++;
         }
 

@@ -50,13 +50,13 @@ public sealed class RaceFinishTests
         {
             for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
             {
-                pack.adversairesSpeed[q] = 0f;
-                pack.speedEnCours[q] = 0f;
-                pack.tempsQuandChangementLine[q] = float.MaxValue;
-                Assert.NotEqual(player, pack.adversaireSkin[q]);
-                if (pack.adversaire[q].ActiveSelf)
+                pack.slots[q].adversairesSpeed = 0f;
+                pack.slots[q].motion.speedEnCours = 0f;
+                pack.slots[q].tempsQuandChangementLine = float.MaxValue;
+                Assert.NotEqual(player, pack.slots[q].adversaireSkin);
+                if (pack.slots[q].adversaire.ActiveSelf)
                 {
-                    namesSeen.Add(pack.labels[q].Text);
+                    namesSeen.Add(pack.slots[q].label.Text);
                 }
             }
         };
@@ -72,8 +72,8 @@ public sealed class RaceFinishTests
         f.BeforeFrame = null;
         f.Place(0, f.Perso.GetPositionX() - 5f, 0, vitesse: 600f);
         f.Frames(30);
-        Assert.True(pack.futurePositionX[0] > f.Perso.GetPositionX());
-        Assert.True(pack.adversaireDevantPerso[0]);
+        Assert.True(pack.slots[0].motion.futurePositionX > f.Perso.GetPositionX());
+        Assert.True(pack.slots[0].adversaireDevantPerso);
         Assert.Equal(1, f.Perso.positionCourse);
         Assert.Equal(1, f.Control.GetPositionFin());
     }
@@ -88,14 +88,14 @@ public sealed class RaceFinishTests
         for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
         {
             float centre = 26.5f + 22f * (q + 1);
-            Assert.InRange(pack.futurePositionX[q], centre - 5.5f, centre + 6.5f);
-            Assert.True(pack.adversaireDevantPerso[q]);
-            Assert.True(pack.adversaire[q].ActiveSelf);
+            Assert.InRange(pack.slots[q].motion.futurePositionX, centre - 5.5f, centre + 6.5f);
+            Assert.True(pack.slots[q].adversaireDevantPerso);
+            Assert.True(pack.slots[q].adversaire.ActiveSelf);
         }
 
         // The first two opponents hold their lanes for at least 3.5 s.
-        Assert.True(pack.tempsQuandChangementLine[0] >= f.Now + 3.5f - 1e-3f);
-        Assert.True(pack.tempsQuandChangementLine[1] >= f.Now + 3.5f - 1e-3f);
+        Assert.True(pack.slots[0].tempsQuandChangementLine >= f.Now + 3.5f - 1e-3f);
+        Assert.True(pack.slots[1].tempsQuandChangementLine >= f.Now + 3.5f - 1e-3f);
         Assert.Equal(100, f.Perso.positionCourse);
     }
 }

@@ -61,7 +61,7 @@ public sealed class RaceFixture : IDisposable
     {
         Play();
         Frames(120);
-        Assert.False(Perso.speedUp);
+        Assert.False(Perso.motion.speedUp);
     }
 
     /// <summary>Steps frames, keeping the camera on the runner's lead; stops early when the condition holds.</summary>
@@ -93,34 +93,22 @@ public sealed class RaceFixture : IDisposable
     /// <summary>Puts opponent q on a lane at x, settled, at a steady speed (units per second), not changing lane.</summary>
     public void Place(int q, float x, int line, float vitesse)
     {
-        var p = Pack;
-        p.futurePositionX[q] = x;
-        p.futurePositionY[q] = Lanes.CentreY(line);
-        p.adversaireLine[q] = line;
-        p.adversaireSurSaLine[q] = true;
-        p.adversaireGoUp[q] = false;
-        p.adversaireGoDown[q] = false;
-        p.peutBam[q] = false;
-        p.speedUp[q] = false;
-        p.speedDown[q] = false;
-        p.adversairesSpeed[q] = vitesse;
-        p.speedEnCours[q] = vitesse * Rt.Time.DeltaTime;
-        p.tempsQuandChangementLine[q] = float.MaxValue;
-        p.adversaire[q].Position = new Vector3(x, p.futurePositionY[q], 0f);
+        ref var slot = ref Pack.slots[q];
+        slot.motion = new RunnerMotion(x, line, vitesse * Rt.Time.DeltaTime);
+        slot.adversairesSpeed = vitesse;
+        slot.tempsQuandChangementLine = float.MaxValue;
+        slot.adversaire.Position = new Vector3(x, slot.motion.futurePositionY, 0f);
     }
 
     /// <summary>Opponent q starts a lane change in the next frame.</summary>
-    public void ChangeLaneNow(int q) => Pack.tempsQuandChangementLine[q] = Now - 1f;
+    public void ChangeLaneNow(int q) => Pack.slots[q].tempsQuandChangementLine = Now - 1f;
 
     /// <summary>Puts the runner on a lane, settled.</summary>
     public void PutRunnerOnLane(int line)
     {
         var p = Perso;
-        p.positionUpDownPerso = line;
-        p.futurePositionY = Lanes.CentreY(line);
-        p.surSaLine = true;
-        p.moveUp = p.moveDown = false;
-        p.Object.Position = new Vector3(p.futurePositionX, p.futurePositionY, 0f);
+        p.motion.Place(p.motion.futurePositionX, line);
+        p.Object.Position = new Vector3(p.motion.futurePositionX, p.motion.futurePositionY, 0f);
     }
 
     /// <summary>A flash is playing on this object.</summary>
@@ -154,7 +142,7 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Runs until the runner sits on a lane again.</summary>
-    public void FinishChange() => Frames(30, () => Perso.surSaLine);
+    public void FinishChange() => Frames(30, () => Perso.motion.surSaLine);
 
     private void FollowRunner()
     {

@@ -126,7 +126,7 @@ public sealed class RaceGuideTests
         {
             for (int q = 0; q < AdversairesScript.combienAdversaires; q++)
             {
-                f.Pack.speedEnCours[q] = f.Perso.speedEnCours;
+                f.Pack.slots[q].motion.speedEnCours = f.Perso.motion.speedEnCours;
             }
         };
         f.Frames(2);

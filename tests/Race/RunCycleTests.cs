@@ -27,7 +27,7 @@ public sealed class RunCycleTests
             runner[n] = Picture(f.Perso.sr!.Sprite!.Name);
             for (int q = 0; q < slots; q++)
             {
-                pack[q, n] = Picture(f.Pack.sr[q].Sprite!.Name);
+                pack[q, n] = Picture(f.Pack.slots[q].sr.Sprite!.Name);
             }
         }
 

@@ -30,7 +30,7 @@ internal static class RunnerTrace
             if (control is { IsAlive: true, perso: { } o } && o.Get<PersoScript>() is { } perso)
             {
                 var line = Runner(h.Runtime.Time.FrameCount, perso.GetPositionX(), perso.Object.Position.Y, perso.positionUpDownPerso,
-                    perso.speedEnCours, perso.combienAdversairesTouche);
+                    perso.motion.speedEnCours, perso.combienAdversairesTouche);
                 line.Append(' ').Append(perso.positionCourse);
                 if (control.adversaires is { } a && a.Get<AdversairesScript>() is { ready: true } pack)
                 {
@@ -69,7 +69,7 @@ internal static class RunnerTrace
         h.Run(4000, () =>
         {
             var p = perso.GetPosition();
-            var line = Runner(h.Runtime.Time.FrameCount, p.X, p.Y, perso.positionUpDownPerso, perso.speedEnCours, perso.GetCombienAdversairesTouche());
+            var line = Runner(h.Runtime.Time.FrameCount, p.X, p.Y, perso.positionUpDownPerso, perso.motion.speedEnCours, perso.GetCombienAdversairesTouche());
             lines.Add(line.Append(" step ").Append(tutorial.GetEtape()).ToString());
             return h.Variables.IsTutoPlayed();
         });
@@ -104,10 +104,10 @@ internal static class RunnerTrace
     private static ulong Pack(AdversairesScript pack)
     {
         ulong hash = 14695981039346656037UL;
-        for (int q = 0; q < pack.adversaire.Length; q++)
+        for (int q = 0; q < pack.slots.Length; q++)
         {
-            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(pack.futurePositionX[q])) * 1099511628211UL;
-            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(pack.futurePositionY[q])) * 1099511628211UL;
+            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(pack.slots[q].motion.futurePositionX)) * 1099511628211UL;
+            hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(pack.slots[q].motion.futurePositionY)) * 1099511628211UL;
         }
 
         return hash;

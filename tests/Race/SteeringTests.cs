@@ -42,9 +42,9 @@ public sealed class SteeringTests
         f.PlayAndCruise();
         f.Swipe(path);
         f.FinishChange();
-        Assert.True(f.Perso.surSaLine, description);
+        Assert.True(f.Perso.motion.surSaLine, description);
         Assert.Equal(expectedLane, f.Perso.positionUpDownPerso);
-        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.motion.futurePositionY);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class SteeringTests
         }
 
         Assert.Equal(expectedLane, f.Perso.positionUpDownPerso);
-        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(expectedLane), f.Perso.motion.futurePositionY);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class SteeringTests
         f.Swipe(Held([0, 20], 3, [0, -40]));
         f.FinishChange();
         Assert.Equal(0, f.Perso.positionUpDownPerso);
-        Assert.False(f.Perso.peutSwip);
+        Assert.False(f.Perso.steering.peutSwip);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class SteeringTests
         f.Frames(2);
         f.Swipe([0, 40]);
         f.Frames(20);
-        Assert.True(f.Perso.surSaLine);
+        Assert.True(f.Perso.motion.surSaLine);
         Assert.Equal(1, f.Perso.positionUpDownPerso);
     }
 
@@ -150,11 +150,11 @@ public sealed class SteeringTests
         var pose = SpritesScript.instance!.GetSpriteCharacter(SpriteNames.Character(Variables.instance!.GetQuelPerso(), 3));
         f.H.Backend.PressKey(key);
         int frames = 0;
-        while (!perso.surSaLine || frames == 0)
+        while (!perso.motion.surSaLine || frames == 0)
         {
             f.Frames(1);
             frames++;
-            float y = perso.futurePositionY;
+            float y = perso.motion.futurePositionY;
             Assert.Equal(y, perso.Object.Position.Y);
             if (frames == 1)
             {
@@ -167,7 +167,7 @@ public sealed class SteeringTests
                 Assert.Equal(orderAfter, sr.SortingOrder);
             }
 
-            if (!perso.surSaLine)
+            if (!perso.motion.surSaLine)
             {
                 Assert.Same(pose, sr.Sprite);
             }
@@ -176,6 +176,6 @@ public sealed class SteeringTests
         }
 
         Assert.Equal(10, frames);
-        Assert.Equal(Lanes.CentreY(lane), perso.futurePositionY);
+        Assert.Equal(Lanes.CentreY(lane), perso.motion.futurePositionY);
     }
 }

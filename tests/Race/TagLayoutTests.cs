@@ -10,12 +10,12 @@ public sealed class TagLayoutTests
     // A tag's two parts as drawn: the flag's painted cell and the name's letters (left, right, bottom, top).
     private static (Vector4 Flag, Vector4 Name) Parts(AdversairesScript pack, int q)
     {
-        var flag = pack.srFlag[q];
+        var flag = pack.slots[q].srFlag;
         var sprite = flag.Sprite!;
         float margin = ArtRender.Margin / sprite.PixelsPerUnit;
         var at = flag.Object.Position;
         float left = at.X - sprite.Pivot.X * sprite.Size.X + margin, low = at.Y - sprite.Pivot.Y * sprite.Size.Y + margin;
-        var label = pack.labels[q];
+        var label = pack.slots[q].label;
         var p = label.Object.Position;
         float w = label.PreferredWidth, h = label.FontSize;
         return (new Vector4(left, left + sprite.Size.X - 2f * margin, low, low + sprite.Size.Y - 2f * margin),
@@ -24,7 +24,7 @@ public sealed class TagLayoutTests
 
     private static bool Cross(Vector4 a, Vector4 b) => a.X < b.Y && a.Y > b.X && a.Z < b.W && a.W > b.Z;
 
-    private static bool Shown(AdversairesScript pack, int q) => pack.adversaire[q].ActiveSelf && pack.labels[q].Enabled && pack.labels[q].Color.A > 0f;
+    private static bool Shown(AdversairesScript pack, int q) => pack.slots[q].adversaire.ActiveSelf && pack.slots[q].label.Enabled && pack.slots[q].label.Color.A > 0f;
 
     // Crowds: how many opponents, the gap between them, lanes used, whether they close in on each other and change lanes.
     [Theory]
@@ -45,7 +45,7 @@ public sealed class TagLayoutTests
             f.Place(q, x0 + gap * q, q % lanes + (lanes == 1 ? 1 : 0), speed);
             if (laneChanges && q % 3 == 0)
             {
-                pack.tempsQuandChangementLine[q] = f.Now + 0.2f + 0.1f * q;
+                pack.slots[q].tempsQuandChangementLine = f.Now + 0.2f + 0.1f * q;
             }
         }
 
@@ -61,7 +61,7 @@ public sealed class TagLayoutTests
                 }
 
                 shownFrames++;
-                lifted += pack.labels[a].Object.Position.Y > pack.futurePositionY[a] + RaceGeometry.nameAboveLine + 1f ? 1 : 0;
+                lifted += pack.slots[a].label.Object.Position.Y > pack.slots[a].motion.futurePositionY + RaceGeometry.nameAboveLine + 1f ? 1 : 0;
                 var (fa, na) = Parts(pack, a);
                 for (int b = a + 1; b < count; b++)
                 {
@@ -69,7 +69,7 @@ public sealed class TagLayoutTests
                     {
                         var (fb, nb) = Parts(pack, b);
                         Assert.False(Cross(fa, fb) || Cross(fa, nb) || Cross(na, fb) || Cross(na, nb),
-                            $"frame {frame}: the tags of {pack.labels[a].Text} and {pack.labels[b].Text} overlap");
+                            $"frame {frame}: the tags of {pack.slots[a].label.Text} and {pack.slots[b].label.Text} overlap");
                     }
                 }
             }

@@ -66,7 +66,7 @@ public sealed class TrackScene : IDisposable
     {
         if (Runner is PersoScript p)
         {
-            p.futurePositionX = x;
+            p.motion.futurePositionX = x;
         }
 
         Perso.Position = new Vector3(x, -4f, 0f);

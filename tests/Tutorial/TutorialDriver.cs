@@ -149,7 +149,7 @@ public sealed class TutorialDriver : IDisposable
             else
             {
                 Down();
-                RunUntil(() => Perso.GetCombienAdversairesTouche() == 1 && Perso.surSaLine);
+                RunUntil(() => Perso.GetCombienAdversairesTouche() == 1 && Perso.motion.surSaLine);
             }
         }
 

@@ -31,7 +31,7 @@ public sealed class TutorialFlowTests
             Assert.Equal(hand, main.Get<Image>()!.Sprite!.Name);
             t.H.Run(90);
             Assert.InRange(t.X, mark, mark + 10f);
-            Assert.True(t.Perso.speedEnCours < 0.01f, "the runner waits at the stop");
+            Assert.True(t.Perso.motion.speedEnCours < 0.01f, "the runner waits at the stop");
             Assert.Equal(lane, t.Perso.positionUpDownPerso);
             Assert.Equal(etape, t.Step);
 
@@ -42,17 +42,17 @@ public sealed class TutorialFlowTests
         }
 
         t.RunUntil(() => t.Perso.GetCombienAdversairesTouche() == 1);
-        Assert.True(t.Perso.speedUp);
+        Assert.True(t.Perso.motion.speedUp);
 
         // Free running: bam the two running dummies too (up into the top lane, then down twice).
         t.RunToStep(7);
         t.MeetDummy(1, Key.Up);
-        t.RunUntil(() => t.Perso.surSaLine);
+        t.RunUntil(() => t.Perso.motion.surSaLine);
         Assert.Equal(2, t.Perso.GetCombienAdversairesTouche());
         t.Key(Key.Down);
-        t.RunUntil(() => t.Perso.surSaLine);
+        t.RunUntil(() => t.Perso.motion.surSaLine);
         t.MeetDummy(2, Key.S);
-        t.RunUntil(() => t.Perso.surSaLine);
+        t.RunUntil(() => t.Perso.motion.surSaLine);
         Assert.Equal(3, t.Perso.GetCombienAdversairesTouche());
 
         int loads = t.H.Runtime.SceneLoads;
@@ -99,7 +99,7 @@ public sealed class TutorialFlowTests
         t.H.Run(12);
 
         Assert.Equal(lane + laneChange, t.Perso.positionUpDownPerso);
-        Assert.False(t.Perso.peutSwip);
+        Assert.False(t.Perso.steering.peutSwip);
         bool guided = etape is 1 or 3 or 5;
         Assert.Equal(laneChange != 0 && guided ? etape + 1 : etape, t.Step);
     }

@@ -26,17 +26,17 @@ public sealed class TutorialRunnerTests
 
         // The bam: a boost that ends the stop, the music speeding up, the loud bam on the next channel.
         Assert.False(t.Perso.tutoPause);
-        Assert.True(t.Perso.speedUp);
+        Assert.True(t.Perso.motion.speedUp);
         Assert.Equal(2f, music.pitchObjectif);
         Assert.Same(sons.audioClipBam, sons.audioSourcesMulti[canal].Clip);
         Assert.Equal(sons.volume, sons.audioSourcesMulti[canal].Volume);
         t.H.Run(30);
-        Assert.True(t.Perso.speedEnCours > 1.5f, "it leaves with a boost");
+        Assert.True(t.Perso.motion.speedEnCours > 1.5f, "it leaves with a boost");
         Assert.Equal(new Vector3(419f, -4f, 0f), t.Dummy(0).Position);
 
         // A second later the boost is over and the music glides back.
         t.H.Run(32);
-        Assert.False(t.Perso.speedUp);
+        Assert.False(t.Perso.motion.speedUp);
         Assert.Equal(1f, music.pitchObjectif);
     }
 
@@ -48,7 +48,7 @@ public sealed class TutorialRunnerTests
         t.RunToThirdStop();
 
         // A player who waits for the runner to stand still: it rests about 9 past the mark, over the dummy at 419.
-        t.RunUntil(() => t.Perso.speedEnCours < 0.001f, limit: 600);
+        t.RunUntil(() => t.Perso.motion.speedEnCours < 0.001f, limit: 600);
         Assert.InRange(t.X, 421f, 423f);
         t.Down();
         t.RunUntil(() => t.Perso.GetCombienAdversairesTouche() == 1, limit: 60);
@@ -100,7 +100,7 @@ public sealed class TutorialRunnerTests
         }
 
         t.Key(Key.Up);
-        t.RunUntil(() => t.Perso.surSaLine);
+        t.RunUntil(() => t.Perso.motion.surSaLine);
 
         Assert.Equal(bams + 2, t.Perso.GetCombienAdversairesTouche());
     }
@@ -114,7 +114,7 @@ public sealed class TutorialRunnerTests
     {
         using var t = new TutorialDriver();
         t.ReachSettled(7);
-        t.Perso.futurePositionX = x;
+        t.Perso.motion.futurePositionX = x;
         t.H.Run(1);
         var ball = t.H.Runtime.CreateObject("Ball");
         ball.Tag = "Ball";
@@ -165,7 +165,7 @@ public sealed class TutorialRunnerTests
         t.ReachSettled(7);
         float px = t.Pixels(0.5f);
         t.PressAndMove(px, 0f);
-        Assert.True(t.Perso.peutSwip);
+        Assert.True(t.Perso.steering.peutSwip);
         t.MoveHeld(px, px * 3f);
         Assert.Equal(0, t.Perso.positionUpDownPerso);
     }

@@ -47,7 +47,7 @@ internal sealed class AutoTutorial
             case State.Wait:
                 if (main.ActiveSelf)
                 {
-                    _up = tutorial.GetEtape() != 5;
+                    _up = TutoSteps.Of(tutorial.GetEtape()).Asks != LaneMove.Down;
                     _frames = WatchFrames;
                     _state = State.Watch;
                 }

@@ -10,58 +10,42 @@ public sealed partial class AdversairesScript
     public void UnderAttackEntrePotes(int numero1, int numero2)
     {
         float camX = transformCam is null ? 0f : transformCam.Position.X;
-        if (futurePositionX[numero1] >= camX + 0.5f * Variables.largeurScreen)
+        if (slots[numero1].motion.futurePositionX >= camX + 0.5f * Variables.largeurScreen)
         {
             return;
         }
 
-        int mover;
-        int other;
-        if (!adversaireSurSaLine[numero1] && adversaireSurSaLine[numero2])
-        {
-            mover = numero1;
-            other = numero2;
-        }
-        else if (!adversaireSurSaLine[numero2] && adversaireSurSaLine[numero1])
-        {
-            mover = numero2;
-            other = numero1;
-        }
-        else
+        bool settled1 = slots[numero1].motion.surSaLine;
+        bool settled2 = slots[numero2].motion.surSaLine;
+        if (settled1 == settled2)
         {
             return;
         }
 
-        if (!peutBam[mover])
+        int mover = settled1 ? numero2 : numero1;
+        int other = settled1 ? numero1 : numero2;
+        ref var motion = ref slots[mover].motion;
+        if (!motion.peutBam)
         {
             return;
         }
 
-        float yMover = adversaire[mover].Position.Y;
-        float yOther = adversaire[other].Position.Y;
-        if ((adversaireGoUp[mover] && yOther > yMover) || (adversaireGoDown[mover] && yOther < yMover))
+        float yMover = slots[mover].adversaire.Position.Y;
+        float yOther = slots[other].adversaire.Position.Y;
+        if (motion.moveUp ? yOther > yMover : yOther < yMover)
         {
             UnderAttack(other);
         }
 
-        peutBam[mover] = false;
-        speedDown[mover] = false;
-        speedUp[mover] = true;
-        timeMarqueur[mover] = Time.RealTime;
+        motion.Boost(Time.RealTime);
         SoundsScript.instance?.SoftBam();
     }
 
     /// <summary>Opponent quel is rammed: it only shows the flash.</summary>
-    public void UnderAttack(int quel) => bamsScript?.Active(adversaire[quel], adversaireLine[quel]);
+    public void UnderAttack(int quel) => bamsScript?.Active(slots[quel].adversaire, slots[quel].motion.line);
 
     /// <summary>Opponent quel rammed the player: it gets the speed-up.</summary>
-    public void Boost(int quel)
-    {
-        peutBam[quel] = false;
-        speedUp[quel] = true;
-        speedDown[quel] = false;
-        timeMarqueur[quel] = Time.RealTime;
-    }
+    public void Boost(int quel) => slots[quel].motion.Boost(Time.RealTime);
 
     /// <summary>Something ran into an obstacle; if it is an opponent, it slows down.</summary>
     public void CogneObstacle(Engine.SceneObject gameObj)
@@ -72,20 +56,19 @@ public sealed partial class AdversairesScript
             return;
         }
 
-        peutBam[q] = false;
-        speedUp[q] = false;
-        speedDown[q] = true;
-        timeMarqueur[q] = Time.RealTime;
-        bamsScript?.Active(adversaire[q], adversaireLine[q]);
+        ref var slot = ref slots[q];
+        slot.motion.Slow(Time.RealTime);
+        bamsScript?.Active(slot.adversaire, slot.motion.line);
         SoundsScript.instance?.SoftObstacle();
     }
 
     /// <summary>Opponent quel's look-ahead sees an obstacle: a slow opponent that is not speeding up changes lane now.</summary>
     public void GestionIA(int quel)
     {
-        if (adversairesSpeed[quel] <= maxDodgeSpeed && !speedUp[quel])
+        ref var slot = ref slots[quel];
+        if (slot.adversairesSpeed <= maxDodgeSpeed && !slot.motion.speedUp)
         {
-            tempsQuandChangementLine[quel] = Time.RealTime - 1f;
+            slot.tempsQuandChangementLine = Time.RealTime - 1f;
         }
     }
 }

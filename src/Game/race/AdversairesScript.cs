@@ -14,7 +14,10 @@ public sealed partial class AdversairesScript : Script
     public const int combienAdversaires = 30;
     public const int opponentsInRace = 99;
     public const int largeurAdversaire = 16;
-    public const float vitesseUpDown = 0.5f;
+
+    // Tuning of the pack.
+
+    /// <summary>A boosted opponent aims at this pace, units per second, whatever its own.</summary>
     public const float speedBoost = 120f;
 
     /// <summary>Cruising pace of the slowest opponents, units per frame; each speed class above adds <see cref="PaceStep"/>.</summary>
@@ -29,107 +32,85 @@ public sealed partial class AdversairesScript : Script
     /// </summary>
     public const float PaceFrameTime = 0.0167f;
 
+    /// <summary>Speed classes: 0 to 8 in the thick of the race; the first and the last opponents draw from the middle ones.</summary>
+    public const int speedClasses = 9;
+    public const int edgeSlowestClass = 1;
+    public const int edgeFastestClass = 5;
+
+    /// <summary>The opponents of the race drawing from the middle classes only: the first five and the last ten.</summary>
+    public const int firstAnyClass = 6;
+    public const int lastAnyClass = 89;
+
+    /// <summary>Spacing between consecutive placements, world units; each falls within a quarter of it, leaning one unit ahead.</summary>
+    public const float ecartEntrePose = 22f;
+    public const float placeSpread = 0.25f;
+    public const float placeLean = 1f;
+
+    /// <summary>Where the start grid begins: its first opponent is placed one spacing further on.</summary>
+    public const float gridStart = 26.5f;
+
+    /// <summary>The first opponents wait longer before their first lane change, hundredths of a second (bounds included).</summary>
+    public const int patientOpponents = 2;
+    public const int firstWaitMin = 350;
+    public const int firstWaitMax = 500;
+
+    /// <summary>Wait between lane changes, hundredths of a second (bounds included).</summary>
+    public const int waitMin = 40;
+    public const int waitMax = 300;
+
+    /// <summary>An opponent this far behind the camera's left edge, past its own width, comes back ahead.</summary>
+    public const float dropBehind = 70f;
+
+    /// <summary>Width of the flag-and-name group beyond the name's own text.</summary>
+    public const float tagPadding = 3.2f;
+
     public bool ready = false;
-    public SceneObject[] adversaire = new SceneObject[combienAdversaires];
-    public float[] adversairesSpeed = new float[combienAdversaires];
-    public int[] adversaireLine = new int[combienAdversaires];
-    public float[] futurePositionY = new float[combienAdversaires];
-    public float[] futurePositionX = new float[combienAdversaires];
-    public bool[] adversaireSurSaLine = new bool[combienAdversaires];
-    public float[] tempsQuandChangementLine = new float[combienAdversaires];
-    public bool[] adversaireGoUp = new bool[combienAdversaires];
-    public bool[] adversaireGoDown = new bool[combienAdversaires];
-    public bool[] speedUp = new bool[combienAdversaires];
-    public bool[] speedDown = new bool[combienAdversaires];
-    public bool[] peutBam = new bool[combienAdversaires];
-    public float[] speedEnCours = new float[combienAdversaires];
-    public const float vitesseChangement = 0.1f;
-    public const float dureeSpeedDown = 0.5f;
-    public const float dureeSpeedUp = 1f;
-    public float[] timeMarqueur = new float[combienAdversaires];
-    public SpriteRenderer[] sr = new SpriteRenderer[combienAdversaires];
+
+    /// <summary>Every slot's opponent, its motion and what it shows.</summary>
+    public OpponentSlot[] slots = new OpponentSlot[combienAdversaires];
 
     /// <summary>One clock for the whole pack; each slot steps its own frame on it (<see cref="quelleImageJoue"/>).</summary>
     public readonly FrameAnimation anim = RunCycle.Animation();
+
+    /// <summary>Each slot's step of the run cycle, 0 to 3: the slots run out of step with each other.</summary>
     public int[] quelleImageJoue = new int[combienAdversaires];
-    public int[] adversaireSkin = new int[combienAdversaires];
     public bool changeImage = false;
-    public const float ecartEntrePose = 22f;
-    public float positionAdversaireLePlusDevant = 26.5f;
+    public float positionAdversaireLePlusDevant = gridStart;
     public PersoScript? persoScript;
-    public bool[] adversaireDevantPerso = new bool[combienAdversaires];
     public SceneObject? transformCam;
     public BamsScript? bamsScript;
     public BoostsScript? boostsScript;
     public int compteur = 1;
-    public SpriteRenderer[] srFlag = new SpriteRenderer[combienAdversaires];
-    public int[] quelFlag = new int[combienAdversaires];
-    public WorldLabel[] labels = new WorldLabel[combienAdversaires];
     public string[] possibleNamesTab = OpponentNicknames.possibleNamesTab;
     public List<string> namesList = [];
     public string[] namesTab = new string[opponentsInRace];
     public float flagNameWidth = 0f;
     public int quelPseudo = 0;
-    public OmbreScript[] ombreScripts = new OmbreScript[combienAdversaires];
 
     /// <summary>Keeps the tags of runners bunched together clear of each other.</summary>
     public TagLayout tags = new(combienAdversaires);
 
-    /// <summary>Per slot: the entry of namesTab its label shows now.</summary>
-    public int[] nicknameShown = new int[combienAdversaires];
-
-    // Per slot: the five pictures of the character it shows, looked up at placement.
-    private Sprite[][] _images = new Sprite[combienAdversaires][];
-    private int[] _band = new int[combienAdversaires];
-
-    // Per slot: the drawing order and picture its renderers have, so the frame's pass reads the renderers only to change them.
-    private int[] _order = new int[combienAdversaires];
-    private Sprite?[] _shown = new Sprite?[combienAdversaires];
-
-    // Per slot: whether it holds its character's pages. Only slots near the view hold them: the pack spreads over
-    // some 400 units, the view shows 70, and each character's pages weigh 0.6 MiB.
-    private bool[] _skinTaken = new bool[combienAdversaires];
-
     // A slot takes its pages this far from the camera, half a view before it can show (a third of a second at the
     // fastest closing speed, 108 units a second, for a page painted and uploaded in a few frames), and gives them
-    // back once further than the drop reach.
+    // back once further than the drop reach. Only slots near the view hold them: the pack spreads over some 400
+    // units, the view shows 70, and each character's pages weigh 0.6 MiB.
     private const float PageTakeReach = Variables.largeurScreen + 0.5f * largeurAdversaire;
     private const float PageDropReach = PageTakeReach + ecartEntrePose;
+
+    // The run cycle's clock, by the names the pack's fields have always had.
+    public int tailleAnimPerso { get => anim.tailleAnim; set => anim.tailleAnim = value; }
+
+    public float tempsAnimPerso { get => anim.tempsAnim; set => anim.tempsAnim = value; }
+
+    public float tempsPasseeAnimPerso { get => anim.tempsPasseeAnim; set => anim.tempsPasseeAnim = value; }
 
     /// <summary>Sizes the pack for another number of slots and opponents (benchmarks), before it wakes.</summary>
     internal void SetPackSize(PackSize pack)
     {
-        int n = pack.Slots;
-        adversaire = new SceneObject[n];
-        adversairesSpeed = new float[n];
-        adversaireLine = new int[n];
-        futurePositionY = new float[n];
-        futurePositionX = new float[n];
-        adversaireSurSaLine = new bool[n];
-        tempsQuandChangementLine = new float[n];
-        adversaireGoUp = new bool[n];
-        adversaireGoDown = new bool[n];
-        speedUp = new bool[n];
-        speedDown = new bool[n];
-        peutBam = new bool[n];
-        speedEnCours = new float[n];
-        timeMarqueur = new float[n];
-        sr = new SpriteRenderer[n];
-        quelleImageJoue = new int[n];
-        adversaireSkin = new int[n];
-        adversaireDevantPerso = new bool[n];
-        srFlag = new SpriteRenderer[n];
-        quelFlag = new int[n];
-        labels = new WorldLabel[n];
+        slots = new OpponentSlot[pack.Slots];
+        quelleImageJoue = new int[pack.Slots];
         namesTab = new string[pack.Opponents];
-        ombreScripts = new OmbreScript[n];
-        nicknameShown = new int[n];
-        _images = new Sprite[n][];
-        _band = new int[n];
-        _order = new int[n];
-        _shown = new Sprite?[n];
-        _skinTaken = new bool[n];
-        tags = new TagLayout(n);
+        tags = new TagLayout(pack.Slots);
     }
 
     protected override void Awake()
@@ -160,19 +141,22 @@ public sealed partial class AdversairesScript : Script
             namesList.RemoveAt(r);
         }
 
-        RingPool.Take(opponentTag, adversaire);
-        for (int q = 0; q < adversaire.Length; q++)
+        var objects = new SceneObject[slots.Length];
+        RingPool.Take(opponentTag, objects);
+        for (int q = 0; q < slots.Length; q++)
         {
-            _images[q] = new Sprite[5];
-            var o = adversaire[q];
+            var o = objects[q];
+            ref var slot = ref slots[q];
             o.Get<AdversaireScript>()!.Init(this, q);
             o.GetChild(AdversaireScript.ChildLook).Get<IAadversaireScript>()!.Init(this);
-            sr[q] = o.Get<SpriteRenderer>()!;
-            srFlag[q] = o.GetChild(AdversaireScript.ChildFlag).Get<SpriteRenderer>()!;
-            labels[q] = o.GetChild(AdversaireScript.ChildName).Get<WorldLabel>()!;
-            ombreScripts[q] = o.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!;
-            _order[q] = sr[q].SortingOrder;
-            _shown[q] = sr[q].Sprite;
+            slot.adversaire = o;
+            slot.images = new Sprite[5];
+            slot.sr = o.Get<SpriteRenderer>()!;
+            slot.srFlag = o.GetChild(AdversaireScript.ChildFlag).Get<SpriteRenderer>()!;
+            slot.label = o.GetChild(AdversaireScript.ChildName).Get<WorldLabel>()!;
+            slot.ombreScript = o.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!;
+            slot.order = slot.sr.SortingOrder;
+            slot.shown = slot.sr.Sprite;
             TropLoinDerriere(q);
             positionAdversaireLePlusDevant += ecartEntrePose;
         }
@@ -184,8 +168,9 @@ public sealed partial class AdversairesScript : Script
     public void TropLoinDerriere(int quel)
     {
         int c = compteur;
-        var o = adversaire[quel];
-        HoldPages(quel, false);
+        ref var slot = ref slots[quel];
+        var o = slot.adversaire;
+        HoldPages(ref slot, false);
         if (c > namesTab.Length)
         {
             o.SetActive(false);
@@ -195,9 +180,9 @@ public sealed partial class AdversairesScript : Script
         if (ready)
         {
             float max = 0f;
-            for (int i = 0; i < adversaire.Length; i++)
+            for (int i = 0; i < slots.Length; i++)
             {
-                max = Math.Max(max, futurePositionX[i]);
+                max = Math.Max(max, slots[i].motion.futurePositionX);
             }
 
             positionAdversaireLePlusDevant = max;
@@ -205,20 +190,18 @@ public sealed partial class AdversairesScript : Script
 
         float now = Time.RealTime;
         int line = Random.Range(0, Lanes.laneCount);
-        adversaireLine[quel] = line;
-        int wait = c <= 2 ? Random.Range(350, 501) : Random.Range(40, 301);
-        tempsQuandChangementLine[quel] = now + wait / 100f;
-        adversaireSurSaLine[quel] = true;
-        // The spread leans one unit ahead (−5.5 to +6.5 for a gap of 22), on purpose.
-        futurePositionX[quel] = positionAdversaireLePlusDevant + ecartEntrePose
-            + Random.Range(-0.25f * ecartEntrePose, 1f + 0.25f * ecartEntrePose);
-        futurePositionY[quel] = Lanes.CentreY(line);
-        o.Position = new Vector3(futurePositionX[quel], futurePositionY[quel], 0f);
-        peutBam[quel] = false;
+        int wait = c <= patientOpponents ? Random.Range(firstWaitMin, firstWaitMax + 1) : Random.Range(waitMin, waitMax + 1);
+        slot.tempsQuandChangementLine = now + wait / 100f;
+        float x = positionAdversaireLePlusDevant + ecartEntrePose
+            + Random.Range(-placeSpread * ecartEntrePose, placeLean + placeSpread * ecartEntrePose);
+        slot.motion.Place(x, line);
+        o.Position = new Vector3(x, slot.motion.futurePositionY, 0f);
 
         // The first five and the last ten opponents are never among the slowest nor the fastest.
-        int d = c >= 6 && c <= 89 ? Random.Range(0, 9) : Random.Range(1, 6);
-        adversairesSpeed[quel] = (SlowestPace + PaceStep * d) / PaceFrameTime;
+        int d = c >= firstAnyClass && c <= lastAnyClass
+            ? Random.Range(0, speedClasses)
+            : Random.Range(edgeSlowestClass, edgeFastestClass + 1);
+        slot.adversairesSpeed = (SlowestPace + PaceStep * d) / PaceFrameTime;
 
         int player = Variables.instance!.GetQuelPerso();
         int skin;
@@ -229,30 +212,30 @@ public sealed partial class AdversairesScript : Script
         while (skin == player);
 
         var sprites = SpritesScript.instance!;
-        adversaireSkin[quel] = skin;
-        KeepPagesNear(quel, CameraX());
-        var images = _images[quel];
+        slot.adversaireSkin = skin;
+        KeepPagesNear(ref slot, CameraX());
+        var images = slot.images;
         for (int p = 0; p < images.Length; p++)
         {
             images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(skin, p));
         }
 
         quelleImageJoue[quel] = Random.Range(0, RunCycle.cycleLength);
-        ombreScripts[quel].ChargeOmbre(skin);
-        adversaireDevantPerso[quel] = true;
+        slot.ombreScript.ChargeOmbre(skin);
+        slot.adversaireDevantPerso = true;
 
-        int flag = Random.Range(0, 23);
-        quelFlag[quel] = flag;
-        srFlag[quel].Sprite = sprites.GetSpriteFlag(SpriteNames.Flag(flag));
+        int flag = Random.Range(0, FlagPainter.Count);
+        slot.quelFlag = flag;
+        slot.srFlag.Sprite = sprites.GetSpriteFlag(SpriteNames.Flag(flag));
 
-        var label = labels[quel];
-        nicknameShown[quel] = quelPseudo;
+        var label = slot.label;
+        slot.nicknameShown = quelPseudo;
         label.Text = namesTab[quelPseudo];
         quelPseudo++;
 
         // Flag and name make one group centred above the opponent: flag at its left end, text flush right.
         float text = label.PreferredWidth;
-        float w = text + 3.2f;
+        float w = text + tagPadding;
         flagNameWidth = w;
         tags.Place(this, quel, w, text);
         compteur++;
@@ -263,49 +246,45 @@ public sealed partial class AdversairesScript : Script
         float now = Time.RealTime;
         float dt = Time.DeltaTime;
         float camX = CameraX();
-        float limit = camX - 0.5f * Variables.largeurScreen - 70f - 0.5f * largeurAdversaire;
+        float limit = camX - 0.5f * Variables.largeurScreen - dropBehind - 0.5f * largeurAdversaire;
+        float boost = speedBoost * dt;
         var perso = persoScript;
         bool trainee = Time.FrameCount % 5 == 0;
-        for (int q = 0; q < adversaire.Length; q++)
+        for (int q = 0; q < slots.Length; q++)
         {
-            if (tempsQuandChangementLine[q] < now)
+            ref var slot = ref slots[q];
+            if (slot.tempsQuandChangementLine < now)
             {
-                ChangeLane(q, now);
+                ChangeLane(ref slot, now);
             }
 
-            UpdateSpeed(q, now, dt);
-            futurePositionX[q] += speedEnCours[q];
-            if (!adversaireSurSaLine[q])
-            {
-                Slide(q);
-            }
-
-            var o = adversaire[q];
-            o.Position = new Vector3(futurePositionX[q], futurePositionY[q], 0f);
-            if (futurePositionX[q] < limit)
+            slot.motion.Step(now, slot.adversairesSpeed * dt, boost);
+            float x = slot.motion.futurePositionX;
+            slot.adversaire.Position = new Vector3(x, slot.motion.futurePositionY, 0f);
+            if (x < limit)
             {
                 TropLoinDerriere(q);
             }
             else
             {
-                KeepPagesNear(q, camX);
+                KeepPagesNear(ref slot, camX);
             }
 
-            UpdateOrder(q);
+            UpdateOrder(ref slot, q);
             if (changeImage)
             {
                 quelleImageJoue[q] = anim.Next(quelleImageJoue[q]);
             }
 
-            Image(q);
+            Image(ref slot, quelleImageJoue[q]);
             if (perso is not null)
             {
-                Position(q, perso);
+                Position(ref slot, perso);
             }
 
-            if (speedUp[q] && trainee)
+            if (slot.motion.speedUp && trainee)
             {
-                boostsScript?.Active(new Vector2(futurePositionX[q], futurePositionY[q]), sr[q].SortingOrder);
+                boostsScript?.Active(new Vector2(slot.motion.futurePositionX, slot.motion.futurePositionY), slot.sr.SortingOrder);
             }
         }
 
@@ -318,16 +297,16 @@ public sealed partial class AdversairesScript : Script
     private float CameraX() => transformCam is null ? 0f : transformCam.Position.X;
 
     /// <summary>A slot near the view takes its character's pages (painted and uploaded meanwhile); a far one gives them back.</summary>
-    private void KeepPagesNear(int q, float camX)
+    private static void KeepPagesNear(ref OpponentSlot slot, float camX)
     {
-        float away = Math.Abs(futurePositionX[q] - camX);
-        bool near = _skinTaken[q] ? away <= PageDropReach : away < PageTakeReach;
-        HoldPages(q, near && adversaire[q].ActiveSelf);
+        float away = Math.Abs(slot.motion.futurePositionX - camX);
+        bool near = slot.skinTaken ? away <= PageDropReach : away < PageTakeReach;
+        HoldPages(ref slot, near && slot.adversaire.ActiveSelf);
     }
 
-    private void HoldPages(int q, bool held)
+    private static void HoldPages(ref OpponentSlot slot, bool held)
     {
-        if (held == _skinTaken[q])
+        if (held == slot.skinTaken)
         {
             return;
         }
@@ -335,95 +314,65 @@ public sealed partial class AdversairesScript : Script
         var sprites = SpritesScript.instance!;
         if (held)
         {
-            sprites.TakeCharacter(adversaireSkin[q]);
+            sprites.TakeCharacter(slot.adversaireSkin);
         }
         else
         {
-            sprites.DropCharacter(adversaireSkin[q]);
+            sprites.DropCharacter(slot.adversaireSkin);
         }
 
-        _skinTaken[q] = held;
+        slot.skinTaken = held;
     }
 
     /// <summary>Starts a lane change: the edge lanes go to the middle, the middle goes up or down at random.</summary>
-    private void ChangeLane(int q, float now)
+    private void ChangeLane(ref OpponentSlot slot, float now)
     {
-        int line = adversaireLine[q];
-        bool down;
-        if (line == 0)
-        {
-            down = true;
-        }
-        else if (line == 2)
-        {
-            down = false;
-        }
-        else
-        {
-            down = Random.Range(0, 2) == 1;
-        }
+        int line = slot.motion.line;
+        bool down = line == 0 || (line != Lanes.laneCount - 1 && Random.Range(0, 2) == 1);
 
-        adversaireLine[q] = line + (down ? 1 : -1);
-        // A change forced during another one starts afresh, so only the new direction stays set.
-        adversaireGoDown[q] = down;
-        adversaireGoUp[q] = !down;
-        adversaireSurSaLine[q] = false;
-        peutBam[q] = true;
-        tempsQuandChangementLine[q] = now + Random.Range(40, 301) / 100f;
-    }
-
-    private void UpdateSpeed(int q, float now, float dt) => SpeedPhases.Advance(
-        ref speedEnCours[q], ref speedUp[q], ref speedDown[q], now - timeMarqueur[q],
-        adversairesSpeed[q] * dt, speedBoost * dt, dureeSpeedUp, dureeSpeedDown, vitesseChangement);
-
-    private void Slide(int q)
-    {
-        if (Lanes.ChangeLane(
-            ref adversaireSurSaLine[q], ref adversaireGoUp[q], ref adversaireGoDown[q], ref futurePositionY[q],
-            adversaireLine[q], vitesseUpDown))
-        {
-            peutBam[q] = false;
-        }
+        // A change forced during another one starts afresh, from the lane that one was heading to.
+        slot.motion.StartChange(down ? LaneMove.Down : LaneMove.Up);
+        slot.tempsQuandChangementLine = now + Random.Range(waitMin, waitMax + 1) / 100f;
     }
 
     /// <summary>Drawing order by height; the flag and the name keep their own bands above every runner.</summary>
-    private void UpdateOrder(int q)
+    private static void UpdateOrder(ref OpponentSlot slot, int q)
     {
-        int band = Lanes.Band(futurePositionY[q], _band[q]);
-        _band[q] = band;
+        int band = Lanes.Band(slot.motion.futurePositionY, slot.band);
+        slot.band = band;
         int order = Lanes.OpponentOrder(q, band);
-        if (_order[q] != order)
+        if (slot.order != order)
         {
-            _order[q] = order;
-            sr[q].SortingOrder = order;
+            slot.order = order;
+            slot.sr.SortingOrder = order;
         }
     }
 
-    private void Image(int q)
+    private static void Image(ref OpponentSlot slot, int step)
     {
-        var images = _images[q];
-        var wanted = adversaireSurSaLine[q]
-            ? images[RunCycle.StepFrame(quelleImageJoue[q])]
-            : images[RunCycle.laneChangeFrame];
-        if (_shown[q] != wanted)
+        var wanted = slot.motion.surSaLine
+            ? slot.images[RunCycle.StepFrame(step)]
+            : slot.images[RunCycle.laneChangeFrame];
+        if (slot.shown != wanted)
         {
-            _shown[q] = wanted;
-            RaceGeometry.Stand(sr[q], wanted);
+            slot.shown = wanted;
+            RaceGeometry.Stand(slot.sr, wanted);
         }
     }
 
     /// <summary>The player loses a place when an opponent gets ahead of it, and gains one when it gets ahead.</summary>
-    private void Position(int q, PersoScript perso)
+    private static void Position(ref OpponentSlot slot, PersoScript perso)
     {
         float xRunner = perso.GetPositionX();
-        if (futurePositionX[q] > xRunner && !adversaireDevantPerso[q])
+        float x = slot.motion.futurePositionX;
+        if (x > xRunner && !slot.adversaireDevantPerso)
         {
-            adversaireDevantPerso[q] = true;
+            slot.adversaireDevantPerso = true;
             perso.PositionCourseDown();
         }
-        else if (futurePositionX[q] < xRunner && adversaireDevantPerso[q])
+        else if (x < xRunner && slot.adversaireDevantPerso)
         {
-            adversaireDevantPerso[q] = false;
+            slot.adversaireDevantPerso = false;
             perso.PositionCourseUp();
         }
     }
@@ -431,21 +380,29 @@ public sealed partial class AdversairesScript : Script
     /// <summary>The slot whose object this is, or −1: the slot the opponent knows, once checked, else a search.</summary>
     public int GetQuelAdversaire(SceneObject gameObj)
     {
-        if (gameObj.Get<AdversaireScript>() is { slot: var q } && q >= 0 && q < adversaire.Length && adversaire[q] == gameObj)
+        if (gameObj.Get<AdversaireScript>() is { slot: var q } && q >= 0 && q < slots.Length && slots[q].adversaire == gameObj)
         {
             return q;
         }
 
         // Slots hold distinct objects, so the first match is the only one.
-        return Array.IndexOf(adversaire, gameObj);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].adversaire == gameObj)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     // "Mooving" is the game's own spelling of this operation: keep it.
-    public bool IsMooving(int quel) => !adversaireSurSaLine[quel];
+    public bool IsMooving(int quel) => !slots[quel].motion.surSaLine;
 
-    public bool IsGoUp(int quel) => adversaireGoUp[quel];
+    public bool IsGoUp(int quel) => slots[quel].motion.moveUp;
 
-    public bool IsGoDown(int quel) => adversaireGoDown[quel];
+    public bool IsGoDown(int quel) => slots[quel].motion.moveDown;
 
     /// <summary>
     /// The nicknames of the four foremost slots, first to fourth, as their labels show them now (a slot that has
@@ -454,14 +411,14 @@ public sealed partial class AdversairesScript : Script
     public string[] GetNames()
     {
         var chosen = new int[4];
-        var taken = new bool[adversaire.Length];
+        var taken = new bool[slots.Length];
         float best = 0f;
         int first = -1;
-        for (int i = 0; i < adversaire.Length; i++)
+        for (int i = 0; i < slots.Length; i++)
         {
-            if (futurePositionX[i] > best)
+            if (slots[i].motion.futurePositionX > best)
             {
-                best = futurePositionX[i];
+                best = slots[i].motion.futurePositionX;
                 first = i;
             }
         }
@@ -476,11 +433,11 @@ public sealed partial class AdversairesScript : Script
         {
             float better = 0f;
             int quel = -1;
-            for (int i = 0; i < adversaire.Length; i++)
+            for (int i = 0; i < slots.Length; i++)
             {
-                if (!taken[i] && futurePositionX[i] >= better)
+                if (!taken[i] && slots[i].motion.futurePositionX >= better)
                 {
-                    better = futurePositionX[i];
+                    better = slots[i].motion.futurePositionX;
                     quel = i;
                 }
             }
@@ -495,7 +452,7 @@ public sealed partial class AdversairesScript : Script
         var names = new string[chosen.Length];
         for (int k = 0; k < names.Length; k++)
         {
-            names[k] = chosen[k] >= 0 ? namesTab[nicknameShown[chosen[k]]] : "";
+            names[k] = chosen[k] >= 0 ? namesTab[slots[chosen[k]].nicknameShown] : "";
         }
 
         return names;

@@ -1,5 +1,3 @@
-using ZapRun.Engine;
-
 namespace ZapRun.Game;
 
 /// <summary>
@@ -48,38 +46,6 @@ public static class Lanes
         1 => y >= -4.01f && y <= -3.99f,
         _ => y <= -11.99f,
     };
-
-    /// <summary>One frame of a lane change: y eases towards the lane's line; true, with y exactly on it, once arrived.</summary>
-    public static bool Approach(ref float y, int line, float factor)
-    {
-        float centre = CentreY(line);
-        y = MathUtil.Lerp(y, centre, factor);
-        if (!EstArrive(y, line))
-        {
-            return false;
-        }
-
-        y = centre;
-        return true;
-    }
-
-    /// <summary>
-    /// One frame of a runner's lane change, if one is under way: y eases towards the lane's line; on the frame it
-    /// arrives the runner is back on its lane with no move (true), so the player can also drop its chance to bam.
-    /// </summary>
-    public static bool ChangeLane(
-        ref bool surSaLine, ref bool moveUp, ref bool moveDown, ref float y, int line, float factor)
-    {
-        if (surSaLine || !Approach(ref y, line, factor))
-        {
-            return false;
-        }
-
-        surSaLine = true;
-        moveUp = false;
-        moveDown = false;
-        return true;
-    }
 
     /// <summary>Drawing order of the player's runner (and the ball) in a band: 31, 64, 97.</summary>
     public static int RunnerOrder(int band) => s_runnerOrder[band];

@@ -4,7 +4,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>
-/// The player's runner: runs right on its own, changes lane on vertical swipes (or the arrow keys), bams and
+/// The player's runner: runs right on its own, changes lane on vertical swipes (or the keys, or the pad), bams and
 /// is bammed, slows down on obstacles, keeps the race position and reports the finish.
 /// </summary>
 public sealed class PersoScript : Script
@@ -12,27 +12,21 @@ public sealed class PersoScript : Script
     public const string opponentTag = "Adversaire";
     public const string tagBall = "Ball";
 
-    public Vector2 positionDoigtDebut;
-    public Vector2 positionDoigtFin;
-    public float longueur = 0f;
-    public float angle = 0f;
-    public bool peutSwip = false;
-    public bool moveUp = false;
-    public bool moveDown = false;
-    public bool speedUp = false;
-    public bool speedDown = false;
-    public bool surSaLine = true;
-    public bool peutBam = false;
-    public int positionUpDownPerso = 1;
-    public const float vitesseUpDown = 0.5f;
-    public const float vitesseChangement = 0.1f;
-    public const float dureeSpeedUp = 1f;
-    public const float dureeSpeedDown = 0.5f;
+    /// <summary>Cruising speed, world units per second.</summary>
     public const float speedPerso = 60f;
-    public float futurePositionX = 0f;
-    public float futurePositionY = 0f;
-    public float speedEnCours = 1f;
-    public float timeMarqueur = 0f;
+
+    /// <summary>Start: the middle lane, just off the left edge of the screen.</summary>
+    public const int startLine = 1;
+    public static readonly Vector2 startPosition = new(-43f, Lanes.CentreY(startLine));
+
+    /// <summary>The opening boost has this much of its time left at the start, seconds.</summary>
+    public const float openingBoostLeft = 0.5f;
+
+    /// <summary>Lane, lane change, speed and its phase, and the chance to bam.</summary>
+    public RunnerMotion motion = new(0f, startLine, 1f);
+
+    /// <summary>Swipes, keys and the pad.</summary>
+    public readonly Steering steering = new();
     public SpriteRenderer? sr;
     public readonly FrameAnimation anim = RunCycle.Animation();
     public int combienAdversairesTouche = 0;
@@ -49,8 +43,17 @@ public sealed class PersoScript : Script
     public Label? textPosition;
     public Label? textBam;
 
-    /// <summary>Start position: the middle lane, just off the left edge of the screen.</summary>
-    public static readonly Vector2 startPosition = new(-43f, -4f);
+    /// <summary>The current (or target) lane.</summary>
+    public int positionUpDownPerso => motion.line;
+
+    // The run cycle's state, by the names the runner's fields have always had.
+    public int tailleAnimPerso { get => anim.tailleAnim; set => anim.tailleAnim = value; }
+
+    public float tempsAnimPerso { get => anim.tempsAnim; set => anim.tempsAnim = value; }
+
+    public float tempsPasseeAnimPerso { get => anim.tempsPasseeAnim; set => anim.tempsPasseeAnim = value; }
+
+    public int quelleImageJoue { get => anim.quelleImageJoue; set => anim.quelleImageJoue = value; }
 
     // The chosen character's five pictures, looked up once.
     private readonly Sprite[] _images = new Sprite[5];
@@ -76,17 +79,15 @@ public sealed class PersoScript : Script
             _images[p] = sprites.GetSpriteCharacter(SpriteNames.Character(quel, p));
         }
 
-        futurePositionX = startPosition.X;
-        futurePositionY = startPosition.Y;
-        Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        _band = Lanes.Band(futurePositionY, 1);
+        motion.Place(startPosition.X, startLine);
+        Object.Position = new Vector3(startPosition, 0f);
+        _band = Lanes.BandOfLine(startLine);
         sr!.SortingOrder = Lanes.RunnerOrder(_band);
         RaceGeometry.Stand(sr, _images[0]);
 
         // The run-up starts with half a boost left.
-        speedUp = true;
-        timeMarqueur = Time.RealTime - 0.5f;
-        speedEnCours = 1f;
+        motion.Boost(Time.RealTime - (RunnerMotion.dureeSpeedUp - openingBoostLeft));
+        motion.speedEnCours = 1f;
         MusicScript.instance?.AugmentePitch();
     }
 
@@ -96,19 +97,27 @@ public sealed class PersoScript : Script
         var control = GameControl.instance;
         bool finished = control is not null && control.IsGameOver();
 
-        ReadSwipe(finished);
-        ReadKeys(finished);
-        ChangeLane();
-        UpdateSpeed(now);
+        var way = steering.Read(Input, Variables.instance!.GetDpi(), open: !finished);
+        if (way != LaneMove.None)
+        {
+            motion.RequestChange(way);
+        }
 
-        futurePositionX += speedEnCours;
-        if (futurePositionX >= Variables.instance!.GetFinishLine() && control is not null && !control.IsGameOver())
+        float cruise = speedPerso * Time.DeltaTime;
+        if (motion.Step(now, cruise, cruise * RunnerMotion.boostFactor))
+        {
+            MusicScript.instance?.BaissePitch();
+        }
+
+        float x = motion.futurePositionX;
+        float y = motion.futurePositionY;
+        if (x >= Variables.instance!.GetFinishLine() && control is not null && !control.IsGameOver())
         {
             control.FinDePartie(positionCourse, combienAdversairesTouche, combienBallTouche);
         }
 
-        Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
-        int band = Lanes.Band(futurePositionY, _band);
+        Object.Position = new Vector3(x, y, 0f);
+        int band = Lanes.Band(y, _band);
         if (band != _band)
         {
             _band = band;
@@ -116,35 +125,29 @@ public sealed class PersoScript : Script
         }
 
         Image(now);
-        if (speedUp && Time.FrameCount % 5 == 0)
+        if (motion.speedUp && Time.FrameCount % 5 == 0)
         {
-            boostsScript?.Active(new Vector2(futurePositionX, futurePositionY), sr!.SortingOrder);
+            boostsScript?.Active(new Vector2(x, y), sr!.SortingOrder);
         }
     }
 
-    public float GetPositionX() => futurePositionX;
+    public float GetPositionX() => motion.futurePositionX;
 
     public void PositionCourseDown()
     {
-        if (futurePositionX < Variables.instance!.GetFinishLine())
+        if (motion.futurePositionX < Variables.instance!.GetFinishLine())
         {
             positionCourse++;
-            if (textPosition is not null)
-            {
-                textPosition.Text = NumberTexts.Text(positionCourse);
-            }
+            ShowPosition();
         }
     }
 
     public void PositionCourseUp()
     {
-        if (futurePositionX < Variables.instance!.GetFinishLine())
+        if (motion.futurePositionX < Variables.instance!.GetFinishLine())
         {
             positionCourse--;
-            if (textPosition is not null)
-            {
-                textPosition.Text = NumberTexts.Text(positionCourse);
-            }
+            ShowPosition();
         }
     }
 
@@ -153,11 +156,8 @@ public sealed class PersoScript : Script
     /// <summary>The runner ran into an obstacle: half a second slower, whatever boost it had.</summary>
     public void CogneObstacle()
     {
-        peutBam = false;
-        speedUp = false;
-        speedDown = true;
-        timeMarqueur = Time.RealTime;
-        bamsScript?.Active(Object, positionUpDownPerso);
+        motion.Slow(Time.RealTime);
+        bamsScript?.Active(Object, motion.line);
         cameraGameScript?.Boom(true);
         MusicScript.instance?.BaissePitch();
         SoundsScript.instance?.BigObstacle();
@@ -182,14 +182,14 @@ public sealed class PersoScript : Script
     {
         float yOther = hit.Position.Y;
         float yRunner = Object.Position.Y;
-        if (moveUp || moveDown)
+        if (!motion.surSaLine)
         {
             if (pack.IsMooving(quel))
             {
                 return;
             }
 
-            if ((moveUp && yOther > yRunner && peutBam) || (moveDown && yOther < yRunner && peutBam))
+            if (motion.peutBam && (motion.moveUp ? yOther > yRunner : yOther < yRunner))
             {
                 PersoAttack(quel);
             }
@@ -207,143 +207,46 @@ public sealed class PersoScript : Script
     {
         float now = Time.RealTime;
         var control = GameControl.instance;
-        if (now - timeBall <= 0.5f || (control is not null && control.IsGameOver()))
+        if (!RunnerHits.BallReady(now, timeBall) || (control is not null && control.IsGameOver()))
         {
             return;
         }
 
-        RunnerHits.Ball(
-            phyBallScript, ballUIScript, positionUpDownPerso, speedUp, now, ref timeBall, ref combienBallTouche);
+        timeBall = now;
+        combienBallTouche++;
+        RunnerHits.Ball(phyBallScript, ballUIScript, motion.line, motion.speedUp, combienBallTouche);
     }
 
     /// <summary>The runner bams opponent quel: a fresh one-second boost, one bam per lane change.</summary>
     private void PersoAttack(int quel)
     {
         adversairesScript!.UnderAttack(quel);
-        peutBam = false;
-        speedUp = true;
-        speedDown = false;
-        timeMarqueur = Time.RealTime;
-        RunnerHits.Bam(cameraGameScript, ref combienAdversairesTouche, textBam);
+        motion.Boost(Time.RealTime);
+        combienAdversairesTouche++;
+        RunnerHits.Bam(cameraGameScript, textBam, combienAdversairesTouche);
     }
 
     /// <summary>Opponent quel bams the runner: the runner only flashes, the opponent gets the boost.</summary>
     private void AdversaireAttack(int quel)
     {
-        bamsScript?.Active(Object, positionUpDownPerso);
+        bamsScript?.Active(Object, motion.line);
         adversairesScript!.Boost(quel);
         cameraGameScript?.Boom(false);
         SoundsScript.instance?.SoftBam();
     }
 
-    /// <summary>
-    /// The primary pointer: a press arms a swipe, measured from where it began until it counts, the frame of the
-    /// release included (on a slow machine a quick flick may move and let go between two frames).
-    /// </summary>
-    private void ReadSwipe(bool finished)
+    private void ShowPosition()
     {
-        var input = Input;
-        if (input.PointerPressed && !finished)
+        if (textPosition is not null)
         {
-            positionDoigtDebut = input.PointerPosition;
-            peutSwip = true;
-            return;
-        }
-
-        if (!(input.PointerHeld || input.PointerReleased) || !peutSwip)
-        {
-            return;
-        }
-
-        positionDoigtFin = input.PointerPosition;
-        longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
-        angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
-        if (!Swipe.LongEnough(longueur, Variables.instance!.GetDpi()))
-        {
-            return;
-        }
-
-        if (Swipe.IsUp(angle))
-        {
-            RequestChange(up: true);
-            peutSwip = false;
-        }
-        else if (Swipe.IsDown(angle))
-        {
-            RequestChange(up: false);
-            peutSwip = false;
-        }
-    }
-
-    /// <summary>Up/W and Down/S (and the gamepad's up and down) steer like a swipe of the same direction.</summary>
-    private void ReadKeys(bool finished)
-    {
-        if (finished)
-        {
-            return;
-        }
-
-        var input = Input;
-        if (SteerKeys.Up(input))
-        {
-            RequestChange(up: true);
-        }
-        else if (SteerKeys.Down(input))
-        {
-            RequestChange(up: false);
-        }
-    }
-
-    /// <summary>Starts a lane change if none is under way and there is a lane that way.</summary>
-    private void RequestChange(bool up)
-    {
-        if (moveUp || moveDown)
-        {
-            return;
-        }
-
-        if (up && positionUpDownPerso > 0)
-        {
-            moveUp = true;
-            positionUpDownPerso--;
-        }
-        else if (!up && positionUpDownPerso < Lanes.laneCount - 1)
-        {
-            moveDown = true;
-            positionUpDownPerso++;
-        }
-        else
-        {
-            return;
-        }
-
-        surSaLine = false;
-        peutBam = true;
-    }
-
-    private void ChangeLane()
-    {
-        if (Lanes.ChangeLane(
-            ref surSaLine, ref moveUp, ref moveDown, ref futurePositionY, positionUpDownPerso, vitesseUpDown))
-        {
-            peutBam = false;
-        }
-    }
-
-    private void UpdateSpeed(float now)
-    {
-        if (SpeedPhases.Advance(
-            ref speedEnCours, ref speedUp, ref speedDown, now - timeMarqueur,
-            speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
-        {
-            MusicScript.instance?.BaissePitch();
+            textPosition.Text = NumberTexts.Text(positionCourse);
         }
     }
 
     /// <summary>The lane-change pose while moving; otherwise the run cycle 0, 1, 2, 1.</summary>
     private void Image(float now)
     {
-        if (RunCycle.Picture(_images, sr!.Sprite, moveUp || moveDown, anim, now, Time.TimeScale) is { } picture)
+        if (RunCycle.Picture(_images, sr!.Sprite, !motion.surSaLine, anim, now, Time.TimeScale) is { } picture)
         {
             RaceGeometry.Stand(sr, picture);
         }

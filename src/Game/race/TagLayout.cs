@@ -133,9 +133,9 @@ public sealed class TagLayout
     private int Sort(AdversairesScript pack, float cameraX)
     {
         int n = 0;
-        for (int q = 0; q < pack.adversaire.Length; q++)
+        for (int q = 0; q < pack.slots.Length; q++)
         {
-            if (pack.adversaire[q].ActiveSelf && MathF.Abs(pack.futurePositionX[q] - cameraX) < Reach)
+            if (pack.slots[q].adversaire.ActiveSelf && MathF.Abs(pack.slots[q].motion.futurePositionX - cameraX) < Reach)
             {
                 int at = n++;
                 while (at > 0 && Before(pack, q, _order[at - 1]))
@@ -152,7 +152,7 @@ public sealed class TagLayout
     }
 
     private bool Before(AdversairesScript pack, int a, int b) =>
-        _lift[a] != _lift[b] ? _lift[a] < _lift[b] : pack.futurePositionX[a] > pack.futurePositionX[b];
+        _lift[a] != _lift[b] ? _lift[a] < _lift[b] : pack.slots[a].motion.futurePositionX > pack.slots[b].motion.futurePositionX;
 
     // The lowest level whose box, and every level passed on the way there, is clear of the boxes taken; −1 if none.
     private int FreeLevel(AdversairesScript pack, int q, int taken)
@@ -187,7 +187,7 @@ public sealed class TagLayout
     private bool OverlapsAt(AdversairesScript pack, int q, float lift, float air, int taken)
     {
         var (low, high) = Span(pack, q, lift, lift);
-        return Overlaps(Left(pack, q), Right(pack, q), low, high, air, taken, pack.speedEnCours[q]);
+        return Overlaps(Left(pack, q), Right(pack, q), low, high, air, taken, pack.slots[q].motion.speedEnCours);
     }
 
     private bool Overlaps(float left, float right, float low, float high, float air, int taken, float pace = float.NaN)
@@ -207,7 +207,7 @@ public sealed class TagLayout
     // Slot q's tag box now, in the world: left, right, bottom, top.
     private (float Left, float Right, float Low, float High) Box(AdversairesScript pack, int q)
     {
-        float y = pack.futurePositionY[q] + _lift[q];
+        float y = pack.slots[q].motion.futurePositionY + _lift[q];
         return (Left(pack, q), Right(pack, q), y + Bottom, y + Top);
     }
 
@@ -217,14 +217,14 @@ public sealed class TagLayout
     private void Take(AdversairesScript pack, int q, float liftLow, float liftHigh, int j)
     {
         var (low, high) = Span(pack, q, liftLow, liftHigh);
-        Keep(j, Left(pack, q), Right(pack, q), low, high, pack.speedEnCours[q]);
+        Keep(j, Left(pack, q), Right(pack, q), low, high, pack.slots[q].motion.speedEnCours);
     }
 
     // Bottom and top of slot q's box from one lift to another, over the whole of its lane change.
     private (float Low, float High) Span(AdversairesScript pack, int q, float liftLow, float liftHigh)
     {
-        float y = pack.futurePositionY[q];
-        float lane = Lanes.CentreY(pack.adversaireLine[q]);
+        float y = pack.slots[q].motion.futurePositionY;
+        float lane = Lanes.CentreY(pack.slots[q].motion.line);
         return (MathF.Min(y, lane) + liftLow + Bottom, MathF.Max(y, lane) + liftHigh + Top);
     }
 
@@ -237,9 +237,9 @@ public sealed class TagLayout
         _pace[j] = pace;
     }
 
-    private float Left(AdversairesScript pack, int q) => pack.futurePositionX[q] - 0.5f * _width[q] + FlagLeft;
+    private float Left(AdversairesScript pack, int q) => pack.slots[q].motion.futurePositionX - 0.5f * _width[q] + FlagLeft;
 
-    private float Right(AdversairesScript pack, int q) => pack.futurePositionX[q] + 0.5f * _width[q];
+    private float Right(AdversairesScript pack, int q) => pack.slots[q].motion.futurePositionX + 0.5f * _width[q];
 
     // Flag at the group's left end, text flush right; both written only when they change.
     private void Show(AdversairesScript pack, int q)
@@ -249,16 +249,16 @@ public sealed class TagLayout
         {
             _shownLift[q] = lift;
             float w = _width[q];
-            pack.srFlag[q].Object.LocalPosition = new Vector3(-0.5f * w + 1.1f, RaceGeometry.flagAboveLine + lift, 0f);
-            pack.labels[q].Object.LocalPosition = new Vector3(0.5f * w - 0.5f * _text[q], RaceGeometry.nameAboveLine + lift, 0f);
+            pack.slots[q].srFlag.Object.LocalPosition = new Vector3(-0.5f * w + 1.1f, RaceGeometry.flagAboveLine + lift, 0f);
+            pack.slots[q].label.Object.LocalPosition = new Vector3(0.5f * w - 0.5f * _text[q], RaceGeometry.nameAboveLine + lift, 0f);
         }
 
         float a = _alpha[q];
         if (a != _shownAlpha[q])
         {
             _shownAlpha[q] = a;
-            var label = pack.labels[q];
-            var flag = pack.srFlag[q];
+            var label = pack.slots[q].label;
+            var flag = pack.slots[q].srFlag;
             label.Color = Color.White.WithAlpha(a);
             label.Outline = RaceGeometry.nameOutline.WithAlpha(RaceGeometry.nameOutline.A * a);
             flag.Color = Color.White.WithAlpha(a);

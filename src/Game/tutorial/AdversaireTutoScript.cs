@@ -71,7 +71,7 @@ public sealed class AdversaireTutoScript : Script
 
     protected override void Update()
     {
-        if (!_court || canvasTutoScript is null || canvasTutoScript.GetEtape() <= 5)
+        if (!_court || canvasTutoScript is null || canvasTutoScript.GetEtape() < TutoSteps.toFreeRun)
         {
             return;
         }

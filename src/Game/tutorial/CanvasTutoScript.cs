@@ -67,46 +67,30 @@ public sealed class CanvasTutoScript : Script
         }
 
         float x = persoTutoScript.GetPosition().X;
-        switch (etape)
+        if (etape == TutoSteps.freeRun && x >= finishLine && !sonFin)
         {
-            case 0 when x >= stopUp1:
-                Stop(stopUp1, down: false);
-                break;
-            case 2 when x >= stopUp2:
-                Stop(stopUp2, down: false);
-                break;
-            case 4 when x >= stopDown:
-                Stop(stopDown, down: true);
-                break;
-            case 6 when x >= freeStart:
-                etape = 7;
-                break;
-            case 7:
-                if (x >= finishLine && !sonFin)
-                {
-                    SoundsScript.instance?.Fin();
-                    sonFin = true;
-                }
+            SoundsScript.instance?.Fin();
+            sonFin = true;
+        }
 
-                if (x >= tutorialEnd)
-                {
-                    etape = 8;
-                    GameControl.instance?.FinTuto(
-                        persoTutoScript.GetCombienAdversairesTouche(), persoTutoScript.GetCombienBalleTouche());
-                }
-
-                break;
+        float end = TutoSteps.Of(etape).EndsAt;
+        if (end > 0f && x >= end)
+        {
+            Next();
         }
     }
 
     public int GetEtape() => etape;
+
+    /// <summary>Where the runner is stopped now: the mark that ended the step before this one.</summary>
+    public float GetStopMark() => etape > 0 ? TutoSteps.Of(etape - 1).EndsAt : 0f;
 
     /// <summary>The runner made the gesture the step asked for.</summary>
     public void AugmenteEtape()
     {
         etape++;
         main?.SetActive(false);
-        if (etape == 6 && bamUI is not null && persoTutoScript is not null)
+        if (etape == TutoSteps.toFreeRun && bamUI is not null && persoTutoScript is not null)
         {
             // The counter appears where the runner stands on screen, then glides under the progress bar.
             bamUI.SetActive(true);
@@ -116,18 +100,29 @@ public sealed class CanvasTutoScript : Script
         }
     }
 
-    private void Stop(float mark, bool down)
+    /// <summary>The runner has reached the mark of a running step: a stop that asks for a gesture, the free run, or the end.</summary>
+    private void Next()
     {
         etape++;
-        persoTutoScript!.SetSpeedDown(mark);
-        main?.SetActive(true);
-        if (down)
+        var asks = TutoSteps.Of(etape).Asks;
+        if (asks != LaneMove.None)
         {
-            _mainScript?.LanceDescend();
+            persoTutoScript!.SetSpeedDown();
+            main?.SetActive(true);
+            if (asks == LaneMove.Down)
+            {
+                _mainScript?.LanceDescend();
+            }
+            else
+            {
+                _mainScript?.LanceMonte();
+            }
         }
-        else
+
+        if (etape == TutoSteps.over)
         {
-            _mainScript?.LanceMonte();
+            GameControl.instance?.FinTuto(
+                persoTutoScript!.GetCombienAdversairesTouche(), persoTutoScript.GetCombienBalleTouche());
         }
     }
 }

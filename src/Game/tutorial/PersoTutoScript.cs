@@ -9,27 +9,17 @@ namespace ZapRun.Game;
 /// </summary>
 public sealed class PersoTutoScript : Script
 {
-    public Vector2 positionDoigtDebut;
-    public Vector2 positionDoigtFin;
-    public float longueur;
-    public float angle;
-    public bool peutSwip;
+    /// <summary>The tutorial has stopped the runner: it comes to rest and waits for the gesture, or the bam.</summary>
     public bool tutoPause = false;
-    public bool moveUp;
-    public bool moveDown;
-    public bool speedUp;
-    public bool speedDown;
-    public bool surSaLine = true;
-    public int positionUpDownPerso = 2;
-    public const float vitesseUpDown = PersoScript.vitesseUpDown;
-    public const float vitesseChangement = PersoScript.vitesseChangement;
-    public const float dureeSpeedUp = PersoScript.dureeSpeedUp;
-    public const float dureeSpeedDown = PersoScript.dureeSpeedDown;
-    public const float speedPerso = PersoScript.speedPerso;
-    public float futurePositionY;
-    public float futurePositionX;
-    public float speedEnCours = 1f;
-    public float timeMarqueur;
+
+    /// <summary>The runner starts in the bottom lane, just left of the camera's lead.</summary>
+    public const int startLine = 2;
+
+    /// <summary>Lane, lane change, speed and its phase.</summary>
+    public RunnerMotion motion = new(0f, startLine, 1f);
+
+    /// <summary>Swipes, keys and the pad.</summary>
+    public readonly Steering steering = new();
     public SpriteRenderer? sr;
     public readonly FrameAnimation anim = RunCycle.Animation();
     public BamsScript? bamsScript;
@@ -74,10 +64,9 @@ public sealed class PersoTutoScript : Script
         }
 
         // No run-up: the camera follows from the first frame, and there is no opening boost.
-        futurePositionX = -Variables.ecartPersoCam;
-        futurePositionY = Lanes.CentreY(positionUpDownPerso);
+        motion.Place(-Variables.ecartPersoCam, startLine);
         Place();
-        _band = Lanes.BandOfLine(positionUpDownPerso);
+        _band = Lanes.BandOfLine(startLine);
         if (sr is not null)
         {
             sr.SortingOrder = Lanes.RunnerOrder(_band);
@@ -88,25 +77,40 @@ public sealed class PersoTutoScript : Script
     protected override void Update()
     {
         ReadGesture();
-        ChangeLane();
+        motion.StepLane();
         UpdateSpeed();
-        futurePositionX += speedEnCours;
+        motion.futurePositionX += motion.speedEnCours;
         Place();
         UpdateOrder();
         Anime();
-        if (speedUp && Time.FrameCount % 5 == 0 && sr is not null)
+        if (motion.speedUp && Time.FrameCount % 5 == 0 && sr is not null)
         {
-            boostsScript?.Active(new Vector2(futurePositionX, futurePositionY), sr.SortingOrder);
+            boostsScript?.Active(new Vector2(motion.futurePositionX, motion.futurePositionY), sr.SortingOrder);
         }
     }
 
-    public Vector2 GetPosition() => new(futurePositionX, futurePositionY);
+    /// <summary>The current (or target) lane.</summary>
+    public int positionUpDownPerso => motion.line;
 
-    /// <summary>The tutorial stops the runner at a mark: it coasts to a halt a little past it and waits.</summary>
-    public void SetSpeedDown(float mark)
+    // The run cycle's state, by the names the runner's fields have always had.
+    public int tailleAnimPerso { get => anim.tailleAnim; set => anim.tailleAnim = value; }
+
+    public float tempsAnimPerso { get => anim.tempsAnim; set => anim.tempsAnim = value; }
+
+    public float tempsPasseeAnimPerso { get => anim.tempsPasseeAnim; set => anim.tempsPasseeAnim = value; }
+
+    public int quelleImageJoue { get => anim.quelleImageJoue; set => anim.quelleImageJoue = value; }
+
+    public Vector2 GetPosition() => new(motion.futurePositionX, motion.futurePositionY);
+
+    /// <summary>
+    /// The tutorial stops the runner: it coasts to a halt a little past the mark it was stopped at (the flow
+    /// knows which) and waits.
+    /// </summary>
+    public void SetSpeedDown()
     {
         tutoPause = true;
-        _rest = mark + stopDistance;
+        _rest = (canvasTutoScript?.GetStopMark() ?? motion.futurePositionX) + stopDistance;
     }
 
     public int GetCombienAdversairesTouche() => combienAdversairesTouche;
@@ -118,11 +122,11 @@ public sealed class PersoTutoScript : Script
     /// <summary>The runner bams a dummy: a fresh one-second boost, which also ends a tutorial stop.</summary>
     public void PersoAttack(SceneObject transformAdversaire)
     {
-        speedUp = true;
+        motion.Boost(Time.RealTime);
         tutoPause = false;
-        timeMarqueur = Time.RealTime;
-        bamsScript?.Active(transformAdversaire, positionUpDownPerso);
-        RunnerHits.Bam(cameraGameScript, ref combienAdversairesTouche, textBam);
+        bamsScript?.Active(transformAdversaire, motion.line);
+        combienAdversairesTouche++;
+        RunnerHits.Bam(cameraGameScript, textBam, combienAdversairesTouche);
     }
 
     protected override void OnTriggerEnter(BoxTrigger other)
@@ -130,7 +134,7 @@ public sealed class PersoTutoScript : Script
         var hit = other.Object;
         if (hit.Tag == PersoScript.opponentTag)
         {
-            if (!surSaLine)
+            if (!motion.surSaLine)
             {
                 PersoAttack(hit);
             }
@@ -138,80 +142,41 @@ public sealed class PersoTutoScript : Script
         else if (hit.Tag == PersoScript.tagBall)
         {
             float now = Time.RealTime;
-            if (now - timeBall > 0.5f && futurePositionX <= CanvasTutoScript.finishLine)
+            if (RunnerHits.BallReady(now, timeBall) && motion.futurePositionX <= CanvasTutoScript.finishLine)
             {
-                RunnerHits.Ball(
-                    phyBallScript, ballUIScript, positionUpDownPerso, speedUp, now, ref timeBall, ref combienBallTouche);
+                timeBall = now;
+                combienBallTouche++;
+                RunnerHits.Ball(phyBallScript, ballUIScript, motion.line, motion.speedUp, combienBallTouche);
             }
         }
     }
 
+    /// <summary>A gesture steers only as the tutorial's step allows; the one the step asks for also moves the tutorial on.</summary>
     private void ReadGesture()
     {
-        bool up = SteerKeys.Up(Input);
-        bool down = SteerKeys.Down(Input);
-        if (Input.PointerPressed)
+        var way = steering.Read(Input, Variables.instance!.GetDpi(), open: true);
+        if (way == LaneMove.None)
         {
-            positionDoigtDebut = Input.PointerPosition;
-            peutSwip = true;
-        }
-        else if ((Input.PointerHeld || Input.PointerReleased) && peutSwip)
-        {
-            // The release frame too: a quick flick on a slow machine may move and let go between two frames.
-            positionDoigtFin = Input.PointerPosition;
-            longueur = Vector2.Distance(positionDoigtDebut, positionDoigtFin);
-            angle = Swipe.Angle(positionDoigtDebut, positionDoigtFin);
-            if (Swipe.LongEnough(longueur, Variables.instance!.GetDpi()))
-            {
-                if (Swipe.IsUp(angle))
-                {
-                    up = true;
-                    peutSwip = false;
-                }
-                else if (Swipe.IsDown(angle))
-                {
-                    down = true;
-                    peutSwip = false;
-                }
-            }
+            return;
         }
 
-        int etape = canvasTutoScript?.GetEtape() ?? 0;
-        if (up)
+        var step = TutoSteps.Of(canvasTutoScript?.GetEtape() ?? TutoSteps.toFirstStop);
+        bool asked = step.Asks == way;
+        if ((asked || step.Free) && motion.CanChange(way))
         {
-            if ((etape == 1 || etape == 3 || etape >= 7) && surSaLine && positionUpDownPerso > 0)
+            if (asked)
             {
-                if (etape < 7)
+                if (step.Resumes)
                 {
                     tutoPause = false;
-                    canvasTutoScript!.AugmenteEtape();
                 }
 
-                moveUp = true;
-                positionUpDownPerso--;
-                surSaLine = false;
+                canvasTutoScript!.AugmenteEtape();
             }
-        }
-        else if (down)
-        {
-            if ((etape == 5 || etape >= 7) && surSaLine && positionUpDownPerso <= 1)
-            {
-                if (etape == 5)
-                {
-                    // Still stopped: only the bam on the standing dummy starts the runner again.
-                    speedDown = false;
-                    canvasTutoScript!.AugmenteEtape();
-                }
 
-                moveDown = true;
-                positionUpDownPerso++;
-                surSaLine = false;
-            }
+            motion.StartChange(way);
         }
     }
-
-    private void ChangeLane() =>
-        Lanes.ChangeLane(ref surSaLine, ref moveUp, ref moveDown, ref futurePositionY, positionUpDownPerso, vitesseUpDown);
 
     private void UpdateSpeed()
     {
@@ -219,22 +184,24 @@ public sealed class PersoTutoScript : Script
         {
             // Eased towards a fixed resting point in real time, so that a slow or uneven frame rate stops the
             // runner at the same place: over the standing dummy at the third stop.
-            float approach = 1f - MathF.Pow(1f - vitesseChangement, Time.DeltaTime * framesPerSecond);
-            speedEnCours = Math.Max(0f, _rest - futurePositionX) * approach;
+            float approach = 1f - MathF.Pow(1f - RunnerMotion.vitesseChangement, Time.DeltaTime * framesPerSecond);
+            motion.speedEnCours = Math.Max(0f, _rest - motion.futurePositionX) * approach;
         }
-        else if (SpeedPhases.Advance(
-            ref speedEnCours, ref speedUp, ref speedDown, Time.RealTime - timeMarqueur,
-            speedPerso * Time.DeltaTime, dureeSpeedUp, dureeSpeedDown, vitesseChangement))
+        else
         {
-            MusicScript.instance?.BaissePitch();
+            float cruise = PersoScript.speedPerso * Time.DeltaTime;
+            if (motion.StepSpeed(Time.RealTime, cruise, cruise * RunnerMotion.boostFactor))
+            {
+                MusicScript.instance?.BaissePitch();
+            }
         }
     }
 
-    private void Place() => Object.Position = new Vector3(futurePositionX, futurePositionY, 0f);
+    private void Place() => Object.Position = new Vector3(motion.futurePositionX, motion.futurePositionY, 0f);
 
     private void UpdateOrder()
     {
-        int band = Lanes.Band(futurePositionY, _band);
+        int band = Lanes.Band(motion.futurePositionY, _band);
         if (band != _band && sr is not null)
         {
             _band = band;
@@ -250,7 +217,7 @@ public sealed class PersoTutoScript : Script
             return;
         }
 
-        if (RunCycle.Picture(_images, sr.Sprite, moveUp || moveDown, anim, Time.RealTime, Time.TimeScale) is { } picture)
+        if (RunCycle.Picture(_images, sr.Sprite, !motion.surSaLine, anim, Time.RealTime, Time.TimeScale) is { } picture)
         {
             RaceGeometry.Stand(sr, picture);
         }

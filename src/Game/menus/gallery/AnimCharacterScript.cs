@@ -9,6 +9,15 @@ public sealed class AnimCharacterScript : Script
     public readonly FrameAnimation anim = RunCycle.Animation();
     public int quelCharacter = 0;
 
+    // The run cycle's state, by the names the runners' fields have always had.
+    public int tailleAnimPerso { get => anim.tailleAnim; set => anim.tailleAnim = value; }
+
+    public float tempsAnimPerso { get => anim.tempsAnim; set => anim.tempsAnim = value; }
+
+    public float tempsPasseeAnimPerso { get => anim.tempsPasseeAnim; set => anim.tempsPasseeAnim = value; }
+
+    public int quelleImageJoue { get => anim.quelleImageJoue; set => anim.quelleImageJoue = value; }
+
     // The character whose pages this picture holds, or -1.
     private int _held = -1;
 
