@@ -12,24 +12,16 @@ namespace ZapRun.Tests;
 /// </summary>
 internal static class RunnerTrace
 {
-    private const int FrameLimit = 20_000;
-
-    /// <summary>Races played by the built-in player, ads off, until that many have been paid.</summary>
+    /// <summary>Races played by the built-in player, ads off, until that many have been paid; last, their figures.</summary>
     public static List<string> Races(int seed, int races)
     {
-        AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
-        using var h = new GameHarness(GameHarness.TutoPlayedSave, seed);
-        new AutoPlayer(h.Runtime).Attach(h.Backend);
         var lines = new List<string>();
-        int coins = h.Variables.coins;
-        int paid = 0;
-        bool finished = false;
-        h.Run(FrameLimit, () =>
+        var run = SeededRun.Play(seed, races, watch: rt =>
         {
             var control = GameControl.instance;
             if (control is { IsAlive: true, perso: { } o } && o.Get<PersoScript>() is { } perso)
             {
-                var line = Runner(h.Runtime.Time.FrameCount, perso.GetPositionX(), perso.Object.Position.Y, perso.positionUpDownPerso,
+                var line = Runner(rt.Time.FrameCount, perso.GetPositionX(), perso.Object.Position.Y, perso.positionUpDownPerso,
                     perso.motion.speedEnCours, perso.combienAdversairesTouche);
                 line.Append(' ').Append(perso.positionCourse);
                 if (control.adversaires is { } a && a.Get<AdversairesScript>() is { ready: true } pack)
@@ -39,20 +31,9 @@ internal static class RunnerTrace
 
                 lines.Add(line.ToString());
             }
-
-            bool over = control is { IsAlive: true } && control.IsGameOver();
-            if (finished && h.Variables.coins != coins)
-            {
-                lines.Add($"paid {h.Variables.coins - coins}");
-                coins = h.Variables.coins;
-                paid++;
-            }
-
-            finished = over;
-            return paid == races;
         });
 
-        Assert.Equal(races, paid);
+        lines.Add(run.Summary);
         return lines;
     }
 

@@ -2,16 +2,16 @@ namespace ZapRun.Tests;
 
 /// <summary>
 /// The runners move exactly as recorded from a known good build, frame for frame: the player's runner and the
-/// pack over two seeded races each (x, height, lane, speed, bams, race position, every opponent, the coins),
+/// pack over two seeded races each (x, height, lane, speed, bams, race position, every opponent; then each race's figures and coins, and the contacts),
 /// and the tutorial's runner at steady and uneven frame rates (x, height, lane, speed, bams, step, coins).
 /// </summary>
 public sealed class RunnerTraceTests
 {
     [Theory]
-    [InlineData(5, "6685 08adfe8d3322a0f9")]
-    [InlineData(11, "6703 da0e459a13fe21ab")]
-    [InlineData(26, "6668 196b52274f246352")]
-    [InlineData(2, "6819 1785148531b1531e")]
+    [InlineData(5, "6684 2e25ec34161c3e6e")]
+    [InlineData(11, "6702 d8465f032f313f47")]
+    [InlineData(26, "6667 96746bde57762404")]
+    [InlineData(2, "6818 449177a37a0d6b03")]
     public void Two_seeded_races_run_frame_for_frame_as_recorded(int seed, string expected) =>
         Assert.Equal(expected, RunnerTrace.Summary(RunnerTrace.Races(seed, 2)));
 

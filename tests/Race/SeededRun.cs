@@ -28,8 +28,11 @@ internal sealed class SeededRun
     /// <summary>Each frame's draw list, when the configure step asked for one: its length and a hash of every command.</summary>
     public List<(int Frame, int Commands, int Hash)> Drawn { get; }
 
-    /// <summary>Plays races until that many have been paid; the configure step runs once before the first frame.</summary>
-    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? pack = null)
+    /// <summary>
+    /// Plays races until that many have been paid; the configure step runs once before the first frame, the
+    /// watch after every frame.
+    /// </summary>
+    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? pack = null, Action<Runtime>? watch = null)
     {
         AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, pack: pack);
@@ -44,6 +47,7 @@ internal sealed class SeededRun
         int coins = h.Variables.coins;
         h.Run(FrameLimit, () =>
         {
+            watch?.Invoke(h.Runtime);
             if (h.Runtime.CaptureDrawList)
             {
                 drawn.Add((h.Runtime.Time.FrameCount, h.Runtime.DrawList.Count, Hash(h.Runtime.DrawList.Items)));

@@ -159,7 +159,7 @@ public sealed class TutorialDriver : IDisposable
         }
     }
 
-    /// <summary>Makes a gesture: "swipe up", "swipe down" with the pointer, or a key name.</summary>
+    /// <summary>Makes a gesture: "swipe up", "swipe down" with the pointer, "pad Up" on the pad, or a key name.</summary>
     public void Perform(string gesture)
     {
         switch (gesture)
@@ -175,6 +175,11 @@ public sealed class TutorialDriver : IDisposable
                 break;
             case "flick down":
                 Flick(0f, -Swipe);
+                break;
+            case ['p', 'a', 'd', ' ', .. var button]:
+                H.Backend.PadConnect(true);
+                H.Backend.PadPress(Enum.Parse<PadButton>(button));
+                H.Run(1);
                 break;
             default:
                 Key(Enum.Parse<Key>(gesture));

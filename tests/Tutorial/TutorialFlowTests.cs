@@ -76,18 +76,22 @@ public sealed class TutorialFlowTests
     [InlineData(1, "S", 0)]
     [InlineData(1, "swipe up", -1)]
     [InlineData(1, "Up", -1)]
+    [InlineData(1, "pad Up", -1)]
     [InlineData(2, "swipe up", 0)]
     [InlineData(3, "Down", 0)]
     [InlineData(3, "W", -1)]
+    [InlineData(3, "pad Down", 0)]
     [InlineData(4, "swipe down", 0)]
     [InlineData(5, "swipe up", 0)]
     [InlineData(5, "S", 1)]
     [InlineData(5, "flick down", 1)]
+    [InlineData(5, "pad Down", 1)]
     [InlineData(6, "swipe up", 0)]
     [InlineData(6, "swipe down", 0)]
     [InlineData(7, "swipe up", -1)]
     [InlineData(7, "Down", 1)]
     [InlineData(7, "flick up", -1)]
+    [InlineData(7, "pad Down", 1)]
     public void Each_step_takes_only_its_own_gestures(int etape, string gesture, int laneChange)
     {
         using var t = new TutorialDriver();
