@@ -32,14 +32,14 @@ public sealed partial class AdversairesScript : Script
     /// </summary>
     public const float PaceFrameTime = 0.0167f;
 
-    /// <summary>Speed classes: 0 to 8 in the thick of the race; the first and the last opponents draw from the middle ones.</summary>
+    /// <summary>Speed classes 0 to 8; the race's opponents 6 to 89 draw from all of them.</summary>
     public const int speedClasses = 9;
-    public const int edgeSlowestClass = 1;
-    public const int edgeFastestClass = 5;
+    public const int allClassesFrom = 6;
+    public const int allClassesTo = 89;
 
-    /// <summary>The opponents of the race drawing from the middle classes only: the first five and the last ten.</summary>
-    public const int firstAnyClass = 6;
-    public const int lastAnyClass = 89;
+    /// <summary>The first five and the last ten opponents draw from these classes only: never the slowest nor the fastest.</summary>
+    public const int middleClassMin = 1;
+    public const int middleClassMax = 5;
 
     /// <summary>Spacing between consecutive placements, world units; each falls within a quarter of it, leaning one unit ahead.</summary>
     public const float ecartEntrePose = 22f;
@@ -49,7 +49,7 @@ public sealed partial class AdversairesScript : Script
     /// <summary>Where the start grid begins: its first opponent is placed one spacing further on.</summary>
     public const float gridStart = 26.5f;
 
-    /// <summary>The first opponents wait longer before their first lane change, hundredths of a second (bounds included).</summary>
+    /// <summary>The first two opponents wait longer before their first lane change, hundredths of a second (bounds included).</summary>
     public const int patientOpponents = 2;
     public const int firstWaitMin = 350;
     public const int firstWaitMax = 500;
@@ -197,10 +197,9 @@ public sealed partial class AdversairesScript : Script
         slot.motion.Place(x, line);
         o.Position = new Vector3(x, slot.motion.futurePositionY, 0f);
 
-        // The first five and the last ten opponents are never among the slowest nor the fastest.
-        int d = c >= firstAnyClass && c <= lastAnyClass
+        int d = c >= allClassesFrom && c <= allClassesTo
             ? Random.Range(0, speedClasses)
-            : Random.Range(edgeSlowestClass, edgeFastestClass + 1);
+            : Random.Range(middleClassMin, middleClassMax + 1);
         slot.adversairesSpeed = (SlowestPace + PaceStep * d) / PaceFrameTime;
 
         int player = Variables.instance!.GetQuelPerso();
