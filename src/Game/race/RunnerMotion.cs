@@ -122,9 +122,12 @@ public struct RunnerMotion
     {
         StepLane();
         bool boostOver = StepSpeed(now, cruise, boost);
-        futurePositionX += speedEnCours;
+        Advance();
         return boostOver;
     }
+
+    /// <summary>The frame's distance run.</summary>
+    public void Advance() => futurePositionX += speedEnCours;
 
     /// <summary>One frame of the change under way: the height eases towards the line; on arrival the runner is on its lane.</summary>
     public void StepLane()

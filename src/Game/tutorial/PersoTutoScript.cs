@@ -79,7 +79,7 @@ public sealed class PersoTutoScript : Script
         ReadGesture();
         motion.StepLane();
         UpdateSpeed();
-        motion.futurePositionX += motion.speedEnCours;
+        motion.Advance();
         Place();
         UpdateOrder();
         Anime();
