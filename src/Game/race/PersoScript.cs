@@ -22,7 +22,7 @@ public sealed class PersoScript : Script
     /// <summary>The opening boost has this much of its time left at the start, seconds.</summary>
     public const float openingBoostLeft = 0.5f;
 
-    /// <summary>Lane, lane change, speed and its phase, and the chance to bam.</summary>
+    /// <summary>Lane, lane change, speed and its phase, and the chance to bam. Put at its start when the runner starts.</summary>
     public RunnerMotion motion = new(0f, startLine, 1f);
 
     /// <summary>Swipes, keys and the pad.</summary>

@@ -15,7 +15,7 @@ public sealed class PersoTutoScript : Script
     /// <summary>The runner starts in the bottom lane, just left of the camera's lead.</summary>
     public const int startLine = 2;
 
-    /// <summary>Lane, lane change, speed and its phase.</summary>
+    /// <summary>Lane, lane change, speed and its phase. Put at its start when the runner starts.</summary>
     public RunnerMotion motion = new(0f, startLine, 1f);
 
     /// <summary>Swipes, keys and the pad.</summary>
