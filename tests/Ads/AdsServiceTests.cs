@@ -39,7 +39,7 @@ public sealed class AdsServiceTests
         Assert.True(Ads.bannerLoaded);
         Assert.True(BannerDrawn(h));
 
-        h.Click(h.Root("CanvasTitre")!.GetChild(3));
+        h.Click(h.Title().Characters);
         h.Run(3);
         Assert.Equal(CanvasTitreScript.charactersScene, h.Runtime.CurrentScene);
         Assert.True(BannerDrawn(h));

@@ -54,7 +54,7 @@ public sealed class ResultsRewardVideoTests
         f.H.Click(f.GameOverButton);
         f.H.Run(3, () => f.H.Runtime.CurrentScene == ZapRunGame.GameScene);
         f.H.Run(2);
-        f.H.Click(f.H.Root("CanvasTitre")!.GetChild(3));
+        f.H.Click(f.H.Title().Characters);
         f.H.Run(5, () => f.H.Runtime.CurrentScene == CanvasTitreScript.charactersScene);
         Assert.Equal(CanvasTitreScript.charactersScene, f.H.Runtime.CurrentScene);
         var button = f.H.Root("CanvasCharacters")!.FindChild("ButtonVideo")!;

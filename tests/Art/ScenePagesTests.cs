@@ -68,7 +68,7 @@ public sealed class ScenePagesTests
         h.RunToGameScene();
         h.Runtime.CaptureDrawList = true;
         var pages = new HeldPages(h);
-        h.Click(h.Root("CanvasTitre")!.GetChild(3));
+        h.Click(h.Title().Characters);
         h.Run(5, () => h.Runtime.CurrentScene == CanvasTitreScript.charactersScene);
         Assert.Equal(CanvasTitreScript.charactersScene, h.Runtime.CurrentScene);
         h.Run(30, pages.Check);

@@ -156,8 +156,8 @@ public sealed class HighDensityWindowTests : IClassFixture<HighDensityWindowTest
             using (var h = new GameHarness(GameHarness.TutoPlayedSave, width: 1080, height: 1920))
             {
                 h.RunToGameScene();
-                Play = h.CanvasToWindow(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildPlay).Position);
-                NameField = h.CanvasToWindow(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField).Position);
+                Play = h.CanvasToWindow(h.Title().Play.Position);
+                NameField = h.CanvasToWindow(h.Title().NameField.Object.Position);
             }
 
             var runs = new[]

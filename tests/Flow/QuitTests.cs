@@ -61,7 +61,7 @@ public sealed class QuitTests
         }
 
         // Escape while the name is being typed ends the edit; it asks nothing.
-        h.Click(h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField));
+        h.Click(h.Title().NameField.Object);
         FocusWalk.Key(h, Key.Back);
         Assert.False(quit.ActiveSelf);
         Assert.Null(h.Runtime.Ui.Focused);

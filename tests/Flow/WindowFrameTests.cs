@@ -21,12 +21,12 @@ public sealed class WindowFrameTests
         Assert.Equal((fw, fh), (s.Rt.Screen.Width, s.Rt.Screen.Height));
         Assert.Equal((x, 0f, (float)fw, (float)fh), (v.X, v.Y, v.Width, v.Height));
         Assert.Equal(70f * fh / fw, Variables.hauteurEcran, 3);
-        var title = s.Root("CanvasTitre");
-        foreach (int child in new[] { 1, 2 })
+        var title = s.H.Title();
+        foreach (var part in new[] { title.NameField.Object, title.Play })
         {
             // The name field and PLAY lie inside the frame.
-            var at = s.H.CanvasToWindow(title.GetChild(child).Position);
-            Assert.True(v.Contains(at), $"child {child} of the title at {at} is outside the frame {v}");
+            var at = s.H.CanvasToWindow(part.Position);
+            Assert.True(v.Contains(at), $"{part.Name} of the title at {at} is outside the frame {v}");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class WindowFrameTests
         Assert.Equal(wh * 0.5f, v.Y + v.Height * 0.5f, 0);
 
         // To the gallery through a click in the window, and back with the back key.
-        ClickInWindow(s.H, s.Root("CanvasTitre").GetChild(3));
+        ClickInWindow(s.H, s.H.Title().Characters);
         s.H.Run(200, () => s.Rt.CurrentScene == CanvasTitreScript.charactersScene);
         Assert.Equal(CanvasTitreScript.charactersScene, s.Rt.CurrentScene);
         Assert.Equal(PortraitFrame.For(ww, wh), (s.Rt.Screen.Width, s.Rt.Screen.Height));
@@ -73,7 +73,7 @@ public sealed class WindowFrameTests
     public void A_press_beside_the_frame_touches_nothing_and_a_press_in_it_maps_through_it()
     {
         using var s = new TrackScene(width: 900, height: 600);
-        var play = s.Root("CanvasTitre").GetChild(2);
+        var play = s.H.Title().Play;
         var onPlay = s.H.CanvasToWindow(play.Position);
 
         // Level with PLAY, in the left margin; then a press in the margin dragged onto PLAY and let go there.
@@ -97,7 +97,7 @@ public sealed class WindowFrameTests
     public void A_press_and_release_within_one_frame_is_a_click()
     {
         using var s = new TrackScene();
-        var play = s.Root("CanvasTitre").GetChild(2);
+        var play = s.H.Title().Play;
 
         s.H.Backend.PointerDown(s.H.CanvasToScreen(play.Position));
         s.H.Backend.PointerUp();

@@ -10,7 +10,7 @@ public sealed class NameFieldTests
     {
         var h = new GameHarness(save);
         h.RunToGameScene();
-        return (h, h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField));
+        return (h, h.Title().NameField.Object);
     }
 
     private static void TabToField(GameHarness h)

@@ -12,7 +12,7 @@ public sealed class GalleryScene : IDisposable
     {
         H = new GameHarness(saveJson, seed, width, height);
         H.RunToGameScene();
-        H.Click(H.Root("CanvasTitre")!.GetChild(3));
+        H.Click(H.Title().Characters);
         H.Run(5, () => H.Runtime.CurrentScene == CanvasTitreScript.charactersScene);
         Assert.Equal(CanvasTitreScript.charactersScene, H.Runtime.CurrentScene);
         H.Run(2);

@@ -107,7 +107,7 @@ public sealed class LetterFallbackTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.RunToGameScene();
-        var fieldObject = h.Root("CanvasTitre")!.GetChild(1);
+        var fieldObject = h.Title().NameField.Object;
         var field = fieldObject.Get<InputField>()!;
         h.Click(fieldObject);
         for (int i = 0; i < "Player name".Length; i++)

@@ -60,7 +60,7 @@ public sealed class FrameEdgeTests
         Check(h.Runtime, faults);
         Assert.Empty(faults);
 
-        var options = h.Root("CanvasTitre")!.GetChild(5);
+        var options = h.Title().Options;
         options.Position = options.Position with { X = 33f };
         Check(h.Runtime, faults);
         Assert.Contains(faults, f => f.Contains(options.Name, StringComparison.Ordinal));

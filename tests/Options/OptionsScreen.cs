@@ -17,7 +17,7 @@ public sealed class OptionsScreen : IDisposable
             H.RunToGameScene();
             H.Run(1);
             beforeOpening?.Invoke(H);
-            H.Click(H.Root("CanvasTitre")!.GetChild(5));
+            H.Click(H.Title().Options);
             H.Run(5, () => H.Runtime.CurrentScene == CanvasTitreScript.optionsScene);
             Assert.Equal(CanvasTitreScript.optionsScene, H.Runtime.CurrentScene);
 

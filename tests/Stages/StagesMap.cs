@@ -14,7 +14,7 @@ public sealed class StagesMap : IDisposable
         {
             H.RunToGameScene();
             H.Run(1);
-            H.Click(H.Root("CanvasTitre")!.GetChild(4));
+            H.Click(H.Title().Stages);
 
             // The map is built in the first frame of its scene.
             H.Run(1);

@@ -52,7 +52,7 @@ public sealed class NameAndCoinsTests
         using var h = new GameHarness(JsonSerializer.Serialize(new Dictionary<string, object> { ["tutoPlayed"] = true, ["playerName"] = stored }));
         Assert.Equal(shown, h.Variables.playerName);
         h.RunToGameScene();
-        var field = h.Root("CanvasTitre")!.GetChild(CanvasTitreScript.ChildNameField).Get<InputField>()!;
+        var field = h.Title().NameField;
         Assert.Equal(shown, field.Text);
         Assert.Equal(shown, field.TextLabel!.Text);
 

@@ -14,7 +14,7 @@ public sealed class BallTests
 
     private static TrackScene Race(bool ballon) => new TrackScene(ballon: ballon).Then(s =>
     {
-        s.H.Click(s.Root("CanvasTitre").GetChild(2));
+        s.H.Click(s.H.Title().Play);
         s.H.Run(2);
     });
 

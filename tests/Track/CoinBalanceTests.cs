@@ -9,7 +9,7 @@ public sealed class CoinBalanceTests
     public void The_balance_label_follows_the_coins_within_two_frames_and_is_written_only_when_they_change()
     {
         using var s = new TrackScene("{ \"tutoPlayed\": true, \"coins\": 1234 }");
-        var label = s.Root("CanvasTitre").GetChild(7).GetInChildren<CoinsTextScript>()!.Object.Get<Label>()!;
+        var label = s.H.Title().Balance.GetInChildren<CoinsTextScript>()!.Object.Get<Label>()!;
         s.H.Run(2);
         Assert.Equal("1234", label.Text);
 
@@ -27,7 +27,7 @@ public sealed class CoinBalanceTests
     public void The_coin_spins_through_its_frames_in_order_one_every_80_ms()
     {
         using var s = new TrackScene();
-        var coin = s.Root("CanvasTitre").GetChild(7).GetInChildren<AnimCoinScript>()!;
+        var coin = s.H.Title().Balance.GetInChildren<AnimCoinScript>()!;
         var image = coin.Object.Get<Image>()!;
         var shown = new List<string>();
         for (int i = 0; i < 70; i++)

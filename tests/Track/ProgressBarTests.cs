@@ -9,7 +9,7 @@ public sealed class ProgressBarTests
 
     private static TrackScene Race() => new TrackScene().Then(s =>
     {
-        s.H.Click(s.Root("CanvasTitre").GetChild(2));
+        s.H.Click(s.H.Title().Play);
         s.H.Run(2);
         Assert.True(s.Root("CanvasGame").ActiveInHierarchy);
     });

@@ -12,36 +12,53 @@ public sealed class TitleTests
         return "{ \"tutoPlayed\": true, \"coins\": " + coins + locks + " }";
     }
 
-    private static SceneObject Title(TrackScene s) => s.Root("CanvasTitre");
+    private static TitleView Title(TrackScene s) => s.H.Title();
+
+    private static Box BoxOf(SceneObject button) => Box.Of(button.Get<Image>()!);
 
     [Theory]
     [MemberData(nameof(ScreenShapes.Menus), MemberType = typeof(ScreenShapes))]
-    public void The_title_lays_its_children_out_at_heights_of_the_screen(int width, int height)
+    public void The_title_lays_its_parts_out_inside_the_frame_whatever_its_shape(int width, int height)
     {
         using var s = new TrackScene(width: width, height: height);
-        var v = s.H.Variables;
         var t = Title(s);
-        (float X, float Y) At(int i) => (t.GetChild(i).Position.X, t.GetChild(i).Position.Y);
-        float y55 = v.SetPositionY(55f), y18 = v.SetPositionY(18f), y42 = v.SetPositionY(42.5f);
-        Assert.Equal((-5f, y55), At(0));
-        Assert.Equal((-5f, y55 - 12.5f), At(7));
-        Assert.Equal((0f, y18), At(2));
-        Assert.Equal((0f, y18 + 10f), At(1));
-        // The column stands 2 units in from where it first stood, so that its badge and focus ring clear the frame's edge.
-        const float column = CanvasTitreScript.columnX;
-        Assert.Equal(28f, column);
-        Assert.Equal((column, y42 + 15f), At(3));
-        Assert.Equal((column, y42 + 3f), At(4));
-        Assert.Equal((column, y42 - 9f), At(5));
-        Assert.Equal("Player name", t.GetChild(1).Get<InputField>()!.Text);
+        var frame = Box.Frame();
+        var logo = Box.Of(t.Logo);
+        var balance = Box.Of(t.Balance.GetInChildren<Label>()!);
+        var field = Box.Of(t.NameField.Object.Get<Image>()!);
+        var play = BoxOf(t.Play);
+        Box[] column = [BoxOf(t.Characters), BoxOf(t.Stages), BoxOf(t.Options)];
+
+        foreach (var (box, what) in new[] { (logo, "logo"), (balance, "balance"), (field, "name field"), (play, "play") })
+        {
+            Relations.Inside(frame, box, what);
+        }
+
+        // The column and its "!" badge keep clear of the frame's edge.
+        Relations.Inside(frame, Box.Of(t.Exclamation.Get<Image>()!), "badge");
+        Relations.Above(logo, balance, "logo over balance");
+        Relations.Above(field, play, "name over play");
+        Relations.CentredX(field, play, "name and play");
+        for (int i = 0; i < column.Length; i++)
+        {
+            Relations.Inside(frame, column[i], "column button " + i);
+            Relations.CentredX(column[0], column[i], "column");
+            if (i > 0)
+            {
+                Relations.Above(column[i - 1], column[i], "column, top down");
+            }
+        }
+
+        Relations.Above(column[^1], field, "column over the name field");
+        Assert.Equal("Player name", t.NameField.Text);
     }
 
     [Fact]
     public void An_affordable_unlock_shows_the_mark_at_once_and_swings_the_characters_button_between_26_and_28()
     {
         using var s = new TrackScene(Save(600));
-        var button = Title(s).GetChild(3);
-        var mark = button.GetChild(0);
+        var button = Title(s).Characters;
+        var mark = Title(s).Exclamation;
         float y = button.Position.Y;
 
         // The title has had its first frame.
@@ -70,9 +87,9 @@ public sealed class TitleTests
     public void Without_an_affordable_unlock_the_mark_stays_hidden_and_the_button_still(int coins, bool allUnlocked)
     {
         using var s = new TrackScene(Save(coins, allUnlocked));
-        var button = Title(s).GetChild(3);
+        var button = Title(s).Characters;
         s.H.Run(30);
-        Assert.False(button.GetChild(0).ActiveSelf);
+        Assert.False(Title(s).Exclamation.ActiveSelf);
         Assert.Equal(CanvasTitreScript.columnX, button.Position.X);
     }
 
@@ -80,8 +97,8 @@ public sealed class TitleTests
     public void The_name_field_takes_focus_on_a_press_and_stores_every_edit_up_to_twenty_characters()
     {
         using var s = new TrackScene();
-        var fieldObject = Title(s).GetChild(1);
-        var field = fieldObject.Get<InputField>()!;
+        var field = Title(s).NameField;
+        var fieldObject = field.Object;
 
         s.H.Backend.Type("x");
         s.H.Run(1);
@@ -117,7 +134,7 @@ public sealed class TitleTests
     public void A_name_cleared_on_the_title_comes_back_as_the_default_at_the_next_start()
     {
         using var s = new TrackScene("{ \"tutoPlayed\": true, \"playerName\": \"\" }");
-        Assert.Equal("Player name", Title(s).GetChild(1).Get<InputField>()!.Text);
+        Assert.Equal("Player name", Title(s).NameField.Text);
     }
 
     [Fact]
@@ -125,22 +142,29 @@ public sealed class TitleTests
     {
         using var s = new TrackScene();
         var title = Title(s);
-        s.H.Click(title.GetChild(2));
+        s.H.Click(title.Play);
         Assert.True(s.Root("CanvasIntro").ActiveSelf);
-        Assert.True(title.IsDestroyed);
+        Assert.True(title.Play.Parent!.IsDestroyed);
         s.H.Run(1);
         Assert.True(s.Root("CanvasGame").ActiveInHierarchy);
         Assert.True(GameControl.instance!.perso!.ActiveInHierarchy);
     }
 
     [Theory]
-    [InlineData(3, "CharactersScene")]
-    [InlineData(4, "StagesScene")]
-    [InlineData(5, "OptionsScene")]
-    public void The_column_buttons_open_their_scenes(int child, string scene)
+    [InlineData("CharactersScene")]
+    [InlineData("StagesScene")]
+    [InlineData("OptionsScene")]
+    public void The_column_buttons_open_their_scenes(string scene)
     {
         using var s = new TrackScene();
-        s.H.Click(Title(s).GetChild(child));
+        var t = Title(s);
+        var button = scene switch
+        {
+            "CharactersScene" => t.Characters,
+            "StagesScene" => t.Stages,
+            _ => t.Options,
+        };
+        s.H.Click(button);
         Assert.Equal(scene, s.Rt.CurrentScene);
     }
 
@@ -150,7 +174,7 @@ public sealed class TitleTests
     public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
     {
         using var s = new TrackScene(Save(1200), development: development);
-        var button = Title(s).GetChild(6);
+        var button = Title(s).DevelopmentCoins;
         Assert.Equal(development, button.ActiveSelf);
         if (development)
         {
@@ -158,7 +182,7 @@ public sealed class TitleTests
         }
         else
         {
-            Title(s).Get<CanvasTitreScript>()!.ClickButtonCoins();
+            s.Root("CanvasTitre").Get<CanvasTitreScript>()!.ClickButtonCoins();
         }
 
         Assert.Equal(expected, s.H.Variables.GetCoins());

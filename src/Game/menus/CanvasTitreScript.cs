@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The title screen: the runner's name, play, the characters, stages and options buttons, and the hint that
 /// wobbles the characters button while an unlock is affordable. Lays its children out for any screen shape.
 /// </summary>
-public sealed class CanvasTitreScript : Script
+public sealed class CanvasTitreScript : ViewedScript<TitleView>
 {
     public const string charactersScene = "CharactersScene";
     public const string stagesScene = "StagesScene";
@@ -31,46 +31,14 @@ public sealed class CanvasTitreScript : Script
     /// <summary>The characters button swings 2 units left of the column and back.</summary>
     public const float wobbleX = columnX - 2f;
 
-    // The canvas's children, by index, in the order the scene builds them.
-    public const int ChildLogo = 0;
-    public const int ChildNameField = 1;
-    public const int ChildPlay = 2;
-    public const int ChildCharacters = 3;
-    public const int ChildStages = 4;
-    public const int ChildOptions = 5;
-    public const int ChildDevelopmentCoins = 6;
-    public const int ChildBalance = 7;
-
-    /// <summary>The exclamation mark, child of the characters button.</summary>
-    public const int CharactersExclamation = 0;
-
     protected override void Start()
     {
         var v = Variables.instance!;
-        PlaceChildren(Object, v);
-        inputFieldName = Object.GetChild(ChildNameField).Get<InputField>();
-        if (inputFieldName is not null)
-        {
-            inputFieldName.Text = v.GetPlayerName();
-        }
-
-        transformPersos = Object.GetChild(ChildCharacters);
-        exclamation = transformPersos.GetChild(CharactersExclamation);
-    }
-
-    /// <summary>Lays the title's children out at heights of the screen (the balance and the name field follow the logo and play).</summary>
-    public static void PlaceChildren(SceneObject canvas, Variables v)
-    {
-        var title = canvas.GetChild(ChildLogo);
-        title.Position = new Vector3(-5f, v.SetPositionY(55f), 0f);
-        canvas.GetChild(ChildBalance).Position = new Vector3(-5f, title.Position.Y - 12.5f, 0f);
-        var play = canvas.GetChild(ChildPlay);
-        play.Position = new Vector3(0f, v.SetPositionY(18f), 0f);
-        canvas.GetChild(ChildNameField).Position = new Vector3(0f, play.Position.Y + 10f, 0f);
-        float column = v.SetPositionY(42.5f);
-        canvas.GetChild(ChildCharacters).Position = new Vector3(columnX, column + 15f, 0f);
-        canvas.GetChild(ChildStages).Position = new Vector3(columnX, column + 3f, 0f);
-        canvas.GetChild(ChildOptions).Position = new Vector3(columnX, column - 9f, 0f);
+        View.Layout.Apply(v);
+        inputFieldName = View.NameField;
+        inputFieldName.Text = v.GetPlayerName();
+        transformPersos = View.Characters;
+        exclamation = View.Exclamation;
     }
 
     protected override void Update()

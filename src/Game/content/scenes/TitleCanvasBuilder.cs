@@ -3,10 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>
-/// The title canvas. Children, in the order its script relies on: 0 logo, 1 name field, 2 play, 3 characters
-/// (child 0 the exclamation mark), 4 stages, 5 options, 6 development coins button, 7 coin balance.
-/// </summary>
+/// <summary>The title canvas: the logo over the balance, the name field over play, and the column of the other screens' buttons.</summary>
 internal static class TitleCanvasBuilder
 {
     public const string LogoName = "logo";
@@ -18,10 +15,21 @@ internal static class TitleCanvasBuilder
     public const string CoinsName = "buttonCoins";
     public const string ExclamationName = "exclamation";
 
+    // Heights on the frame's 0–70 scale; the balance hangs under the logo and the name field over play by fixed gaps.
+    private const float LogoX = -5f;
+    private const float LogoHeight = 55f;
+    private const float BalanceBelowLogo = 12.5f;
+    private const float PlayHeight = 18f;
+    private const float NameFieldAbovePlay = 10f;
+    private const float ColumnHeight = 42.5f;
+    private const float CharactersAboveColumn = 15f;
+    private const float StagesAboveColumn = 3f;
+    private const float OptionsBelowColumn = 9f;
+
     private static readonly Color s_nameText = Color.FromBytes(40, 40, 60);
     private static readonly Color s_nameSelection = Color.FromBytes(255, 214, 64, 150);
 
-    public static void Build(GameSceneContext ctx)
+    public static TitleView Build(GameSceneContext ctx)
     {
         var v = ctx.V;
         var art = ctx.Art;
@@ -45,23 +53,47 @@ internal static class TitleCanvasBuilder
         field.Text = v.GetPlayerName();
         field.ValueChanged += _ => script.NameChanged();
 
-        SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(PlayName), script.ClickPlay).Get<Button>()!.MainAction = true;
+        var play = SceneKit.ImageButton(canvas, "ButtonPlay", art.GetUi(PlayName), script.ClickPlay);
+        play.Get<Button>()!.MainAction = true;
         var characters = SceneKit.ImageButton(canvas, "ButtonCharacters", art.GetUi(CharactersName), script.ClickButtonCharacters);
         var place = TrackGeometry.ExclamationPlace;
-        SceneKit.Image(characters, "Exclamation", art.GetUi(ExclamationName), place.X, place.Y).Object.SetActive(false);
-        SceneKit.ImageButton(canvas, "ButtonStages", art.GetUi(StagesName), script.ClickButtonStages);
-        SceneKit.ImageButton(canvas, "ButtonOptions", art.GetUi(OptionsName), script.ClickButtonOptions);
+        var exclamation = SceneKit.Image(characters, "Exclamation", art.GetUi(ExclamationName), place.X, place.Y).Object;
+        exclamation.SetActive(false);
+        var stages = SceneKit.ImageButton(canvas, "ButtonStages", art.GetUi(StagesName), script.ClickButtonStages);
+        var options = SceneKit.ImageButton(canvas, "ButtonOptions", art.GetUi(OptionsName), script.ClickButtonOptions);
 
-        // The balance sits under the logo (the script puts child 7 there); the coins button, shown only in
-        // development builds, beside it.
-        float balanceY = v.SetPositionY(55f) - 12.5f;
+        // The coins button, shown only in development builds, beside the balance.
         var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
-        coins.LocalPosition = new Vector3(-5f + TrackGeometry.CoinsButtonX, balanceY, 0f);
         coins.SetActive(Variables.development);
-        CoinBalanceBuilder.Build(canvas, "Coins", art, -5f, balanceY);
+        var balance = CoinBalanceBuilder.Build(canvas, "Coins", art);
+
+        float column = CanvasTitreScript.columnX;
+        var view = new TitleView
+        {
+            Logo = logo,
+            NameField = field,
+            Play = play,
+            Characters = characters,
+            Exclamation = exclamation,
+            Stages = stages,
+            Options = options,
+            DevelopmentCoins = coins,
+            Balance = balance,
+            Layout = new FrameLayout()
+                .Put(logo.Object, LogoX, LogoHeight)
+                .Put(balance, LogoX, LogoHeight, -BalanceBelowLogo)
+                .Put(coins, LogoX + TrackGeometry.CoinsButtonX, LogoHeight, -BalanceBelowLogo)
+                .Put(play, 0f, PlayHeight)
+                .Put(nameField.Object, 0f, PlayHeight, NameFieldAbovePlay)
+                .Put(characters, column, ColumnHeight, CharactersAboveColumn)
+                .Put(stages, column, ColumnHeight, StagesAboveColumn)
+                .Put(options, column, ColumnHeight, -OptionsBelowColumn),
+        };
+        script.Keep(view);
 
         // Already in place on the first frame, before the script starts.
-        CanvasTitreScript.PlaceChildren(canvas, v);
+        view.Layout.Apply(v);
+        return view;
     }
 
     public static void Wire(GameSceneContext ctx)

@@ -1,0 +1,15 @@
+using ZapRun.Engine;
+using ZapRun.Game;
+
+namespace ZapRun.Tests;
+
+/// <summary>The screens' parts as their builders made them, reached through the views their scripts keep.</summary>
+public static class Screens
+{
+    public static TitleView Title(this GameHarness h) => Viewed<CanvasTitreScript, TitleView>(h, "CanvasTitre");
+
+    private static TView Viewed<TScript, TView>(GameHarness h, string canvas)
+        where TScript : ViewedScript<TView>
+        where TView : class =>
+        (h.Root(canvas) ?? throw new InvalidOperationException(canvas + " is not in the scene")).Get<TScript>()!.View;
+}
