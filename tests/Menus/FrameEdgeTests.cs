@@ -283,7 +283,7 @@ public sealed class FrameEdgeTests
                 var o = new OptionsScreen(Rich, width: width, height: height);
                 if (screen == "controls")
                 {
-                    o.H.Click(o.Child(CanvasOptionsScript.ChildControls));
+                    o.H.Click(o.View.Controls);
                     o.H.Run(2);
                     Assert.True(ControlsCardScript.instance!.IsOpen);
                 }

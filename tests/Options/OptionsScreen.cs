@@ -40,9 +40,18 @@ public sealed class OptionsScreen : IDisposable
 
     public CanvasOptionsScript Script => Canvas.Get<CanvasOptionsScript>()!;
 
-    public SceneObject Child(int index) => Canvas.GetChild(index);
+    public OptionsView View => Script.View;
 
-    public Color Tint(int child) => Child(child).Get<Image>()!.Color;
+    /// <summary>The switch of "music" or of "sounds".</summary>
+    public SwitchView Switch(string sound) => sound == Music ? View.Music : View.Sounds;
+
+    /// <summary>The level of "music" or of "sounds".</summary>
+    public LevelRow Level(string sound) => sound == Music ? View.MusicLevel : View.SoundsLevel;
+
+    public Color Tint(string sound) => Switch(sound).Picture.Color;
+
+    public const string Music = "music";
+    public const string Sounds = "sounds";
 
     /// <summary>Runs until "GameScene" has been loaded and its first frame has opened the title or the tutorial.</summary>
     public void RunBackToGameScene()

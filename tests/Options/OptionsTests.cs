@@ -8,8 +8,8 @@ public sealed class OptionsTests
 {
     private static readonly Color s_grey = new(0.5f, 0.5f, 0.5f, 1f);
 
-    private const int MusicSwitch = 4;
-    private const int SoundsSwitch = 5;
+    private const string MusicSwitch = OptionsScreen.Music;
+    private const string SoundsSwitch = OptionsScreen.Sounds;
 
     private static string Save(bool music, bool sounds) =>
         "{ \"tutoPlayed\": true, \"jouerMusic\": " + (music ? "true" : "false") + ", \"jouerSounds\": " + (sounds ? "true" : "false") + " }";
@@ -25,27 +25,59 @@ public sealed class OptionsTests
     public void The_title_options_button_opens_the_screen_on_the_menu_music_with_its_parts_in_place(int width, int height)
     {
         using var o = new OptionsScreen(width: width, height: height);
-        var v = o.H.Variables;
-        (float X, float Y) At(int i) => (o.Child(i).Position.X, o.Child(i).Position.Y);
-        Assert.Equal((-28f, v.SetPositionY(60.5f)), At(0));
-        Assert.Equal((15f, v.SetPositionY(60f)), At(1));
-        // A list of rows, top down: music, sounds, fullscreen, tutorial; icons in one column, the rest to their right.
-        float musicRow = v.SetPositionY(43f), sounds = v.SetPositionY(36f), fullscreen = v.SetPositionY(29f), tutorial = v.SetPositionY(22f);
-        Assert.Equal((-19f, musicRow), At(MusicSwitch));
-        Assert.Equal((-19f, sounds), At(SoundsSwitch));
-        Assert.Equal((-19f, fullscreen), At(CanvasOptionsScript.ChildFullscreen));
-        Assert.Equal((-19f, tutorial), At(2));
-        Assert.Equal((-12.5f, fullscreen), At(CanvasOptionsScript.ChildFullscreenCaption));
-        Assert.Equal((-12.5f, tutorial), At(3));
-        float controls = v.SetPositionY(15f);
-        Assert.Equal((-19f, controls), At(CanvasOptionsScript.ChildControls));
-        Assert.Equal((-12.5f, controls), At(CanvasOptionsScript.ChildControlsCaption));
-        Assert.Equal((-8f, musicRow), At(CanvasOptionsScript.ChildMusicMinus));
-        Assert.Equal((20f, musicRow), At(CanvasOptionsScript.ChildMusicPlus));
-        Assert.Equal((-8f, sounds), At(CanvasOptionsScript.ChildSoundsMinus));
-        Assert.Equal((20f, sounds), At(CanvasOptionsScript.ChildSoundsPlus));
-        Assert.Same(o.Child(MusicSwitch).Get<Image>(), o.Script.imageMusic);
-        Assert.Same(o.Child(SoundsSwitch).Get<Image>(), o.Script.imageSounds);
+        var view = o.View;
+        var frame = Box.Frame();
+        Box Of(SceneObject part) => Box.Of(part.Get<Image>()!);
+
+        // The top row: back on the left, the balance on the right, the screen's name under them.
+        var back = Of(view.Back);
+        var balance = Box.Of(view.Balance.GetInChildren<Label>()!);
+        var title = Box.Of(view.Title);
+        Relations.Inside(frame, back, "back");
+        Relations.Inside(frame, balance, "balance");
+        Relations.LeftOf(back, balance, "top row");
+        Relations.Above(back, title, "back over the title");
+        Relations.Above(balance, title, "balance over the title");
+
+        // A list of rows, top down: music, sounds, fullscreen, tutorial, controls; icons in one column, the rest to their right.
+        Box[] icons = [Of(view.Music.Object), Of(view.Sounds.Object), Box.Of(view.Fullscreen), Of(view.Tutorial), Of(view.Controls)];
+        Relations.Above(title, icons[0], "title over the rows");
+        for (int i = 0; i < icons.Length; i++)
+        {
+            Relations.Inside(frame, icons[i], "row " + i);
+            Relations.CentredX(icons[0], icons[i], "icon column");
+            if (i > 0)
+            {
+                Relations.Above(icons[i - 1], icons[i], "rows, top down");
+            }
+        }
+
+        Label[] captions = [view.FullscreenCaption, view.TutorialCaption, view.ControlsCaption];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var caption = Box.Of(captions[i]);
+            Relations.Inside(frame, caption, captions[i].Text);
+            Relations.LeftOf(icons[i + 2], caption, captions[i].Text);
+            Relations.CentredY(icons[i + 2], caption, captions[i].Text);
+            Relations.LeftAligned(Box.Of(captions[0]), caption, "captions");
+        }
+
+        foreach (var (level, row) in new[] { (view.MusicLevel, 0), (view.SoundsLevel, 1) })
+        {
+            var minus = Of(level.Minus);
+            var plus = Of(level.Plus);
+            Relations.LeftOf(icons[row], minus, "icon, then minus");
+            Relations.LeftOf(minus, Box.Of(level.Pips[0]), "minus, then the pips");
+            Relations.LeftOf(Box.Of(level.Pips[^1]), plus, "the pips, then plus");
+            Relations.Inside(frame, plus, "plus");
+            foreach (var part in new[] { minus, Box.Of(level.Pips[0]), Box.Of(level.Pips[^1]), plus })
+            {
+                Relations.CentredY(icons[row], part, "level row " + row);
+            }
+        }
+
+        Assert.Same(o.View.Music.Picture, o.Script.imageMusic);
+        Assert.Same(o.View.Sounds.Picture, o.Script.imageSounds);
 
         var music = MusicScript.instance!;
         Assert.Same(music.audioClipMenu, music.source!.Clip);
@@ -65,7 +97,7 @@ public sealed class OptionsTests
         Assert.Equal(sounds ? Color.White : s_grey, o.Tint(SoundsSwitch));
     }
 
-    public static TheoryData<int, string> Switches => new()
+    public static TheoryData<string, string> Switches => new()
     {
         { MusicSwitch, "jouerMusic" },
         { SoundsSwitch, "jouerSounds" },
@@ -73,7 +105,7 @@ public sealed class OptionsTests
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_flips_off_and_on_saving_each_time_and_sets_its_player_volume(int child, string key)
+    public void A_switch_flips_off_and_on_saving_each_time_and_sets_its_player_volume(string child, string key)
     {
         using var o = new OptionsScreen();
         var v = o.H.Variables;
@@ -85,7 +117,7 @@ public sealed class OptionsTests
         {
             int writes = o.Files.Writes;
             int channel = sounds.quelleAudioSource;
-            o.H.Click(o.Child(child));
+            o.H.Click(o.Switch(child).Object);
 
             Assert.Equal(on, Setting());
             Assert.Equal(writes + 1, o.Files.Writes);
@@ -119,8 +151,8 @@ public sealed class OptionsTests
     public void Music_and_sounds_switched_off_stay_off_back_on_the_title()
     {
         using var o = new OptionsScreen();
-        o.H.Click(o.Child(MusicSwitch));
-        o.H.Click(o.Child(SoundsSwitch));
+        o.H.Click(o.Switch(MusicSwitch).Object);
+        o.H.Click(o.Switch(SoundsSwitch).Object);
         o.H.Backend.PressKey(Key.Back);
         o.H.Run(1);
         o.RunBackToGameScene();
@@ -143,7 +175,7 @@ public sealed class OptionsTests
         int channel = SoundsScript.instance!.quelleAudioSource;
         if (how == "button")
         {
-            o.H.Click(o.Child(0));
+            o.H.Click(o.View.Back);
         }
         else
         {
@@ -164,7 +196,7 @@ public sealed class OptionsTests
     public void Replay_tutorial_opens_the_game_scene_on_the_tutorial_with_a_full_race_length()
     {
         using var o = new OptionsScreen();
-        o.H.Click(o.Child(2));
+        o.H.Click(o.View.Tutorial);
         Assert.False(o.H.Variables.IsTutoPlayed());
         o.RunBackToGameScene();
 
@@ -181,7 +213,7 @@ public sealed class OptionsTests
     {
         using var o = new OptionsScreen(Save(music: false, sounds: true), beforeOpening: _ => MusicScript.instance = null);
         Assert.Equal(s_grey, o.Tint(MusicSwitch));
-        o.H.Click(o.Child(MusicSwitch));
+        o.H.Click(o.Switch(MusicSwitch).Object);
         Assert.True(o.H.Variables.IsJouerMusic());
         Assert.True(Stored(o.H, "jouerMusic"));
         Assert.Equal(Color.White, o.Tint(MusicSwitch));
@@ -193,7 +225,7 @@ public sealed class OptionsTests
     public void The_coins_button_grants_600_coins_in_development_builds_only(bool development, int expected)
     {
         using var o = new OptionsScreen("{ \"tutoPlayed\": true, \"coins\": 1200 }", development);
-        var button = o.Child(6);
+        var button = o.View.DevelopmentCoins;
         Assert.Equal(development, button.ActiveSelf);
         int channel = SoundsScript.instance!.quelleAudioSource;
         if (development)

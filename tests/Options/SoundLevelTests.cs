@@ -8,20 +8,12 @@ public sealed class SoundLevelTests
 {
     private static HostSettings Host(OptionsScreen o) => o.H.Backend.Settings;
 
-    private static int Lit(OptionsScreen o, int pipsChild)
-    {
-        var pips = o.Child(pipsChild);
-        int lit = 0;
-        for (int k = 0; k < pips.ChildCount; k++)
-        {
-            lit += pips.GetChild(k).Get<Image>()!.Color == Color.White ? 1 : 0;
-        }
+    private const string Music = OptionsScreen.Music;
+    private const string Sounds = OptionsScreen.Sounds;
 
-        return lit;
-    }
+    private static int Lit(OptionsScreen o, string sound) => o.Level(sound).Pips.Count(p => p.Color == Color.White);
 
-    private static bool Slashed(OptionsScreen o, int switchChild) =>
-        o.Child(switchChild).GetChild(CanvasOptionsScript.SwitchSlash).ActiveInHierarchy;
+    private static bool Slashed(OptionsScreen o, string sound) => o.Switch(sound).Slash.ActiveInHierarchy;
 
     private static void FocusOn(GameHarness h, string name)
     {
@@ -59,8 +51,8 @@ public sealed class SoundLevelTests
         Assert.Equal((music / 10f, sounds / 10f), (Host(o).MusicVolume, Host(o).SoundVolume));
         Assert.Equal(music / 10f, MusicScript.instance!.bus.Gain);
         Assert.Equal(sounds / 10f, SoundsScript.instance!.bus.Gain);
-        Assert.Equal((music, sounds), (Lit(o, CanvasOptionsScript.ChildMusicPips), Lit(o, CanvasOptionsScript.ChildSoundsPips)));
-        Assert.Equal((music == 0, sounds == 0), (Slashed(o, CanvasOptionsScript.ChildMusic), Slashed(o, CanvasOptionsScript.ChildSounds)));
+        Assert.Equal((music, sounds), (Lit(o, Music), Lit(o, Sounds)));
+        Assert.Equal((music == 0, sounds == 0), (Slashed(o, Music), Slashed(o, Sounds)));
 
         // The switches themselves, the save's, are left as they were.
         Assert.True(o.H.Variables.IsJouerMusic());
@@ -71,29 +63,29 @@ public sealed class SoundLevelTests
     public void A_click_on_a_pip_sets_the_level_there_and_a_step_up_turns_a_silent_switch_on()
     {
         using var o = new OptionsScreen("""{ "tutoPlayed": true, "jouerMusic": false }""");
-        Assert.True(Slashed(o, CanvasOptionsScript.ChildMusic));
-        Assert.False(Slashed(o, CanvasOptionsScript.ChildSounds));
+        Assert.True(Slashed(o, Music));
+        Assert.False(Slashed(o, Sounds));
 
-        o.H.Click(o.Child(CanvasOptionsScript.ChildSoundsPips).GetChild(2));
+        o.H.Click(o.Level(Sounds).Pips[2].Object);
         Assert.Equal(0.3f, Host(o).SoundVolume);
-        Assert.Equal(3, Lit(o, CanvasOptionsScript.ChildSoundsPips));
+        Assert.Equal(3, Lit(o, Sounds));
 
         // Music off in the save: a step down keeps it off, a step up turns it on and saves that.
-        o.H.Click(o.Child(CanvasOptionsScript.ChildMusicMinus));
+        o.H.Click(o.View.MusicLevel.Minus);
         Assert.False(o.H.Variables.IsJouerMusic());
         Assert.Equal(0f, MusicScript.instance!.source!.Volume);
-        o.H.Click(o.Child(CanvasOptionsScript.ChildMusicPlus));
+        o.H.Click(o.View.MusicLevel.Plus);
         Assert.True(o.H.Variables.IsJouerMusic());
         Assert.Contains("\"jouerMusic\":true", File.ReadAllText(o.H.SavePath).Replace(" ", "", StringComparison.Ordinal));
         Assert.Equal(1f, MusicScript.instance.source.Volume);
         Assert.Equal(1f, Host(o).MusicVolume);
-        Assert.False(Slashed(o, CanvasOptionsScript.ChildMusic));
-        Assert.Equal(Color.White, o.Tint(CanvasOptionsScript.ChildMusic));
+        Assert.False(Slashed(o, Music));
+        Assert.Equal(Color.White, o.Tint(Music));
 
         // At full already, a step up still turns the switch back on.
-        o.H.Click(o.Child(CanvasOptionsScript.ChildMusic));
+        o.H.Click(o.Switch(Music).Object);
         Assert.False(o.H.Variables.IsJouerMusic());
-        o.H.Click(o.Child(CanvasOptionsScript.ChildMusicPlus));
+        o.H.Click(o.View.MusicLevel.Plus);
         Assert.True(o.H.Variables.IsJouerMusic());
         Assert.Equal(1f, Host(o).MusicVolume);
     }
@@ -103,24 +95,24 @@ public sealed class SoundLevelTests
     {
         using var o = new OptionsScreen();
         Host(o).SoundVolume = 0.4f;
-        o.H.Click(o.Child(CanvasOptionsScript.ChildSounds));
-        Assert.True(Slashed(o, CanvasOptionsScript.ChildSounds));
+        o.H.Click(o.Switch(Sounds).Object);
+        Assert.True(Slashed(o, Sounds));
         Assert.All(SoundsScript.instance!.audioSourcesMulti, c => Assert.Equal(0f, c.Volume));
 
-        o.H.Click(o.Child(CanvasOptionsScript.ChildSounds));
-        Assert.False(Slashed(o, CanvasOptionsScript.ChildSounds));
+        o.H.Click(o.Switch(Sounds).Object);
+        Assert.False(Slashed(o, Sounds));
         Assert.Equal(0.4f, SoundsScript.instance.bus.Gain);
         Assert.All(SoundsScript.instance.audioSourcesMulti, c => Assert.Equal(1f, c.Volume));
     }
 
     // Pips of a row as (lit, dimmed): dimmed ones stand between the lit white and the unlit slate.
-    private static (int Lit, int Dimmed) PipLook(OptionsScreen o, int pipsChild)
+    private static (int Lit, int Dimmed) PipLook(OptionsScreen o, string sound)
     {
-        var pips = o.Child(pipsChild);
+        var pips = o.Level(sound).Pips;
         int lit = 0, dimmed = 0;
-        for (int k = 0; k < pips.ChildCount; k++)
+        foreach (var pip in pips)
         {
-            var c = pips.GetChild(k).Get<Image>()!.Color;
+            var c = pip.Color;
             lit += c == Color.White ? 1 : 0;
             dimmed += c != Color.White && c.R > 0.45f ? 1 : 0;
         }
@@ -130,10 +122,10 @@ public sealed class SoundLevelTests
 
     // Which sound, whether the save has it off from the start.
     [Theory]
-    [InlineData(CanvasOptionsScript.ChildMusic, CanvasOptionsScript.ChildMusicPips, CanvasOptionsScript.ChildSoundsPips, false)]
-    [InlineData(CanvasOptionsScript.ChildSounds, CanvasOptionsScript.ChildSoundsPips, CanvasOptionsScript.ChildMusicPips, false)]
-    [InlineData(CanvasOptionsScript.ChildMusic, CanvasOptionsScript.ChildMusicPips, CanvasOptionsScript.ChildSoundsPips, true)]
-    public void A_sound_switched_off_dims_its_pips_up_to_the_level_it_keeps(int switchChild, int pipsChild, int otherPips, bool offInSave)
+    [InlineData(Music, Music, Sounds, false)]
+    [InlineData(Sounds, Sounds, Music, false)]
+    [InlineData(Music, Music, Sounds, true)]
+    public void A_sound_switched_off_dims_its_pips_up_to_the_level_it_keeps(string switched, string itsPips, string otherPips, bool offInSave)
     {
         string save = !offInSave ? GameHarness.TutoPlayedSave : """{ "tutoPlayed": true, "jouerMusic": false }""";
         using var o = new OptionsScreen(save, beforeOpening: h =>
@@ -143,17 +135,17 @@ public sealed class SoundLevelTests
         });
         if (!offInSave)
         {
-            Assert.Equal((6, 0), PipLook(o, pipsChild));
-            o.H.Click(o.Child(switchChild));
+            Assert.Equal((6, 0), PipLook(o, itsPips));
+            o.H.Click(o.Switch(switched).Object);
         }
 
-        Assert.True(Slashed(o, switchChild));
-        Assert.Equal((0, 6), PipLook(o, pipsChild));
+        Assert.True(Slashed(o, switched));
+        Assert.Equal((0, 6), PipLook(o, itsPips));
         Assert.Equal((6, 0), PipLook(o, otherPips));
 
-        o.H.Click(o.Child(switchChild));
-        Assert.False(Slashed(o, switchChild));
-        Assert.Equal((6, 0), PipLook(o, pipsChild));
+        o.H.Click(o.Switch(switched).Object);
+        Assert.False(Slashed(o, switched));
+        Assert.Equal((6, 0), PipLook(o, itsPips));
     }
 
     [Fact]
@@ -178,12 +170,12 @@ public sealed class SoundLevelTests
     {
         using var o = new OptionsScreen();
         var grey = new Color(0.5f, 0.5f, 0.5f, 1f);
-        Assert.Equal(grey, o.Tint(CanvasOptionsScript.ChildFullscreen));
+        Assert.Equal(grey, o.View.Fullscreen.Color);
         foreach (bool expected in new[] { true, false })
         {
             if (how == "pointer")
             {
-                o.H.Click(o.Child(CanvasOptionsScript.ChildFullscreen));
+                o.H.Click(o.View.Fullscreen.Object);
             }
             else
             {
@@ -193,7 +185,7 @@ public sealed class SoundLevelTests
 
             o.H.Run(1);
             Assert.Equal(expected, Host(o).Fullscreen);
-            Assert.Equal(expected ? Color.White : grey, o.Tint(CanvasOptionsScript.ChildFullscreen));
+            Assert.Equal(expected ? Color.White : grey, o.View.Fullscreen.Color);
         }
     }
 }

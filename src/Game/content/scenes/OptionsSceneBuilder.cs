@@ -3,13 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Game;
 
-/// <summary>
-/// "OptionsScene": a header band behind the top row, the options canvas and the opening fade. The canvas's
-/// children, in the order its script relies on: 0 back, 1 coin balance, 2 tutorial replay, 3 its caption,
-/// 4 music switch, 5 sound switch, 6 development coins button, 7 the screen's title, 8 the controls card's button,
-/// 9 its caption, 10–12 the music's level (minus, pips, plus), 13–15 the sounds' level, 16 the fullscreen switch,
-/// 17 its caption.
-/// </summary>
+/// <summary>"OptionsScene": a header band behind the top row, the options canvas with its rows, and the opening fade.</summary>
 internal static class OptionsSceneBuilder
 {
     public const string BackName = "buttonBack";
@@ -25,6 +19,31 @@ internal static class OptionsSceneBuilder
     private const float TitleFontSize = 8f;
     private static readonly Color s_title = Color.FromBytes(255, 214, 64);
 
+    // The top row: the back button on the left, the balance on the right; the screen's name under them.
+    private const float BackX = -28f;
+    private const float TopRowHeight = 60.5f;
+    private const float BalanceX = 15f;
+    private const float BalanceHeight = 60f;
+    private const float DevelopmentCoinsBelowBalance = 8f;
+    private const float TitleHeight = 50f;
+
+    // The rows' icons stand in one column; captions and levels start to their right.
+    private const float IconX = -19f;
+    private const float CaptionX = -12.5f;
+    private const float LevelX = -8f;
+
+    // Heights of the rows on the frame's 0–70 scale, top down.
+    private const float MusicRow = 43f;
+    private const float SoundsRow = 36f;
+    private const float FullscreenRow = 29f;
+    private const float TutorialRow = 22f;
+    private const float ControlsRow = 15f;
+
+    // A level: the pips start this far right of the minus step, the plus step as far right of the last pip.
+    private const float PipSpace = 2f;
+    private const float PipsAfterMinus = 5f;
+    private const float PipHeight = 5f;
+
     public static void Build(Runtime rt)
     {
         var v = Variables.instance!;
@@ -38,31 +57,62 @@ internal static class OptionsSceneBuilder
 
         var canvas = SceneKit.Canvas(rt, "CanvasOptions");
         var script = canvas.Add<CanvasOptionsScript>();
-        SceneKit.ImageButton(canvas, "ButtonBack", art.GetUi(BackName), script.ClickQuit);
-        CoinBalanceBuilder.Build(canvas, "Coins", art);
+        var back = SceneKit.ImageButton(canvas, "ButtonBack", art.GetUi(BackName), script.ClickQuit);
+        var balance = CoinBalanceBuilder.Build(canvas, "Coins", art);
         var tutorial = SceneKit.ImageButton(canvas, "ButtonTutorial", art.GetUi(TutorialName), script.ClickTutorial);
         IconSize(tutorial, art.GetUi(TutorialName), art.GetUi(MusicName));
-        Caption(canvas, "TexteTutorial", "replay tutorial");
-        Switch(canvas, "ButtonMusic", art, MusicName, script.ClickButtonMusic);
-        Switch(canvas, "ButtonSounds", art, SoundsName, script.ClickButtonSounds);
+        var tutorialCaption = Caption(canvas, "TexteTutorial", "replay tutorial");
+        var music = Switch(canvas, "ButtonMusic", art, MusicName, script.ClickButtonMusic);
+        var sounds = Switch(canvas, "ButtonSounds", art, SoundsName, script.ClickButtonSounds);
 
         // Shown only in development builds, under the balance.
         var coins = SceneKit.ImageButton(canvas, "ButtonCoins", art.GetUi(CoinsName), script.ClickButtonCoins);
-        coins.LocalPosition = new Vector3(15f, v.SetPositionY(60f) - 8f, 0f);
         coins.SetActive(Variables.development);
-        Legibility.Ink(SceneKit.Label(canvas, "Titre", "options", TitleFontSize, 0f, v.SetPositionY(50f)), s_title);
+        var title = SceneKit.Label(canvas, "Titre", "options", TitleFontSize);
+        Legibility.Ink(title, s_title);
 
         // The controls card, on the row under the tutorial replay.
         var controls = SceneKit.ImageButton(canvas, "ButtonControls", art.GetUi(ControlsArt.OptionsButton), () => ControlsCardScript.instance?.Open());
         IconSize(controls, art.GetUi(ControlsArt.OptionsButton), art.GetUi(MusicName));
-        Caption(canvas, "TexteControls", "controls");
-        Level(canvas, "Music", art, script.StepMusic, script.SetMusicStep);
-        Level(canvas, "Sounds", art, script.StepSounds, script.SetSoundsStep);
-        SceneKit.ImageButton(canvas, "ButtonFullscreen", art.GetUi(GuidePainter.Fullscreen), script.ClickFullscreen);
-        Caption(canvas, "TexteFullscreen", "fullscreen");
+        var controlsCaption = Caption(canvas, "TexteControls", "controls");
+        var musicLevel = Level(canvas, "Music", art, script.StepMusic, script.SetMusicStep);
+        var soundsLevel = Level(canvas, "Sounds", art, script.StepSounds, script.SetSoundsStep);
+        var fullscreen = SceneKit.ImageButton(canvas, "ButtonFullscreen", art.GetUi(GuidePainter.Fullscreen), script.ClickFullscreen);
+        var fullscreenCaption = Caption(canvas, "TexteFullscreen", "fullscreen");
+
+        var layout = new FrameLayout()
+            .Put(back, BackX, TopRowHeight)
+            .Put(balance, BalanceX, BalanceHeight)
+            .Put(coins, BalanceX, BalanceHeight, -DevelopmentCoinsBelowBalance)
+            .Put(title.Object, 0f, TitleHeight);
+        Row(layout, music.Object, null, MusicRow);
+        PlaceLevel(layout, musicLevel, MusicRow);
+        Row(layout, sounds.Object, null, SoundsRow);
+        PlaceLevel(layout, soundsLevel, SoundsRow);
+        Row(layout, fullscreen, fullscreenCaption, FullscreenRow);
+        Row(layout, tutorial, tutorialCaption, TutorialRow);
+        Row(layout, controls, controlsCaption, ControlsRow);
+        script.Keep(new OptionsView
+        {
+            Back = back,
+            Balance = balance,
+            Title = title,
+            Music = music,
+            MusicLevel = musicLevel,
+            Sounds = sounds,
+            SoundsLevel = soundsLevel,
+            Fullscreen = fullscreen.Get<Image>()!,
+            FullscreenCaption = fullscreenCaption,
+            Tutorial = tutorial,
+            TutorialCaption = tutorialCaption,
+            Controls = controls,
+            ControlsCaption = controlsCaption,
+            DevelopmentCoins = coins,
+            Layout = layout,
+        });
 
         // Already in place on the first frame, before the script starts.
-        CanvasOptionsScript.PlaceChildren(canvas, v);
+        layout.Apply(v);
 
         SceneKit.Cover(rt);
     }
@@ -75,31 +125,55 @@ internal static class OptionsSceneBuilder
     }
 
     // A caption to the right of its row's icon.
-    private static void Caption(SceneObject canvas, string name, string text) =>
+    private static Label Caption(SceneObject canvas, string name, string text) =>
         Legibility.Ink(SceneKit.Label(canvas, name, text, CaptionFontSize, align: TextAlign.Left), Color.White);
 
+    // A row: its icon in the column, its caption (if any) to the right.
+    private static void Row(FrameLayout layout, SceneObject icon, Label? caption, float height)
+    {
+        layout.Put(icon, IconX, height);
+        if (caption is not null)
+        {
+            layout.Put(caption.Object, CaptionX, height);
+        }
+    }
+
+    // A level's minus step, its pips and its plus step, left to right.
+    private static void PlaceLevel(FrameLayout layout, LevelRow level, float height)
+    {
+        float pips = PipSpace * (LevelRow.steps - 1);
+        layout.Put(level.Minus, LevelX, height)
+            .Put(level.PipRow, LevelX + PipsAfterMinus + pips * 0.5f, height)
+            .Put(level.Plus, LevelX + 2f * PipsAfterMinus + pips, height);
+    }
+
     // A switch with its slash, shown by the screen while that sound is silent.
-    private static void Switch(SceneObject canvas, string name, ArtLibrary art, string picture, Action onClick)
+    private static SwitchView Switch(SceneObject canvas, string name, ArtLibrary art, string picture, Action onClick)
     {
         var button = SceneKit.ImageButton(canvas, name, art.GetUi(picture), onClick);
-        SceneKit.Image(button, "Barre", art.GetUi(GuidePainter.Slash)).Object.SetActive(false);
+        var slash = SceneKit.Image(button, "Barre", art.GetUi(GuidePainter.Slash)).Object;
+        slash.SetActive(false);
+        return new SwitchView { Picture = button.Get<Image>()!, Slash = slash };
     }
 
     // A level: the minus step, ten pips that the pointer can set the level with (the keys use the steps), the plus step.
-    private static void Level(SceneObject canvas, string name, ArtLibrary art, Action<int> step, Action<int> set)
+    private static LevelRow Level(SceneObject canvas, string name, ArtLibrary art, Action<int> step, Action<int> set)
     {
-        SceneKit.ImageButton(canvas, name + "Moins", art.GetUi(GuidePainter.Minus), () => step(-1));
-        var pips = SceneKit.Obj(canvas.Runtime, name + "Niveau", canvas);
+        var minus = SceneKit.ImageButton(canvas, name + "Moins", art.GetUi(GuidePainter.Minus), () => step(-1));
+        var row = SceneKit.Obj(canvas.Runtime, name + "Niveau", canvas);
+        var pips = new Image[LevelRow.steps];
         for (int k = 0; k < LevelRow.steps; k++)
         {
             int to = k + 1;
-            var pip = SceneKit.ImageButton(pips, "Pip" + NumberTexts.Text(to), art.GetUi(GuidePainter.LevelPip), () => set(to));
-            pip.LocalPosition = new Vector3(LevelRow.pipSpace * (k - (LevelRow.steps - 1) * 0.5f), 0f, 0f);
+            var pip = SceneKit.ImageButton(row, "Pip" + NumberTexts.Text(to), art.GetUi(GuidePainter.LevelPip), () => set(to));
+            pip.LocalPosition = new Vector3(PipSpace * (k - (LevelRow.steps - 1) * 0.5f), 0f, 0f);
             var press = pip.Get<Button>()!;
             press.Focusable = false;
-            press.Size = new Vector2(LevelRow.pipSpace, 5f);
+            press.Size = new Vector2(PipSpace, PipHeight);
+            pips[k] = pip.Get<Image>()!;
         }
 
-        SceneKit.ImageButton(canvas, name + "Plus", art.GetUi(GuidePainter.Plus), () => step(1));
+        var plus = SceneKit.ImageButton(canvas, name + "Plus", art.GetUi(GuidePainter.Plus), () => step(1));
+        return new LevelRow { Minus = minus, PipRow = row, Pips = pips, Plus = plus };
     }
 }

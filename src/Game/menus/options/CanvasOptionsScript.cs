@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -8,47 +7,12 @@ namespace ZapRun.Game;
 /// its level in ten steps; fullscreen; the tutorial replay; the controls card. The back button and the back key return to the title.
 /// The switches live in <see cref="Variables"/> (the save); the levels and fullscreen are the host's settings.
 /// </summary>
-public sealed class CanvasOptionsScript : Script
+public sealed class CanvasOptionsScript : ViewedScript<OptionsView>
 {
     public Image? imageMusic;
     public Image? imageSounds;
 
     private static readonly Color s_gris = new(0.5f, 0.5f, 0.5f, 1f);
-
-    // The canvas's children, by index, in the order the scene builds them.
-    public const int ChildBack = 0;
-    public const int ChildBalance = 1;
-    public const int ChildTutorial = 2;
-    public const int ChildTutorialCaption = 3;
-    public const int ChildMusic = 4;
-    public const int ChildSounds = 5;
-    public const int ChildDevelopmentCoins = 6;
-    public const int ChildTitle = 7;
-    public const int ChildControls = 8;
-    public const int ChildControlsCaption = 9;
-    public const int ChildMusicMinus = 10;
-    public const int ChildMusicPips = 11;
-    public const int ChildMusicPlus = 12;
-    public const int ChildSoundsMinus = 13;
-    public const int ChildSoundsPips = 14;
-    public const int ChildSoundsPlus = 15;
-    public const int ChildFullscreen = 16;
-    public const int ChildFullscreenCaption = 17;
-
-    /// <summary>A switch's slash, its child: shown while that sound is silent (switched off or at level 0).</summary>
-    public const int SwitchSlash = 0;
-
-    /// <summary>The rows' icons stand in one column; captions and levels start to their right.</summary>
-    public const float iconX = -19f;
-    public const float rowX = -8f;
-    public const float captionX = -12.5f;
-
-    // Heights of the rows on the screen's 0–70 scale, top down.
-    public const float musicRow = 43f;
-    public const float soundsRow = 36f;
-    public const float fullscreenRow = 29f;
-    public const float tutorialRow = 22f;
-    public const float controlsRow = 15f;
 
     public LevelRow? musicLevel;
     public LevelRow? soundsLevel;
@@ -58,49 +22,28 @@ public sealed class CanvasOptionsScript : Script
     protected override void Start()
     {
         var v = Variables.instance!;
-        PlaceChildren(Object, v);
-        imageMusic = Object.GetChild(ChildMusic).Get<Image>();
-        imageSounds = Object.GetChild(ChildSounds).Get<Image>();
-        imageFullscreen = Object.GetChild(ChildFullscreen).Get<Image>();
+        View.Layout.Apply(v);
+        imageMusic = View.Music.Picture;
+        imageSounds = View.Sounds.Picture;
+        imageFullscreen = View.Fullscreen;
+        musicLevel = View.MusicLevel;
+        soundsLevel = View.SoundsLevel;
         MusicScript.instance?.LanceMenu();
 
         // The switches show the stored settings whether or not a music player is there to play.
         if (!v.IsJouerMusic())
         {
-            ShowSwitch(imageMusic, false);
+            ButtonOff(imageMusic);
         }
 
         if (!v.IsJouerSounds())
         {
-            ShowSwitch(imageSounds, false);
+            ButtonOff(imageSounds);
         }
 
         ShowLevels();
         _fullscreenShown = Runtime.HostSettings.Fullscreen;
         ShowSwitch(imageFullscreen, _fullscreenShown);
-    }
-
-    /// <summary>Lays out the back button, the coin counter and the rows: music, sounds, fullscreen, tutorial, controls.</summary>
-    public static void PlaceChildren(SceneObject canvas, Variables v)
-    {
-        canvas.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
-        canvas.GetChild(ChildBalance).Position = new Vector3(15f, v.SetPositionY(60f), 0f);
-        canvas.GetChild(ChildMusic).Position = new Vector3(iconX, v.SetPositionY(musicRow), 0f);
-        canvas.GetChild(ChildSounds).Position = new Vector3(iconX, v.SetPositionY(soundsRow), 0f);
-        new LevelRow(canvas, ChildMusicMinus).Place(rowX, v.SetPositionY(musicRow));
-        new LevelRow(canvas, ChildSoundsMinus).Place(rowX, v.SetPositionY(soundsRow));
-        canvas.GetChild(ChildFullscreen).Position = new Vector3(iconX, v.SetPositionY(fullscreenRow), 0f);
-        canvas.GetChild(ChildFullscreenCaption).Position = new Vector3(captionX, v.SetPositionY(fullscreenRow), 0f);
-        canvas.GetChild(ChildTutorial).Position = new Vector3(iconX, v.SetPositionY(tutorialRow), 0f);
-        canvas.GetChild(ChildTutorialCaption).Position = new Vector3(captionX, v.SetPositionY(tutorialRow), 0f);
-        canvas.GetChild(ChildControls).Position = new Vector3(iconX, v.SetPositionY(controlsRow), 0f);
-        canvas.GetChild(ChildControlsCaption).Position = new Vector3(captionX, v.SetPositionY(controlsRow), 0f);
-    }
-
-    protected override void Awake()
-    {
-        musicLevel = new LevelRow(Object, ChildMusicMinus);
-        soundsLevel = new LevelRow(Object, ChildSoundsMinus);
     }
 
     protected override void Update()
@@ -177,8 +120,8 @@ public sealed class CanvasOptionsScript : Script
         int sounds = LevelRow.StepOf(Runtime.HostSettings.SoundVolume);
         musicLevel!.Show(music, v.IsJouerMusic());
         soundsLevel!.Show(sounds, v.IsJouerSounds());
-        Object.GetChild(ChildMusic).GetChild(SwitchSlash).SetActive(!v.IsJouerMusic() || music == 0);
-        Object.GetChild(ChildSounds).GetChild(SwitchSlash).SetActive(!v.IsJouerSounds() || sounds == 0);
+        View.Music.Slash.SetActive(!v.IsJouerMusic() || music == 0);
+        View.Sounds.Slash.SetActive(!v.IsJouerSounds() || sounds == 0);
     }
 
     public void ClickButtonMusic()
@@ -229,9 +172,31 @@ public sealed class CanvasOptionsScript : Script
     /// <summary>A switch shows white while on and grey while off.</summary>
     private static void ShowSwitch(Image? image, bool on)
     {
+        if (on)
+        {
+            ButtonOn(image);
+        }
+        else
+        {
+            ButtonOff(image);
+        }
+    }
+
+    // A switch turned off shows grey.
+    private static void ButtonOff(Image? image)
+    {
         if (image is not null)
         {
-            image.Color = on ? Color.White : s_gris;
+            image.Color = s_gris;
+        }
+    }
+
+    // A switch turned on shows white.
+    private static void ButtonOn(Image? image)
+    {
+        if (image is not null)
+        {
+            image.Color = Color.White;
         }
     }
 }
