@@ -33,7 +33,9 @@ public sealed class StagesMap : IDisposable
 
     public CanvasStagesScript Script => Canvas.Get<CanvasStagesScript>()!;
 
-    public float StripX => Canvas.GetChild(2).Position.X;
+    public StagesView View => Script.View;
+
+    public float StripX => View.Strip.Position.X;
 
     /// <summary>Presses at (fromX, y), moves the finger evenly to toX over the given frames, then lets go.</summary>
     public void Drag(float fromX, float toX, int frames, float y = 0f)

@@ -21,13 +21,10 @@ public sealed class StagesMapTests
     public void The_map_centres_the_current_stage_marks_it_and_draws_the_course_done_so_far(int stage, int etape, string[] segments)
     {
         using var m = new StagesMap(stage, etape);
-        var v = m.H.Variables;
-        var canvas = m.Canvas;
-        var strip = canvas.GetChild(2);
+        var strip = m.View.Strip;
 
         Assert.Equal(-Page * stage, m.StripX);
         Assert.Equal(stage, m.Script.quellePage);
-        Assert.Equal(new(-28f, v.SetPositionY(60.5f), 0f), canvas.GetChild(1).Position);
 
         var cards = m.Script.buttonStages;
         for (int i = 0; i < 8; i++)
@@ -35,8 +32,13 @@ public sealed class StagesMapTests
             Assert.Same(strip, cards[i].Parent);
             Assert.Equal(i.ToString(), cards[i].Name);
             Assert.Equal(CanvasStagesScript.cardTag, cards[i].Tag);
-            Assert.Equal(i < 7 ? "carteStageXL" + i : "carteFin", cards[i].GetChild(0).Get<Image>()!.Sprite!.Name);
-            Assert.Equal(new(Page * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f), cards[i].LocalPosition);
+            Assert.Equal(i < 7 ? "carteStageXL" + i : "carteFin", m.Script.cards[i].Picture.Sprite!.Name);
+            Assert.Equal(Page * i, cards[i].LocalPosition.X);
+            if (i > 0)
+            {
+                // The cards zig-zag: odd ones higher than their neighbours.
+                Assert.Equal(i % 2 == 1, cards[i].Position.Y > cards[i - 1].Position.Y);
+            }
         }
 
         var names = new string[7];
@@ -52,14 +54,19 @@ public sealed class StagesMapTests
 
         Assert.Equal(segments, names);
 
-        // The marker rides on the current card, above it and to its left; that card sits mid-screen.
-        var marker = m.Script.selected!;
-        Assert.Equal(3, canvas.ChildCount);
-        var card = cards[stage].Position;
-        Assert.Same(cards[stage], marker.Parent);
-        Assert.Equal(0f, card.X, 4);
-        Assert.Equal(card.X - 6f, marker.Position.X, 4);
-        Assert.Equal(card.Y + 17f, marker.Position.Y, 4);
+        // The marker rides on the current card, above it and to its left; that card sits mid-screen, under the back button.
+        var marker = Box.Of(m.View.Marker);
+        var picture = Box.Of(m.Script.cards[stage].Picture);
+        Assert.Same(cards[stage], m.View.Marker.Object.Parent);
+        Assert.Equal(0f, cards[stage].Position.X, 4);
+        Assert.True(marker.Centre.X < picture.Centre.X && marker.Centre.Y > picture.Top, $"marker {marker} is not above the left of {picture}");
+        var frame = Box.Frame();
+        var back = Box.Of(m.View.Back.Get<Image>()!);
+        Relations.Inside(frame, back, "back");
+        Relations.Inside(frame, marker, "marker");
+        Relations.Inside(frame, picture, "current card");
+        Relations.Above(back, picture, "back over the cards");
+        Relations.Inside(Box.Of(m.View.Band), back, "back on the band");
 
         Assert.Same(SoundLibrary.Shared.Menu, MusicScript.instance!.source!.Clip);
     }
@@ -79,7 +86,7 @@ public sealed class StagesMapTests
         }
         else
         {
-            m.H.Click(m.Canvas.GetChild(1));
+            m.H.Click(m.View.Back);
         }
 
         Assert.Same(SoundLibrary.Shared.Click, sounds.audioSourcesMulti[channel].Clip);

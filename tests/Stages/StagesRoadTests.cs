@@ -13,15 +13,25 @@ public sealed class StagesRoadTests
     public void Each_card_is_named_and_looks_done_current_or_ahead(int stage, int etape)
     {
         using var m = new StagesMap(stage, etape);
-        var cards = m.Script.buttonStages;
+        var cards = m.Script.cards;
         for (int i = 0; i < Variables.stagesDispos; i++)
         {
             var card = cards[i];
-            string name = card.GetChild(CanvasStagesScript.CardName).Get<Label>()!.Text;
-            string step = card.GetChild(CanvasStagesScript.CardStep).Get<Label>()!.Text;
-            var tint = card.GetChild(CanvasStagesScript.CardPicture).Get<Image>()!.Color;
-            bool locked = card.GetChild(CanvasStagesScript.CardLock).ActiveInHierarchy;
-            bool done = card.GetChild(CanvasStagesScript.CardDone).ActiveInHierarchy;
+            string name = card.Name.Text;
+            string step = card.Step.Text;
+            var tint = card.Picture.Color;
+            bool locked = card.Lock.Object.ActiveInHierarchy;
+            bool done = card.Done.Object.ActiveInHierarchy;
+            var picture = Box.Of(card.Picture);
+            Relations.Above(picture, Box.Of(card.Name), "picture over name");
+            // The done mark sits on the picture's top right corner.
+            var mark = Box.Of(card.Done).Centre;
+            Assert.True(mark.X > picture.Centre.X && mark.X < picture.Right && mark.Y > picture.Centre.Y && mark.Y < picture.Top, $"done mark at {mark} is not in the top right of {picture}");
+            if (step.Length > 0)
+            {
+                Relations.Above(Box.Of(card.Name), Box.Of(card.Step), "name over step");
+            }
+
             Assert.Equal($"stage {i + 1}", name);
             Assert.Equal((i < stage, i == stage, i > stage), (done, step.Length > 0, locked));
             Assert.Equal(i > stage ? CanvasStagesScript.lockedTint : Color.White, tint);
@@ -32,9 +42,9 @@ public sealed class StagesRoadTests
         }
 
         var end = cards[Variables.stagesDispos];
-        Assert.Equal("", end.GetChild(CanvasStagesScript.CardName).Get<Label>()!.Text);
-        Assert.False(end.GetChild(CanvasStagesScript.CardLock).ActiveInHierarchy);
-        Assert.False(end.GetChild(CanvasStagesScript.CardDone).ActiveInHierarchy);
+        Assert.Equal("", end.Name.Text);
+        Assert.False(end.Lock.Object.ActiveInHierarchy);
+        Assert.False(end.Done.Object.ActiveInHierarchy);
     }
 
     // The card tapped, after turning the map with the arrow keys ("L" the next card, "R" the previous one);
@@ -84,14 +94,14 @@ public sealed class StagesRoadTests
         for (int f = 0; f < 30; f++)
         {
             m.H.Run(1);
-            swing.Add(card.GetChild(CanvasStagesScript.CardLock).LocalPosition.X);
+            swing.Add(m.Script.cards[2].Lock.Object.LocalPosition.X);
         }
 
         Assert.Equal((channel + 1) % 5, sounds.quelleAudioSource);
         Assert.Contains(swing, x => x > 0.2f);
         Assert.Contains(swing, x => x < -0.2f);
         Assert.Equal(0f, swing[^1]);
-        Assert.Equal(0f, card.GetChild(CanvasStagesScript.CardPicture).LocalPosition.X);
+        Assert.Equal(0f, m.Script.cards[2].Picture.Object.LocalPosition.X);
         Assert.Equal(2, m.Script.quellePage);
         Assert.Equal((1, 0), (m.H.Variables.stage, m.H.Variables.etape));
     }

@@ -5,8 +5,7 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// "StagesScene", the stage map: camera, stage sprite sheet, the pool of cards and course segments, and the
-/// canvas. Canvas children, in the order its script relies on: 0 the header band, 1 the back button, 2 the
-/// strip, 3 the current-stage marker.
+/// canvas with its header band, back button, strip and current-stage marker.
 /// </summary>
 internal static class StagesSceneBuilder
 {
@@ -20,6 +19,13 @@ internal static class StagesSceneBuilder
     private static readonly Color s_background = Color.FromBytes(46, 58, 104);
     private static readonly Color s_banner = Color.FromBytes(30, 38, 72);
 
+    // The band runs from this height of the frame up past the top edge, behind the back button.
+    private const float BandHeight = 55f;
+    private const float BandWidth = 72f;
+    private const float BackX = -28f;
+    private const float BackHeight = 60.5f;
+    private const float LockScale = 1.5f;
+
     public static void Build(Runtime rt)
     {
         var art = ArtLibrary.Shared;
@@ -32,18 +38,20 @@ internal static class StagesSceneBuilder
         var canvas = SceneKit.Canvas(rt, "CanvasStages");
         var script = canvas.Add<CanvasStagesScript>();
 
-        // The band runs from 55 on the screen's scale up to the top edge, behind the back button.
-        float bottom = v.SetPositionY(55f), top = v.getHauteurScreen() * 0.5f;
+        float bottom = v.SetPositionY(BandHeight), top = v.getHauteurScreen() * 0.5f;
         var background = SceneKit.Obj(rt, "Fond", canvas);
-        SceneKit.Image(background, "Bandeau", art.GetUi(BannerName), 0f, (bottom + top) * 0.5f, new Vector2(72f, top - bottom), s_banner);
+        var band = SceneKit.Image(background, "Bandeau", art.GetUi(BannerName), 0f, (bottom + top) * 0.5f, new Vector2(BandWidth, top - bottom), s_banner);
 
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi(BackName));
         var button = back.Object.Add<Button>();
         button.Size = back.Size;
         button.Clicked += script.ClickQuit;
 
-        SceneKit.Obj(rt, "Carrousel", canvas);
-        SceneKit.Image(canvas, "Selected", art.GetUi(MarkerName));
+        var strip = SceneKit.Obj(rt, "Carrousel", canvas);
+        var marker = SceneKit.Image(canvas, "Selected", art.GetUi(MarkerName));
+        var layout = new FrameLayout().Put(back.Object, BackX, BackHeight);
+        script.Keep(new StagesView { Band = band, Back = back.Object, Strip = strip, Marker = marker, Layout = layout });
+        layout.Apply(v);
 
         script.spriteCarteFin = art.GetUi(EndCardName);
         script.spritesParcours = new Sprite[Variables.combienEtapes + 1];
@@ -56,14 +64,18 @@ internal static class StagesSceneBuilder
     private static void BuildPool(Runtime rt, ArtLibrary art)
     {
         var pooler = SceneKit.Obj(rt, "ObjectPooler").Add<ObjectPooler>();
-        // A card: 0 its picture, 1 its name, 2 the current stage's step, 3 the lock of a stage ahead, 4 the mark of one done.
+        // A card: its picture, its name, the current stage's step, the lock of a stage ahead, the mark of one done.
         var card = new Template("Carte", CanvasStagesScript.cardTag, root =>
         {
-            SceneKit.Image(root, "Image", null);
-            SceneKit.Label(root, "Nom", "", CanvasStagesScript.nameFontSize);
-            SceneKit.Label(root, "Etape", "", CanvasStagesScript.stepFontSize);
-            SceneKit.Image(root, "Cadenas", art.GetUi(GuidePainter.Lock), size: art.GetUi(GuidePainter.Lock).Size * 1.5f);
-            SceneKit.Image(root, "Fait", art.GetUi(GuidePainter.Done));
+            var lockArt = art.GetUi(GuidePainter.Lock);
+            root.Add<ViewHolder<StageCardView>>().Keep(new StageCardView
+            {
+                Picture = SceneKit.Image(root, "Image", null),
+                Name = SceneKit.Label(root, "Nom", "", CanvasStagesScript.nameFontSize),
+                Step = SceneKit.Label(root, "Etape", "", CanvasStagesScript.stepFontSize),
+                Lock = SceneKit.Image(root, "Cadenas", lockArt, size: lockArt.Size * LockScale),
+                Done = SceneKit.Image(root, "Fait", art.GetUi(GuidePainter.Done)),
+            });
         });
         var segment = new Template("Parcours", CanvasStagesScript.courseTag, root =>
         {

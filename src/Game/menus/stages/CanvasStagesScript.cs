@@ -9,32 +9,37 @@ namespace ZapRun.Game;
 /// course between consecutive cards (finished, steps done, not reached), and the marker on the current stage.
 /// Each stage card is named and shows where the player stands: done (a green mark), current (the marker and the
 /// step under way) or ahead (dimmed, with a lock). A tap on a card turns the map to it; a tap on the card on show
-/// that is still ahead shakes its lock. Children: 1 the back button, 2 the strip, 3 the marker.
+/// that is still ahead shakes its lock.
 /// </summary>
-public sealed class CanvasStagesScript : Script
+public sealed class CanvasStagesScript : ViewedScript<StagesView>
 {
     public const string cardTag = "Carte";
     public const string courseTag = "Parcours";
 
     public SceneObject? carrousel;
     public SceneObject[] buttonStages = new SceneObject[Variables.stagesDispos + 1];
+
+    /// <summary>The cards' parts, in the order of <see cref="buttonStages"/>.</summary>
+    public StageCardView[] cards = new StageCardView[Variables.stagesDispos + 1];
     public Image?[] imagesStages = new Image?[Variables.stagesDispos + 1];
     public Sprite? spriteCarteFin;
     public Vector3 vecPositionButton;
     public SceneObject? selected;
     public const float pageSpace = 35f;
 
-    // The canvas's children, by index, in the order the scene builds them (child 0 is the band behind the back button).
-    public const int ChildBack = 1;
-    public const int ChildCarousel = 2;
-    public const int ChildSelected = 3;
+    /// <summary>The cards zig-zag along the strip: odd ones at this height of the frame, even ones at the other.</summary>
+    public const float highCardHeight = 38f;
+    public const float lowCardHeight = 32f;
 
-    /// <summary>A stage card's children: its picture, its name, the current stage's step, the lock, the done mark.</summary>
-    public const int CardPicture = 0;
-    public const int CardName = 1;
-    public const int CardStep = 2;
-    public const int CardLock = 3;
-    public const int CardDone = 4;
+    /// <summary>The marker stands above the current card's top left, world units from its centre.</summary>
+    public static readonly Vector2 markerOffset = new(-6f, 17f);
+
+    /// <summary>Under a card: its name's and its step's centres, below the picture's bottom edge.</summary>
+    public const float nameBelowPicture = 3f;
+    public const float stepBelowPicture = 6.6f;
+
+    /// <summary>The done mark sits in the picture's top right corner, this far in from both edges.</summary>
+    public const float doneInset = 2f;
 
     public const float nameFontSize = 3.4f;
     public const float stepFontSize = 2.8f;
@@ -78,20 +83,15 @@ public sealed class CanvasStagesScript : Script
     public Image?[] imagesParcours = new Image?[Variables.stagesDispos];
     public Sprite[] spritesParcours = [];
 
-    protected override void Awake()
-    {
-        carrousel = Object.GetChild(ChildCarousel);
-        FrameRate.Fix(Time);
-    }
+    protected override void Awake() => FrameRate.Fix(Time);
 
     protected override void Start()
     {
         var v = Variables.instance!;
         var sprites = SpritesScript.instance!;
         var pool = ObjectPooler.instance!;
-        var strip = carrousel!;
-
-        Object.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
+        var strip = carrousel = View.Strip;
+        View.Layout.Apply(v);
 
         drag.pageCount = Variables.stagesDispos + 1;
         drag.ShowPage(v.GetQuelStage());
@@ -104,15 +104,16 @@ public sealed class CanvasStagesScript : Script
             card.SetParent(strip);
             card.Name = i.ToString(CultureInfo.InvariantCulture);
             buttonStages[i] = card;
+            var parts = cards[i] = card.Get<ViewHolder<StageCardView>>()!.View;
 
-            var image = card.GetChild(CardPicture).Get<Image>()!;
+            var image = parts.Picture;
             image.Sprite = i < Variables.stagesDispos ? sprites.GetSpriteStage(SpriteNames.Stage("carteStageXL", i)) : spriteCarteFin;
             imagesStages[i] = image;
 
             // The cards zig-zag: odd ones sit higher, even ones lower.
-            vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? 38f : 32f), 0f);
+            vecPositionButton = new Vector3(pageSpace * i, v.SetPositionY(i % 2 == 1 ? highCardHeight : lowCardHeight), 0f);
             card.LocalPosition = vecPositionButton;
-            ShowState(card, i, StateOf(i, quellePage), v.GetEtape());
+            ShowState(parts, i, StateOf(i, quellePage), v.GetEtape());
         }
 
         for (int i = 0; i < course.Length; i++)
@@ -134,11 +135,11 @@ public sealed class CanvasStagesScript : Script
             imagesParcours[i] = image;
         }
 
-        selected = Object.GetChild(ChildSelected);
+        selected = View.Marker.Object;
         var current = buttonStages[quellePage];
         selected.SetParent(current);
         var p = current.Position;
-        selected.Position = new Vector3(p.X - 6f, p.Y + 17f, 0f);
+        selected.Position = new Vector3(p.X + markerOffset.X, p.Y + markerOffset.Y, 0f);
 
         MusicScript.instance?.LanceMenu();
     }
@@ -155,16 +156,16 @@ public sealed class CanvasStagesScript : Script
     }
 
     // The name under the card, the step under way on the current one, the lock or the done mark at its corner.
-    private static void ShowState(SceneObject card, int i, CardState state, int etape)
+    private static void ShowState(StageCardView card, int i, CardState state, int etape)
     {
-        var picture = card.GetChild(CardPicture).Get<Image>()!;
+        var picture = card.Picture;
         var half = picture.Size * 0.5f;
-        var name = card.GetChild(CardName).Get<Label>()!;
-        var step = card.GetChild(CardStep).Get<Label>()!;
-        name.Object.LocalPosition = new Vector3(0f, -half.Y - 3f, 0f);
-        step.Object.LocalPosition = new Vector3(0f, -half.Y - 6.6f, 0f);
-        card.GetChild(CardLock).LocalPosition = Vector3.Zero;
-        card.GetChild(CardDone).LocalPosition = new Vector3(half.X - 2f, half.Y - 2f, 0f);
+        var name = card.Name;
+        var step = card.Step;
+        name.Object.LocalPosition = new Vector3(0f, -half.Y - nameBelowPicture, 0f);
+        step.Object.LocalPosition = new Vector3(0f, -half.Y - stepBelowPicture, 0f);
+        card.Lock.Object.LocalPosition = Vector3.Zero;
+        card.Done.Object.LocalPosition = new Vector3(half.X - doneInset, half.Y - doneInset, 0f);
 
         name.Text = state == CardState.End ? "" : "stage " + NumberTexts.Text(i + 1);
         Legibility.Ink(name, state switch
@@ -176,8 +177,8 @@ public sealed class CanvasStagesScript : Script
         step.Text = state == CardState.Current ? "step " + NumberTexts.Text(etape + 1) + " of " + NumberTexts.Text(Variables.combienEtapes) : "";
         Legibility.Ink(step, Color.White);
         picture.Color = state == CardState.Ahead ? lockedTint : Color.White;
-        card.GetChild(CardLock).SetActive(state == CardState.Ahead);
-        card.GetChild(CardDone).SetActive(state == CardState.Done);
+        card.Lock.Object.SetActive(state == CardState.Ahead);
+        card.Done.Object.SetActive(state == CardState.Done);
     }
 
     /// <summary>The picture of course segment i: 5 once passed, the steps done on the current stage's, 0 ahead.</summary>
@@ -204,7 +205,7 @@ public sealed class CanvasStagesScript : Script
 
         if (!drag.peutBouger)
         {
-            drag.Recale(carrousel!, Time.DeltaTime);
+            Recale();
         }
 
         Shake();
@@ -239,7 +240,7 @@ public sealed class CanvasStagesScript : Script
             return;
         }
 
-        var card = buttonStages[_shaking];
+        var card = cards[_shaking];
         float t = Time.RealTime - _shakeStart;
         float x = 0f;
         if (t < shakeTime)
@@ -251,8 +252,8 @@ public sealed class CanvasStagesScript : Script
             _shaking = -1;
         }
 
-        card.GetChild(CardPicture).LocalPosition = new Vector3(x, 0f, 0f);
-        card.GetChild(CardLock).LocalPosition = new Vector3(x, 0f, 0f);
+        card.Picture.Object.LocalPosition = new Vector3(x, 0f, 0f);
+        card.Lock.Object.LocalPosition = new Vector3(x, 0f, 0f);
     }
 
     /// <summary>The card under a world point, or −1.</summary>
@@ -277,8 +278,20 @@ public sealed class CanvasStagesScript : Script
         }
 
         drag.peutBouger = false;
-        drag.Recale(carrousel!, Time.DeltaTime);
+        Recale();
     }
+
+    /// <summary>The strip follows the finger (see <see cref="CarouselDrag.GestionMouvement"/>).</summary>
+    public void GestionMouvement(float touchX) => drag.GestionMouvement(carrousel!, touchX);
+
+    /// <summary>A flick turns one card, towards a side that has one.</summary>
+    public void Swip() => drag.Swip();
+
+    /// <summary>Turns one card (up: the next one).</summary>
+    public void ChangePage(bool up) => drag.ChangePage(up);
+
+    /// <summary>Snaps the strip to the card on show.</summary>
+    public void Recale() => drag.Recale(carrousel!, Time.DeltaTime);
 
     /// <summary>The back button and the back key: back to the title.</summary>
     public void ClickQuit()
@@ -306,7 +319,7 @@ public sealed class CanvasStagesScript : Script
         var t0 = input.GetTouch(0);
         if (drag.peutBouger && t0.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
-            drag.GestionMouvement(carrousel!, WorldPoint(t0.Position).X);
+            GestionMouvement(WorldPoint(t0.Position).X);
         }
         else if (t0.Phase == TouchPhase.Ended)
         {
