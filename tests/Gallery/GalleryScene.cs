@@ -28,7 +28,11 @@ public sealed class GalleryScene : IDisposable
 
     public CanvasCharactersScript Gallery => Canvas.Get<CanvasCharactersScript>()!;
 
-    public SceneObject UnlockButton => Canvas.GetChild(3);
+    public GalleryView View => Gallery.View;
+
+    public MachineView MachineView => Machine.Get<CanvasMachineScript>()!.View;
+
+    public SceneObject UnlockButton => View.Unlock.Object;
 
     /// <summary>A save with the tutorial played, a balance, a runner and the listed characters unlocked (0 always).</summary>
     public static string Save(int coins, int perso = 0, int[]? unlocked = null, bool allUnlocked = false)

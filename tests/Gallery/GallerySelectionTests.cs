@@ -16,7 +16,7 @@ public sealed class GallerySelectionTests
         {
             var card = gallery.buttonCharacter[k];
             Assert.Equal(k.ToString(System.Globalization.CultureInfo.InvariantCulture), card.Name);
-            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), card.GetChild(2).Get<Label>()!.Text);
+            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), gallery.cards[k].Number.Text);
             bool unlocked = k is 0 or 3 or 7;
             Assert.Equal(unlocked ? Color.White : Color.Black, gallery.imageButtonCharacter[k]!.Color);
         }
@@ -67,7 +67,7 @@ public sealed class GallerySelectionTests
         }
         else
         {
-            g.H.Click(g.Canvas.GetChild(1));
+            g.H.Click(g.View.Back.Object);
         }
 
         g.H.Run(3);

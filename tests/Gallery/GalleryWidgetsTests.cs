@@ -31,15 +31,13 @@ public sealed class GalleryWidgetsTests
     public void The_ground_strip_scrolls_one_unit_a_frame_and_wraps_tiles_past_minus_55()
     {
         using var g = new GalleryScene(GalleryScene.Save(0));
-        var sol = g.Canvas.GetChild(0).GetChild(1);
+        var tiles = g.View.Character.GroundTiles;
         var colour = g.V.GetColorSecStage();
-        for (int i = 0; i < 3; i++)
-        {
-            Assert.Equal(colour, sol.GetChild(i).Get<Image>()!.Color);
-        }
+        Assert.Equal(3, tiles.Length);
+        Assert.All(tiles, t => Assert.Equal(colour, t.Color));
 
-        var tile = sol.GetChild(0);
-        var other = sol.GetChild(1);
+        var tile = tiles[0].Object;
+        var other = tiles[1].Object;
         tile.Position = new Vector3(-54.5f, tile.Position.Y, 0f);
         float y = tile.Position.Y, before = other.Position.X;
         g.H.Run(1);
@@ -52,17 +50,22 @@ public sealed class GalleryWidgetsTests
     public void The_unlock_row_of_caption_price_and_coin_is_centred_on_the_button()
     {
         using var g = new GalleryScene(GalleryScene.Save(0));
-        var button = g.UnlockButton;
-        var caption = button.GetChild(0).Get<Label>()!;
-        var price = button.GetChild(1).Get<Label>()!;
-        var coin = button.GetChild(2);
+        var unlock = g.View.Unlock;
+        var caption = unlock.Caption;
+        var price = unlock.Price;
+        var coin = unlock.Coin;
         Assert.Equal("random\nunlock", caption.Text);
         Assert.Equal("600", price.Text);
-        float cw = caption.PreferredWidth, pw = price.PreferredWidth, bx = button.Position.X;
-        float w = (cw + pw + 5.5f) * 0.5f;
-        Assert.Equal(bx - w, caption.Object.Position.X - cw / 2f, 3);
-        Assert.Equal(caption.Object.Position.X + cw / 2f + 2.4f, price.Object.Position.X - pw / 2f, 3);
-        Assert.Equal(bx + w - 1.85f, coin.Position.X, 3);
+
+        // Caption, price, coin: left to right, each on the button, the row as a whole centred on it.
+        var button = Box.Of(unlock.Picture);
+        Box[] row = [Box.Of(caption), Box.Of(price), Box.Of(coin.Get<Image>()!)];
+        Relations.LeftOf(row[0], row[1], "caption, then price");
+        // The coin spins against the price's last figure, so only its centre is past the letters.
+        Assert.True(row[1].Right < row[2].Centre.X, $"the coin {row[2]} is not after the price {row[1]}");
+        Assert.All(row, part => Relations.Inside(button, part, "on the button"));
+        float rowCentre = (row[0].Left + row[2].Right) * 0.5f;
+        Assert.True(MathF.Abs(rowCentre - button.Centre.X) < 0.5f, $"the row [{row[0].Left}..{row[2].Right}] is off the button's centre {button.Centre.X}");
         Assert.All([caption.Object, price.Object, coin], o => Assert.Equal(90f, o.Position.Z));
     }
 

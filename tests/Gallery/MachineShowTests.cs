@@ -10,7 +10,7 @@ public sealed class MachineShowTests
     private static List<Frame> Show(GalleryScene g)
     {
         var machine = g.Machine.Get<CanvasMachineScript>()!;
-        var panel = g.Machine.GetChild(0);
+        var panel = g.MachineView.Panel;
         var frames = new List<Frame>();
         g.Gallery.ClickUnlock();
         for (int i = 0; i < 600 && g.Machine.ActiveSelf; i++)

@@ -48,12 +48,12 @@ public sealed class UnlockMachineTests
         int first = g.Machine.Get<CanvasMachineScript>()!.quelGain;
         g.H.Click(g.UnlockButton);
         var machine = g.Machine.Get<CanvasMachineScript>()!;
-        var panel = g.Machine.GetChild(0);
+        var parts = g.MachineView;
         Assert.NotEqual(first, machine.quelGain);
         Assert.True(machine.state <= CanvasMachineScript.StateStart);
-        Assert.False(panel.GetChild(5).ActiveSelf);
-        Assert.False(panel.GetChild(6).ActiveSelf);
-        Assert.True(panel.GetChild(3).ActiveSelf);
+        Assert.False(parts.Prize.Object.ActiveSelf);
+        Assert.False(parts.Flash.Object.ActiveSelf);
+        Assert.True(parts.Lever.ActiveSelf);
         Assert.Equal(0, g.V.GetCoins());
         RunShow(g);
         Assert.Equal("003|144", g.Gallery.textCompteur!.Text);
@@ -106,7 +106,7 @@ public sealed class UnlockMachineTests
         Assert.Equal(gaps, gallery.dot.Select(d => d.Position.Y - cy).ToArray());
 
         // The current dot (drawn half again as large) stays clear of the lowest card number on the page.
-        var numbers = gallery.buttonCharacter.Select(c => c.GetChild(2).Get<Label>()!).ToArray();
+        var numbers = gallery.cards.Select(c => c.Number).ToArray();
         float numbersBottom = numbers.Min(n => n.Object.Position.Y - n.FontSize / 2f);
         var current = gallery.dot[gallery.quellePage];
         float dotTop = current.Position.Y + current.Get<Image>()!.Size.Y * current.LocalScale.Y / 2f;

@@ -19,14 +19,31 @@ public sealed class FrameLayout
         return this;
     }
 
+    /// <summary>Stretches a part one unit high from a height of the frame up to its top edge, centred across.</summary>
+    public FrameLayout Band(SceneObject part, float bottomHeight)
+    {
+        _spots.Add(new Spot(part, 0f, bottomHeight, 0f, Stretch: true));
+        return this;
+    }
+
     /// <summary>Moves every part to its place on the frame as it is now.</summary>
     public void Apply(Variables v)
     {
         foreach (var s in _spots)
         {
-            s.Part.Position = new Vector3(s.X, v.SetPositionY(s.Height) + s.Raise, 0f);
+            float y = v.SetPositionY(s.Height);
+            if (s.Stretch)
+            {
+                float top = v.getHauteurScreen() * 0.5f;
+                s.Part.Position = new Vector3(s.X, (y + top) * 0.5f, 0f);
+                s.Part.LocalScale = new Vector3(1f, top - y, 1f);
+            }
+            else
+            {
+                s.Part.Position = new Vector3(s.X, y + s.Raise, 0f);
+            }
         }
     }
 
-    private readonly record struct Spot(SceneObject Part, float X, float Height, float Raise);
+    private readonly record struct Spot(SceneObject Part, float X, float Height, float Raise, bool Stretch = false);
 }

@@ -19,6 +19,23 @@ internal static class CharactersSceneBuilder
     public const float xButtonUnlock = -8f;
     public const float xButtonVideo = 22f;
 
+    // The top row: the back button on the left, the balance on the right with the counter under it.
+    private const float BackX = -28f;
+    private const float BackHeight = 60.5f;
+    private const float BalanceX = 15f;
+    private const float BalanceHeight = 60f;
+    private const float CounterX = 19.5f;
+    private const float CounterBelowBalance = 6.5f;
+
+    // The header band from this height up; the ground, the shadow and the preview standing on it.
+    private const float BandHeight = 47f;
+    private const float GroundHeight = 51f;
+    private const float PreviewX = -14f;
+    private const float PreviewAboveGround = 6f;
+
+    /// <summary>The unlock and reward-video buttons' row, near the bottom of the frame.</summary>
+    public const float ButtonsHeight = 14f;
+
     public static void Build(Runtime rt)
     {
         var v = Variables.instance!;
@@ -34,70 +51,109 @@ internal static class CharactersSceneBuilder
         var machine = SceneKit.Canvas(rt, "CanvasMachine", active: false, sortOrder: 1);
         var gallery = canvas.Add<CanvasCharactersScript>();
         canvas.Add<CardPagesScript>().gallery = gallery;
-        BuildView(canvas, art);
+        var character = BuildView(canvas, art);
         var back = SceneKit.Image(canvas, "ButtonBack", art.GetUi("buttonBack"));
         Clickable(back).Clicked += gallery.ClickQuit;
-        CoinBalanceBuilder.Build(canvas, "Coins", art);
-        BuildUnlock(canvas, art, gallery);
-        SceneKit.Image(canvas, "Selected", art.GetUi("selection"));
-        SceneKit.Obj(rt, "Carrousel", canvas);
+        var balance = CoinBalanceBuilder.Build(canvas, "Coins", art);
+        var unlock = BuildUnlock(canvas, art, gallery);
+        var selected = SceneKit.Image(canvas, "Selected", art.GetUi("selection"));
+        var strip = SceneKit.Obj(rt, "Carrousel", canvas);
         var compteur = SceneKit.Obj(rt, "Compteur", canvas);
-        SceneKit.Label(compteur, "Texte", "", GalleryTemplates.counterFontSize);
+        var counter = SceneKit.Label(compteur, "Texte", "", GalleryTemplates.counterFontSize);
         gallery.canvasMachine = machine;
 
         // Development builds only: 600 coins at a press, to try the machine; left of the balance.
-        var devButton = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"), xButtonCoins, v.SetPositionY(60f));
+        var devButton = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"));
         Clickable(devButton).Clicked += gallery.ClickButtonCoins;
         devButton.Object.SetActive(Variables.development);
-        BuildVideo(canvas, art);
+        BuildVideo(canvas, art, balance);
+
+        var layout = new FrameLayout()
+            .Band(character.Band.Object, BandHeight)
+            .Put(character.Ground, 0f, GroundHeight)
+            .Put(character.Shadow.Object, PreviewX, GroundHeight)
+            .Put(character.Preview.Object, PreviewX, GroundHeight, PreviewAboveGround)
+            .Put(back.Object, BackX, BackHeight)
+            .Put(balance, BalanceX, BalanceHeight)
+            .Put(compteur, CounterX, BalanceHeight, -CounterBelowBalance)
+            .Put(devButton.Object, xButtonCoins, BalanceHeight)
+            .Put(unlock.Object, xButtonUnlock, ButtonsHeight);
+        gallery.Keep(new GalleryView
+        {
+            Character = character,
+            Back = back,
+            Balance = balance,
+            Unlock = unlock,
+            Selected = selected,
+            Strip = strip,
+            Counter = counter,
+            DevelopmentCoins = devButton,
+            Layout = layout,
+        });
+        layout.Apply(v);
 
         MachineCanvasBuilder.Build(machine, art).canvasCharactersScript = gallery;
     }
 
-    /// <summary>Child 0: the header band, the ground strip, the preview's shadow and the preview.</summary>
-    private static void BuildView(SceneObject canvas, ArtLibrary art)
+    /// <summary>The character's show: the header band, the ground strip, the preview's shadow and the preview.</summary>
+    private static CharacterView BuildView(SceneObject canvas, ArtLibrary art)
     {
         var rt = canvas.Runtime;
         var view = SceneKit.Obj(rt, "CharacterView", canvas);
-        view.Add<CharacterViewScript>();
-        var band = art.GetUi("headerBand");
-        SceneKit.Image(view, "Bande", band, size: new Vector2(band.Size.X, 1f));
+        var script = view.Add<CharacterViewScript>();
+        var bandArt = art.GetUi("headerBand");
+        var band = SceneKit.Image(view, "Bande", bandArt, size: new Vector2(bandArt.Size.X, 1f));
         var sol = SceneKit.Obj(rt, "Sol", view);
-        var tile = art.GetUi("solGallery");
-        for (int i = 0; i < 3; i++)
+        var tileArt = art.GetUi("solGallery");
+        var tiles = new Image[3];
+        for (int i = 0; i < tiles.Length; i++)
         {
-            SceneKit.Image(sol, "Sol" + i, tile, x: -galleryWidth + galleryWidth * i);
+            tiles[i] = SceneKit.Image(sol, "Sol" + i, tileArt, x: -galleryWidth + galleryWidth * i);
         }
 
-        sol.Add<SolCharactersMenuScript>();
+        sol.Add<SolCharactersMenuScript>().transformSol = [.. tiles.Select(t => t.Object)];
         // The shadow's picture sits at the preview's feet, below the point the screen places the shadow at.
         var ombre = SceneKit.Obj(rt, "Ombre", view);
         var image = SceneKit.Image(ombre, "Image", null, y: GalleryTemplates.previewFeet, color: OmbreScript.menuColour);
-        ombre.Add<OmbreScript>().image = image;
+        var shadow = ombre.Add<OmbreScript>();
+        shadow.image = image;
         var preview = SceneKit.Image(view, "Apercu", art.GetCharacter(SpriteNames.Character(0, 0)));
         preview.Object.LocalScale = new Vector3(GalleryTemplates.previewScale, GalleryTemplates.previewScale, 1f);
-        preview.Object.Add<AnimCharacterScript>();
+        var parts = new CharacterView
+        {
+            Band = band,
+            Ground = sol,
+            GroundTiles = tiles,
+            Shadow = shadow,
+            Preview = preview.Object.Add<AnimCharacterScript>(),
+        };
+        script.Keep(parts);
+        return parts;
     }
 
-    /// <summary>Child 3: the unlock button, with its caption, price and coin icon.</summary>
-    private static void BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript gallery)
+    /// <summary>The unlock button, with its caption, price and coin icon.</summary>
+    private static UnlockButtonView BuildUnlock(SceneObject canvas, ArtLibrary art, CanvasCharactersScript gallery)
     {
-        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"), xButtonUnlock);
+        var unlock = SceneKit.Image(canvas, "ButtonUnlock", art.GetUi("buttonUnlock"));
         var press = Clickable(unlock);
         press.Clicked += gallery.ClickUnlock;
         press.MainAction = true;
-        Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
-        Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.priceFontSize), Color.White);
+        var caption = Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
+        var price = Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.priceFontSize), Color.White);
         var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
-        unlock.Object.Add<ButtonUnlockScript>();
+        var parts = new UnlockButtonView { Picture = unlock, Caption = caption, Price = price, Coin = coin.Object };
+        unlock.Object.Add<ButtonUnlockScript>().Keep(parts);
+        return parts;
     }
 
     /// <summary>The reward-video button, on the unlock button's row: 0 the amount, 1 a coin, 2 a video icon.</summary>
-    private static void BuildVideo(SceneObject canvas, ArtLibrary art)
+    private static void BuildVideo(SceneObject canvas, ArtLibrary art, SceneObject balance)
     {
         var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xButtonVideo);
         var script = video.Object.Add<DoubleCoinsScript>();
+        // The coins it pays fly to the balance.
+        script.transformButtonCoins = balance;
         Clickable(video).Clicked += script.ClickButtonVideo;
         Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
         var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);

@@ -21,7 +21,11 @@ internal static class GalleryTemplates
     private static readonly Vector2 s_imageSize = new(9f, 9.8f);
     private static readonly Vector2 s_cardSize = new(13f, 13f);
 
-    /// <summary>A card: 0 its background, 1 the character picture, 2 its number; a box for taps on the root.</summary>
+    // The picture a little above the card's centre, the number along its bottom.
+    private const float PictureY = 0.6f;
+    private const float NumberY = -5f;
+
+    /// <summary>A card: its background, the character picture, its number; a box for taps on the root.</summary>
     public static Template Card(ArtLibrary art)
     {
         var background = art.GetUi("characterCard");
@@ -29,9 +33,12 @@ internal static class GalleryTemplates
         {
             root.Add<BoxTrigger>().Size = s_cardSize;
             KeyboardOnly(root, s_cardSize);
-            SceneKit.Image(root, "Fond", background);
-            SceneKit.Image(root, "Image", null, y: 0.6f, size: s_imageSize);
-            SceneKit.Label(root, "Numero", "", numberFontSize, y: -5f);
+            root.Add<ViewHolder<GalleryCardView>>().Keep(new GalleryCardView
+            {
+                Background = SceneKit.Image(root, "Fond", background),
+                Picture = SceneKit.Image(root, "Image", null, y: PictureY, size: s_imageSize),
+                Number = SceneKit.Label(root, "Numero", "", numberFontSize, y: NumberY),
+            });
         });
     }
 

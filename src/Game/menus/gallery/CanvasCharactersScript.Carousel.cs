@@ -118,6 +118,12 @@ public sealed partial class CanvasCharactersScript
         }
     }
 
+    /// <summary>A flick turns one page, towards a side that has one.</summary>
+    public void Swip() => drag.Swip();
+
+    /// <summary>Turns one page (up: the next one).</summary>
+    public void ChangePage(bool up) => drag.ChangePage(up);
+
     /// <summary>Snaps the carousel to its page; the dots follow a new page once the snap starts.</summary>
     public void Recale()
     {
@@ -129,7 +135,7 @@ public sealed partial class CanvasCharactersScript
 
     public void TestClickCarte(Vector2 p)
     {
-        if (!peutClickCarte || !InBand(p.Y) || p.X <= -28f || p.X >= 28f || canvasMachine is { ActiveSelf: true })
+        if (!peutClickCarte || !InBand(p.Y) || p.X <= -tapEdgeX || p.X >= tapEdgeX || canvasMachine is { ActiveSelf: true })
         {
             return;
         }

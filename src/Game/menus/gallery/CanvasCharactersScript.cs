@@ -6,10 +6,9 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The character gallery: the 144 cards on a paged carousel, the animated preview of the selected card, the
-/// unlock button and the unlocked counter. Children: 0 character view, 1 back, 2 coins, 3 unlock, 4 selection
-/// frame, 5 carousel, 6 counter; the page dots follow.
+/// unlock button and the unlocked counter; the page dots come from the pool under the carousel.
 /// </summary>
-public sealed partial class CanvasCharactersScript : Script
+public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
 {
     // The gallery's cards come from the pool under "Button", not "Carte": "Carte" is the stage map's.
     public const string cardTag = "Button";
@@ -17,6 +16,9 @@ public sealed partial class CanvasCharactersScript : Script
 
     public SceneObject? carrousel;
     public SceneObject[] buttonCharacter = new SceneObject[Variables.combienCharacters];
+
+    /// <summary>The cards' parts, in the order of <see cref="buttonCharacter"/>.</summary>
+    public GalleryCardView[] cards = new GalleryCardView[Variables.combienCharacters];
     public Image?[] imageButtonCharacter = new Image?[Variables.combienCharacters];
     public Vector3 vecPositionButton;
     public SceneObject[] dot = [];
@@ -49,28 +51,28 @@ public sealed partial class CanvasCharactersScript : Script
     private static readonly Color s_currentDot = new(0f, 0f, 0f, 0.75f);
     private static readonly Color s_dot = new(0f, 0f, 0f, 0.5f);
 
-    // The canvas's children, by index, in the order the scene builds them.
-    public const int ChildView = 0;
-    public const int ChildBack = 1;
-    public const int ChildCoins = 2;
-    public const int ChildUnlock = 3;
-    public const int ChildSelected = 4;
-    public const int ChildCarousel = 5;
-    public const int ChildCounter = 6;
+    /// <summary>The carousel's height on the frame as the screen opens, and a little lower after an unlock.</summary>
+    public const float carouselHeight = 35f;
+    public const float carouselHeightAfterUnlock = 33f;
 
-    // The view's children: the header band, the ground strip, the preview's shadow and the preview.
-    public const int ViewBand = 0;
-    public const int ViewGround = 1;
-    public const int ViewShadow = 2;
-    public const int ViewPreview = 3;
+    /// <summary>The cards stand in rows between these heights of the frame.</summary>
+    public const float cardsBottomHeight = 16f;
+    public const float cardsTopHeight = 46f;
+    public const int maxRows = 4;
 
-    // A card's children (child 0 is its frame).
-    public const int CardPicture = 1;
-    public const int CardNumber = 2;
+    /// <summary>The first card's x on a page; the top row's centre is this far under the block's top.</summary>
+    public const float firstCardX = -21f;
+    public const float topRowInset = 7f;
+
+    /// <summary>A card shows its character standing.</summary>
+    public const int cardFrame = 4;
+
+    /// <summary>Taps count between these x only, clear of the frame's edges.</summary>
+    public const float tapEdgeX = 28f;
 
     protected override void Awake()
     {
-        carrousel = Object.GetChild(ChildCarousel);
+        carrousel = View.Strip;
         FrameRate.Fix(Time);
     }
 
@@ -83,7 +85,7 @@ public sealed partial class CanvasCharactersScript : Script
         drag.pageCount = MathF.Ceiling(Variables.combienCharacters / (cartesParLigneSurPage * rows));
         combienParPages = cartesParLigneSurPage * rows;
         drag.ShowPage(PageOf(quelleCarteSelected));
-        carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(35f), 0f);
+        carrousel!.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(carouselHeight), 0f);
         hauteurCarrousel = hauteurCarte * rows;
         PlaceCards(v);
         PlaceDots();
@@ -93,11 +95,11 @@ public sealed partial class CanvasCharactersScript : Script
         MusicScript.instance?.LanceMenu();
     }
 
-    /// <summary>Rows of cards that fit between heights 16 and 46, at most four.</summary>
+    /// <summary>Rows of cards that fit between their two heights, at most four.</summary>
     public static int Rows(Variables v)
     {
-        float free = v.SetPositionY(46f) - v.SetPositionY(16f);
-        return Math.Min((int)(free / hauteurCarte), 4);
+        float free = v.SetPositionY(cardsTopHeight) - v.SetPositionY(cardsBottomHeight);
+        return Math.Min((int)(free / hauteurCarte), maxRows);
     }
 
     /// <summary>The page that holds card k on this screen, before the gallery is built.</summary>
@@ -121,36 +123,19 @@ public sealed partial class CanvasCharactersScript : Script
 
     private void PlaceElements(Variables v)
     {
-        float h = v.getHauteurScreen();
-        float bottom = v.SetPositionY(47f);
-        var view = Object.GetChild(ChildView);
-        var band = view.GetChild(ViewBand);
-        band.Position = new Vector3(0f, (bottom + h / 2f) / 2f, 0f);
-        band.LocalScale = new Vector3(1f, h / 2f - bottom, 1f);
-        var sol = view.GetChild(ViewGround);
-        sol.Position = new Vector3(0f, v.SetPositionY(51f), 0f);
-        var ombre = view.GetChild(ViewShadow);
-        ombre.Position = new Vector3(-14f, v.SetPositionY(51f), 0f);
-        ombreScript = ombre.Get<OmbreScript>();
-        var preview = view.GetChild(ViewPreview);
-        preview.Position = new Vector3(-14f, sol.Position.Y + 6f, 0f);
-        animCharacterScript = preview.Get<AnimCharacterScript>();
-        selected = Object.GetChild(ChildSelected);
-        Object.GetChild(ChildBack).Position = new Vector3(-28f, v.SetPositionY(60.5f), 0f);
-        var coins = Object.GetChild(ChildCoins);
-        coins.Position = new Vector3(15f, v.SetPositionY(60f), 0f);
-        var compteur = Object.GetChild(ChildCounter);
-        compteur.Position = new Vector3(19.5f, coins.Position.Y - 6.5f, 0f);
-        textCompteur = compteur.GetChild(0).Get<Label>();
+        View.Layout.Apply(v);
+        var character = View.Character;
+        ombreScript = character.Shadow;
+        animCharacterScript = character.Preview;
+        selected = View.Selected.Object;
+        textCompteur = View.Counter;
         // On the header band: the stage's colour, as pale as it must be to read on the band at its lightest.
         var bandBack = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
-        Legibility.Ink(textCompteur!, Legibility.Against(v.GetColorPrimStage(), bandBack, 3.2f));
+        Legibility.Ink(textCompteur, Legibility.Against(v.GetColorPrimStage(), bandBack, 3.2f));
         ActualiseTextCompteur();
-        var unlock = Object.GetChild(ChildUnlock);
-        unlock.Position = new Vector3(unlock.Position.X, v.SetPositionY(14f), 0f);
         if (v.GetCombienPersosLocked() < 1)
         {
-            unlock.SetActive(false);
+            View.Unlock.Object.SetActive(false);
         }
     }
 
@@ -159,8 +144,8 @@ public sealed partial class CanvasCharactersScript : Script
         var pool = ObjectPooler.instance!;
         var sprites = SpritesScript.instance!;
         var colour = v.GetColorPrimStage();
-        float top = hauteurCarrousel / 2f - 7f;
-        vecPositionButton = new Vector3(-21f, top, 0f);
+        float top = hauteurCarrousel / 2f - topRowInset;
+        vecPositionButton = new Vector3(firstCardX, top, 0f);
         int page = 0;
         for (int k = 0; k < Variables.combienCharacters; k++)
         {
@@ -169,18 +154,19 @@ public sealed partial class CanvasCharactersScript : Script
             card.SetParent(carrousel);
             card.Name = k.ToString(CultureInfo.InvariantCulture);
             buttonCharacter[k] = card;
+            var parts = cards[k] = card.Get<ViewHolder<GalleryCardView>>()!.View;
             int index = k;
             card.Get<Button>()!.Clicked += () => ClickCarte(index);
-            var image = card.GetChild(CardPicture).Get<Image>();
+            var image = parts.Picture;
             imageButtonCharacter[k] = image;
-            image!.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, 4));
-            var number = card.GetChild(CardNumber).Get<Label>()!;
+            image.Sprite = sprites.GetSpriteCharacter(SpriteNames.Character(k, cardFrame));
+            var number = parts.Number;
             number.Text = (k + 1).ToString(CultureInfo.InvariantCulture);
             Legibility.Ink(number, colour);
             image.Color = v.IsPersoLocked(k) ? Color.Black : Color.White;
             card.LocalPosition = vecPositionButton;
             vecPositionButton.X += largeurCarte;
-            if ((k + 1) % 4 == 0)
+            if ((k + 1) % (int)cartesParLigneSurPage == 0)
             {
                 if ((k + 1) % (int)combienParPages == 0)
                 {
@@ -188,7 +174,7 @@ public sealed partial class CanvasCharactersScript : Script
                     vecPositionButton.Y = top + hauteurCarte;
                 }
 
-                vecPositionButton.X = pageSpace * page - 21f;
+                vecPositionButton.X = pageSpace * page + firstCardX;
                 vecPositionButton.Y -= hauteurCarte;
             }
         }
@@ -326,15 +312,15 @@ public sealed partial class CanvasCharactersScript : Script
 
         drag.ShowPage(PageOf(quelGain));
         float before = carrousel!.Position.Y;
-        // 33, not the 35 the screen starts with: after an unlock the carousel rests a little lower, on purpose.
-        carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(33f), 0f);
+        // After an unlock the carousel rests a little lower than the screen starts with, on purpose.
+        carrousel.Position = new Vector3(-pageSpace * quellePage, v.SetPositionY(carouselHeightAfterUnlock), 0f);
 
         // The carousel rests lower after an unlock; the dots go down with it, or they would cover the bottom row's numbers.
         LowerDots(carrousel.Position.Y - before);
         GestionDots();
         if (v.GetCombienPersosLocked() < 1)
         {
-            Object.GetChild(ChildUnlock).SetActive(false);
+            View.Unlock.Object.SetActive(false);
         }
 
         ActualiseTextCompteur();

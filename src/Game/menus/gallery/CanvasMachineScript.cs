@@ -5,10 +5,9 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The unlock machine: draws the prize as soon as it is shown, then plays its show (slide in, lever, shake, ball,
-/// reveal, slide out) and hands the prize back to the gallery. Panel children: 0 backdrop, 1 ball, 2 body,
-/// 3 lever, 4 shadow, 5 won character, 6 flash, 7 stars.
+/// reveal, slide out) and hands the prize back to the gallery.
 /// </summary>
-public sealed class CanvasMachineScript : Script
+public sealed class CanvasMachineScript : ViewedScript<MachineView>
 {
     public int state;
     public int quelGain;
@@ -62,26 +61,17 @@ public sealed class CanvasMachineScript : Script
     /// <summary>The panel slides out to the left, then the machine closes.</summary>
     public const int StateSlideOut = 9;
 
-    // The machine canvas's child 0 is the panel; the panel's children, by index (child 0, the backdrop, is not used).
-    public const int ChildPanel = 0;
-    public const int PanelBall = 1;
-    public const int PanelBody = 2;
-    public const int PanelLever = 3;
-    public const int PanelShadow = 4;
-    public const int PanelPrize = 5;
-    public const int PanelFlash = 6;
-    public const int PanelStars = 7;
-
     protected override void Awake()
     {
-        transformPosition = Object.GetChild(ChildPanel);
-        transformBoule = transformPosition.GetChild(PanelBall);
-        imageMachine = transformPosition.GetChild(PanelBody).Get<Image>();
-        transformManchot = transformPosition.GetChild(PanelLever);
-        ombreScript = transformPosition.GetChild(PanelShadow).Get<OmbreScript>();
-        animCharacterScript = transformPosition.GetChild(PanelPrize).Get<AnimCharacterScript>();
-        imageFlash = transformPosition.GetChild(PanelFlash).Get<Image>();
-        imageStars = transformPosition.GetChild(PanelStars).Get<Image>();
+        var view = View;
+        transformPosition = view.Panel;
+        transformBoule = view.Ball.Object;
+        imageMachine = view.Body;
+        transformManchot = view.Lever;
+        ombreScript = view.Shadow;
+        animCharacterScript = view.Prize;
+        imageFlash = view.Flash;
+        imageStars = view.Stars;
     }
 
     protected override void OnEnable()

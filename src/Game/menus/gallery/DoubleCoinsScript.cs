@@ -46,7 +46,6 @@ public sealed class DoubleCoinsScript : Script
         _image = Object.Get<Image>();
         var p = Object.Position;
         Object.Position = new Vector3(p.X, v.SetPositionY(14f), 0f);
-        transformButtonCoins = Object.Parent!.GetChild(CanvasCharactersScript.ChildCoins);
         textCoins = Object.GetChild(CoinButtonChildren.Amount).Get<Label>();
         transformImageCoin = Object.GetChild(CoinButtonChildren.Coin);
         transformVideo = Object.GetChild(CoinButtonChildren.Video);

@@ -6,16 +6,13 @@ namespace ZapRun.Game;
 /// <summary>The ground strip under the preview: three 40-unit tiles that scroll left without end.</summary>
 public sealed class SolCharactersMenuScript : Script
 {
-    public SceneObject[] transformSol = new SceneObject[3];
+    /// <summary>The tiles, as the builder made them.</summary>
+    public SceneObject[] transformSol = [];
     public const float speed = 1f;
 
-    protected override void Start()
-    {
-        for (int i = 0; i < transformSol.Length; i++)
-        {
-            transformSol[i] = Object.GetChild(i);
-        }
-    }
+    /// <summary>A tile that has gone this far left comes back on the right, the three tiles' length further on.</summary>
+    public const float wrapX = -55f;
+    public const float stripLength = 120f;
 
     protected override void Update()
     {
@@ -23,9 +20,9 @@ public sealed class SolCharactersMenuScript : Script
         {
             var p = sol.Position;
             p.X -= speed;
-            if (p.X < -55f)
+            if (p.X < wrapX)
             {
-                p.X += 120f;
+                p.X += stripLength;
             }
 
             sol.Position = new Vector3(p.X, p.Y, p.Z);
