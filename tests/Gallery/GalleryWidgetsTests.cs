@@ -46,6 +46,36 @@ public sealed class GalleryWidgetsTests
         Assert.Equal(before - 1f, other.Position.X, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(ScreenShapes.Menus), MemberType = typeof(ScreenShapes))]
+    public void The_gallery_lays_its_parts_out_inside_the_frame_top_row_show_cards_buttons(int width, int height)
+    {
+        using var g = new GalleryScene(GalleryScene.Save(0), width, height);
+        var view = g.View;
+        var frame = Box.Frame();
+        var back = Box.Of(view.Back);
+        var balance = Box.Of(view.Balance.GetInChildren<Label>()!);
+        var counter = Box.Of(view.Counter);
+        var preview = Box.Of(view.Character.Preview.Object.Get<Image>()!);
+        var band = Box.Of(view.Character.Band);
+        var unlock = Box.Of(view.Unlock.Picture);
+        var cards = Box.Of(g.Gallery.cards[g.Gallery.quelleCarteSelected].Background);
+        foreach (var (box, what) in new[] { (back, "back"), (balance, "balance"), (counter, "counter"), (preview, "preview"), (unlock, "unlock"), (cards, "card") })
+        {
+            Relations.Inside(frame, box, what);
+        }
+
+        // The band reaches the top edge; the top row and the counter sit on it, and so does the preview.
+        Assert.True(band.Top >= frame.Top - Relations.Slack, $"the band {band} stops short of the top {frame.Top}");
+        Relations.LeftOf(back, balance, "top row");
+        Relations.Above(balance, counter, "balance over counter");
+        Relations.Inside(band, counter, "counter on the band");
+        Relations.Inside(band, preview, "preview on the band");
+        Relations.CentredX(Box.Of(view.Character.Shadow.image!), preview, "shadow under the preview");
+        Relations.Above(preview, cards, "preview over the cards");
+        Relations.Above(cards, unlock, "cards over the unlock button");
+    }
+
     [Fact]
     public void The_unlock_row_of_caption_price_and_coin_is_centred_on_the_button()
     {
