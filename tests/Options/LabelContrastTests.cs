@@ -117,7 +117,7 @@ public sealed class LabelContrastTests
             case "tutorial":
                 var t = new TutorialDriver();
                 // The bam counter, on show from the down gesture on.
-                t.H.Root("CanvasTuto")!.GetChild(2).SetActive(true);
+                t.H.Tuto().Bams.SetActive(true);
                 t.H.Run(2);
                 return (t.H, t);
             default:

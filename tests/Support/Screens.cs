@@ -8,6 +8,8 @@ public static class Screens
 {
     public static TitleView Title(this GameHarness h) => Viewed<CanvasTitreScript, TitleView>(h, "CanvasTitre");
 
+    public static TutoView Tuto(this GameHarness h) => Viewed<CanvasTutoScript, TutoView>(h, "CanvasTuto");
+
     private static TView Viewed<TScript, TView>(GameHarness h, string canvas)
         where TScript : ViewedScript<TView>
         where TView : class =>

@@ -7,7 +7,7 @@ public sealed class KeyPromptTests
 {
     private static (SceneObject Keys, SceneObject Pad, KeyPromptScript Prompt) Prompt(TutorialDriver t)
     {
-        var prompt = t.H.Root("CanvasTuto")!.GetChild(0).FindChild("Touches")!;
+        var prompt = t.H.Tuto().Hand.Object.FindChild("Touches")!;
         return (prompt.FindChild("Clavier")!, prompt.FindChild("Manette")!, prompt.Get<KeyPromptScript>()!);
     }
 

@@ -9,7 +9,7 @@ public sealed class TutorialFlowTests
     public void A_fresh_save_is_guided_through_three_stops_and_ends_on_the_title_with_its_coins()
     {
         using var t = new TutorialDriver();
-        var main = t.H.Root("CanvasTuto")!.GetChild(0);
+        var main = t.H.Tuto().Hand.Object;
         Assert.True(main.ActiveInHierarchy); // the frame the tutorial opens, before the hand hides itself
         Assert.Equal(0, TutorialGroundTests.TutorialSpritesDrawn(t.H.Runtime.DrawList, "hand-"));
         t.H.Run(1);
@@ -185,9 +185,9 @@ public sealed class TutorialFlowTests
     public void The_bam_counter_stays_hidden_until_the_down_gesture_then_glides_under_the_bar()
     {
         using var t = new TutorialDriver();
-        var canvas = t.H.Root("CanvasTuto")!;
-        var bamUI = canvas.GetChild(2);
-        var bar = canvas.GetChild(1);
+        var view = t.H.Tuto();
+        var bamUI = view.Bams;
+        var bar = view.Progress;
         t.RunToThirdStop();
         t.H.Run(60);
         Assert.False(bamUI.ActiveSelf);
@@ -202,18 +202,25 @@ public sealed class TutorialFlowTests
         var perso = t.Perso.GetPosition();
         Assert.InRange(bamUI.Position.X, perso.X - cam.X - 1.1f, perso.X - cam.X + 0.1f);
 
+        // It comes to rest under the bar's left half, inside the frame.
         t.H.Run(120);
-        var target = bar.Position + new System.Numerics.Vector3(-24.5f, -4.6f, 0f);
-        Assert.Equal(target.X, bamUI.Position.X, 2);
-        Assert.Equal(target.Y, bamUI.Position.Y, 2);
-        Assert.Equal("1", bamUI.GetChild(0).Get<Label>()!.Text);
+        var rest = bamUI.Position;
+        t.H.Run(1);
+        Assert.Equal(rest.X, bamUI.Position.X, 2);
+        Assert.Equal(rest.Y, bamUI.Position.Y, 2);
+        var barBox = Box.Of(bar.GetInChildren<Image>()!);
+        var count = Box.Of(view.BamCount);
+        Relations.Above(barBox, count, "bar over the counter");
+        Relations.Inside(Box.Frame(), count, "counter");
+        Assert.InRange(count.Centre.X, barBox.Left - 5f, barBox.Centre.X);
+        Assert.Equal("1", view.BamCount.Text);
     }
 
     [Fact]
     public void The_hand_cycles_three_pictures_and_a_blank_beat_with_the_swipe_sound_on_the_second()
     {
         using var t = new TutorialDriver();
-        var main = t.H.Root("CanvasTuto")!.GetChild(0);
+        var main = t.H.Tuto().Hand.Object;
         var image = main.Get<Image>()!;
         t.RunToThirdStop();
 

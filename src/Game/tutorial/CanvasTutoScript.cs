@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The tutorial's steps: the runner is stopped at three marked points while the hand shows the gesture
 /// (up, up, down into the standing dummy), then runs freely to the finish, and the tutorial pays out.
 /// </summary>
-public sealed class CanvasTutoScript : Script
+public sealed class CanvasTutoScript : ViewedScript<TutoView>
 {
     /// <summary>Where the runner is stopped for the first swipe up, the second, and the swipe down.</summary>
     public const float stopUp1 = 127f;
@@ -31,23 +31,21 @@ public sealed class CanvasTutoScript : Script
 
     private MainScript? _mainScript;
 
-    // The canvas's children, by index, in the order the scene builds them.
-    public const int ChildHand = 0;
-    public const int ChildProgress = 1;
-    public const int ChildBams = 2;
+    /// <summary>The bam counter comes to rest this far from the progress bar: under its left end.</summary>
+    public static readonly Vector2 bamsUnderBar = new(-24.5f, -4.6f);
+
+    /// <summary>The share of the way left that the counter glides each frame.</summary>
+    public const float bamsGlide = 0.1f;
 
     protected override void Start()
     {
-        var v = Variables.instance!;
-        main = Object.GetChild(ChildHand);
-        barreProgression = Object.GetChild(ChildProgress);
-        bamUI = Object.GetChild(ChildBams);
-        _mainScript = main.Get<MainScript>();
-
-        main.Position = new Vector3(21f, v.SetPositionY(22f), 0f);
+        main = View.Hand.Object;
+        barreProgression = View.Progress;
+        bamUI = View.Bams;
+        _mainScript = View.Hand;
         var bar = barreProgression.Position;
         vecPos = new Vector2(bar.X, bar.Y);
-        barreProgression.Position = new Vector3(0f, v.SetPositionY(62f), 0f);
+        View.Layout.Apply(Variables.instance!);
     }
 
     protected override void Update()
@@ -55,9 +53,9 @@ public sealed class CanvasTutoScript : Script
         if (bamUI is { ActiveSelf: true } && barreProgression is not null)
         {
             var bar = barreProgression.Position;
-            vecPos = new Vector2(bar.X - 24.5f, bar.Y - 4.6f);
+            vecPos = new Vector2(bar.X, bar.Y) + bamsUnderBar;
             var p = bamUI.Position;
-            var glide = MathUtil.Lerp(new Vector2(p.X, p.Y), vecPos, 0.1f);
+            var glide = MathUtil.Lerp(new Vector2(p.X, p.Y), vecPos, bamsGlide);
             bamUI.Position = new Vector3(glide.X, glide.Y, 0f);
         }
 

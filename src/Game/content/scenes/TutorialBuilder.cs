@@ -5,7 +5,7 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>
-/// The tutorial of "GameScene": its canvas (0 the hand, 1 the progress bar, 2 the bam counter), the tutorial
+/// The tutorial of "GameScene": its canvas (the hand, the progress bar, the bam counter), the tutorial
 /// runner on the shared runner object, the three dummies and the painted ground with its finish marker.
 /// </summary>
 internal static class TutorialBuilder
@@ -19,6 +19,11 @@ internal static class TutorialBuilder
     public const string tutorialGroundName = "SolsTuto";
 
     private static readonly Color s_capInk = Color.FromBytes(43, 29, 46);
+
+    // The hand sits right of centre, low; the progress bar near the top, as in a race.
+    private const float HandX = 21f;
+    private const float HandHeight = 22f;
+    private const float ProgressHeight = 62f;
     public const string finishName = "ArriveeTuto";
 
     /// <summary>
@@ -57,9 +62,9 @@ internal static class TutorialBuilder
         // built where the layout puts them, so the first frame already shows them in place.
         var script = canvas.Add<CanvasTutoScript>();
 
-        // Child 0: the hand. It is active at load so that it takes its image and hides itself; it starts
+        // The hand. It is active at load so that it takes its image and hides itself; it starts
         // transparent so that it does not show for the one frame before it has hidden itself.
-        var main = SceneKit.Image(canvas, "Main", art.GetUi(HandName(0)), 21f, v.SetPositionY(22f), color: Color.Clear);
+        var main = SceneKit.Image(canvas, "Main", art.GetUi(HandName(0)), color: Color.Clear);
         var mainScript = main.Object.Add<MainScript>();
         mainScript.sprites = new Sprite[imagesMain];
         for (int i = 0; i < imagesMain; i++)
@@ -69,19 +74,24 @@ internal static class TutorialBuilder
 
         BuildKeyPrompt(main.Object, mainScript, art);
 
-        // Child 1: the progress bar, the race's own, its marker two levels below it.
-        var progress = SceneKit.Obj(ctx.Rt, "Progression", canvas, 0f, v.SetPositionY(62f));
+        // The progress bar, the race's own, its marker two levels below it.
+        var progress = SceneKit.Obj(ctx.Rt, "Progression", canvas);
         var bar = SceneKit.Image(progress, "Barre", art.GetUi(GameCanvasBuilder.BarName));
         var marker = SceneKit.Obj(ctx.Rt, "Marqueur", bar.Object, -50f);
         SceneKit.Image(marker, "Image", art.GetUi(GameCanvasBuilder.MarkerName), TrackGeometry.MarkerPictureX);
         marker.Add<BarreProgressionScript>();
 
-        // Child 2: the bam counter (its number, then its icon to the left), hidden until the down gesture.
+        // The bam counter (its number, then its icon to the left), hidden until the down gesture.
         var bams = SceneKit.Obj(ctx.Rt, "Bams", canvas, active: false);
         // Outlined as the race's counter is: it sits on the sky, clouds included.
         textBam = Legibility.Ink(SceneKit.Label(bams, "Texte", "0", TrackGeometry.CounterFont, align: TextAlign.Left), Color.White);
         SceneKit.Image(bams, "Icone", art.GetUi(GameCanvasBuilder.BamIconName), TrackGeometry.CounterIconX);
 
+        var layout = new FrameLayout()
+            .Put(main.Object, HandX, HandHeight)
+            .Put(progress, 0f, ProgressHeight);
+        script.Keep(new TutoView { Hand = mainScript, Progress = progress, Bams = bams, BamCount = textBam, Layout = layout });
+        layout.Apply(v);
         return script;
     }
 
