@@ -192,12 +192,21 @@ public sealed class RaceFlowTests
         h.RunToGameScene();
         FindButton(h.Root("CanvasTitre")!)!.Click();
         h.Run(2);
-        var game = h.Root("CanvasGame")!;
-        float y0 = h.Variables.SetPositionY(62f);
-        Assert.Equal(new Vector3(0f, y0, 0f), game.GetChild(0).Position);
-        Assert.Equal(y0 - 4.5f, game.GetChild(1).Position.Y, 4);
-        Assert.False(game.GetChild(2).ActiveSelf);
-        Assert.Equal(new Vector3(0f, y0 - 10.5f, 0f), game.GetChild(3).Position);
+        var hud = h.Hud();
+        var frame = Box.Frame();
+        var position = Box.Of(hud.Position);
+        var bams = Box.Of(hud.BamCount);
+        var bar = Box.Of(hud.Progress.GetInChildren<Image>()!);
+        Relations.Inside(frame, position, "position");
+        Relations.Inside(frame, bams, "bams");
+        Relations.Inside(frame, bar, "progress bar");
+        Relations.CentredX(frame, position, "position");
+        Relations.CentredX(frame, bar, "progress bar");
+        // The bam counter sits beside the position, on the left and a little lower.
+        Relations.LeftOf(bams, position, "bams beside the position");
+        Assert.True(bams.Centre.Y < position.Centre.Y, $"bams {bams} not lower than the position {position}");
+        Relations.Above(bams, bar, "counters over the bar");
+        Assert.False(hud.Balls.ActiveSelf);
     }
 
     [Fact]

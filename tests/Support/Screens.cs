@@ -10,6 +10,8 @@ public static class Screens
 
     public static TutoView Tuto(this GameHarness h) => Viewed<CanvasTutoScript, TutoView>(h, "CanvasTuto");
 
+    public static GameHudView Hud(this GameHarness h) => Viewed<CanvasGameScript, GameHudView>(h, "CanvasGame");
+
     private static TView Viewed<TScript, TView>(GameHarness h, string canvas)
         where TScript : ViewedScript<TView>
         where TView : class =>

@@ -34,7 +34,7 @@ public sealed class BallTests
         Assert.Equal(at.Item2, sol.Position);
         Assert.Equal(at.Item3, ombre.Position);
         Assert.Equal(at.Item1.X + 5f, ball.Position.X);
-        Assert.False(s.Root("CanvasGame").FindChild("Balls")!.ActiveSelf);
+        Assert.False(s.H.Hud().Balls.ActiveSelf);
         Assert.True(s.Script<SolsScript>().ballCount > 20);
     }
 
@@ -150,11 +150,10 @@ public sealed class BallTests
     public void The_tenth_kick_shifts_the_counter_left_once_to_make_room_for_two_digits()
     {
         using var s = Race(ballon: true);
+        var counter = s.H.Hud().Balls;
         var ui = s.Script<BallUIScript>();
-        var counter = ui.Object;
-        var label = ui.textBall!;
-        Assert.Same(counter, label.Object.Parent);
-        Assert.Equal("Balls", counter.Name);
+        var label = s.H.Hud().BallCount;
+        Assert.Same(label, ui.textBall);
         float x = counter.LocalPosition.X;
         for (int n = 1; n <= 12; n++)
         {

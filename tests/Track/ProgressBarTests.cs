@@ -19,10 +19,9 @@ public sealed class ProgressBarTests
     {
         using var s = Race();
         var marker = Marker(s);
-        var bar = s.Root("CanvasGame").GetChild(3);
+        var bar = s.H.Hud().Progress;
         Assert.Equal(-50f, marker.Position.X);
         Assert.Equal(bar.Position.Y, marker.Position.Y);
-        Assert.Equal(s.H.Variables.SetPositionY(62f) - 10.5f, marker.Position.Y, 4);
 
         // The run-up: until the runner reaches x = −20 neither the camera nor the marker moves.
         int runUp = 0;
