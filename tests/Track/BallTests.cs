@@ -8,8 +8,8 @@ public sealed class BallTests
 {
     private static (SceneObject Ball, SceneObject Ground, SceneObject Shadow) Parts(TrackScene s)
     {
-        var root = s.Script<PhyBallScript>().Object;
-        return (root.GetChild(0), root.GetChild(1), root.GetChild(2));
+        var view = s.Script<PhyBallScript>().View;
+        return (view.Ball, view.Ground, view.Shadow);
     }
 
     private static TrackScene Race(bool ballon) => new TrackScene(ballon: ballon).Then(s =>
@@ -174,7 +174,7 @@ public sealed class BallTests
         f.PlayAndCruise();
         f.Park();
         var ballScript = f.Rt.FindScript<PhyBallScript>()!;
-        var ball = ballScript.Object.GetChild(0);
+        var ball = ballScript.View.Ball;
         ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
         ballScript.Place(new Vector2(f.Perso.GetPositionX() + 30f, 0f));
         int ballLane = PhyBallScript.LaneOfGround(ballScript.vecPlace.Y);

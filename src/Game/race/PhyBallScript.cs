@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 /// The kickable ball (only with the ball setting on): placed on a lane ahead when a tile asks and the ball is
 /// well behind the camera, kicked forward by a runner of its lane, rolling on its lane's ground.
 /// </summary>
-public sealed class PhyBallScript : Script
+public sealed class PhyBallScript : ViewedScript<BallView>
 {
     /// <summary>The ball's ground lies this far below its lane's running line.</summary>
     public const float groundBelowLine = 7f;
@@ -34,23 +34,18 @@ public sealed class PhyBallScript : Script
     public Camera? cam;
     public CameraGameScript? cameraGameScript;
 
-    // The ball object's children, by index.
-    public const int ChildBall = 0;
-    public const int ChildGround = 1;
-    public const int ChildShadow = 2;
+    /// <summary>While it rolls forward, the ball's picture turns half over every this many frames.</summary>
+    public const int rollFrames = 6;
 
     protected override void Start()
     {
-        ball = Object.GetChild(ChildBall);
-        srBall = ball.Get<SpriteRenderer>() ?? ball.GetInChildren<SpriteRenderer>();
-        rb2dBall = ball.Get<Body>();
-        sol = Object.GetChild(ChildGround);
-        ombre = Object.GetChild(ChildShadow);
-        srOmbre = ombre.GetInChildren<SpriteRenderer>();
-        if (srOmbre is not null)
-        {
-            srOmbre.Color = Variables.instance!.GetColorShadowStage();
-        }
+        ball = View.Ball;
+        srBall = View.BallPicture;
+        rb2dBall = View.Body;
+        sol = View.Ground;
+        ombre = View.Shadow;
+        srOmbre = View.ShadowPicture;
+        srOmbre.Color = Variables.instance!.GetColorShadowStage();
 
         var p = sol.Position;
         vecPlace = new Vector2(p.X, p.Y);
@@ -74,8 +69,7 @@ public sealed class PhyBallScript : Script
         sol!.Position = new Vector3(bx, vecPlace.Y, 0f);
         ombre!.Position = new Vector3(bx, vecPlace.Y + shadowHeight, 0f);
 
-        // A half-turn every six frames while it rolls forward.
-        if (rb2dBall is { Velocity.X: > 0f } && Time.FrameCount % 6 == 0 && srBall is not null)
+        if (rb2dBall is { Velocity.X: > 0f } && Time.FrameCount % rollFrames == 0 && srBall is not null)
         {
             srBall.FlipX = !srBall.FlipX;
         }

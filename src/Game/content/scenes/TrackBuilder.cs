@@ -106,7 +106,8 @@ internal static class TrackBuilder
 
         var ball = SceneKit.Obj(rt, "Ball", root, x, groundY + PhyBallScript.ballHeight);
         ball.Tag = PersoScript.tagBall;
-        Picture(ball, ctx.Art.GetUi(BallName), PhyBallScript.OrderOnGround(groundY)).Offset = new Vector2(0f, TrackGeometry.BallPictureY);
+        var ballPicture = Picture(ball, ctx.Art.GetUi(BallName), PhyBallScript.OrderOnGround(groundY));
+        ballPicture.Offset = new Vector2(0f, TrackGeometry.BallPictureY);
         var body = ball.Add<Body>();
         body.Gravity = TrackGeometry.BallGravity;
         body.Bounciness = TrackGeometry.BallBounciness;
@@ -116,10 +117,19 @@ internal static class TrackBuilder
         box.Size = TrackGeometry.BallBox;
         box.Offset = TrackGeometry.BallBoxOffset;
 
-        SceneKit.Obj(rt, "Sol", root, x, groundY);
+        var ground = SceneKit.Obj(rt, "Sol", root, x, groundY);
         var ombre = SceneKit.Obj(rt, "Ombre", root, x, groundY + PhyBallScript.shadowHeight);
-        Picture(ombre, ctx.Art.GetUi(BallShadowName), TrackGeometry.BallShadowOrder);
+        var shadowPicture = Picture(ombre, ctx.Art.GetUi(BallShadowName), TrackGeometry.BallShadowOrder);
 
         ctx.PhyBallScript = root.Add<PhyBallScript>();
+        ctx.PhyBallScript.Keep(new BallView
+        {
+            Ball = ball,
+            BallPicture = ballPicture,
+            Body = body,
+            Ground = ground,
+            Shadow = ombre,
+            ShadowPicture = shadowPicture,
+        });
     }
 }
