@@ -168,7 +168,7 @@ internal sealed class AutoPlayer
         }
     }
 
-    /// <summary>The play button of the title canvas while it is on show: the one named for play, else the first.</summary>
+    /// <summary>The play button of the title canvas while it is on show.</summary>
     internal static Button? PlayButton(GameControl control)
     {
         var title = control.canvasTitre;
@@ -177,25 +177,7 @@ internal sealed class AutoPlayer
             return null;
         }
 
-        return Find(title) ?? title.GetInChildren<Button>();
-    }
-
-    private static Button? Find(SceneObject o)
-    {
-        if (o.Name.Contains("Play", StringComparison.OrdinalIgnoreCase) && o.Get<Button>() is { } b)
-        {
-            return b;
-        }
-
-        for (int i = 0; i < o.ChildCount; i++)
-        {
-            if (Find(o.GetChild(i)) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        return title.Get<CanvasTitreScript>() is { HasView: true } script ? script.View.Play.Get<Button>() : null;
     }
 
     private Vector2 Centre() => new(_rt.Screen.Width * 0.5f, _rt.Screen.Height * 0.5f);

@@ -3,19 +3,15 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>On each opponent: reports its contacts with other opponents to the pack.</summary>
-public sealed class AdversaireScript : Script
+public sealed class AdversaireScript : ViewedScript<OpponentView>
 {
     public AdversairesScript? adversairesScript;
 
     /// <summary>The pack's slot this opponent fills.</summary>
     public int slot = -1;
 
-    // An opponent's children after its shadow (child 0), by index.
-    public const int ChildFlag = 1;
-    public const int ChildName = 2;
-
-    /// <summary>The look-ahead trigger that decides the opponent's lane changes.</summary>
-    public const int ChildLook = 3;
+    /// <summary>The parts of an opponent of the pool.</summary>
+    public static OpponentView Of(SceneObject opponent) => opponent.Get<AdversaireScript>()!.View;
 
     public void Init(AdversairesScript pack, int quel)
     {

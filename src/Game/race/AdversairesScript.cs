@@ -148,13 +148,13 @@ public sealed partial class AdversairesScript : Script
             var o = objects[q];
             ref var slot = ref slots[q];
             o.Get<AdversaireScript>()!.Init(this, q);
-            o.GetChild(AdversaireScript.ChildLook).Get<IAadversaireScript>()!.Init(this);
+            AdversaireScript.Of(o).Look.Init(this);
             slot.adversaire = o;
             slot.images = new Sprite[5];
             slot.sr = o.Get<SpriteRenderer>()!;
-            slot.srFlag = o.GetChild(AdversaireScript.ChildFlag).Get<SpriteRenderer>()!;
-            slot.label = o.GetChild(AdversaireScript.ChildName).Get<WorldLabel>()!;
-            slot.ombreScript = o.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!;
+            slot.srFlag = AdversaireScript.Of(o).Flag;
+            slot.label = AdversaireScript.Of(o).Name;
+            slot.ombreScript = AdversaireScript.Of(o).Shadow;
             slot.order = slot.sr.SortingOrder;
             slot.shown = slot.sr.Sprite;
             TropLoinDerriere(q);

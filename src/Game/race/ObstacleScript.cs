@@ -7,6 +7,9 @@ public sealed class ObstacleScript : Script
 {
     public ObstaclesScript? obstaclesScript;
 
+    /// <summary>The obstacle's shadow, given by its builder.</summary>
+    public SpriteRenderer? ombre;
+
     public void Init(ObstaclesScript manager) => obstaclesScript = manager;
 
     protected override void Start()
@@ -19,7 +22,7 @@ public sealed class ObstacleScript : Script
 
     protected override void OnTriggerEnter(BoxTrigger other) => obstaclesScript?.Bam(other.Object);
 
-    /// <summary>Gives an obstacle and its shadow (child 0) the current stage's pictures, standing on the lane below its origin.</summary>
+    /// <summary>Gives an obstacle and its shadow the current stage's pictures, standing on the lane below its origin.</summary>
     public static void Dress(SceneObject o)
     {
         var sprites = SpritesScript.instance!;
@@ -28,7 +31,7 @@ public sealed class ObstacleScript : Script
         var image = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage));
         sr.Sprite = image;
         sr.Offset = RaceGeometry.ObstacleOffset;
-        var ombre = o.GetChild(OmbreScript.ShadowChild).Get<SpriteRenderer>()!;
+        var ombre = o.Get<ObstacleScript>()!.ombre!;
         ombre.Sprite = sprites.GetSpriteStage(SpriteNames.Stage("obstacle", stage, "Ombre"));
         ombre.Offset = RaceGeometry.ObstacleShadowOffset;
     }

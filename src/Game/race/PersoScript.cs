@@ -72,7 +72,7 @@ public sealed class PersoScript : Script
         var v = Variables.instance!;
         sr = Object.Get<SpriteRenderer>();
         int quel = v.GetQuelPerso();
-        Object.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()!.ChargeOmbre(quel);
+        Object.GetInChildren<OmbreScript>()!.ChargeOmbre(quel);
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {

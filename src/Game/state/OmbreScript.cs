@@ -12,9 +12,6 @@ public sealed class OmbreScript : Script
     /// <summary>Shadows in the menus: black at alpha 50/255.</summary>
     public static readonly Color menuColour = new(0f, 0f, 0f, 50f / 255f);
 
-    /// <summary>A runner's, an opponent's or an obstacle's shadow is its first child.</summary>
-    public const int ShadowChild = 0;
-
     public void ChargeOmbre(int quelCharacter)
     {
         quelleOmbre = ParamsScript.instance!.GetQuelleOmbreCharacter(quelCharacter);

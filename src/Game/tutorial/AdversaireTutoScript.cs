@@ -63,7 +63,7 @@ public sealed class AdversaireTutoScript : Script
             Show(_images[standingFrame]);
         }
 
-        ombreScript = Object.ChildCount > 0 ? Object.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>() : null;
+        ombreScript = Object.GetInChildren<OmbreScript>();
         ombreScript?.ChargeOmbre(quelCharacter);
         var position = Object.Position;
         vecPos = new Vector2(position.X, position.Y);

@@ -56,7 +56,7 @@ public sealed class PersoTutoScript : Script
     {
         int quel = Variables.instance!.GetQuelPerso();
         sr = Object.Get<SpriteRenderer>();
-        Object.GetChild(OmbreScript.ShadowChild).Get<OmbreScript>()?.ChargeOmbre(quel);
+        Object.GetInChildren<OmbreScript>()?.ChargeOmbre(quel);
         var sprites = SpritesScript.instance!;
         for (int p = 0; p < _images.Length; p++)
         {

@@ -56,7 +56,7 @@ internal static class RaceFieldBuilder
         obstacles.adversairesScript = pack;
     }
 
-    /// <summary>The runner waits just off the left edge, middle lane; child 0 is its shadow.</summary>
+    /// <summary>The runner waits just off the left edge, middle lane, its shadow under it.</summary>
     private static void BuildRunner(GameSceneContext ctx)
     {
         var perso = ctx.Perso;
@@ -69,7 +69,7 @@ internal static class RaceFieldBuilder
         Marker(ctx);
     }
 
-    /// <summary>Child 1 the gold marker over the runner's head, child 2 its ring on the floor of the lane.</summary>
+    /// <summary>The gold marker over the runner's head and its ring on the floor of the lane.</summary>
     private static void Marker(GameSceneContext ctx)
     {
         var arrow = SceneKit.Obj(ctx.Rt, "marqueur", ctx.Perso, 0f, PersoMarkerScript.aboveLine);
@@ -84,17 +84,18 @@ internal static class RaceFieldBuilder
     }
 
     /// <summary>
-    /// An opponent: sprite, contact box, contact script, and its children in this order: 0 shadow, 1 flag,
-    /// 2 name, 3 look-ahead (not tagged as an opponent, so only the body counts in contacts).
+    /// An opponent: sprite, contact box, contact script, its shadow, flag, name and look-ahead (not tagged as an
+    /// opponent, so only the body counts in contacts).
     /// </summary>
     private static Template OpponentTemplate() => new("Adversaire", AdversairesScript.opponentTag, root =>
     {
         var rt = root.Runtime;
         root.Add<SpriteRenderer>();
         Corps(root);
-        root.Add<AdversaireScript>();
-        Shadow(SceneKit.Obj(rt, "ombre", root));
-        SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>().SortingOrder = RaceGeometry.flagOrder;
+        var script = root.Add<AdversaireScript>();
+        var shadow = Shadow(SceneKit.Obj(rt, "ombre", root));
+        var flag = SceneKit.Obj(rt, "flag", root).Add<SpriteRenderer>();
+        flag.SortingOrder = RaceGeometry.flagOrder;
         var name = SceneKit.Obj(rt, "nom", root).Add<WorldLabel>();
         name.FontSize = RaceGeometry.nameSize;
         name.Color = Color.White;
@@ -105,17 +106,18 @@ internal static class RaceFieldBuilder
         var box = look.Add<BoxTrigger>();
         box.Size = RaceGeometry.lookSize;
         box.Offset = RaceGeometry.lookOffset;
-        look.Add<IAadversaireScript>();
+        script.Keep(new OpponentView { Shadow = shadow, Flag = flag, Name = name, Look = look.Add<IAadversaireScript>() });
     });
 
-    /// <summary>An obstacle: drawn and touching a lane's height below its origin; child 0 is its shadow.</summary>
+    /// <summary>An obstacle: drawn and touching a lane's height below its origin, its shadow on the lane's floor.</summary>
     private static Template ObstacleTemplate() => new("Obstacle", ObstaclesScript.tagObstacle, root =>
     {
         root.Add<SpriteRenderer>();
         root.Add<BoxTrigger>().Offset = RaceGeometry.ObstacleBoxOffset;
-        root.Add<ObstacleScript>();
+        var script = root.Add<ObstacleScript>();
         var ombre = SceneKit.Obj(root.Runtime, "ombre", root, 0f, -RaceGeometry.obstacleAboveLine - RaceGeometry.feetBelowLine);
-        ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
+        script.ombre = ombre.Add<SpriteRenderer>();
+        script.ombre.SortingOrder = RaceGeometry.shadowOrder;
     });
 
     private static Template EffectTemplate(string tag, Vector2 offset) => new(tag, tag, root =>
@@ -131,11 +133,11 @@ internal static class RaceFieldBuilder
     }
 
     /// <summary>A character's shadow, on the floor of its lane.</summary>
-    private static void Shadow(SceneObject ombre)
+    private static OmbreScript Shadow(SceneObject ombre)
     {
         ombre.LocalPosition = new Vector3(0f, -RaceGeometry.feetBelowLine, 0f);
         ombre.Add<SpriteRenderer>().SortingOrder = RaceGeometry.shadowOrder;
-        ombre.Add<OmbreScript>();
+        return ombre.Add<OmbreScript>();
     }
 
     private static Sprite[] Images(ArtLibrary art, string[] names)
