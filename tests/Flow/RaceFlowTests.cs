@@ -81,7 +81,7 @@ public sealed class RaceFlowTests
     {
         using var h = new GameHarness(GameHarness.TutoPlayedSave);
         h.Run(121, () => h.Runtime.CurrentScene == ZapRunGame.GameScene);
-        var cover = h.Root("CanvasTransition")!.GetChild(0);
+        var cover = h.Root("CanvasTransition")!.GetInChildren<TransitionScript>()!.image!.Object;
         var alphas = new List<float>();
         for (int i = 1; i <= 10; i++)
         {

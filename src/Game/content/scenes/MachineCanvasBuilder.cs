@@ -10,8 +10,10 @@ internal static class MachineCanvasBuilder
     private static readonly Vector2 s_lever = new(12f, -1f);
     private static readonly Vector2 s_winner = new(0f, -4f);
 
-    /// <summary>The ball waits out of sight until it rolls.</summary>
+    /// <summary>The ball waits out of sight until it drops out of the machine's chute, then rolls right to its resting x.</summary>
     private static readonly Vector2 s_offStage = new(-1000f, -1000f);
+    private static readonly Vector2 s_chute = new(-3f, -17f);
+    private const float ballRestX = 10f;
 
     /// <summary>The lever turns about its foot: its picture stands this far above the pivot.</summary>
     private const float leverHeight = 11f;
@@ -48,6 +50,9 @@ internal static class MachineCanvasBuilder
             Prize = winner.Object.Get<AnimCharacterScript>()!,
             Flash = flash,
             Stars = stars,
+            BallParked = s_offStage,
+            BallOut = s_chute,
+            BallRestX = ballRestX,
         });
         script.spritesMachine = [art.GetUi("machine-0"), art.GetUi("machine-1"), art.GetUi("machine-2")];
         script.spritesStars = [stars.Sprite!, art.GetUi("stars-1")];

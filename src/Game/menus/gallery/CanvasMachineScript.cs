@@ -13,6 +13,29 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
     public int quelGain;
     public SceneObject? transformPosition;
     public const float speedMove = 0.2f;
+
+    /// <summary>The lever eases a little faster than the panel, the flash fades at half the panel's pace.</summary>
+    public const float leverEase = speedMove * 1.2f;
+    public const float flashEase = speedMove * 0.5f;
+
+    /// <summary>The lever is pulled a quarter turn down.</summary>
+    public const float leverPulled = -90f;
+
+    /// <summary>Seconds: the shake, the pause before the reveal, and the prize on show before the gallery hears of it.</summary>
+    public const float shakeTime = 1f;
+    public const float revealPause = 0.25f;
+    public const float showTime = 1.5f;
+
+    /// <summary>The stars turn a degree a frame and change picture every ten frames.</summary>
+    public const float starsTurn = 1f;
+    public const int starsFrames = 10;
+
+    /// <summary>An easing counts as arrived this close to its end (units, degrees or alpha).</summary>
+    public const float arrived = 0.01f;
+    public const float leverArrived = 0.1f;
+    public const float leverBackArrived = 0.05f;
+
+    private static readonly Color s_flash = new(1f, 1f, 0f, 1f);
     public SceneObject? transformManchot;
     public float manchotRotation;
     public Image? imageMachine;
@@ -81,7 +104,7 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
         // The winner is shown at the end of the draw: its pages are made meanwhile.
         SpritesScript.instance?.TakeCharacter(quelGain);
         state = StateSlideIn;
-        transformPosition!.Position = new Vector3(70f, 0f, 0f);
+        transformPosition!.Position = new Vector3(Variables.largeurScreen, 0f, 0f);
         transformManchot!.SetActive(true);
         manchotRotation = 0f;
         transformManchot.LocalRotation = 0f;
@@ -89,7 +112,7 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
         imageMachine.Sprite = spritesMachine[0];
         quelleImageMachine = 1;
         transformBoule!.SetActive(true);
-        transformBoule.Position = new Vector3(-1000f, -1000f, 0f);
+        transformBoule.Position = new Vector3(View.BallParked, 0f);
         ombreScript!.Object.SetActive(false);
         animCharacterScript!.Object.SetActive(false);
         alphaFlash = 1f;
@@ -104,8 +127,8 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
         if (state >= StateReveal)
         {
             var stars = imageStars!.Object;
-            stars.LocalRotation -= 1f;
-            if (Time.FrameCount % 10 == 0)
+            stars.LocalRotation -= starsTurn;
+            if (Time.FrameCount % starsFrames == 0)
             {
                 imageStars.Sprite = imageStars.Sprite == spritesStars[0] ? spritesStars[1] : spritesStars[0];
             }
@@ -120,7 +143,7 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
         {
             case StateSlideIn:
                 Slide(0f);
-                if (transformPosition!.Position.X <= 0.01f)
+                if (transformPosition!.Position.X <= arrived)
                 {
                     transformPosition.Position = Vector3.Zero;
                     temps = now;
@@ -133,18 +156,18 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
                 state = StateLeverDown;
                 break;
             case StateLeverDown:
-                manchotRotation = MathUtil.Lerp(manchotRotation, -90f, speedMove * 1.2f);
+                manchotRotation = MathUtil.Lerp(manchotRotation, leverPulled, leverEase);
                 transformManchot!.LocalRotation = manchotRotation;
-                if (manchotRotation <= -89.9f)
+                if (manchotRotation <= leverPulled + leverArrived)
                 {
                     state = StateLeverUp;
                 }
 
                 break;
             case StateLeverUp:
-                manchotRotation = MathUtil.Lerp(manchotRotation, 0f, speedMove * 1.2f);
+                manchotRotation = MathUtil.Lerp(manchotRotation, 0f, leverEase);
                 transformManchot!.LocalRotation = manchotRotation;
-                if (manchotRotation >= -0.05f)
+                if (manchotRotation >= -leverBackArrived)
                 {
                     transformManchot.LocalRotation = 0f;
                     temps = now;
@@ -156,19 +179,20 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
                 Shake(now, sons);
                 break;
             case StateBallRolls:
-                boulePosX = MathUtil.Lerp(boulePosX, 10f, speedMove);
+                float rest = View.BallRestX;
+                boulePosX = MathUtil.Lerp(boulePosX, rest, speedMove);
                 var b = transformBoule!.Position;
                 transformBoule.Position = new Vector3(boulePosX, b.Y, 0f);
-                if (boulePosX >= 9.99f)
+                if (boulePosX >= rest - arrived)
                 {
-                    transformBoule.Position = new Vector3(10f, b.Y, 0f);
+                    transformBoule.Position = new Vector3(rest, b.Y, 0f);
                     temps = now;
                     state = StatePause;
                 }
 
                 break;
             case StatePause:
-                if (now - temps >= 0.25f)
+                if (now - temps >= revealPause)
                 {
                     state = StateReveal;
                 }
@@ -179,7 +203,7 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
                 state = StateShow;
                 break;
             case StateShow:
-                if (now - temps >= 1.5f)
+                if (now - temps >= showTime)
                 {
                     canvasCharactersScript?.FinMachine(quelGain);
                     state = StateSlideOut;
@@ -187,10 +211,10 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
 
                 break;
             case StateSlideOut:
-                Slide(-70f);
-                if (transformPosition!.Position.X <= -69.99f)
+                Slide(-Variables.largeurScreen);
+                if (transformPosition!.Position.X <= -Variables.largeurScreen + arrived)
                 {
-                    transformPosition.Position = new Vector3(-70f, 0f, 0f);
+                    transformPosition.Position = new Vector3(-Variables.largeurScreen, 0f, 0f);
                     Object.SetActive(false);
                 }
 
@@ -210,7 +234,7 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
         if (Time.FrameCount % quandChangeImageMachine == 0)
         {
             quelleImageMachine++;
-            if (quelleImageMachine >= 3)
+            if (quelleImageMachine >= spritesMachine.Length)
             {
                 quelleImageMachine = 1;
             }
@@ -220,11 +244,11 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
             return;
         }
 
-        if (now - temps >= 1f)
+        if (now - temps >= shakeTime)
         {
             imageMachine!.Sprite = spritesMachine[0];
-            boulePosX = -3f;
-            transformBoule!.Position = new Vector3(-3f, -17f, 0f);
+            boulePosX = View.BallOut.X;
+            transformBoule!.Position = new Vector3(View.BallOut, 0f);
             sons?.Swip();
             state = StateBallRolls;
         }
@@ -252,11 +276,11 @@ public sealed class CanvasMachineScript : ViewedScript<MachineView>
             return;
         }
 
-        alphaFlash = MathUtil.Lerp(alphaFlash, 0f, speedMove * 0.5f);
-        imageFlash.Color = new Color(1f, 1f, 0f, alphaFlash);
-        if (alphaFlash <= 0.01f)
+        alphaFlash = MathUtil.Lerp(alphaFlash, 0f, flashEase);
+        imageFlash.Color = s_flash.WithAlpha(alphaFlash);
+        if (alphaFlash <= arrived)
         {
-            imageFlash.Color = new Color(1f, 1f, 0f, 0f);
+            imageFlash.Color = s_flash.WithAlpha(0f);
             imageFlash.Object.SetActive(false);
         }
     }

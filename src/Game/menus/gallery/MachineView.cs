@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZapRun.Engine;
 
 namespace ZapRun.Game;
@@ -24,4 +25,11 @@ public sealed class MachineView
     public required Image Flash { get; init; }
 
     public required Image Stars { get; init; }
+
+    /// <summary>Where the ball waits out of sight, and where it drops out of the machine before it rolls to its resting x.</summary>
+    public required Vector2 BallParked { get; init; }
+
+    public required Vector2 BallOut { get; init; }
+
+    public required float BallRestX { get; init; }
 }
