@@ -31,6 +31,9 @@ public sealed class CanvasTitreScript : ViewedScript<TitleView>
     /// <summary>The characters button swings 2 units left of the column and back.</summary>
     public const float wobbleX = columnX - 2f;
 
+    /// <summary>The swing turns back this close to either end.</summary>
+    public const float wobbleTurn = 0.1f;
+
     protected override void Start()
     {
         var v = Variables.instance!;
@@ -60,7 +63,7 @@ public sealed class CanvasTitreScript : ViewedScript<TitleView>
         if (state == StateWobbleLeft)
         {
             at = MathUtil.Lerp(at, new Vector2(wobbleX, p.Y), speed);
-            if (at.X <= wobbleX + 0.1f)
+            if (at.X <= wobbleX + wobbleTurn)
             {
                 state = StateWobbleBack;
             }
@@ -68,7 +71,7 @@ public sealed class CanvasTitreScript : ViewedScript<TitleView>
         else
         {
             at = MathUtil.Lerp(at, new Vector2(columnX, p.Y), speed);
-            if (at.X >= columnX - 0.1f)
+            if (at.X >= columnX - wobbleTurn)
             {
                 state = StateWobbleLeft;
             }

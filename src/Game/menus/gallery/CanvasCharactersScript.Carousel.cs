@@ -9,6 +9,11 @@ public sealed partial class CanvasCharactersScript
     /// <summary>A press that travels more than this many centimetres is no longer a tap.</summary>
     public const float clickThresholdCm = 0.05f;
 
+    /// <summary>The selection frame blinks, on or off every this many frames.</summary>
+    public const int blinkFrames = 15;
+
+    private const float cmPerInch = 2.54f;
+
     protected override void Update()
     {
         if (Input.BackPressed)
@@ -31,7 +36,7 @@ public sealed partial class CanvasCharactersScript
             Recale();
         }
 
-        if (Time.FrameCount % 15 == 0 && selected is not null)
+        if (Time.FrameCount % blinkFrames == 0 && selected is not null)
         {
             selected.SetActive(!selected.ActiveSelf);
         }
@@ -112,7 +117,7 @@ public sealed partial class CanvasCharactersScript
     public void GestionMouvement(float touchX)
     {
         float d = drag.GestionMouvement(carrousel!, touchX);
-        if (MathF.Abs(d) / Variables.instance!.GetDpi() * 2.54f > clickThresholdCm)
+        if (MathF.Abs(d) / Variables.instance!.GetDpi() * cmPerInch > clickThresholdCm)
         {
             peutClickCarte = false;
         }

@@ -64,6 +64,17 @@ public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
     public const float firstCardX = -21f;
     public const float topRowInset = 7f;
 
+    /// <summary>The touch band reaches this far past the block of cards, above and below together.</summary>
+    public const float bandMargin = 2f;
+
+    /// <summary>The page dots: this far apart, their row this far under the cards; the current one half again as large.</summary>
+    public const float dotSpace = 2f;
+    public const float dotsBelowCards = 1f;
+    public const float currentDotScale = 1.5f;
+
+    /// <summary>The counter's letters keep at least this contrast against the header band.</summary>
+    public const float counterContrast = 3.2f;
+
     /// <summary>A card shows its character standing.</summary>
     public const int cardFrame = 4;
 
@@ -89,8 +100,8 @@ public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
         hauteurCarrousel = hauteurCarte * rows;
         PlaceCards(v);
         PlaceDots();
-        // Two units more than the cards once they are placed: the touch band reaches one unit past the block at each edge.
-        hauteurCarrousel += 2f;
+        // More than the cards once they are placed: the touch band reaches past the block at each edge.
+        hauteurCarrousel += bandMargin;
         ClickCarte(quelleCarteSelected);
         MusicScript.instance?.LanceMenu();
     }
@@ -131,7 +142,7 @@ public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
         textCompteur = View.Counter;
         // On the header band: the stage's colour, as pale as it must be to read on the band at its lightest.
         var bandBack = Color.FromBytes((int)(ArtGeometry.HeaderBandTop >> 16), (int)((ArtGeometry.HeaderBandTop >> 8) & 0xFF), (int)(ArtGeometry.HeaderBandTop & 0xFF));
-        Legibility.Ink(textCompteur, Legibility.Against(v.GetColorPrimStage(), bandBack, 3.2f));
+        Legibility.Ink(textCompteur, Legibility.Against(v.GetColorPrimStage(), bandBack, counterContrast));
         ActualiseTextCompteur();
         if (v.GetCombienPersosLocked() < 1)
         {
@@ -186,13 +197,13 @@ public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
         int n = (int)pageCount;
         dot = new SceneObject[n];
         dotImage = new Image?[n];
-        float y = carrousel!.Position.Y - hauteurCarrousel / 2f - 1f;
+        float y = carrousel!.Position.Y - hauteurCarrousel / 2f - dotsBelowCards;
         for (int i = 0; i < n; i++)
         {
             var d = pool.GetPooledObject(tagDot)!;
             d.SetActive(true);
             d.SetParent(Object);
-            d.Position = new Vector3(-(pageCount - 1f) + 2f * i, y, 0f);
+            d.Position = new Vector3(dotSpace * (i - (pageCount - 1f) * 0.5f), y, 0f);
             dot[i] = d;
             dotImage[i] = d.Get<Image>();
             int page = i;
@@ -216,7 +227,7 @@ public sealed partial class CanvasCharactersScript : ViewedScript<GalleryView>
         for (int i = 0; i < dot.Length; i++)
         {
             bool current = i == quellePage;
-            dot[i].LocalScale = current ? new Vector3(1.5f, 1.5f, 1f) : Vector3.One;
+            dot[i].LocalScale = current ? new Vector3(currentDotScale, currentDotScale, 1f) : Vector3.One;
             if (dotImage[i] is { } image)
             {
                 image.Color = current ? s_currentDot : s_dot;

@@ -51,6 +51,9 @@ public sealed class CanvasStagesScript : ViewedScript<StagesView>
     public const float shakeTime = 0.35f;
     public const float shakeReach = 0.9f;
 
+    /// <summary>The shake's swing, radians per second.</summary>
+    public const float shakeSpeed = 50f;
+
     /// <summary>A stage still ahead: its picture dimmed to the map's night blue.</summary>
     public static readonly Color lockedTint = new(0.45f, 0.48f, 0.62f, 1f);
 
@@ -245,7 +248,7 @@ public sealed class CanvasStagesScript : ViewedScript<StagesView>
         float x = 0f;
         if (t < shakeTime)
         {
-            x = shakeReach * (1f - t / shakeTime) * MathF.Sin(t * 50f);
+            x = shakeReach * (1f - t / shakeTime) * MathF.Sin(t * shakeSpeed);
         }
         else
         {
