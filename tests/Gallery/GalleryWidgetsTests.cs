@@ -74,6 +74,12 @@ public sealed class GalleryWidgetsTests
         Relations.CentredX(Box.Of(view.Character.Shadow.image!), preview, "shadow under the preview");
         Relations.Above(preview, cards, "preview over the cards");
         Relations.Above(cards, unlock, "cards over the unlock button");
+
+        // The reward-video button shares the unlock button's row, to its right.
+        var video = Box.Of(view.Video.Picture);
+        Relations.Inside(frame, video, "video");
+        Relations.LeftOf(unlock, video, "unlock, then video");
+        Relations.CentredY(unlock, video, "buttons' row");
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace ZapRun.Tests;
 
 public sealed class RewardVideoButtonTests
 {
-    private static SceneObject Button(GalleryScene g) => g.Canvas.FindChild("ButtonVideo")!;
+    private static SceneObject Button(GalleryScene g) => g.View.Video.Object;
 
     [Fact]
     public void Without_a_reward_video_the_button_stays_grey_and_a_press_does_nothing()

@@ -69,7 +69,7 @@ public sealed class LabelContrastTests
         using var f = new ResultsFixture(video: new FakeRewardVideo());
         f.Finish(position: 2, bams: 3);
         f.RunToState(CanvasGameOverScript.StateChoice);
-        var label = f.DoubleCoinsButton.GetChild(0).Get<Label>()!;
+        var label = f.View.DoubleCoinsButton.Amount;
         f.H.Runtime.CaptureDrawList = true;
         f.H.Run(1);
         var list = f.H.Runtime.DrawList;

@@ -66,7 +66,7 @@ internal static class CharactersSceneBuilder
         var devButton = SceneKit.Image(canvas, "ButtonCoins", art.GetUi("buttonCoins"));
         Clickable(devButton).Clicked += gallery.ClickButtonCoins;
         devButton.Object.SetActive(Variables.development);
-        BuildVideo(canvas, art, balance);
+        var video = BuildVideo(canvas, art, balance);
 
         var layout = new FrameLayout()
             .Band(character.Band.Object, BandHeight)
@@ -77,13 +77,15 @@ internal static class CharactersSceneBuilder
             .Put(balance, BalanceX, BalanceHeight)
             .Put(compteur, CounterX, BalanceHeight, -CounterBelowBalance)
             .Put(devButton.Object, xButtonCoins, BalanceHeight)
-            .Put(unlock.Object, xButtonUnlock, ButtonsHeight);
+            .Put(unlock.Object, xButtonUnlock, ButtonsHeight)
+            .Put(video.Object, xButtonVideo, ButtonsHeight);
         gallery.Keep(new GalleryView
         {
             Character = character,
             Back = back,
             Balance = balance,
             Unlock = unlock,
+            Video = video,
             Selected = selected,
             Strip = strip,
             Counter = counter,
@@ -147,18 +149,28 @@ internal static class CharactersSceneBuilder
         return parts;
     }
 
-    /// <summary>The reward-video button, on the unlock button's row: 0 the amount, 1 a coin, 2 a video icon.</summary>
-    private static void BuildVideo(SceneObject canvas, ArtLibrary art, SceneObject balance)
+    /// <summary>The reward-video button, on the unlock button's row: the amount, a coin, a video icon.</summary>
+    private static CoinButtonView BuildVideo(SceneObject canvas, ArtLibrary art, SceneObject balance)
     {
-        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"), xButtonVideo);
+        var video = SceneKit.Image(canvas, "ButtonVideo", art.GetUi("buttonDouble"));
         var script = video.Object.Add<DoubleCoinsScript>();
         // The coins it pays fly to the balance.
         script.transformButtonCoins = balance;
-        Clickable(video).Clicked += script.ClickButtonVideo;
-        Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
+        var press = Clickable(video);
+        press.Clicked += script.ClickButtonVideo;
+        var amount = Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
         var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
-        SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo"));
+        var parts = new CoinButtonView
+        {
+            Picture = video,
+            Press = press,
+            Amount = amount,
+            Coin = coin,
+            Video = SceneKit.Image(video.Object, "Video", art.GetUi("iconVideo")),
+        };
+        script.Keep(parts);
+        return parts;
     }
 
     private static Button Clickable(Image image)

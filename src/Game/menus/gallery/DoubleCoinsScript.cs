@@ -5,10 +5,10 @@ using ZapRun.Engine;
 namespace ZapRun.Game;
 
 /// <summary>
-/// The gallery's reward-video button: +300 coins per watched video, which burst into the coin counter. Children:
-/// 0 the amount, 1 a coin icon, 2 a video icon. It is lit while a reward video can be played, grey otherwise.
+/// The gallery's reward-video button: +300 coins per watched video, which burst into the coin counter. It shows
+/// the amount, a coin and a video icon, lit while a reward video can be played, grey otherwise.
 /// </summary>
-public sealed class DoubleCoinsScript : Script
+public sealed class DoubleCoinsScript : ViewedScript<CoinButtonView>
 {
     public int valeurVideo;
     public Label? textCoins;
@@ -34,6 +34,13 @@ public sealed class DoubleCoinsScript : Script
     public static readonly Color yellow = Color.FromBytes(255, 228, 52);
     private Image? _image;
 
+    /// <summary>The amount and its coin keep this margin from the button's edge; the coin's half-width, for centring the pair.</summary>
+    public const float amountMargin = 10f;
+    public const float halfCoin = 2.1f;
+
+    /// <summary>The button is drawn a little smaller than its picture, to share the row with the unlock button.</summary>
+    public const float scale = 0.8f;
+
     protected override void Start()
     {
         var v = Variables.instance!;
@@ -43,17 +50,15 @@ public sealed class DoubleCoinsScript : Script
             return;
         }
 
-        _image = Object.Get<Image>();
-        var p = Object.Position;
-        Object.Position = new Vector3(p.X, v.SetPositionY(14f), 0f);
-        textCoins = Object.GetChild(CoinButtonChildren.Amount).Get<Label>();
-        transformImageCoin = Object.GetChild(CoinButtonChildren.Coin);
-        transformVideo = Object.GetChild(CoinButtonChildren.Video);
+        _image = View.Picture;
+        textCoins = View.Amount;
+        transformImageCoin = View.Coin.Object;
+        transformVideo = View.Video?.Object;
         valeurVideo = CoinRules.GalleryVideo;
-        textCoins!.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
+        textCoins.Text = "+" + valeurVideo.ToString(CultureInfo.InvariantCulture);
 
-        AmountLayout.PlaceAmount(Object, textCoins, transformImageCoin, 10f, 2.1f, transformVideo);
-        Object.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        AmountLayout.PlaceAmount(Object, textCoins, transformImageCoin, amountMargin, halfCoin, transformVideo);
+        Object.LocalScale = new Vector3(scale, scale, 1f);
 
         if (RewardVideo.IsReady)
         {

@@ -13,6 +13,9 @@ public sealed class GalleryView
 
     public required UnlockButtonView Unlock { get; init; }
 
+    /// <summary>The reward-video button beside it, shown while characters remain locked.</summary>
+    public required CoinButtonView Video { get; init; }
+
     /// <summary>The frame that blinks on the selected card.</summary>
     public required Image Selected { get; init; }
 
