@@ -19,11 +19,7 @@ internal static class CharactersSceneBuilder
     public const float xButtonUnlock = -8f;
     public const float xButtonVideo = 22f;
 
-    // The top row: the back button on the left, the balance on the right with the counter under it.
-    private const float BackX = -28f;
-    private const float BackHeight = 60.5f;
-    private const float BalanceX = 15f;
-    private const float BalanceHeight = 60f;
+    // The counter under the top row's balance.
     private const float CounterX = 19.5f;
     private const float CounterBelowBalance = 6.5f;
 
@@ -73,10 +69,10 @@ internal static class CharactersSceneBuilder
             .Put(character.Ground, 0f, GroundHeight)
             .Put(character.Shadow.Object, PreviewX, GroundHeight)
             .Put(character.Preview.Object, PreviewX, GroundHeight, PreviewAboveGround)
-            .Put(back.Object, BackX, BackHeight)
-            .Put(balance, BalanceX, BalanceHeight)
-            .Put(compteur, CounterX, BalanceHeight, -CounterBelowBalance)
-            .Put(devButton.Object, xButtonCoins, BalanceHeight)
+            .Put(back.Object, MenuTopRow.BackX, MenuTopRow.BackHeight)
+            .Put(balance, MenuTopRow.BalanceX, MenuTopRow.BalanceHeight)
+            .Put(compteur, CounterX, MenuTopRow.BalanceHeight, -CounterBelowBalance)
+            .Put(devButton.Object, xButtonCoins, MenuTopRow.BalanceHeight)
             .Put(unlock.Object, xButtonUnlock, ButtonsHeight)
             .Put(video.Object, xButtonVideo, ButtonsHeight);
         gallery.Keep(new GalleryView

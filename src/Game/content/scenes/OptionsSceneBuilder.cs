@@ -19,11 +19,7 @@ internal static class OptionsSceneBuilder
     private const float TitleFontSize = 8f;
     private static readonly Color s_title = Color.FromBytes(255, 214, 64);
 
-    // The top row: the back button on the left, the balance on the right; the screen's name under them.
-    private const float BackX = -28f;
-    private const float TopRowHeight = 60.5f;
-    private const float BalanceX = 15f;
-    private const float BalanceHeight = 60f;
+    // Under the top row: the development coins button below the balance, the screen's name.
     private const float DevelopmentCoinsBelowBalance = 8f;
     private const float TitleHeight = 50f;
 
@@ -81,9 +77,9 @@ internal static class OptionsSceneBuilder
         var fullscreenCaption = Caption(canvas, "TexteFullscreen", "fullscreen");
 
         var layout = new FrameLayout()
-            .Put(back, BackX, TopRowHeight)
-            .Put(balance, BalanceX, BalanceHeight)
-            .Put(coins, BalanceX, BalanceHeight, -DevelopmentCoinsBelowBalance)
+            .Put(back, MenuTopRow.BackX, MenuTopRow.BackHeight)
+            .Put(balance, MenuTopRow.BalanceX, MenuTopRow.BalanceHeight)
+            .Put(coins, MenuTopRow.BalanceX, MenuTopRow.BalanceHeight, -DevelopmentCoinsBelowBalance)
             .Put(title.Object, 0f, TitleHeight);
         Row(layout, music.Object, null, MusicRow);
         PlaceLevel(layout, musicLevel, MusicRow);

@@ -22,8 +22,6 @@ internal static class StagesSceneBuilder
     // The band runs from this height of the frame up past the top edge, behind the back button.
     private const float BandHeight = 55f;
     private const float BandWidth = 72f;
-    private const float BackX = -28f;
-    private const float BackHeight = 60.5f;
     private const float LockScale = 1.5f;
 
     public static void Build(Runtime rt)
@@ -49,7 +47,7 @@ internal static class StagesSceneBuilder
 
         var strip = SceneKit.Obj(rt, "Carrousel", canvas);
         var marker = SceneKit.Image(canvas, "Selected", art.GetUi(MarkerName));
-        var layout = new FrameLayout().Put(back.Object, BackX, BackHeight);
+        var layout = new FrameLayout().Put(back.Object, MenuTopRow.BackX, MenuTopRow.BackHeight);
         script.Keep(new StagesView { Band = band, Back = back.Object, Strip = strip, Marker = marker, Layout = layout });
         layout.Apply(v);
 
