@@ -8,7 +8,7 @@ internal static class CoinBalanceBuilder
     /// <summary>The coin's spin frames, in order.</summary>
     public static readonly string[] CoinNames = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
 
-    /// <summary>Builds the widget under a canvas object: child 0 the coin, child 1 the balance label.</summary>
+    /// <summary>Builds the widget under a canvas object: the coin, and the balance label to its right.</summary>
     public static SceneObject Build(SceneObject parent, string name, ArtLibrary art, float x = 0f, float y = 0f)
     {
         var o = SceneKit.Obj(parent.Runtime, name, parent, x, y);
