@@ -92,7 +92,7 @@ public sealed class PhyBallScript : ViewedScript<BallView>
         vecPlace.X = vecPos.X;
         do
         {
-            vecPlace.Y = 8f * Random.Range(0, 3) - 19f;
+            vecPlace.Y = GroundOf(Lanes.laneCount - 1 - Random.Range(0, Lanes.laneCount));
         }
         while (vecPlace.Y == oldPose);
 
@@ -133,5 +133,8 @@ public sealed class PhyBallScript : ViewedScript<BallView>
     public static int OrderOnGround(float groundY) => Lanes.RunnerOrder(LaneOfGround(groundY));
 
     /// <summary>The lane whose ground lies at that height (−3, −11, −19 for lanes 0, 1, 2).</summary>
-    public static int LaneOfGround(float groundY) => (int)MathF.Round((Lanes.CentreY(0) - groundBelowLine - groundY) / 8f);
+    public static int LaneOfGround(float groundY) => (int)MathF.Round((GroundOf(0) - groundY) / ArtGeometry.LaneSpacing);
+
+    /// <summary>The ball's ground on a lane.</summary>
+    public static float GroundOf(int lane) => Lanes.CentreY(lane) - groundBelowLine;
 }

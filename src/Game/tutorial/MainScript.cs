@@ -8,7 +8,14 @@ public sealed class MainScript : Script
     public Image? image;
     public Sprite[] sprites = [];
     public int departSprite = 0;
-    public readonly FrameAnimation anim = new(4, 0.25f);
+    public readonly FrameAnimation anim = new(beats, beatTime);
+
+    /// <summary>Three pictures and a blank, a quarter second each.</summary>
+    public const int beats = 4;
+    public const float beatTime = 0.25f;
+
+    /// <summary>The swipe down's first picture; the swipe up's is the first of all.</summary>
+    public const int downPictures = 3;
 
     protected override void Start()
     {
@@ -24,7 +31,7 @@ public sealed class MainScript : Script
 
     public void LanceDescend()
     {
-        departSprite = 3;
+        departSprite = downPictures;
         LanceMonte();
     }
 
