@@ -42,6 +42,27 @@ public sealed class ScenePagesTests
         Assert.InRange(mostCharacters, 2, 2 * AdversairesScript.combienAdversaires / 3 + 1);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheVictoryFramesArePagesOfTheirOwnHeldOnlyAfterAWin(int position, bool won)
+    {
+        using var race = new ResultsFixture();
+        var victory = ArtLibrary.Shared.VictoryPages;
+        Assert.NotEmpty(victory);
+        Assert.DoesNotContain(victory, race.H.Backend.Uploaded.Contains);
+        Assert.DoesNotContain(victory, ArtLibrary.Shared.CommonPages.Contains);
+
+        race.H.Runtime.CaptureDrawList = true;
+        var pages = new HeldPages(race.H);
+        race.Finish(position, bams: 3);
+        race.H.Run(400, pages.Check);
+
+        Assert.Equal(won, race.Screen.imageVictory!.Object.ActiveInHierarchy);
+        Assert.Equal(won, victory.All(race.H.Backend.Uploaded.Contains));
+        Assert.Equal(won, pages.Seen.Overlaps(victory));
+    }
+
     [Fact]
     public void TheTutorialDrawsOnlyHeldPages()
     {

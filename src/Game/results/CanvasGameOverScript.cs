@@ -188,6 +188,13 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
         imageVictory.Object.Position = new Vector3(positionScreenX + layout.VictoryStartX, yTop, 0f);
         if (p == 1)
         {
+            // Their pages are uploaded only for a win, while the ranking waits to slide in.
+            foreach (var page in ArtLibrary.Shared.VictoryPages)
+            {
+                Runtime.Textures.Take(page);
+            }
+
+            imageVictory.Object.SetActive(true);
             spriteSheet.Clear();
             foreach (var sprite in spritesVictory)
             {

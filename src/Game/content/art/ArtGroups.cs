@@ -2,7 +2,8 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// The groups the atlas is cut into, each on pages of its own, so that a scene keeps on the GPU only what it shows:
-/// the pictures every screen uses, the tutorial's grounds, each stage's race art, each character's five poses.
+/// the pictures every screen uses, the tutorial's grounds, the victory frames, each stage's race art, each character's
+/// five poses.
 /// </summary>
 internal static class ArtGroups
 {
@@ -15,7 +16,10 @@ internal static class ArtGroups
     /// <summary>The tutorial's grounds and its pointing hand.</summary>
     public const int Tutorial = 2;
 
-    private const int FirstStage = 3;
+    /// <summary>The victory animation's frames: the results show them after a win only.</summary>
+    public const int Victory = 3;
+
+    private const int FirstStage = 4;
     private const int FirstCharacter = FirstStage + StageTheme.Count;
 
     /// <summary>Number of groups.</summary>
@@ -35,6 +39,7 @@ internal static class ArtGroups
         ArtSheet.Stages when !name.StartsWith(StageCardPrefix, StringComparison.Ordinal) => Stage(FirstNumber(name)),
         ArtSheet.Ui when name.StartsWith(UiNames.TutorialGroundPrefix, StringComparison.Ordinal)
             || name.StartsWith(UiNames.TutorialHandPrefix, StringComparison.Ordinal) => Tutorial,
+        ArtSheet.Ui when name.StartsWith(UiNames.VictoryPrefix, StringComparison.Ordinal) => Victory,
         ArtSheet.Ui when name == UiNames.MapEndCard || name.StartsWith(UiNames.MachinePrefix, StringComparison.Ordinal) => Menus,
         _ => Common,
     };

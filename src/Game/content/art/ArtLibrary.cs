@@ -52,7 +52,8 @@ public sealed class ArtLibrary
     /// are asked for and not held (a backend drops them once uploaded).</summary>
     public IReadOnlyList<Texture> Pages { get; }
 
-    /// <summary>The pages of what every screen may show: buttons, icons, effects, shadows, flags, stage cards.</summary>
+    /// <summary>The pages of what every screen may show: buttons, icons, effects, shadows, flags, stage cards (not the
+    /// victory frames).</summary>
     public IReadOnlyList<Texture> CommonPages => _groups[ArtGroups.Common];
 
     /// <summary>The pages of what only the menu scenes show: the stage map's large cards and the prize machine.</summary>
@@ -60,6 +61,9 @@ public sealed class ArtLibrary
 
     /// <summary>The pages of the tutorial's grounds and pointing hand.</summary>
     public IReadOnlyList<Texture> TutorialPages => _groups[ArtGroups.Tutorial];
+
+    /// <summary>The pages of the victory animation, which the results show after a win only.</summary>
+    public IReadOnlyList<Texture> VictoryPages => _groups[ArtGroups.Victory];
 
     /// <summary>The pages of a stage's race art (not its cards, which are common).</summary>
     public IReadOnlyList<Texture> StagePages(int stage) => _groups[ArtGroups.Stage(stage)];

@@ -96,7 +96,9 @@ internal static class GameOverBuilder
         var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), s_gameOverSize, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
         gameOver.Press.MainAction = true;
 
+        // Shown after a win only: off until then, so that its pages are not needed before.
         var victory = SceneKit.Image(canvas, "Victory", art.GetUi("victory-0"), size: s_victorySize);
+        victory.Object.SetActive(false);
 
         var x2 = art.GetUiFrames(DoubleCoinsNames);
         var doubleCoins = AddButton(canvas, "ButtonDoubleCoins", art.GetUi("buttonDouble"), s_doubleCoinsSize, x2[0], s_doubleSize,
