@@ -6,32 +6,19 @@ namespace ZapRun.Desktop;
 
 /// <summary>
 /// The GPU copies of the atlas pages, each uploaded once with its mipmaps (trilinear filtering). Queued pages go
-/// in turn: a worker premultiplies a page's pixels where they lie (they are dropped once uploaded) and builds its
-/// smaller levels in one of two reused buffers (the next page's while the current one is copied; a buffer grown for
-/// large pages goes once the queue is empty); then, in steps of a few milliseconds each, its texture is allocated and
-/// filled a band of rows at a time. Once a page is on the GPU its pixels are released and it is drawn invisibly in
-/// every fill state, so its first real draw costs nothing more. A page drawn before all that is uploaded on the spot.
+/// in turn, through the stages of a <see cref="PageUpload"/>: a worker premultiplies a page's pixels where they lie
+/// (they are dropped once uploaded) and builds its smaller levels in one of two reused buffers (the next page's while
+/// the current one is copied); then, in steps of a few milliseconds each, its texture is allocated and filled a band
+/// of rows at a time. Once a page is on the GPU its pixels are released and it is drawn invisibly in every fill state,
+/// so its first real draw costs nothing more. A page drawn before all that is uploaded on the spot. When the memory
+/// left behind goes back to the system is the <see cref="TextureMemoryPolicy"/>'s to say.
 /// Scalable pages are made at the density asked for; when that changes, the pages on the GPU are made again at the
 /// new one the same way, each drawn as it was until its new copy is in.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Most bytes one fill step copies: a band of rows of one level.</summary>
-    public const int BandBytes = 1 << 20;
-
     // No further step in a frame once the steps so far took this long.
     private const double FrameBudgetMs = 4.0;
-
-    // Pages made once the start is over (characters coming into view) are swept after this many: each of their
-    // pixels stays resident until a collection comes.
-    private const int CollectEvery = 4;
-
-    // The start's pages are returned once this many bytes of their pixels are garbage: its two largest pages.
-    private const long StartCollectBytes = 8L << 20;
-
-    // A chain buffer up to this size stays between pages: a character's page fits, and those come and go through a
-    // race. A larger one (a scene's big pages) goes once the queue is empty.
-    private const int KeptChainBytes = 1 << 20;
 
     private readonly object _lock = new();
     private readonly List<Engine.Texture> _queue = new(TextureResidency.HeldAtMost);
@@ -42,19 +29,16 @@ internal sealed class TextureCache : IDisposable
     private readonly MipChain _chain = new();
     private readonly MipChain _nextChain = new();
     private readonly GpuUploader _gpu;
+    private readonly TextureMemoryPolicy _memory;
     private PageUpload? _current;
 
     // The page after the current one, prepared meanwhile in the other buffer.
     private PageUpload? _next;
-    private bool _collectedBefore;
-    private bool _released;
-    private bool _settled;
-    private int _laterReleased;
-    private long _releasedSinceCollect;
 
     public TextureCache(GpuUploader gpu)
     {
         _gpu = gpu;
+        _memory = new TextureMemoryPolicy(new ProcessMemoryReturn());
     }
 
     /// <summary>Pages uploaded so far (a page dropped and made again counts twice).</summary>
@@ -165,7 +149,7 @@ internal sealed class TextureCache : IDisposable
         // The pages on their way go first (this may be one of them): both chains are then free.
         while (_current is { } page)
         {
-            page.Prepared.GetAwaiter().GetResult();
+            page.WaitForPixels();
             while (_current == page)
             {
                 Step(takeNext: false);
@@ -195,12 +179,12 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        _next?.Prepared.Wait();
+        _next?.WaitForPixels();
         _next = null;
         if (_current is { } page)
         {
-            page.Prepared.Wait();
-            if (page.Allocated)
+            page.WaitForPixels();
+            if (page.Stage != UploadStage.Waiting)
             {
                 Raylib.UnloadTexture(page.Handle);
             }
@@ -220,7 +204,7 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    // One step of the page on its way: start its preparation, allocate its texture, or fill one band; with
+    // One step of the page on its way: start its preparation, or move it a stage on (see PageUpload.Advance); with
     // takeNext, the next queued page's preparation starts once this one is allocated.
     // False when there is nothing to do this frame (nothing queued, or the worker is still preparing).
     private bool Step(bool takeNext = true)
@@ -228,63 +212,29 @@ internal sealed class TextureCache : IDisposable
         if (_current is null)
         {
             var next = TakeQueued();
-            if (next is null || IsCurrent(next))
+            if (next is null)
             {
-                if (next is null && (_chain.Shrink(KeptChainBytes) | _nextChain.Shrink(KeptChainBytes)) && _settled)
-                {
-                    // The big buffers of a later scene's pages: swept like their pixels.
-                    _laterReleased = CollectEvery;
-                }
-
-                if (next is null && _laterReleased >= CollectEvery)
-                {
-                    // Pages made since: their pixels are garbage, swept by a background collection that never stops a frame.
-                    // Painting them and dropping the textures they replace left free native pages: those go back too.
-                    _laterReleased = 0;
-                    GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-                    ProcessMemory.TrimNativeSoon();
-                }
-
-                if (next is null && _released)
-                {
-                    // Every page of the start is on the GPU: hand the memory of their pixels back to the system now.
-                    // Later pages are few and small: their garbage is left to the collector, which never blocks a frame then.
-                    _released = false;
-                    _settled = true;
-                    ProcessMemory.ReturnFreeSoon();
-                }
-
-                return next is not null;
+                // A buffer grown for large pages goes once the queue is empty.
+                bool letGo = _chain.Shrink(TextureMemoryPolicy.KeptChainBytes) | _nextChain.Shrink(TextureMemoryPolicy.KeptChainBytes);
+                _memory.QueueEmpty(letGo);
+                return false;
             }
 
-            if (!_collectedBefore)
+            if (IsCurrent(next))
             {
-                // Whatever made the pages is garbage by now: return it before the textures grow the process.
-                _collectedBefore = true;
-                ProcessMemory.ReturnFreeSoon();
+                return true;
             }
 
+            _memory.PagesComing();
             _current = Prepare(next, _chain);
             return false;
         }
 
         var page = _current;
-        if (!page.Prepared.IsCompleted)
+        long start = Stopwatch.GetTimestamp();
+        if (!page.Advance(_gpu))
         {
             return false;
-        }
-
-        page.Prepared.GetAwaiter().GetResult();
-        long start = Stopwatch.GetTimestamp();
-        if (!page.Allocated)
-        {
-            page.Handle = _gpu.Create(page.Chain, out bool needsFill);
-            page.Allocated = true;
-            page.Level = needsFill ? 0 : page.Chain.Levels;
-        }
-        else
-        {
-            FillBand(page);
         }
 
         WorstStepMs = Math.Max(WorstStepMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -293,7 +243,7 @@ internal sealed class TextureCache : IDisposable
             _next = Prepare(following, page.Chain == _chain ? _nextChain : _chain);
         }
 
-        if (page.Level >= page.Chain.Levels)
+        if (page.Stage == UploadStage.Ready)
         {
             page.Chain.LetGoOfPage();
             _current = _next;
@@ -333,19 +283,6 @@ internal sealed class TextureCache : IDisposable
     private static void Load(MipChain chain, Engine.Texture texture, int density) =>
         chain.LoadInPlace(texture.Width * density, texture.Height * density, texture.PixelsAt(density));
 
-    private void FillBand(PageUpload page)
-    {
-        page.Chain.LevelOffset(page.Level, out int w, out int h);
-        int rows = Math.Clamp(BandBytes / (w * 4), 1, h - page.Row);
-        _gpu.FillRows(page.Handle, page.Chain, page.Level, page.Row, rows);
-        page.Row += rows;
-        if (page.Row >= h)
-        {
-            page.Level++;
-            page.Row = 0;
-        }
-    }
-
     private void Finish(Engine.Texture texture, Texture2D handle, int density)
     {
         if (texture.BackendHandle is GpuTexture old && old.Owner == this)
@@ -360,39 +297,7 @@ internal sealed class TextureCache : IDisposable
         _pages.Add(texture);
         texture.BackendHandle = new GpuTexture(this, handle, density);
         texture.ReleasePixels();
-        _released = !_settled;
-        _laterReleased += _settled ? 1 : 0;
-        _releasedSinceCollect += _settled ? 0 : (long)texture.Width * texture.Height * 4 * density * density;
-        if (_releasedSinceCollect >= StartCollectBytes)
-        {
-            // The released pixels go back to the system as the textures grow: a background collection frees them but
-            // keeps them committed, so the textures would pile up on top of the whole atlas.
-            _releasedSinceCollect = 0;
-            ProcessMemory.ReturnFreeSoon();
-        }
-    }
-
-    /// <summary>The page on its way: prepared by a worker into one of the two chains, then allocated, then filled.</summary>
-    private sealed class PageUpload(Engine.Texture texture, MipChain chain, int density, Task prepared)
-    {
-        public Engine.Texture Texture { get; } = texture;
-
-        /// <summary>The buffer the page is prepared in.</summary>
-        public MipChain Chain { get; } = chain;
-
-        /// <summary>The density it is made at.</summary>
-        public int Density { get; } = density;
-
-        public Task Prepared { get; } = prepared;
-
-        public bool Allocated { get; set; }
-
-        public Texture2D Handle { get; set; }
-
-        /// <summary>The level being filled, and its next row.</summary>
-        public int Level { get; set; }
-
-        public int Row { get; set; }
+        _memory.PageUploaded((long)texture.Width * texture.Height * 4 * density * density);
     }
 
     private sealed record GpuTexture(TextureCache Owner, Texture2D Handle, int Density);
