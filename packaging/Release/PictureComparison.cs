@@ -2,8 +2,12 @@ using SkiaSharp;
 
 namespace ZapRun.Release;
 
-/// <summary>How far two screenshots of the same frame differ, and whether each shows a real scene rather than a blank.</summary>
-internal sealed record PictureComparison(int Width, int Height, double DifferingShare, int Colours, double CommonestShare)
+/// <summary>
+/// How far two screenshots of the same frame differ (the share of pixels that differ plainly, and the peak signal to
+/// noise ratio of red, green and blue in dB: infinite for the same picture), and whether each shows a real scene
+/// rather than a blank.
+/// </summary>
+internal sealed record PictureComparison(int Width, int Height, double DifferingShare, int Colours, double CommonestShare, double Psnr)
 {
     /// <summary>A pixel differs when its red, green and blue differences add up to more than this (of 765).</summary>
     public const int DifferingAbove = 48;
@@ -25,10 +29,13 @@ internal sealed record PictureComparison(int Width, int Height, double Differing
         }
 
         int differing = 0;
+        double squares = 0;
         var counts = new Dictionary<int, int>();
         for (int i = 0; i < a.Length; i += 4)
         {
-            int d = Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]);
+            int r = a[i] - b[i], g = a[i + 1] - b[i + 1], bl = a[i + 2] - b[i + 2];
+            squares += (r * r) + (g * g) + (bl * bl);
+            int d = Math.Abs(r) + Math.Abs(g) + Math.Abs(bl);
             if (d > DifferingAbove)
             {
                 differing++;
@@ -39,7 +46,9 @@ internal sealed record PictureComparison(int Width, int Height, double Differing
         }
 
         int pixels = width * height;
-        return new PictureComparison(width, height, (double)differing / pixels, counts.Count, (double)counts.Values.Max() / pixels);
+        double meanSquare = squares / (3.0 * pixels);
+        double psnr = meanSquare == 0 ? double.PositiveInfinity : 10 * Math.Log10(255.0 * 255.0 / meanSquare);
+        return new PictureComparison(width, height, (double)differing / pixels, counts.Count, (double)counts.Values.Max() / pixels, psnr);
     }
 
     /// <summary>Reads two PNG files and compares them (null with the reason when they cannot be compared).</summary>

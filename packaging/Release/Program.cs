@@ -8,7 +8,7 @@ if (args.Length < 2 || args.Length % 2 != 0)
     Console.Error.WriteLine("       ZapRun.Release list-resources EXE");
     Console.Error.WriteLine("       ZapRun.Release info-plist APP --version V --name N --identifier ID --executable E --icon FILE.icns [--copyright ..]");
     Console.Error.WriteLine("       ZapRun.Release check-bundle APP [--version V]");
-    Console.Error.WriteLine("       ZapRun.Release compare-pictures A.png --with B.png [--max-differing SHARE]");
+    Console.Error.WriteLine("       ZapRun.Release compare-pictures A.png --with B.png [--max-differing SHARE] [--min-psnr DB]");
     return 2;
 }
 
@@ -68,8 +68,9 @@ try
 
         case "compare-pictures":
             {
-                // Exit 0 when both pictures show a scene and at most --max-differing of their pixels differ.
+                // Exit 0 when both pictures show a scene, at most --max-differing of their pixels differ and (if asked) the PSNR reaches --min-psnr.
                 double most = double.Parse(Opt("max-differing") ?? "0.02", System.Globalization.CultureInfo.InvariantCulture);
+                double least = double.Parse(Opt("min-psnr") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
                 var c = PictureComparison.OfFiles(args[1], Need("with"), out string why);
                 if (c is null)
                 {
@@ -78,8 +79,8 @@ try
                 }
 
                 var other = PictureComparison.OfFiles(Need("with"), args[1], out _)!;
-                Console.WriteLine($"pictures: {c.Width}x{c.Height} differing_pct={c.DifferingShare * 100:F2} colours={c.Colours}/{other.Colours} commonest_pct={c.CommonestShare * 100:F1}/{other.CommonestShare * 100:F1}");
-                return c.NonTrivial && other.NonTrivial && c.DifferingShare <= most ? 0 : 1;
+                Console.WriteLine($"pictures: {c.Width}x{c.Height} differing_pct={c.DifferingShare * 100:F2} colours={c.Colours}/{other.Colours} commonest_pct={c.CommonestShare * 100:F1}/{other.CommonestShare * 100:F1} psnr_db={c.Psnr:F2}");
+                return c.NonTrivial && other.NonTrivial && c.DifferingShare <= most && c.Psnr >= least ? 0 : 1;
             }
 
         default:

@@ -43,11 +43,20 @@ public sealed class DesktopBackend : IBackend
     private int _framebufferHeight;
     private bool _disposed;
 
+    // The frame the run ends on (null: when the window closes), and the one the CPU figure starts from.
+    private int? _endFrame;
+    private readonly int _markFrame;
+
     /// <summary>Opens the window.</summary>
     public DesktopBackend(DesktopOptions options)
     {
         _options = options;
         _icon = options.Icon;
+        if (!options.FramesFromMeasuring)
+        {
+            _endFrame = options.MaxFrames;
+            _markFrame = Math.Max(1, (options.MaxFrames ?? 0) - MeasuredFrames);
+        }
 
         _settingsPath = WindowSettingsFile.PathIn(options.DataDirectory ?? AppData.DefaultDirectory());
         var start = WindowSettingsFile.Open(options.FileSystem, _settingsPath, out _settingsWarning, out _settingsWritable);
@@ -140,7 +149,7 @@ public sealed class DesktopBackend : IBackend
     public bool BeginFrame(InputState input, out FrameTiming timing)
     {
         timing = default;
-        if (_options.MaxFrames is int max && _pacer.Frames >= max)
+        if (_endFrame is int end && _pacer.Frames >= end)
         {
             return false;
         }
@@ -164,7 +173,7 @@ public sealed class DesktopBackend : IBackend
         timing = _pacer.BeginFrame();
         _window.FrameStarted(_pacer.Frames);
         _causes.FrameStarted(_pacer.LastWasSlow, _runtime?.SceneLoads ?? 0);
-        if (_pacer.Frames == Math.Max(1, (_options.MaxFrames ?? 0) - MeasuredFrames))
+        if (_pacer.Frames == _markFrame)
         {
             _meter.Mark();
         }
@@ -214,7 +223,7 @@ public sealed class DesktopBackend : IBackend
         Raylib.BeginDrawing();
         PixelProjection.Apply(_framebufferWidth, _framebufferHeight);
         _renderer.Render(drawList, _viewport, _framebufferWidth, _framebufferHeight);
-        if (_options.ScreenshotPath is string path && _options.MaxFrames == _pacer.Frames)
+        if (_options.ScreenshotPath is string path && _endFrame == _pacer.Frames)
         {
             ScreenshotWritten = ScreenCapture.TryWrite(path, out string? error);
             if (!ScreenshotWritten)
@@ -228,6 +237,19 @@ public sealed class DesktopBackend : IBackend
         ProcessMemory.FrameHandedOver();
         Raylib.EndDrawing();
         _pacer.FramePresented();
+    }
+
+    /// <summary>
+    /// With <see cref="DesktopOptions.FramesFromMeasuring"/>: the screen to measure is on show in this frame. The CPU
+    /// figure covers the frames after it, and the run ends (its screenshot taken) MaxFrames frames later.
+    /// </summary>
+    public void StartMeasuring()
+    {
+        if (_options.FramesFromMeasuring && _endFrame is null)
+        {
+            _meter.Mark();
+            _endFrame = _pacer.Frames + (_options.MaxFrames ?? MeasuredFrames);
+        }
     }
 
     /// <inheritdoc/>

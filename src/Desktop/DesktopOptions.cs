@@ -29,9 +29,12 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames (null: when the window closes).</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>MaxFrames counts from the call to <see cref="DesktopBackend.StartMeasuring"/> rather than from the start.</summary>
+    public bool FramesFromMeasuring { get; init; }
+
     /// <summary>The window's icon (RGBA, straight alpha), given to the window as soon as the app has painted it.</summary>
     public Task<ZapRun.Engine.Texture>? Icon { get; init; }
 
-    /// <summary>Write the picture of the last frame (frame MaxFrames) to this PNG file.</summary>
+    /// <summary>Write the picture of the last frame (frame MaxFrames, or the last one measured) to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -26,13 +26,16 @@ internal sealed class HostOptions
 
     public bool Autoplay { get; private set; }
 
+    // The screen the built-in player leaves on show; the frames are counted from the one it is ready on.
+    public HeldScreen Measure { get; private set; }
+
     public string? IconPath { get; private set; }
 
     public bool ShowVersion { get; private set; }
 
     public const string Usage =
         "usage: ZapRun [--headless] [--frames N] [--data-dir DIR] [--seed N] [--size WxH] [--fullscreen] "
-        + "[--screenshot FILE] [--contact-sheet FILE] [--write-icon FILE.png|.ico|.icns] [--autoplay] [--version]";
+        + "[--screenshot FILE] [--contact-sheet FILE] [--write-icon FILE.png|.ico|.icns] [--autoplay] [--measure title|race|results] [--version]";
 
     /// <summary>Parses the arguments; a bad one gives an error message instead.</summary>
     public static HostOptions Parse(string[] args, out string? error)
@@ -70,6 +73,23 @@ internal sealed class HostOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--measure":
+                    if (Next() is string screen)
+                    {
+                        o.Measure = screen switch
+                        {
+                            "title" => HeldScreen.Title,
+                            "race" => HeldScreen.Race,
+                            "results" => HeldScreen.Results,
+                            _ => HeldScreen.None,
+                        };
+                        if (o.Measure == HeldScreen.None)
+                        {
+                            error = $"--measure wants title, race or results, not \"{screen}\"";
+                        }
+                    }
+
                     break;
                 case "--frames":
                     o.Frames = ParsePositive(Next(), a, ref error);
@@ -140,6 +160,18 @@ internal sealed class HostOptions
         if (error is null && o.ScreenshotPath is not null && o.Headless)
         {
             error = "--screenshot needs the window: it cannot be used with --headless";
+        }
+
+        if (error is null && o.Measure != HeldScreen.None && o.Headless)
+        {
+            error = "--measure needs the window: it cannot be used with --headless";
+        }
+
+        if (error is null && o.Measure != HeldScreen.None)
+        {
+            // The built-in player takes the game there; the sample is 300 frames unless told.
+            o.Autoplay = true;
+            o.Frames ??= 300;
         }
 
         if (error is null && o.Fullscreen && o.Headless)

@@ -120,6 +120,7 @@ internal static class ZapRunApp
                     Fullscreen = options.Fullscreen,
                     DataDirectory = options.DataDirectory,
                     MaxFrames = options.Frames,
+                    FramesFromMeasuring = options.Measure != HeldScreen.None,
                     ScreenshotPath = options.ScreenshotPath,
                     Icon = icon,
                 });
@@ -146,7 +147,11 @@ internal static class ZapRunApp
         ZapRunGame.Register(runtime).RaceFinished += _ => races++;
         if (options.Autoplay)
         {
-            var player = new AutoPlayer(runtime);
+            var player = new AutoPlayer(runtime)
+            {
+                Hold = options.Measure,
+                Ready = backend is DesktopBackend desktop ? desktop.StartMeasuring : null,
+            };
             if (backend is HeadlessBackend scripted)
             {
                 player.Attach(scripted);

@@ -125,7 +125,7 @@ public sealed class ReleaseTests : IDisposable
     }
 
     [Fact]
-    public void Screenshots_compare_by_the_share_of_pixels_that_differ_and_blanks_are_told_apart()
+    public void Screenshots_compare_by_the_share_of_pixels_that_differ_and_their_psnr_and_blanks_are_told_apart()
     {
         const int W = 40, H = 50;
         var scene = new byte[W * H * 4];
@@ -139,7 +139,19 @@ public sealed class ReleaseTests : IDisposable
 
         var same = PictureComparison.Of(scene, scene, W, H);
         Assert.Equal(0, same.DifferingShare);
+        Assert.Equal(double.PositiveInfinity, same.Psnr);
         Assert.True(same.NonTrivial);
+
+        // Every green one level off: no pixel differs plainly, and the noise is a third of a level squared.
+        var shade = (byte[])scene.Clone();
+        for (int i = 1; i < shade.Length; i += 4)
+        {
+            shade[i] = (byte)(shade[i] ^ 1);
+        }
+
+        var shaded = PictureComparison.Of(scene, shade, W, H);
+        Assert.Equal(0, shaded.DifferingShare);
+        Assert.Equal(10 * Math.Log10(255.0 * 255.0 * 3), shaded.Psnr, 6);
 
         // Letters drawn differently in a band of 5 rows: a tenth of the picture.
         var letters = (byte[])scene.Clone();
@@ -148,7 +160,9 @@ public sealed class ReleaseTests : IDisposable
             letters[i] ^= 0x80;
         }
 
-        Assert.Equal(0.1, PictureComparison.Of(scene, letters, W, H).DifferingShare, 6);
+        var lettered = PictureComparison.Of(scene, letters, W, H);
+        Assert.Equal(0.1, lettered.DifferingShare, 6);
+        Assert.Equal(10 * Math.Log10(255.0 * 255.0 / (0.1 * 128 * 128 / 3)), lettered.Psnr, 6);
 
         var blank = new byte[W * H * 4];
         Assert.False(PictureComparison.Of(blank, scene, W, H).NonTrivial);

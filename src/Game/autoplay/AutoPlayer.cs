@@ -24,6 +24,7 @@ internal sealed class AutoPlayer
     private bool _up;
     private int _adFrames;
     private bool _closePressed;
+    private bool _readyTold;
 
     public AutoPlayer(Runtime runtime)
     {
@@ -41,6 +42,12 @@ internal sealed class AutoPlayer
         Results,
         ReleaseResults,
     }
+
+    /// <summary>The screen the player stops on (None: it plays on).</summary>
+    public HeldScreen Hold { get; init; }
+
+    /// <summary>Called once, in the frame the held screen is first ready.</summary>
+    public Action? Ready { get; init; }
 
     /// <summary>Drives this backend from now on (it calls the player before every frame).</summary>
     public void Attach(HeadlessBackend backend) => backend.BeforeFrame = Step;
@@ -91,6 +98,11 @@ internal sealed class AutoPlayer
         switch (_state)
         {
             case State.Title:
+                if (OnShow(HeldScreen.Title, PlayButton(control) is not null))
+                {
+                    break;
+                }
+
                 if (PlayButton(control) is { } button)
                 {
                     backend.PointerDown(ToScreen(button.Object.Position));
@@ -104,6 +116,8 @@ internal sealed class AutoPlayer
                 _wait = _rt.Random.Range(MinWait, MaxWait);
                 break;
             case State.Race:
+                // A held race is steered on: only its first frame is told.
+                OnShow(HeldScreen.Race, control.adversaires is { ActiveInHierarchy: true } && !control.IsGameOver());
                 if (PlayButton(control) is not null)
                 {
                     // The press came before the title had laid out its buttons: press again.
@@ -132,6 +146,11 @@ internal sealed class AutoPlayer
                 _state = State.Race;
                 break;
             case State.Results:
+                if (OnShow(HeldScreen.Results, control.canvasGameOver?.Get<CanvasGameOverScript>() is { state: CanvasGameOverScript.StateChoice }))
+                {
+                    break;
+                }
+
                 // Results: double the coins with a reward video when one is offered, else collect, once the
                 // ranking has slid in; then restart a little later.
                 if (control.resultsScreen is { state: CanvasGameOverScript.StateChoice or CanvasGameOverScript.StateCredited } screen
@@ -152,6 +171,23 @@ internal sealed class AutoPlayer
                 _state = State.Results;
                 break;
         }
+    }
+
+    // Whether the held screen is this one and on show; tells Ready the first time it is.
+    private bool OnShow(HeldScreen screen, bool shown)
+    {
+        if (Hold != screen || !shown)
+        {
+            return false;
+        }
+
+        if (!_readyTold)
+        {
+            _readyTold = true;
+            Ready?.Invoke();
+        }
+
+        return true;
     }
 
     private void WatchAd(IInputScript backend, AdNetwork network)
