@@ -1,9 +1,3 @@
-using System.Globalization;
 using ZapRun.Bench;
 
-return args switch
-{
-    [EmptyWindow.Argument] => EmptyWindow.Run(),
-    [EmptyWindow.Argument, string frames] => EmptyWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture)),
-    _ => Benchmarks.Run(args),
-};
+return args is [EmptyWindow.Argument, ..] ? EmptyWindow.Run(args.AsSpan(1)) : Benchmarks.Run(args);

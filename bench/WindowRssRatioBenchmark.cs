@@ -1,8 +1,8 @@
 namespace ZapRun.Bench;
 
 /// <summary>
-/// Peak resident memory of the game over title, race and results, divided by an empty raylib window's in the same
-/// benchmark run (target: at most 2).
+/// Peak resident memory of the published game (Native AOT, as the release ships it) over title, race and results,
+/// divided by the published empty window's, run just after it (target: at most 1.6).
 /// </summary>
 internal sealed class WindowRssRatioBenchmark : IBenchmark
 {
@@ -10,5 +10,5 @@ internal sealed class WindowRssRatioBenchmark : IBenchmark
 
     public int Order => 923;
 
-    public string Run() => WindowRun.Results.Ratio(WindowRun.Empty, "peak_rss_mib", "0");
+    public string Run() => WindowRun.PublishedResults.Ratio("peak_rss_mib", "0");
 }

@@ -4,37 +4,55 @@ using ZapRun.Tests;
 namespace ZapRun.Bench;
 
 /// <summary>
-/// A run of the game in a real window (under Xvfb), shared by the window benchmarks: each reads its figure
-/// from the window's closing line. Every run is seeded and asks for a screenshot of its last frame, which makes
-/// the window step exactly 1/60 s per frame: each run then ends on the same frame of the same screen.
+/// A run in a real window (under Xvfb), shared by the window benchmarks, each of which reads its figure from the
+/// window's closing line. A run of the game holds one screen: the built-in player brings it there (seed 7, tutorial
+/// played) and the figures cover the frames from the one that screen is ready on (see the game's --measure). Each such
+/// run has its own anchor, an empty window of the same shape and build, run right after it so that both meet the
+/// same load on the machine.
 /// </summary>
 internal sealed class WindowRun
 {
     private const string Seed = "7";
     private const string TutorialPlayed = """{ "tutoPlayed": true }""";
+    private const string EmptyProject = "bench/EmptyWindowApp/EmptyWindowApp.csproj";
 
+    private readonly string? _screen;
+    private readonly int _frames;
+    private readonly WindowShape _shape;
+    private readonly bool _published;
     private readonly Lazy<GameRun?> _run;
     private string _skipReason = "";
 
-    private WindowRun(int frames, string? save, bool autoplay, bool empty = false, int xftDpi = 0)
+    private WindowRun(string? screen, int frames, WindowShape shape = WindowShape.Portrait, bool published = false)
     {
-        _run = new Lazy<GameRun?>(() => Start(frames, save, autoplay, empty, xftDpi));
+        (_screen, _frames, _shape, _published) = (screen, frames, shape, published);
+        _run = new Lazy<GameRun?>(Start);
+        Anchor = screen is null ? this : new WindowRun(null, EmptyFrames, shape, published);
     }
 
-    /// <summary>The starting scene, the load of the race scene, and 480 frames of the title.</summary>
-    public static WindowRun Title { get; } = new(600, TutorialPlayed, autoplay: false);
+    // The empty window's measured frames (after its own start).
+    private const int EmptyFrames = 600;
 
-    /// <summary>Start-up, then about 45 s of racing by the built-in player (still racing at the end).</summary>
-    public static WindowRun Race { get; } = new(3000, TutorialPlayed, autoplay: true);
+    /// <summary>The title, 600 frames from the one its play button shows on.</summary>
+    public static WindowRun Title { get; } = new("title", 600);
 
-    /// <summary>Title, race, then the results of that race (the ranking on show at the end).</summary>
-    public static WindowRun Results { get; } = new(3600, TutorialPlayed, autoplay: true);
+    /// <summary>A race, 1,200 frames (20 s) from the release of the pack.</summary>
+    public static WindowRun Race { get; } = new("race", 1200);
 
-    /// <summary>The same as <see cref="Results"/> at a content scale of 2 (X11's Xft.dpi 192): four times the pixels.</summary>
-    public static WindowRun ResultsAtScale2 { get; } = new(3600, TutorialPlayed, autoplay: true, xftDpi: 192);
+    /// <summary>The results, 600 frames from the one the ranking has slid in on.</summary>
+    public static WindowRun Results { get; } = new("results", 600);
 
-    /// <summary>An empty raylib window at 60 frames per second: the anchor of the ratios.</summary>
-    public static WindowRun Empty { get; } = new(600, null, autoplay: false, empty: true);
+    /// <summary>A race fullscreen at 1920 × 1080.</summary>
+    public static WindowRun RaceFullscreen { get; } = new("race", 600, WindowShape.Fullscreen);
+
+    /// <summary>A race at a content scale of 2: four times the pixels, pages painted twice as fine.</summary>
+    public static WindowRun RaceAtScale2 { get; } = new("race", 1200, WindowShape.Scale2);
+
+    /// <summary>The results in the published game (Native AOT, as a player gets it), over title, race and results.</summary>
+    public static WindowRun PublishedResults { get; } = new("results", 600, published: true);
+
+    /// <summary>The empty window of the same shape and build, run just after this one (itself for an empty window).</summary>
+    public WindowRun Anchor { get; }
 
     /// <summary>A figure of the run with its unit, or why there is none.</summary>
     public string Figure(string key, string format, string unit)
@@ -62,18 +80,22 @@ internal sealed class WindowRun
             $"{figure} ({run.Summary("slow_frames")} slow: load {run.Summary("slow_load")}, gc {run.Summary("slow_gc")}, upload {run.Summary("slow_upload")}, other {run.Summary("slow_other")})");
     }
 
-    /// <summary>A figure of this run over the same figure of the anchor's run, with both values.</summary>
-    public string Ratio(WindowRun anchor, string key, string format)
+    /// <summary>A figure of this run over the same figure of another run (its anchor, unless told), with both values.</summary>
+    public string Ratio(string key, string format, WindowRun? over = null)
     {
+        var anchor = over ?? Anchor;
         if (!TryNumber(key, out double value, out string failure) || !anchor.TryNumber(key, out double baseline, out failure))
         {
             return failure;
         }
 
+        string what = anchor._screen is null ? $"empty window {anchor._run.Value!.Summary("framebuffer")}" : anchor.Describe();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{value / baseline:0.00} x ({key} {value.ToString(format, CultureInfo.InvariantCulture)} / {anchor.Name} {baseline.ToString(format, CultureInfo.InvariantCulture)})");
+            $"{value / baseline:0.00} x ({Describe()} {value.ToString(format, CultureInfo.InvariantCulture)} / {what} {baseline.ToString(format, CultureInfo.InvariantCulture)} {key})");
     }
+
+    private string Describe() => $"{_screen ?? "empty window"}{(_shape == WindowShape.Portrait ? "" : " " + _shape.ToString().ToLowerInvariant())}";
 
     private bool TryNumber(string key, out double value, out string failure)
     {
@@ -89,17 +111,27 @@ internal sealed class WindowRun
         value = run.SummaryNumber(key);
         if (run.ExitCode != 0 || double.IsNaN(value))
         {
-            failure = $"failed: exit {run.ExitCode}, {FirstLine(run.Errors)}";
+            failure = $"failed: {Describe()} exit {run.ExitCode}{(run.TimedOut ? " (timed out)" : "")}, {FirstLine(run.Errors)}";
             return false;
         }
 
         return true;
     }
 
-    // How a ratio names its anchor.
-    private string Name => this == Empty ? "empty window" : this == Results ? "scale 1" : "run";
+    private GameRun? Start()
+    {
+        var run = Launch();
 
-    private GameRun? Start(int frames, string? save, bool autoplay, bool empty, int xftDpi)
+        // The anchor's run follows at once, under the same load.
+        if (Anchor != this)
+        {
+            _ = Anchor._run.Value;
+        }
+
+        return run;
+    }
+
+    private GameRun? Launch()
     {
         if (!GameProcess.CanOpenWindow(out _))
         {
@@ -107,42 +139,57 @@ internal sealed class WindowRun
             return null;
         }
 
-        if (xftDpi > 0 && GameProcess.WhyNoContentScale() is string why)
+        if (_shape == WindowShape.Scale2 && GameProcess.WhyNoContentScale() is string why)
         {
             _skipReason = why;
             return null;
         }
 
-        string count = frames.ToString(CultureInfo.InvariantCulture);
-        if (empty)
+        string? program = Executable(out string error);
+        if (program is null)
         {
-            return GameProcess.RunWindowed([EmptyWindow.Argument, count], TimeSpan.FromMinutes(1), typeof(WindowRun).Assembly.Location);
+            _skipReason = error;
+            return null;
+        }
+
+        string count = _frames.ToString(CultureInfo.InvariantCulture);
+        if (_screen is null)
+        {
+            return Launch(program, [EmptyWindow.Argument, count, .. _shape == WindowShape.Fullscreen ? new[] { EmptyWindow.FullscreenArgument } : []]);
         }
 
         string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-window-" + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "data"));
-            if (save is not null)
-            {
-                File.WriteAllText(Path.Combine(folder, "data", "com.vostrel.zaprun.txt"), save);
-            }
-
-            var args = new List<string>
-            {
-                "--frames", count, "--seed", Seed, "--data-dir", folder, "--screenshot", Path.Combine(folder, "last.png"),
-            };
-            if (autoplay)
-            {
-                args.Add("--autoplay");
-            }
-
-            return xftDpi > 0 ? GameProcess.RunAtContentScale(xftDpi, args, TimeSpan.FromMinutes(4)) : GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3));
+            File.WriteAllText(Path.Combine(folder, "data", "com.vostrel.zaprun.txt"), TutorialPlayed);
+            string[] args = ["--measure", _screen, "--frames", count, "--seed", Seed, "--data-dir", folder];
+            return Launch(program, _shape == WindowShape.Fullscreen ? [.. args, "--fullscreen"] : args);
         }
         finally
         {
             TempDir.Remove(folder);
         }
+    }
+
+    private GameRun Launch(string program, string[] args) => _shape switch
+    {
+        WindowShape.Scale2 => GameProcess.RunAtContentScale(192, args, TimeSpan.FromMinutes(4), program: program),
+        WindowShape.Fullscreen => GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3), program, serverArgs: "-screen 0 1920x1080x24"),
+        _ => GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3), program),
+    };
+
+    // The executable (or assembly) this run starts: the game or the empty window, as the dotnet build or published.
+    private string? Executable(out string error)
+    {
+        error = "";
+        if (!_published)
+        {
+            return _screen is null ? typeof(WindowRun).Assembly.Location : GameProcess.GameDll;
+        }
+
+        string? folder = _screen is null ? SourceTree.Output("publish", EmptyProject, out error) : SourceTree.PublishedGame(out error);
+        return folder is null ? null : Path.Combine(folder, _screen is null ? "ZapRun.EmptyWindow" : "ZapRun");
     }
 
     private static string FirstLine(string text)

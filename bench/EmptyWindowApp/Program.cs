@@ -1,5 +1,4 @@
-using System.Globalization;
 using ZapRun.Bench;
 
-// The same arguments as the bench's: --empty-window [FRAMES].
-return EmptyWindow.Run(args is [EmptyWindow.Argument, string frames] ? int.Parse(frames, CultureInfo.InvariantCulture) : 1);
+// The same arguments as the bench's: --empty-window [FRAMES [--fullscreen]].
+return EmptyWindow.Run(args is [EmptyWindow.Argument, ..] ? args.AsSpan(1) : []);

@@ -125,24 +125,32 @@ internal static class GameProcess
     /// Runs the game in a window on a private X server of 1280 × 2048 whose Xft.dpi is set before the window opens, as
     /// a high-density X11 desktop sets it (192: a content scale of 2; 96: 1). Once the window is there, the shell
     /// commands whenShown run ($window is its id, $game the game's process), then the game is waited for. Only ever
-    /// under xvfb-run: the content scale is set on the private server, never on a display of the user's.
+    /// under xvfb-run: the content scale is set on the private server, never on a display of the user's. Another
+    /// program of ours (an assembly or a native executable) can be run the same way.
     /// </summary>
-    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, string whenShown = "")
+    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, string whenShown = "", string? program = null)
     {
-        string script = string.Create(CultureInfo.InvariantCulture, $$"""
-            echo 'Xft.dpi: {{xftDpi}}' | xrdb -merge || exit 90
-            "$0" "$@" &
-            game=$!
+        // The window is looked for only when there is something to do with it.
+        string findWindow = whenShown.Length == 0 ? "" : """
             window=""
             while [ -z "$window" ] && kill -0 $game 2>/dev/null; do
               window=$(xdotool search --name '^Zap Run$' 2>/dev/null | head -n 1); sleep 0.2
             done
+            """;
+        string script = string.Create(CultureInfo.InvariantCulture, $$"""
+            echo 'Xft.dpi: {{xftDpi}}' | xrdb -merge || exit 90
+            "$0" "$@" &
+            game=$!
+            {{findWindow}}
             {{whenShown}}
             wait $game
             """);
 
+        program ??= GameDll;
+        string[] command = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? [DotnetHost(), program] : [program];
+
         // The server keeps the resources set by xrdb only if it does not reset when that client leaves.
-        return RunWindowed(["-c", script, DotnetHost(), GameDll, .. args], timeout, "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
+        return RunWindowed(["-c", script, .. command, .. args], timeout, "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
     }
 
     /// <summary>Shell commands for <see cref="RunAtContentScale"/>: a press and release at a point of the window (window
