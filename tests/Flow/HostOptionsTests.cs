@@ -19,6 +19,8 @@ public sealed class HostOptionsTests(ITestOutputHelper output) : IDisposable
         { "--contact-sheet|FILE/sheet.png", "--contact-sheet cannot write" },
         { "--screenshot|DIR/shot.png|--frames|3|--headless", "--screenshot needs the window" },
         { "--headless|--fullscreen", "--fullscreen needs the window" },
+        { "--measure|menu", "--measure wants title, race or results, not \"menu\"" },
+        { "--measure|race|--headless", "--measure needs the window" },
         { "--screenshot|DIR|--frames|3", "--screenshot wants a file name" },
         { "--screenshot|FILE/shot.png|--frames|3", "--screenshot cannot write" },
         { "--screenshot|DIR/shot.png", "--screenshot needs --frames" },
