@@ -7,8 +7,8 @@ namespace ZapRun.Bench;
 /// A run in a real window (under Xvfb), shared by the window benchmarks, each of which reads its figure from the
 /// window's closing line. A run of the game holds one screen: the built-in player brings it there (seed 7, tutorial
 /// played) and the figures cover the frames from the one that screen is ready on (see the game's --measure). Each such
-/// run has its own anchor, an empty window of the same shape and build, run right after it so that both meet the
-/// same load on the machine.
+/// run has its own anchor, an empty window of the same shape and build run just before and just after it, the mean
+/// of the two taken, so that both meet the same load on the machine (and a drift of it shows).
 /// </summary>
 internal sealed class WindowRun
 {
@@ -21,13 +21,21 @@ internal sealed class WindowRun
     private readonly WindowShape _shape;
     private readonly bool _published;
     private readonly Lazy<GameRun?> _run;
+
+    // A game run's anchor: the empty window run just before it and just after it.
+    private readonly WindowRun? _before;
+    private readonly WindowRun? _after;
     private string _skipReason = "";
 
     private WindowRun(string? screen, int frames, WindowShape shape = WindowShape.Portrait, bool published = false)
     {
         (_screen, _frames, _shape, _published) = (screen, frames, shape, published);
         _run = new Lazy<GameRun?>(Start);
-        Anchor = screen is null ? this : new WindowRun(null, EmptyFrames, shape, published);
+        if (screen is not null)
+        {
+            _before = new WindowRun(null, EmptyFrames, shape, published);
+            _after = new WindowRun(null, EmptyFrames, shape, published);
+        }
     }
 
     // The empty window's measured frames (after its own start).
@@ -50,9 +58,6 @@ internal sealed class WindowRun
 
     /// <summary>The results in the published game (Native AOT, as a player gets it), over title, race and results.</summary>
     public static WindowRun PublishedResults { get; } = new("results", 600, published: true);
-
-    /// <summary>The empty window of the same shape and build, run just after this one (itself for an empty window).</summary>
-    public WindowRun Anchor { get; }
 
     /// <summary>A figure of the run with its unit, or why there is none.</summary>
     public string Figure(string key, string format, string unit)
@@ -80,22 +85,48 @@ internal sealed class WindowRun
             $"{figure} ({run.Summary("slow_frames")} slow: load {run.Summary("slow_load")}, gc {run.Summary("slow_gc")}, upload {run.Summary("slow_upload")}, other {run.Summary("slow_other")})");
     }
 
-    /// <summary>A figure of this run over the same figure of another run (its anchor, unless told), with both values.</summary>
+    /// <summary>
+    /// A figure of this run over the same figure of another run, or of its anchor (the mean of the empty window's runs
+    /// before and after it, both shown), with the values.
+    /// </summary>
     public string Ratio(string key, string format, WindowRun? over = null)
     {
-        var anchor = over ?? Anchor;
-        if (!TryNumber(key, out double value, out string failure) || !anchor.TryNumber(key, out double baseline, out failure))
+        string F(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        double baseline = double.NaN;
+        string what = "";
+        if (!TryNumber(key, out double value, out string failure))
         {
             return failure;
         }
 
-        string what = anchor._screen is null ? $"empty window {anchor._run.Value!.Summary("framebuffer")}" : anchor.Describe();
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"{value / baseline:0.00} x ({Describe()} {value.ToString(format, CultureInfo.InvariantCulture)} / {what} {baseline.ToString(format, CultureInfo.InvariantCulture)} {key})");
+        if (over is not null)
+        {
+            if (!over.TryNumber(key, out baseline, out failure))
+            {
+                return failure;
+            }
+
+            what = $"{over.Describe()} {F(baseline)}";
+        }
+        else if (_before is null || _after is null)
+        {
+            return "failed: an empty window has no anchor";
+        }
+        else if (!_before.TryNumber(key, out double first, out failure) || !_after.TryNumber(key, out double last, out failure))
+        {
+            return failure;
+        }
+        else
+        {
+            baseline = (first + last) / 2;
+            what = $"{_after.Describe()} {_after._run.Value!.Summary("framebuffer")} {F(baseline)}: {F(first)} before, {F(last)} after";
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{value / baseline:0.00} x ({Describe()} {F(value)} / {what}; {key})");
     }
 
-    private string Describe() => $"{_screen ?? "empty window"}{(_shape == WindowShape.Portrait ? "" : " " + _shape.ToString().ToLowerInvariant())}";
+    private string Describe() =>
+        $"{(_published ? "published " : "")}{_screen ?? "empty window"}{(_shape == WindowShape.Portrait ? "" : " " + _shape.ToString().ToLowerInvariant())}";
 
     private bool TryNumber(string key, out double value, out string failure)
     {
@@ -120,14 +151,10 @@ internal sealed class WindowRun
 
     private GameRun? Start()
     {
+        // The anchor's runs come just before and just after, under the same load.
+        _ = _before?._run.Value;
         var run = Launch();
-
-        // The anchor's run follows at once, under the same load.
-        if (Anchor != this)
-        {
-            _ = Anchor._run.Value;
-        }
-
+        _ = _after?._run.Value;
         return run;
     }
 
