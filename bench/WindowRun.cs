@@ -4,11 +4,11 @@ using ZapRun.Tests;
 namespace ZapRun.Bench;
 
 /// <summary>
-/// A run in a real window (under Xvfb), shared by the window benchmarks, each of which reads its figure from the
-/// window's closing line. A run of the game holds one screen: the built-in player brings it there (seed 7, tutorial
-/// played) and the figures cover the frames from the one that screen is ready on (see the game's --measure). Each such
-/// run has its own anchor, an empty window of the same shape and build run just before and just after it, the mean
-/// of the two taken, so that both meet the same load on the machine (and a drift of it shows).
+/// A run of the game in a real window (under Xvfb), shared by the window benchmarks, each of which reads its figure
+/// from the window's closing line. The run holds one screen: the built-in player brings it there (seed 7, tutorial
+/// played) and the figures cover the frames from the one that screen is ready on (see the game's --measure). Its
+/// anchor, an empty window of the same shape and build, runs beside it the whole time on a server of its own, and
+/// its cores are taken over exactly the game's sample: both meet the same load on the machine.
 /// </summary>
 internal sealed class WindowRun
 {
@@ -16,30 +16,22 @@ internal sealed class WindowRun
     private const string TutorialPlayed = """{ "tutoPlayed": true }""";
     private const string EmptyProject = "bench/EmptyWindowApp/EmptyWindowApp.csproj";
 
-    private readonly string? _screen;
+    // The anchor's frames at the most: it ends when the game's run has.
+    private const int AnchorFrames = 60 * 600;
+
+    private readonly string _screen;
     private readonly int _frames;
     private readonly WindowShape _shape;
     private readonly bool _published;
     private readonly Lazy<GameRun?> _run;
-
-    // A game run's anchor: the empty window run just before it and just after it.
-    private readonly WindowRun? _before;
-    private readonly WindowRun? _after;
+    private GameRun? _anchor;
     private string _skipReason = "";
 
-    private WindowRun(string? screen, int frames, WindowShape shape = WindowShape.Portrait, bool published = false)
+    private WindowRun(string screen, int frames, WindowShape shape = WindowShape.Portrait, bool published = false)
     {
         (_screen, _frames, _shape, _published) = (screen, frames, shape, published);
         _run = new Lazy<GameRun?>(Start);
-        if (screen is not null)
-        {
-            _before = new WindowRun(null, EmptyFrames, shape, published);
-            _after = new WindowRun(null, EmptyFrames, shape, published);
-        }
     }
-
-    // The empty window's measured frames (after its own start).
-    private const int EmptyFrames = 600;
 
     /// <summary>The title, 600 frames from the one its play button shows on.</summary>
     public static WindowRun Title { get; } = new("title", 600);
@@ -86,19 +78,19 @@ internal sealed class WindowRun
     }
 
     /// <summary>
-    /// A figure of this run over the same figure of another run, or of its anchor (the mean of the empty window's runs
-    /// before and after it, both shown), with the values.
+    /// A figure of this run over the same figure of another run, or of its anchor (the empty window beside it; its
+    /// cores over the game's sample), with both values.
     /// </summary>
     public string Ratio(string key, string format, WindowRun? over = null)
     {
         string F(double v) => v.ToString(format, CultureInfo.InvariantCulture);
-        double baseline = double.NaN;
-        string what = "";
         if (!TryNumber(key, out double value, out string failure))
         {
             return failure;
         }
 
+        double baseline;
+        string what;
         if (over is not null)
         {
             if (!over.TryNumber(key, out baseline, out failure))
@@ -106,27 +98,46 @@ internal sealed class WindowRun
                 return failure;
             }
 
-            what = $"{over.Describe()} {F(baseline)}";
+            what = over.Describe();
         }
-        else if (_before is null || _after is null)
-        {
-            return "failed: an empty window has no anchor";
-        }
-        else if (!_before.TryNumber(key, out double first, out failure) || !_after.TryNumber(key, out double last, out failure))
+        else if (!AnchorNumber(key, out baseline, out failure))
         {
             return failure;
         }
         else
         {
-            baseline = (first + last) / 2;
-            what = $"{_after.Describe()} {_after._run.Value!.Summary("framebuffer")} {F(baseline)}: {F(first)} before, {F(last)} after";
+            what = $"{(_published ? "published " : "")}empty window {_anchor!.Summary("framebuffer")} beside it";
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{value / baseline:0.00} x ({Describe()} {F(value)} / {what}; {key})");
+        return string.Create(CultureInfo.InvariantCulture, $"{value / baseline:0.00} x ({Describe()} {F(value)} / {what} {F(baseline)}; {key})");
+    }
+
+    // The anchor's figure: its cores over the game's sample, or its own closing line's figure.
+    private bool AnchorNumber(string key, out double value, out string failure)
+    {
+        value = double.NaN;
+        failure = "";
+        var run = _run.Value!;
+        if (_anchor is not { ExitCode: 0 } anchor)
+        {
+            failure = $"failed: the empty window beside {Describe()} exit {_anchor?.ExitCode}, {FirstLine(_anchor?.Errors ?? "")}";
+            return false;
+        }
+
+        value = key == "cpu_cores"
+            ? CpuSeries.Of(anchor.Output).CoresBetween(run.SummaryNumber("cpu_from_ms"), run.SummaryNumber("cpu_to_ms"))
+            : anchor.SummaryNumber(key);
+        if (double.IsNaN(value))
+        {
+            failure = $"failed: the empty window beside {Describe()} did not run through its sample";
+            return false;
+        }
+
+        return true;
     }
 
     private string Describe() =>
-        $"{(_published ? "published " : "")}{_screen ?? "empty window"}{(_shape == WindowShape.Portrait ? "" : " " + _shape.ToString().ToLowerInvariant())}";
+        $"{(_published ? "published " : "")}{_screen}{(_shape == WindowShape.Portrait ? "" : " " + _shape.ToString().ToLowerInvariant())}";
 
     private bool TryNumber(string key, out double value, out string failure)
     {
@@ -151,15 +162,6 @@ internal sealed class WindowRun
 
     private GameRun? Start()
     {
-        // The anchor's runs come just before and just after, under the same load.
-        _ = _before?._run.Value;
-        var run = Launch();
-        _ = _after?._run.Value;
-        return run;
-    }
-
-    private GameRun? Launch()
-    {
         if (!GameProcess.CanOpenWindow(out _))
         {
             _skipReason = "no display";
@@ -172,17 +174,10 @@ internal sealed class WindowRun
             return null;
         }
 
-        string? program = Executable(out string error);
-        if (program is null)
+        if (Executables(out string error) is not var (game, empty))
         {
             _skipReason = error;
             return null;
-        }
-
-        string count = _frames.ToString(CultureInfo.InvariantCulture);
-        if (_screen is null)
-        {
-            return Launch(program, [EmptyWindow.Argument, count, .. _shape == WindowShape.Fullscreen ? new[] { EmptyWindow.FullscreenArgument } : []]);
         }
 
         string folder = Path.Combine(Path.GetTempPath(), "zaprun-bench-window-" + Guid.NewGuid().ToString("N"));
@@ -190,8 +185,17 @@ internal sealed class WindowRun
         {
             Directory.CreateDirectory(Path.Combine(folder, "data"));
             File.WriteAllText(Path.Combine(folder, "data", "com.vostrel.zaprun.txt"), TutorialPlayed);
-            string[] args = ["--measure", _screen, "--frames", count, "--seed", Seed, "--data-dir", folder];
-            return Launch(program, _shape == WindowShape.Fullscreen ? [.. args, "--fullscreen"] : args);
+
+            // The empty window runs while this file is there: from before the game starts to after it has ended.
+            string beside = Path.Combine(folder, "anchor-runs");
+            File.WriteAllText(beside, "");
+            string[] fullscreen = _shape == WindowShape.Fullscreen ? ["--fullscreen"] : [];
+            var anchor = Begin(empty, [EmptyWindow.Argument, AnchorFrames.ToString(CultureInfo.InvariantCulture), .. fullscreen, EmptyWindow.WhileArgument, beside]);
+            string count = _frames.ToString(CultureInfo.InvariantCulture);
+            var run = Begin(game, ["--measure", _screen, "--frames", count, "--seed", Seed, "--data-dir", folder, .. fullscreen]).Finish(TimeSpan.FromMinutes(4));
+            File.Delete(beside);
+            _anchor = anchor.Finish(TimeSpan.FromMinutes(1));
+            return run;
         }
         finally
         {
@@ -199,24 +203,28 @@ internal sealed class WindowRun
         }
     }
 
-    private GameRun Launch(string program, string[] args) => _shape switch
+    private RunningGame Begin(string program, string[] args) => _shape switch
     {
-        WindowShape.Scale2 => GameProcess.RunAtContentScale(192, args, TimeSpan.FromMinutes(4), program: program),
-        WindowShape.Fullscreen => GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3), program, serverArgs: "-screen 0 1920x1080x24"),
-        _ => GameProcess.RunWindowed(args, TimeSpan.FromMinutes(3), program),
+        WindowShape.Scale2 => GameProcess.StartAtContentScale(192, args, program: program),
+        WindowShape.Fullscreen => GameProcess.StartWindowed(args, program, serverArgs: "-screen 0 1920x1080x24"),
+        _ => GameProcess.StartWindowed(args, program),
     };
 
-    // The executable (or assembly) this run starts: the game or the empty window, as the dotnet build or published.
-    private string? Executable(out string error)
+    // The game and the empty window (executables or assemblies): the dotnet builds, or both published.
+    private (string Game, string Empty)? Executables(out string error)
     {
         error = "";
         if (!_published)
         {
-            return _screen is null ? typeof(WindowRun).Assembly.Location : GameProcess.GameDll;
+            return (GameProcess.GameDll, typeof(WindowRun).Assembly.Location);
         }
 
-        string? folder = _screen is null ? SourceTree.Output("publish", EmptyProject, out error) : SourceTree.PublishedGame(out error);
-        return folder is null ? null : Path.Combine(folder, _screen is null ? "ZapRun.EmptyWindow" : "ZapRun");
+        if (SourceTree.PublishedGame(out error) is not string game || SourceTree.Output("publish", EmptyProject, out error) is not string empty)
+        {
+            return null;
+        }
+
+        return (Path.Combine(game, "ZapRun"), Path.Combine(empty, "ZapRun.EmptyWindow"));
     }
 
     private static string FirstLine(string text)

@@ -287,7 +287,8 @@ public sealed class DesktopBackend : IBackend
 
     /// <summary>
     /// The run's figures, one line: frames, scene, rate, slow frames and their causes, time to the first frame, uploads, the
-    /// letters' atlas pixels per font size at the end, the CPU cores used over the last frames and the peak resident memory.
+    /// letters' atlas pixels per font size at the end, the CPU cores used over the last frames (and when, in Unix
+    /// milliseconds) and the peak resident memory.
     /// </summary>
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
@@ -296,7 +297,8 @@ public sealed class DesktopBackend : IBackend
         + $"slow_gc={_causes.Collections} slow_upload={_causes.Uploads} slow_other={_causes.Others} "
         + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
         + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0} letter_raster={_letters.Face?.RasterSize ?? 0} "
-        + $"cpu_cores={_meter.CoresSinceMark():0.000} peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");
+        + $"cpu_cores={_meter.CoresSinceMark():0.000} cpu_from_ms={_meter.MarkUnixMs} cpu_to_ms={DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} "
+        + $"peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");
 
     private void SaveSettings(WindowSettings settings)
     {

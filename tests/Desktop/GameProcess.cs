@@ -85,6 +85,10 @@ internal static class GameProcess
         string serverArgs = "-screen 0 " + XvfbScreen) =>
         Run(args, timeout, program, environment, windowed: true, serverArgs);
 
+    /// <summary>Starts what <see cref="RunWindowed"/> runs, without waiting for it.</summary>
+    public static RunningGame StartWindowed(IReadOnlyList<string> args, string? program = null, string serverArgs = "-screen 0 " + XvfbScreen) =>
+        Start(args, program, null, windowed: true, serverArgs: serverArgs);
+
     /// <summary>
     /// Runs the game's executable with no display of its own (options that write a file and quit, or a run on a
     /// display the caller gives in the environment; a variable given as "" is removed).
@@ -128,7 +132,11 @@ internal static class GameProcess
     /// under xvfb-run: the content scale is set on the private server, never on a display of the user's. Another
     /// program of ours (an assembly or a native executable) can be run the same way.
     /// </summary>
-    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, string whenShown = "", string? program = null)
+    public static GameRun RunAtContentScale(int xftDpi, IReadOnlyList<string> args, TimeSpan timeout, string whenShown = "", string? program = null) =>
+        StartAtContentScale(xftDpi, args, whenShown, program).Finish(timeout);
+
+    /// <summary>Starts what <see cref="RunAtContentScale"/> runs, without waiting for it.</summary>
+    public static RunningGame StartAtContentScale(int xftDpi, IReadOnlyList<string> args, string whenShown = "", string? program = null)
     {
         // The window is looked for only when there is something to do with it.
         string findWindow = whenShown.Length == 0 ? "" : """
@@ -150,7 +158,7 @@ internal static class GameProcess
         string[] command = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? [DotnetHost(), program] : [program];
 
         // The server keeps the resources set by xrdb only if it does not reset when that client leaves.
-        return RunWindowed(["-c", script, .. command, .. args], timeout, "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
+        return StartWindowed(["-c", script, .. command, .. args], "/bin/sh", serverArgs: "-noreset -screen 0 1280x2048x24");
     }
 
     /// <summary>Shell commands for <see cref="RunAtContentScale"/>: a press and release at a point of the window (window

@@ -11,6 +11,9 @@ public sealed class ProcessMeter
     private TimeSpan _cpuAtMark;
     private long _wallAtMark;
 
+    /// <summary>When the mark was set, in milliseconds since 1970 (UTC): another process's figures can be set beside it.</summary>
+    public long MarkUnixMs { get; private set; }
+
     /// <summary>Starts measuring now.</summary>
     public ProcessMeter()
     {
@@ -23,6 +26,7 @@ public sealed class ProcessMeter
         using var self = Process.GetCurrentProcess();
         _cpuAtMark = self.TotalProcessorTime;
         _wallAtMark = Stopwatch.GetTimestamp();
+        MarkUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
 
     /// <summary>CPU seconds per wall second since the mark.</summary>
