@@ -21,7 +21,7 @@ public sealed class BarreProgressionScript : Script
 
         // A replayed tutorial keeps the race's 52 tiles, but it ends at its own finish line.
         var v = Variables.instance!;
-        _finishLine = v.IsTutoPlayed() ? v.GetFinishLine() : CanvasTutoScript.finishLine;
+        _finishLine = v.IsTutoPlayed() ? v.GetFinishLine() : Variables.tutoFinishLine;
         _py = Object.Parent!.Parent!.Position.Y;
         Object.Position = new Vector3(-50f, _py, 0f);
     }

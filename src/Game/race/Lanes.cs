@@ -7,7 +7,7 @@ namespace ZapRun.Game;
 public static class Lanes
 {
     /// <summary>Number of lanes.</summary>
-    public const int laneCount = 3;
+    public const int laneCount = ArtGeometry.LaneCount;
 
     private static readonly int[] s_runnerOrder = [31, 64, 97];
     private static readonly int[] s_opponentOffset = [0, 34, 67];
@@ -15,7 +15,7 @@ public static class Lanes
     private static readonly int[] s_bamOrder = [33, 66, 99];
 
     /// <summary>Running line of a lane.</summary>
-    public static float CentreY(int line) => ArtGeometry.LaneTop - ArtGeometry.LaneSpacing * line;
+    public static float CentreY(int line) => ArtGeometry.LaneLine(line);
 
     /// <summary>
     /// The band a height draws in: above 0 → 0, strictly between −8 and 0 → 1, below −8 → 2; exactly on 0 or −8

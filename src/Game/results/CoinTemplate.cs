@@ -34,5 +34,5 @@ public static class CoinTemplate
     }
 
     /// <summary>The seven frames of the coin spin, the same as the coin balance's.</summary>
-    public static Sprite[] SpritesCoin(ArtLibrary art) => art.GetUiFrames(CoinBalanceBuilder.CoinNames);
+    public static Sprite[] SpritesCoin(ArtLibrary art) => art.GetUiFrames(CoinPainter.CoinNames);
 }

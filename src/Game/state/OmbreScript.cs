@@ -16,10 +16,11 @@ public sealed class OmbreScript : Script
     {
         quelleOmbre = ParamsScript.instance!.GetQuelleOmbreCharacter(quelCharacter);
         var sprite = SpritesScript.instance!.GetSpriteOmbres(SpriteNames.Shadow(quelleOmbre));
-        if (GameControl.instance is { IsAlive: true })
+        // Race shadows are built as sprites on the track, menu shadows as images on a canvas.
+        sr ??= Object.Get<SpriteRenderer>();
+        if (sr is not null)
         {
-            sr ??= Object.Get<SpriteRenderer>();
-            sr!.Sprite = sprite;
+            sr.Sprite = sprite;
             sr.Color = Variables.instance!.GetColorShadowStage();
         }
         else

@@ -16,7 +16,7 @@ internal static class SaveChecker
             v.playerName = Variables.FitName(record.playerName);
             if (v.playerName.Length != TextElements.OneLine(record.playerName).Length)
             {
-                log.Warning($"the save's name is longer than the name field's {TrackGeometry.NameLimit} characters; it is cut to \"{v.playerName}\"");
+                log.Warning($"the save's name is longer than the name field's {Variables.NameLimit} characters; it is cut to \"{v.playerName}\"");
             }
         }
 

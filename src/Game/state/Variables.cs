@@ -21,6 +21,12 @@ public sealed class Variables : Script
     /// <summary>The name a new player starts with; the title's field shows it as its hint once cleared.</summary>
     public const string defaultPlayerName = "Player name";
 
+    /// <summary>The tutorial's finish line: its finish sound plays there and the progress bar fills to it.</summary>
+    public const float tutoFinishLine = 980f;
+
+    /// <summary>Longest name the name field takes and a save keeps, in text elements.</summary>
+    public const int NameLimit = 20;
+
     public string playerName = defaultPlayerName;
     public string randomUnlock = "random\nunlock";
     public const int combienCharacters = 144;
@@ -131,7 +137,7 @@ public sealed class Variables : Script
     }
 
     /// <summary>A name as the game keeps it: on one line (line breaks become spaces), cut to what the name field holds, so that every save stays loadable.</summary>
-    public static string FitName(string name) => TextElements.Clip(TextElements.OneLine(name), TrackGeometry.NameLimit);
+    public static string FitName(string name) => TextElements.Clip(TextElements.OneLine(name), NameLimit);
 
     // Kept as one of the operations Variables offers the game, though nothing calls it yet.
     public int GetCombienCharacters() => combienCharacters;

@@ -18,7 +18,7 @@ public sealed class CanvasTutoScript : ViewedScript<TutoView>
     public const float freeStart = 544f;
 
     /// <summary>The finish sound plays here (the 13-tile finish line), and the tutorial ends a little further on.</summary>
-    public const float finishLine = 980f;
+    public const float finishLine = Variables.tutoFinishLine;
     public const float tutorialEnd = 1050f;
 
     public PersoTutoScript? persoTutoScript;

@@ -45,6 +45,12 @@ public static class ArtGeometry
     /// <summary>Distance between two running lines; lanes are this wide, divided at y = 0 and −8.</summary>
     public const float LaneSpacing = 8f;
 
+    /// <summary>Number of lanes.</summary>
+    public const int LaneCount = 3;
+
+    /// <summary>Running line of a lane.</summary>
+    public static float LaneLine(int lane) => LaneTop - LaneSpacing * lane;
+
     /// <summary>Far edge (top) of the track surface on the ground tile.</summary>
     public const float TrackTop = 8f;
 

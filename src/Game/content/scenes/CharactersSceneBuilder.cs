@@ -138,7 +138,7 @@ internal static class CharactersSceneBuilder
         press.MainAction = true;
         var caption = Legibility.Ink(SceneKit.Label(unlock.Object, "TextUnlock", "", GalleryTemplates.policeUnlock), Color.White);
         var price = Legibility.Ink(SceneKit.Label(unlock.Object, "TextPrix", "", GalleryTemplates.priceFontSize), Color.White);
-        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
+        var coin = SceneKit.Image(unlock.Object, "Coin", art.GetUi(CoinPainter.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         var parts = new UnlockButtonView { Picture = unlock, Caption = caption, Price = price, Coin = coin.Object };
         unlock.Object.Add<ButtonUnlockScript>().Keep(parts);
@@ -155,7 +155,7 @@ internal static class CharactersSceneBuilder
         var press = Clickable(video);
         press.Clicked += script.ClickButtonVideo;
         var amount = Legibility.Ink(SceneKit.Label(video.Object, "TextCoins", "", GalleryTemplates.priceFontSize), DoubleCoinsScript.yellow);
-        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinBalanceBuilder.CoinNames[0]), size: CoinTemplate.size);
+        var coin = SceneKit.Image(video.Object, "Coin", art.GetUi(CoinPainter.CoinNames[0]), size: CoinTemplate.size);
         coin.Object.Add<AnimCoinScript>().sprites = CoinTemplate.SpritesCoin(art);
         var parts = new CoinButtonView
         {

@@ -5,17 +5,14 @@ namespace ZapRun.Game;
 /// <summary>The coin balance widget: the balance as a number, with a spinning coin to its left.</summary>
 internal static class CoinBalanceBuilder
 {
-    /// <summary>The coin's spin frames, in order.</summary>
-    public static readonly string[] CoinNames = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
-
     /// <summary>Builds the widget under a canvas object: the coin, and the balance label to its right.</summary>
     public static SceneObject Build(SceneObject parent, string name, ArtLibrary art, float x = 0f, float y = 0f)
     {
         var o = SceneKit.Obj(parent.Runtime, name, parent, x, y);
-        var sprites = new Sprite[CoinNames.Length];
+        var sprites = new Sprite[CoinPainter.CoinNames.Length];
         for (int i = 0; i < sprites.Length; i++)
         {
-            sprites[i] = art.GetUi(CoinNames[i]);
+            sprites[i] = art.GetUi(CoinPainter.CoinNames[i]);
         }
 
         var coin = SceneKit.Image(o, "Coin", sprites[0], TrackGeometry.CoinX);

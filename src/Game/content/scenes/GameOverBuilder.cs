@@ -93,7 +93,7 @@ internal static class GameOverBuilder
             bars[i] = BuildRankingBar(canvas, art, i);
         }
 
-        var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), s_gameOverSize, art.GetUi(CoinBalanceBuilder.CoinNames[0]), s_iconSize);
+        var gameOver = AddButton(canvas, "ButtonGameOver", art.GetUi("buttonCollect"), s_gameOverSize, art.GetUi(CoinPainter.CoinNames[0]), s_iconSize);
         gameOver.Press.MainAction = true;
 
         // Shown after a win only: off until then, so that its pages are not needed before.

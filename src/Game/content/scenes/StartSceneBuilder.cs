@@ -16,7 +16,7 @@ internal static class StartSceneBuilder
         MusicScript.Create(rt);
         SoundsScript.Create(rt);
         AdsScript.Create(rt);
-        ControlsCardScript.Create(rt);
+        ControlsCardScript.Create(rt, keeper => ControlsCardBuilder.Build(keeper, ArtLibrary.Shared));
         SceneKit.Obj(rt, "Starting").Add<StartingScript>();
 
         var splash = SceneKit.Canvas(rt, "CanvasSplash");

@@ -42,7 +42,7 @@ internal static class TitleCanvasBuilder
         var nameField = SceneKit.Image(canvas, "NomJoueur", art.GetUi(NameFieldName));
         var field = nameField.Object.Add<InputField>();
         field.Size = nameField.Size;
-        field.CharacterLimit = TrackGeometry.NameLimit;
+        field.CharacterLimit = Variables.NameLimit;
         field.Placeholder = Variables.defaultPlayerName;
         field.PlaceholderColor = s_nameText.WithAlpha(0.45f);
         field.FitWidth = nameField.Size.X - TrackGeometry.NameMargin;

@@ -58,7 +58,6 @@ internal static class TrackGeometry
     // Title. The logo is shown smaller than drawn so that the coin balance fits 12.5 under its centre.
     public const float LogoScale = 0.65f;
     public const float NameFont = 3.5f;
-    public const int NameLimit = 20;
 
     // Room left at the name field's rounded ends: a longer name is drawn smaller.
     public const float NameMargin = 4f;

@@ -13,11 +13,16 @@ public sealed class ControlsCardScript : Script
 
     public CanvasControlsScript? card;
 
-    /// <summary>Builds the card's keeper, a root that survives scene loads.</summary>
-    public static ControlsCardScript Create(Runtime rt)
+    // Builds the card under its keeper; handed over by the start scene, which knows the builders.
+    private Func<SceneObject, CanvasControlsScript>? _build;
+
+    /// <summary>Builds the card's keeper, a root that survives scene loads, with the way to build the card itself.</summary>
+    public static ControlsCardScript Create(Runtime rt, Func<SceneObject, CanvasControlsScript> build)
     {
         var o = rt.CreateObject("ControlsCard");
-        return o.Add<ControlsCardScript>();
+        var keeper = o.Add<ControlsCardScript>();
+        keeper._build = build;
+        return keeper;
     }
 
     /// <summary>The card is on show.</summary>
@@ -32,7 +37,7 @@ public sealed class ControlsCardScript : Script
             return;
         }
 
-        card ??= ControlsCardBuilder.Build(Object, ArtLibrary.Shared);
+        card ??= _build!(Object);
         card.Show();
     }
 

@@ -57,7 +57,7 @@ internal static class GroundPainter
         }
 
         // Three lanes in the stage's secondary colour, each lit a little at its far edge.
-        for (int lane = 0; lane < Lanes.laneCount; lane++)
+        for (int lane = 0; lane < ArtGeometry.LaneCount; lane++)
         {
             float y0 = TrackTop - lane * ArtGeometry.LaneSpacing, y1 = y0 - ArtGeometry.LaneSpacing;
             using var band = Paths.Rect(X0, y0, X1, y1);
@@ -96,7 +96,7 @@ internal static class GroundPainter
             Ink.Shape(c, all, Ink.VGrad(Top, Ink.Hex(0xDADADA), Bottom, Ink.Hex(0xBDBDBD)));
         }
 
-        for (int lane = 0; lane < Lanes.laneCount; lane++)
+        for (int lane = 0; lane < ArtGeometry.LaneCount; lane++)
         {
             float y0 = TrackTop - lane * ArtGeometry.LaneSpacing, y1 = y0 - ArtGeometry.LaneSpacing;
             using var band = Paths.Rect(X0, y0, X1, y1);
@@ -138,9 +138,9 @@ internal static class GroundPainter
 
                 break;
             default:
-                for (int lane = 0; lane < Lanes.laneCount; lane++)
+                for (int lane = 0; lane < ArtGeometry.LaneCount; lane++)
                 {
-                    float y = Lanes.CentreY(lane);
+                    float y = ArtGeometry.LaneLine(lane);
                     for (int k = -1; k <= 1; k++)
                     {
                         Chevron(c, k * 20f + picture * 2f, y, Ink.Hex(0xC4C4C4));

@@ -113,7 +113,7 @@ internal static class StagePainter
         var t = s.Theme;
         using var verge = Paths.Rect(-40f, ArtGeometry.GroundTop - 1f, 40f, ArtGeometry.TrackTop);
         Ink.Shape(c, verge, t.Primary);
-        for (int lane = 0; lane < Lanes.laneCount; lane++)
+        for (int lane = 0; lane < ArtGeometry.LaneCount; lane++)
         {
             float y0 = ArtGeometry.TrackTop - lane * ArtGeometry.LaneSpacing;
             using var band = Paths.Rect(-40f, y0, 40f, y0 - ArtGeometry.LaneSpacing);

@@ -5,12 +5,15 @@ namespace ZapRun.Game;
 /// <summary>The spinning coin (7 frames) and the pulsing doubled-coins picture (8 frames).</summary>
 internal static class CoinPainter
 {
+    /// <summary>The coin's spin frames, in order.</summary>
+    public static readonly string[] CoinNames = ["coin-0", "coin-1", "coin-2", "coin-3", "coin-4", "coin-5", "coin-6"];
+
     public static IEnumerable<SpriteArt> Render()
     {
-        for (int f = 0; f < 7; f++)
+        for (int f = 0; f < CoinNames.Length; f++)
         {
             int frame = f;
-            yield return UiArt.Centred("coin-" + frame, 4f, 4f, c => UiArt.Coin(c, 0, 0, 1.7f, MathF.Cos(frame * MathF.PI / 7f)), 16f);
+            yield return UiArt.Centred(CoinNames[frame], 4f, 4f, c => UiArt.Coin(c, 0, 0, 1.7f, MathF.Cos(frame * MathF.PI / 7f)), 16f);
         }
 
         for (int f = 0; f < 8; f++)
