@@ -20,7 +20,14 @@ internal static class SaveChecker
             }
         }
 
-        var locks = record.persoLocked ?? [];
+        // A hand edit may write the list as null: the characters then stay as a new player has them.
+        var locks = record.persoLocked;
+        if (locks is null)
+        {
+            log.Warning("the save has no lock flags (persoLocked is null); every character but 0 stays locked");
+            locks = [];
+        }
+
         if (locks.Count > Variables.combienCharacters)
         {
             log.Warning($"the save holds {locks.Count} lock flags; the {locks.Count - Variables.combienCharacters} beyond {Variables.combienCharacters} are ignored");
