@@ -16,10 +16,20 @@ public sealed class ResultsRewardVideoTests
         Assert.True(f.DoubleCoinsButton.ActiveSelf);
         int before = f.V.GetCoins();
 
+        var music = MusicScript.instance!.source!;
+        var sounds = SoundsScript.instance!;
+        Assert.Equal((1f, 1f), (music.Volume, sounds.volume));
+
         f.H.Click(f.DoubleCoinsButton);
         AdsViewer.WaitOpen(f.H);
         Assert.Equal(before, f.V.GetCoins());
+
+        // The video plays in silence; the game's music and sounds come back as it closes, watched or not.
+        f.H.Run(2);
+        Assert.Equal((0f, 0f), (music.Volume, sounds.volume));
+        Assert.All(sounds.audioSourcesMulti, c => Assert.Equal(0f, c.Volume));
         AdsViewer.Close(f.H, watchToEnd: watched);
+        Assert.Equal((1f, 1f), (music.Volume, sounds.volume));
         f.H.Run(2);
 
         Assert.Equal(watched ? before + screen.doubleCoinsWon : before, f.V.GetCoins());

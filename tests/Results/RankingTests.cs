@@ -10,7 +10,11 @@ public sealed class RankingTests
     {
         { 1, 7, ["1. Player name", "2. N0", "3. N1", "4. N2", "5. N3"], 0 },
         { 2, 12, ["1. N0", "2. Player name", "3. N1", "4. N2", "5. N3"], 1 },
+        { 3, 9, ["1. N0", "2. N1", "3. Player name", "4. N2", "5. N3"], 2 },
+        { 4, 10, ["1. N0", "2. N1", "3. N2", "4. Player name", "5. N3"], 3 },
+        { 5, 1, ["1. N0", "2. N1", "3. N2", "4. N3", "5. Player name"], 4 },
         { 6, 0, ["1. N0", "2. N1", "3. N2", "4. N3", "6. Player name"], 4 },
+        { 100, 48, ["1. N0", "2. N1", "3. N2", "4. N3", "100. Player name"], 4 },
     };
 
     [Theory]
@@ -128,5 +132,47 @@ public sealed class RankingTests
                 Assert.Equal(size, rang.FontSize);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(2, 9, 9)]
+    [InlineData(4, 10, 10)]
+    [InlineData(7, 3, 12)]
+    public void With_the_ball_the_runners_bar_alone_shows_its_kicks_in_black_beside_the_ball_icon(int position, int bams, int balls)
+    {
+        using var settings = new BuildSettings(ballon: true);
+        using var f = new ResultsFixture("{ \"tutoPlayed\": true, \"playerName\": \"WWWWWWWWWWWWWWWWWWWW\" }");
+        float bamIcon = f.Child(3).GetChild(2).LocalPosition.X;
+        float ballIcon = f.Child(3).GetChild(4).LocalPosition.X;
+        var screen = f.Finish(position, bams, balls);
+        int runner = Math.Min(position, 5) - 1;
+        for (int i = 0; i < 5; i++)
+        {
+            var bar = f.Child(3 + i);
+            var kicks = bar.GetChild(3);
+            var icon = bar.GetChild(4);
+            Assert.Equal(i == runner, kicks.ActiveSelf);
+            Assert.Equal(i == runner, icon.ActiveSelf);
+            if (i != runner)
+            {
+                Assert.Equal(CanvasGameOverScript.or, kicks.Get<Label>()!.Color);
+                Assert.Equal(ballIcon, icon.LocalPosition.X, 4);
+                continue;
+            }
+
+            Assert.Equal("*" + balls, kicks.Get<Label>()!.Text);
+            Assert.Equal(Color.Black, kicks.Get<Label>()!.Color);
+
+            // One digit sits nearer its icon than two, for the kicks as for the bams.
+            Assert.Equal(ballIcon + (balls <= 9 ? 2f : 0f), icon.LocalPosition.X, 4);
+            Assert.Equal(bamIcon + (bams <= 9 ? 2f : 0f), bar.GetChild(2).LocalPosition.X, 4);
+
+            // The name ends before the ball's icon, the first thing after it on the bar.
+            var name = bar.GetChild(0).Get<Label>()!;
+            float iconLeft = icon.LocalPosition.X - icon.Get<Image>()!.Size.X / 2f;
+            Assert.True(name.Object.LocalPosition.X + name.PreferredWidth <= iconLeft - CanvasGameOverScript.nameGap + 0.01f);
+        }
+
+        Assert.Equal(runner, screen.quelleBarrePerso);
     }
 }

@@ -7,7 +7,7 @@ namespace ZapRun.Tests;
 /// <summary>A race under way (play pressed, the pack released and running), ready to finish into the results screen.</summary>
 public sealed class ResultsFixture : IDisposable
 {
-    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null, AdNetworkSettings? ads = null, int width = 540, int height = 960)
+    public ResultsFixture(string save = GameHarness.TutoPlayedSave, FakeRewardVideo? video = null, AdNetworkSettings? ads = null, int width = 540, int height = 960, float upForSeconds = 0f)
     {
         // Without a stand-in, the ad network has no video to give, so the screen offers none.
         if (video is null)
@@ -22,6 +22,17 @@ public sealed class ResultsFixture : IDisposable
         }
 
         H.RunToGameScene();
+        StartRace(upForSeconds);
+    }
+
+    /// <summary>
+    /// From the title (the first, or the one a restart opens): waits there until the app has been up that long in
+    /// real time, presses play and runs until the pack is racing.
+    /// </summary>
+    public void StartRace(float upForSeconds = 0f)
+    {
+        H.RunToGameScene();
+        H.Run(100_000, () => H.Runtime.Time.RealTime >= upForSeconds);
         Canvas = H.Root("CanvasGameOver")!;
         H.Root("CanvasTitre")!.Get<CanvasTitreScript>()!.ClickPlay();
         var pack = H.Root("adversaires")!;
@@ -31,14 +42,14 @@ public sealed class ResultsFixture : IDisposable
         Assert.True(Pack.ready);
     }
 
-    public AdversairesScript Pack { get; }
+    public AdversairesScript Pack { get; private set; } = null!;
 
     /// <summary>The leaders' names as the pack gave them when the race ended.</summary>
     public string[] Names { get; private set; } = [];
 
     public GameHarness H { get; }
 
-    public SceneObject Canvas { get; }
+    public SceneObject Canvas { get; private set; } = null!;
 
     public CanvasGameOverScript Screen => Canvas.Get<CanvasGameOverScript>()!;
 
