@@ -31,6 +31,9 @@ public sealed class FaultyFileSystem : IFileSystem
 
         /// <summary>The folder cannot be written: no file can be created, renamed or deleted in it.</summary>
         ReadOnlyFolder = 256,
+
+        /// <summary>Flushing a folder to the disk fails (fsync answers EIO).</summary>
+        SyncFails = 512,
     }
 
     public Step FailAt { get; set; }
@@ -85,6 +88,11 @@ public sealed class FaultyFileSystem : IFileSystem
     public void SyncDirectory(string path)
     {
         Steps.Add("sync " + path);
+        if (FailAt.HasFlag(Step.SyncFails))
+        {
+            throw new IOException("Input/output error : " + path);
+        }
+
         PhysicalFileSystem.Instance.SyncDirectory(path);
     }
 
