@@ -30,6 +30,7 @@ public sealed class ResultsRewardVideoTests
         Assert.All(sounds.audioSourcesMulti, c => Assert.Equal(0f, c.Volume));
         AdsViewer.Close(f.H, watchToEnd: watched);
         Assert.Equal((1f, 1f), (music.Volume, sounds.volume));
+        Assert.Equal(watched, Heard.Playing(sounds.audioClipCoins));
         f.H.Run(2);
 
         Assert.Equal(watched ? before + screen.doubleCoinsWon : before, f.V.GetCoins());

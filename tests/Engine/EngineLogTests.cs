@@ -156,4 +156,78 @@ public sealed class EngineLogTests
         Assert.Equal(1, written.ReplaceLineEndings("\n").Count(c => c == '\n'));
         Assert.DoesNotContain(h.Variables.playerName, char.IsControl);
     }
+
+    [Fact]
+    public void An_error_is_written_as_an_error_and_counted_apart_from_the_warnings()
+    {
+        var output = new StringWriter();
+        var log = new EngineLog(output, new ManualTime());
+        log.Error("Pack.Update", "the pack failed");
+        log.Warning("no sound card");
+        Assert.Equal(["error: the pack failed", "warning: no sound card"], log.Entries);
+        Assert.Equal("error: the pack failed\nwarning: no sound card\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal((1, 1), (log.ErrorCount, log.WarningCount));
+    }
+
+    [Fact]
+    public void The_log_keeps_its_latest_500_lines()
+    {
+        var log = new EngineLog(TextWriter.Null, new ManualTime());
+        for (int i = 0; i < 600; i++)
+        {
+            log.Warning("one-off " + i);
+        }
+
+        Assert.Equal(500, log.Entries.Count);
+        Assert.Equal("warning: one-off 100", log.Entries.First());
+        Assert.Equal("warning: one-off 599", log.Entries.Last());
+    }
+
+    [Fact]
+    public void Past_512_kinds_what_was_held_back_is_written_with_its_count_before_the_kinds_are_forgotten()
+    {
+        var output = new StringWriter();
+        var log = new EngineLog(output, new ManualTime());
+        for (int i = 0; i < EngineLog.ShownInARow + 3; i++)
+        {
+            log.Warning("the disk is full");
+        }
+
+        // 511 kinds more make 512: nothing is flushed yet; the 513th flushes the three held back.
+        for (int i = 0; i < 511; i++)
+        {
+            log.Warning("one-off " + i);
+        }
+
+        Assert.DoesNotContain("(repeated", output.ToString(), StringComparison.Ordinal);
+        log.Warning("one more");
+        Assert.Equal("warning: the disk is full (repeated 3 times)", log.Entries.SkipLast(1).Last());
+
+        // Forgotten: the same warning is new again and written at once.
+        log.Warning("the disk is full");
+        Assert.Equal("warning: the disk is full", log.Entries.Last());
+    }
+
+    [Fact]
+    public void Warnings_that_differ_only_where_their_values_stand_are_kinds_of_their_own()
+    {
+        var log = new EngineLog(TextWriter.Null, new ManualTime());
+        int n = 7;
+        string s = "x";
+        for (int i = 0; i < EngineLog.ShownInARow; i++)
+        {
+            log.Warning($"a{n}b");
+            log.Warning($"ab{n}");
+            log.Warning($"c{s}d");
+            log.Warning($"cd{s}");
+            log.Warning($"e{1.5:0.0}f");
+            log.Warning($"ef{1.5:0.0}");
+            log.Warning($"g{n,3}h");
+            log.Warning($"gh{n,3}");
+        }
+
+        // Eight kinds, each written five times: none was taken for another and held back.
+        Assert.Equal(8 * EngineLog.ShownInARow, log.Entries.Count);
+        Assert.Contains("warning: g  7h", log.Entries);
+    }
 }

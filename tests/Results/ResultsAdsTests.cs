@@ -16,6 +16,7 @@ public sealed class ResultsAdsTests
         Assert.Equal(CanvasGameOverScript.StateCredited, f.Screen.state);
         int loads = f.H.Runtime.SceneLoads;
         f.H.Click(f.GameOverButton);
+        Assert.True(Network.OpenAd is not null || Heard.Playing(SoundsScript.instance!.audioClipClick), "restart clicks, unless an advertisement silences it");
         f.H.Run(3);
         Assert.Equal(loads + 1, f.H.Runtime.SceneLoads);
     }

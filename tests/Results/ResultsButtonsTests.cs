@@ -60,6 +60,7 @@ public sealed class ResultsButtonsTests
         Assert.Equal(Color.Black, f.View.DoubleCoinsButton.Coin.Color);
         f.H.Click(f.DoubleCoinsButton);
         Assert.Empty(video.Requests);
+        Assert.True(Heard.Playing(SoundsScript.instance!.audioClipClick), "a spent button still clicks");
         Assert.Equal(1214, f.V.coins);
     }
 

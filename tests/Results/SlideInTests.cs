@@ -160,7 +160,11 @@ public sealed class SlideInTests
         int phase = screen.phaseBarreClassementPerso;
         for (int n = 0; n < 180; n++)
         {
+            float was = bar.Position.X;
             f.H.Run(1);
+
+            // It eases there and back: no frame covers the four units at once.
+            Assert.True(Math.Abs(bar.Position.X - was) < 3f, $"the bar jumped {bar.Position.X - was:0.00} in a frame");
             min = Math.Min(min, bar.Position.X);
             max = Math.Max(max, bar.Position.X);
             if (screen.phaseBarreClassementPerso != phase)

@@ -20,6 +20,7 @@ public sealed class SaveEdgeTests
         { """{"perso":143,"persoLocked":""" + Locks(144, false) + "}", [0, 0, 143, 0], null },
         { """{"perso":144,"persoLocked":""" + Locks(144, false) + "}", [0, 0, 0, 0], "perso 144 is outside 0 to 143" },
         { """{"persoLocked":""" + Locks(145, false) + "}", [0, 0, 0, 0], "the 1 beyond 144 are ignored" },
+        { """{"persoLocked":[true]}""", [0, 0, 0, 0], "the save locks character 0, which is always available" },
     };
 
     [Theory]

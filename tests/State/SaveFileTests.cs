@@ -68,6 +68,7 @@ public sealed class SaveFileTests
         { "number too large", """{"coins":99999999999}""" },
         { "array", "[1,2,3]" },
         { "null", "null" },
+        { "trailing comma", """{"tutoPlayed":true,"coins":12,}""" },
         { "absurdly large", "{\"playerName\":\"" + new string('x', 300_000) + "\"}" },
     };
 
@@ -192,6 +193,7 @@ public sealed class SaveFileTests
         Assert.False(DataSaver.deleteData(h.Runtime, "nothing-here"));
         Assert.Equal(before, h.Runtime.Log.WarningCount);
         h.Variables.SaveGame();
+        Assert.False(DataSaver.deleteData(h.Runtime, "nothing-here"));
         Assert.True(DataSaver.deleteData(h.Runtime, h.Variables.savesName));
         Assert.False(File.Exists(h.SavePath));
     }

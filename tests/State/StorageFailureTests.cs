@@ -56,4 +56,15 @@ public sealed class StorageFailureTests
         Assert.Equal("warning: the save is written but its folder could not be flushed to the disk", Assert.Single(h.Runtime.Log.Entries));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(h.SavePath)!, "*.tmp"));
     }
+
+    [Fact]
+    public void A_record_that_cannot_be_deleted_is_warned_of_and_stays()
+    {
+        var fs = new FaultyFileSystem();
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, fileSystem: fs);
+        fs.FailAt = FaultyFileSystem.Step.ReadOnlyFolder;
+        Assert.False(DataSaver.deleteData(h.Runtime, h.Variables.savesName));
+        Assert.True(h.Runtime.Log.Contains("Failed To Delete Data: Access to the path"));
+        Assert.True(File.Exists(h.SavePath));
+    }
 }

@@ -25,6 +25,7 @@ public static partial class AtomicFile
             var before = Checked(fs, path);
             target = before.Path;
             string? directory = Path.GetDirectoryName(path);
+            // Stryker disable once Logical : making a folder that exists already changes nothing
             if (!string.IsNullOrEmpty(directory) && !fs.DirectoryExists(directory))
             {
                 fs.CreateDirectory(directory);

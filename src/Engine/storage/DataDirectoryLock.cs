@@ -72,6 +72,7 @@ public sealed class DataDirectoryLock : IDisposable
 
     // Elsewhere a file opened unshared is the lock: Windows refuses every other opening of it while it is
     // open, and .NET takes flock's exclusive lock for it on macOS.
+    // Stryker disable all : Windows and macOS only: the Linux CI takes the flock branch
     private static SafeFileHandle? OpenShut(string path)
     {
         try
@@ -83,4 +84,5 @@ public sealed class DataDirectoryLock : IDisposable
             return null;
         }
     }
+    // Stryker restore all
 }

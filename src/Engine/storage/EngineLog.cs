@@ -153,6 +153,7 @@ public sealed class EngineLog
         public int Shown;
         public long LastWritten;
         public int Held;
+        // Stryker disable once String : every kind is given its line before it is written
         public string Line = "";
     }
 }

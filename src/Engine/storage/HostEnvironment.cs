@@ -14,12 +14,15 @@ public sealed class HostEnvironment
     }
 
     /// <summary>The machine this process runs on.</summary>
+    // Stryker disable all : set once per process as the type is first used, a static value no test can switch; each platform rule has its own test
     public static HostEnvironment Current { get; } = new(
         OperatingSystem.IsWindows() ? HostPlatform.Windows
             : OperatingSystem.IsMacOS() ? HostPlatform.MacOS
             : HostPlatform.Linux,
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetEnvironmentVariable);
+
+    // Stryker restore all
 
     /// <summary>The operating system.</summary>
     public HostPlatform Platform { get; }

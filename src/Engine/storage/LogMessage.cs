@@ -17,6 +17,7 @@ public ref struct LogMessage
     public LogMessage(int literalLength, int formattedCount)
     {
         _text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture);
+        // Stryker disable once Arithmetic : only the first size of a buffer that grows as it needs
         _template = new DefaultInterpolatedStringHandler(literalLength + 2 * formattedCount, 0);
     }
 

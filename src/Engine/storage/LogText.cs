@@ -60,12 +60,14 @@ public static class LogText
             }
         }
 
+        // Stryker disable once all : every line logged has text, and from a later start safe characters are copied as they are
         return -1;
     }
 
     private static bool IsUnsafe(string text, int i)
     {
         char c = text[i];
+        // Stryker disable once Equality : a space is a separator, which the check below keeps as it is too
         if (c is >= ' ' and < '\u007F')
         {
             return false;

@@ -29,6 +29,7 @@ public sealed class PhysicalFileSystem : IFileSystem
             return LinuxFiles.KindOf(path);
         }
 
+        // Stryker disable all : Windows and macOS only: the Linux CI takes the statx branch
         try
         {
             return (File.GetAttributes(path) & FileAttributes.Directory) != 0 ? FileKind.Directory : FileKind.Regular;
@@ -37,6 +38,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         {
             return FileKind.Missing;
         }
+        // Stryker restore all
     }
 
     /// <inheritdoc/>
@@ -47,11 +49,13 @@ public sealed class PhysicalFileSystem : IFileSystem
             return LinuxFiles.EntryKindOf(path);
         }
 
+        // Stryker disable all : Windows and macOS only: the Linux CI takes the statx branch
         var info = new FileInfo(path);
         return info.LinkTarget is not null ? FileKind.Link
             : info.Exists ? FileKind.Regular
             : Directory.Exists(path) ? FileKind.Directory
             : FileKind.Missing;
+        // Stryker restore all
     }
 
     /// <inheritdoc/>
@@ -98,10 +102,12 @@ public sealed class PhysicalFileSystem : IFileSystem
     public void SyncDirectory(string path)
     {
         // Windows has no handle on a folder to flush; elsewhere the rename may stay in the cache a little longer.
+        // Stryker disable all : a folder flushed or not reads the same; only a power cut right after a save could tell
         if (LinuxFiles.Available)
         {
             LinuxFiles.SyncDirectory(path);
         }
+        // Stryker restore all
     }
 
     /// <inheritdoc/>
@@ -121,6 +127,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         }
 
         stream.Write(bytes);
+        // Stryker disable all : a file synced or not reads the same; only a power cut right after a save could tell
         if (LinuxFiles.Available)
         {
             stream.Flush();
@@ -130,6 +137,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         {
             stream.Flush(flushToDisk: true);
         }
+        // Stryker restore all
     }
 
     /// <inheritdoc/>

@@ -26,6 +26,7 @@ public static class StoredFile
             }
             catch (Exception e) when (AtomicFile.IsFileError(e) && attempt < Attempts)
             {
+                // Stryker disable once Statement : the pause only spaces the tries out in time; each try is the same
                 Thread.Sleep(s_pauses[attempt - 1]);
             }
         }

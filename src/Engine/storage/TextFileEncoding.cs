@@ -5,6 +5,7 @@ namespace ZapRun.Engine;
 /// <summary>Turns the bytes of a text file a player may have edited by hand into text, whatever the editor saved it as.</summary>
 public static class TextFileEncoding
 {
+    // Stryker disable once Boolean : this encoding only decodes, and a byte order mark is only ever written
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>

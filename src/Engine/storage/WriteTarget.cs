@@ -16,7 +16,9 @@ public readonly record struct WriteTarget(string Path, FileKind Kind, bool IsLin
     {
         var kind = fs.EntryKindOf(path);
         bool isLink = kind == FileKind.Link;
+        // Stryker disable once Conditional : the final target of a path that is no link is the path itself
         string target = isLink ? fs.FinalTarget(path) : path;
+        // Stryker disable once Conditional : for a path that is no link the target is the path, whose kind is known already
         kind = isLink ? fs.EntryKindOf(target) : kind;
         string what = isLink ? $"it is a link to {target}, which is" : "it is";
         string? refusal = kind switch
@@ -26,6 +28,7 @@ public readonly record struct WriteTarget(string Path, FileKind Kind, bool IsLin
             FileKind.Missing => fs.DirectoryExists(System.IO.Path.GetDirectoryName(target)!)
                 ? null
                 : $"it is a link to {target}, whose folder does not exist",
+            // Stryker disable once String : following a loop or too long a chain of links, the system answers ELOOP before a link is found at its end
             FileKind.Link => "it is a link that leads to no file (round in a loop, or through too many links)",
             _ => $"{what} a {kind.ToString().ToLowerInvariant()}, not a file",
         };

@@ -46,6 +46,7 @@ public sealed class AdsScript : Script, IRewardVideo
     /// <summary>Builds the ad service's object with its network (a root that survives scene loads).</summary>
     public static AdsScript Create(Runtime rt)
     {
+        // Stryker disable once String : nothing looks the service up by its name
         var o = rt.CreateObject("AdsScript");
         o.Add<AdNetwork>().Settings = networkSettings;
         return o.Add<AdsScript>();
@@ -61,6 +62,7 @@ public sealed class AdsScript : Script, IRewardVideo
 
         network = Object.Get<AdNetwork>()!;
         RewardVideo.service = this;
+        // Stryker disable once Statement : the simulated network serves before it is initialised as after
         network.Initialize(null);
         CreateBanner();
         RequestAndLoadInterstitialAd();
@@ -81,15 +83,18 @@ public sealed class AdsScript : Script, IRewardVideo
 
     private static bool Development => Variables.development;
 
+    // Stryker disable once Conditional : the simulated network serves a test unit and a production unit alike
     public void CreateBanner() => bannerView = network!.CreateBanner(Development ? bannerTest : bannerProduction);
 
     public void LoadBanner()
     {
         if (bannerLoaded)
         {
+            // Stryker disable once Statement : the network ignores a load asked of a banner that is loaded already
             return;
         }
 
+        // Stryker disable once Assignment : the handler only sets a flag, so a second subscription changes nothing
         bannerView!.Loaded -= HandleOnBannerAdLoaded;
         bannerView.Loaded += HandleOnBannerAdLoaded;
         bannerView.Load();
@@ -107,9 +112,13 @@ public sealed class AdsScript : Script, IRewardVideo
 
     public void RequestAndLoadInterstitialAd()
     {
+        // Stryker disable once Statement : a replaced interstitial can no longer be shown, and its loading answers only handlers that do nothing
         interstitial?.Destroy();
+        // Stryker disable once Conditional : the simulated network serves a test unit and a production unit alike
         interstitial = network!.CreateInterstitial(Development ? interstitialTest : interstitialProduction);
+        // Stryker disable once Assignment : the handler does nothing, so subscribed or not changes nothing
         interstitial.Loaded += HandleOnAdLoaded;
+        // Stryker disable once Assignment : the handler does nothing, so subscribed or not changes nothing
         interstitial.FailedToLoad += HandleOnAdFailedToLoad;
         interstitial.Opened += HandleOnAdOpened;
         interstitial.Closed += HandleOnAdClosed;
@@ -121,6 +130,7 @@ public sealed class AdsScript : Script, IRewardVideo
         float now = Time.RealTime;
         if (interstitial!.IsLoaded)
         {
+            // Stryker disable once Equality : the very instant the two minutes end; a player cannot tell it from the next frame
             if (now - temps >= tempsEntreAds)
             {
                 temps = now;
@@ -138,13 +148,18 @@ public sealed class AdsScript : Script, IRewardVideo
         // A replaced video that is still loading must not answer for the new one.
         if (rewardedAd is { State: AdUnitState.Loading or AdUnitState.Loaded })
         {
+            // Stryker disable once Statement : a replaced video can no longer be shown, and its loading answers only handlers that do nothing
             rewardedAd.Destroy();
         }
 
+        // Stryker disable once Conditional : the simulated network serves a test unit and a production unit alike
         rewardedAd = network!.CreateRewarded(Development ? rewardedTest : rewardedProduction);
+        // Stryker disable once Assignment : the handler does nothing, so subscribed or not changes nothing
         rewardedAd.Loaded += HandleRewardedAdLoaded;
+        // Stryker disable once Assignment : the handler does nothing, so subscribed or not changes nothing
         rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedAd.Opened += HandleRewardedAdOpening;
+        // Stryker disable once Assignment : the handler does nothing, so subscribed or not changes nothing
         rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.Closed += HandleRewardedAdClosed;
         rewardedAd.RewardEarned += HandleUserEarnedReward;

@@ -111,6 +111,7 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
     public const float nameGap = 0.8f;
 
     public static readonly Color rouge = new(1f, 0f, 0f);
+    // Stryker disable once all : a static value, set once per process before any mutant is switched on
     public static readonly Color or = new(1f, 231f / 255f, 0f);
     public static readonly Color gris = new(0.5f, 0.5f, 0.5f);
 
@@ -195,7 +196,6 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
             }
 
             imageVictory.Object.SetActive(true);
-            spriteSheet.Clear();
             foreach (var sprite in spritesVictory)
             {
                 spriteSheet.Add(sprite.Name, sprite);
@@ -406,6 +406,7 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
         var icon = ballon ? imageBall[i]! : imageBam[i]!;
         float room = icon.Object.LocalPosition.X - icon.Size.X * 0.5f - nameGap - name.Object.LocalPosition.X;
         float width = name.PreferredWidth;
+        // Stryker disable once Equality : a name exactly as wide as its room is scaled by one, which changes nothing
         if (width > room)
         {
             name.FontSize *= room / width;
@@ -440,6 +441,7 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
             LerpX(barreClassement[i]!, backgroundX - posX[i], speed[i]);
         }
 
+        // Stryker disable once Equality : the bar eases towards its goal and never lands on this float exactly
         int last = rankingBars - 1;
         if (barreClassement[last]!.Position.X >= backgroundX - posX[last] - arrivedWithin)
         {
@@ -464,11 +466,13 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
         float t = Math.Min(speedFix * Time.DeltaTime, 1f);
         if (phaseBarreClassementPerso == 0)
         {
+            // Stryker disable once Equality : the bar eases towards its goal and never lands on this float exactly
             if (LerpX(bar, rest + bobReach, t) >= rest + bobReach - bobTurnRight)
             {
                 phaseBarreClassementPerso = 1;
             }
         }
+        // Stryker disable once Equality : the bar eases towards its goal and never lands on this float exactly
         else if (LerpX(bar, rest, t) <= rest + bobTurnLeft)
         {
             phaseBarreClassementPerso = 0;

@@ -35,6 +35,7 @@ public static class CoinRules
     public static long Tutorial(int bams, int kicks) => 2L * ((long)bams + kicks);
 
     /// <summary>The balance after a payment: it grows while it is at most half the cap (4,999,999) and never wraps.</summary>
+    // Stryker disable once Equality : twice a balance is even and the cap is odd, so the two are never equal
     public static int Credit(int balance, int amount) => 2L * balance <= BalanceCap ? CoinMath.Add(balance, amount) : balance;
 
     /// <summary>Whether a balance pays for one unlock.</summary>

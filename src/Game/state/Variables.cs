@@ -49,6 +49,7 @@ public sealed class Variables : Script
     {
         if (!SingleInstance.Claim(ref instance, this))
         {
+            // Stryker disable once Boolean : the copy that gives way destroys its own object in this frame
             Object.SurvivesSceneLoads = true;
             return;
         }
@@ -69,6 +70,7 @@ public sealed class Variables : Script
 
     protected override void OnApplicationPause(bool paused)
     {
+        // Stryker disable once Logical : a save when the app comes back writes what the last one wrote
         if (paused && instance == this)
         {
             SaveGame();
@@ -77,6 +79,7 @@ public sealed class Variables : Script
 
     protected override void OnDestroy()
     {
+        // Stryker disable once Equality : the instance lives as long as the runtime whose screen it follows; a copy that gave way never followed it
         if (instance == this)
         {
             Runtime.Screen.Changed -= FollowScreen;
@@ -267,6 +270,7 @@ public sealed class Variables : Script
     {
         if (effaceMemoire)
         {
+            // Stryker disable once Statement : erasing the save at every start is a development setting, off in the game
             DataSaver.deleteData(Runtime, savesName);
         }
 
