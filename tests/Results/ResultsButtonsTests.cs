@@ -85,11 +85,18 @@ public sealed class ResultsButtonsTests
         Assert.Equal(148, SavedCoins(f.H));
     }
 
-    [Fact]
-    public void Without_a_reward_video_the_double_button_never_shows_and_the_game_over_button_is_centred()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_reward_video_the_double_button_never_shows_and_the_game_over_button_is_centred(bool adService)
     {
         var video = new FakeRewardVideo { Ready = false };
         using var f = new ResultsFixture(video: video);
+        if (!adService)
+        {
+            RewardVideo.service = null;
+        }
+
         var screen = f.Finish(4, 1);
         video.Ready = true;
         f.RunToState(CanvasGameOverScript.StateChoice);

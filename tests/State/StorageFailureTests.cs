@@ -67,4 +67,24 @@ public sealed class StorageFailureTests
         Assert.True(h.Runtime.Log.Contains("Failed To Delete Data: Access to the path"));
         Assert.True(File.Exists(h.SavePath));
     }
+
+    [Fact]
+    public void A_save_linked_elsewhere_while_it_is_written_is_left_as_it_now_is()
+    {
+        var fs = new FaultyFileSystem();
+        using var h = new GameHarness(GameHarness.TutoPlayedSave, fileSystem: fs);
+        string elsewhere = Path.Combine(h.DataPath, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "mine");
+        fs.WhileWriting = _ =>
+        {
+            File.Delete(h.SavePath);
+            File.CreateSymbolicLink(h.SavePath, elsewhere);
+        };
+        h.Variables.SetCoins(5);
+
+        Assert.True(h.Runtime.Log.Contains("was linked elsewhere while it was written; it is left as it is"), string.Join(" | ", h.Runtime.Log.Entries));
+        Assert.Equal("link to " + elsewhere, LinkTargets.Describe(h.SavePath));
+        Assert.Equal("mine", File.ReadAllText(elsewhere));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(h.SavePath)!, "*.tmp"));
+    }
 }

@@ -38,6 +38,9 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public Step FailAt { get; set; }
 
+    /// <summary>Runs once a new file's bytes are down, before the write returns (what another program does meanwhile).</summary>
+    public Action<string>? WhileWriting { get; set; }
+
     /// <summary>How many more times the reading steps (Inspect, ReadDenied, ReadFails) fail before they work again; null: every time.</summary>
     public int? ReadFailuresLeft { get; set; }
 
@@ -109,6 +112,7 @@ public sealed class FaultyFileSystem : IFileSystem
         }
 
         PhysicalFileSystem.Instance.WriteNewFileDurable(path, bytes, likeFile);
+        WhileWriting?.Invoke(path);
     }
 
     public void Replace(string source, string destination)

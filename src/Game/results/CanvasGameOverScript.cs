@@ -33,8 +33,9 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
     public Image?[] imageBall = new Image?[rankingBars];
     public int state = StateWaiting;
     public int temps = 0;
-    public static readonly float[] speed = [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
-    public static readonly float[] posX = [5f, 7f, 9f, 11f, 13f];
+    // Read-only tables, kept in the assembly's data rather than in arrays anyone could write to.
+    public static ReadOnlySpan<float> speed => [0.25f, 0.23f, 0.21f, 0.19f, 0.17f];
+    public static ReadOnlySpan<float> posX => [5f, 7f, 9f, 11f, 13f];
     public const float speedFix = 15f;
     public int quelleBarrePerso = 0;
     public int phaseBarreClassementPerso = 0;
