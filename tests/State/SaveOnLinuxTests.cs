@@ -67,12 +67,7 @@ public sealed class SaveOnLinuxTests
                 Assert.Contains(words, warning, StringComparison.Ordinal);
                 Assert.Contains("without saving", warning, StringComparison.Ordinal);
 
-                // Every way the game saves.
-                v.SetCoins(7);
-                v.SetPlayerName("Someone else");
-                h.Runtime.SetPaused(true);
-                h.Runtime.SetPaused(false);
-                h.RunToGameScene();
+                h.SaveEveryWay();
             }
             finally
             {

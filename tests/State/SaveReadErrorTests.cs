@@ -54,12 +54,7 @@ public sealed class SaveReadErrorTests
             Assert.Contains(error, warning, StringComparison.Ordinal);
             Assert.Contains("without saving", warning, StringComparison.Ordinal);
 
-            // Every way the game saves: a change, the app sent to the background, the first scene of a run.
-            v.SetCoins(7);
-            v.SetPlayerName("Someone else");
-            h.Runtime.SetPaused(true);
-            h.Runtime.SetPaused(false);
-            h.RunToGameScene();
+            h.SaveEveryWay();
             after = File.ReadAllBytes(h.SavePath);
             Assert.Equal(before, after);
             Assert.Equal(["com.vostrel.zaprun.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));

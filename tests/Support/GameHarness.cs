@@ -85,6 +85,16 @@ public sealed class GameHarness : IDisposable
         Run(1);
     }
 
+    /// <summary>Every way the game saves: a change of coins and of name, the app sent to the background and back, the first race scene.</summary>
+    public void SaveEveryWay()
+    {
+        Variables.SetCoins(7);
+        Variables.SetPlayerName("Someone else");
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        RunToGameScene();
+    }
+
     /// <summary>The scene's root object with that name.</summary>
     public SceneObject? Root(string name)
     {
