@@ -142,15 +142,15 @@ public sealed class RankingTests
     {
         using var settings = new BuildSettings(ballon: true);
         using var f = new ResultsFixture("{ \"tutoPlayed\": true, \"playerName\": \"WWWWWWWWWWWWWWWWWWWW\" }");
-        float bamIcon = f.Child(3).GetChild(2).LocalPosition.X;
-        float ballIcon = f.Child(3).GetChild(4).LocalPosition.X;
+        float bamIcon = f.Bar(0).BamIcon.Object.LocalPosition.X;
+        float ballIcon = f.Bar(0).BallIcon.Object.LocalPosition.X;
         var screen = f.Finish(position, bams, balls);
         int runner = Math.Min(position, 5) - 1;
         for (int i = 0; i < 5; i++)
         {
-            var bar = f.Child(3 + i);
-            var kicks = bar.GetChild(3);
-            var icon = bar.GetChild(4);
+            var parts = f.Bar(i);
+            var kicks = parts.Balls.Object;
+            var icon = parts.BallIcon.Object;
             Assert.Equal(i == runner, kicks.ActiveSelf);
             Assert.Equal(i == runner, icon.ActiveSelf);
             if (i != runner)
@@ -165,11 +165,11 @@ public sealed class RankingTests
 
             // One digit sits nearer its icon than two, for the kicks as for the bams.
             Assert.Equal(ballIcon + (balls <= 9 ? 2f : 0f), icon.LocalPosition.X, 4);
-            Assert.Equal(bamIcon + (bams <= 9 ? 2f : 0f), bar.GetChild(2).LocalPosition.X, 4);
+            Assert.Equal(bamIcon + (bams <= 9 ? 2f : 0f), parts.BamIcon.Object.LocalPosition.X, 4);
 
             // The name ends before the ball's icon, the first thing after it on the bar.
-            var name = bar.GetChild(0).Get<Label>()!;
-            float iconLeft = icon.LocalPosition.X - icon.Get<Image>()!.Size.X / 2f;
+            var name = parts.RankName;
+            float iconLeft = icon.LocalPosition.X - parts.BallIcon.Size.X / 2f;
             Assert.True(name.Object.LocalPosition.X + name.PreferredWidth <= iconLeft - CanvasGameOverScript.nameGap + 0.01f);
         }
 
