@@ -65,5 +65,25 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(target));
     }
 
+    [Fact]
+    public void A_directory_the_game_may_not_write_in_has_no_lock_to_give_and_says_why()
+    {
+        // As root the permissions hold only on a thread without root's file rights.
+        WithoutFileRights.Run(() =>
+        {
+            File.SetUnixFileMode(_dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            try
+            {
+                Assert.Equal(DataDirectoryLock.Outcome.Unavailable, DataDirectoryLock.TryTake(_dir.Path, out var held, out var problem));
+                Assert.Null(held);
+                Assert.Contains("Permission denied", problem, StringComparison.Ordinal);
+            }
+            finally
+            {
+                File.SetUnixFileMode(_dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        });
+    }
+
     public void Dispose() => _dir.Dispose();
 }

@@ -229,5 +229,6 @@ public sealed class EngineLogTests
         // Eight kinds, each written five times: none was taken for another and held back.
         Assert.Equal(8 * EngineLog.ShownInARow, log.Entries.Count);
         Assert.Contains("warning: g  7h", log.Entries);
+        Assert.Contains("warning: e1.5f", log.Entries);
     }
 }

@@ -15,8 +15,12 @@ public sealed class ResultsAdsTests
         f.H.Click(f.GameOverButton);
         Assert.Equal(CanvasGameOverScript.StateCredited, f.Screen.state);
         int loads = f.H.Runtime.SceneLoads;
+
+        // The collect's click has died away, so that what follows is the restart's own.
+        var click = SoundsScript.instance!.audioClipClick;
+        f.H.Run(120, () => !Heard.Playing(click));
         f.H.Click(f.GameOverButton);
-        Assert.True(Network.OpenAd is not null || Heard.Playing(SoundsScript.instance!.audioClipClick), "restart clicks, unless an advertisement silences it");
+        Assert.True(Network.OpenAd is not null || Heard.Playing(click), "restart clicks, unless an advertisement silences it");
         f.H.Run(3);
         Assert.Equal(loads + 1, f.H.Runtime.SceneLoads);
     }

@@ -58,9 +58,11 @@ public sealed class ResultsButtonsTests
         Assert.Equal(CanvasGameOverScript.gris, f.DoubleCoinsButton.Get<Image>()!.Color);
         Assert.Equal(Color.Black, f.View.DoubleCoinsButton.Amount.Color);
         Assert.Equal(Color.Black, f.View.DoubleCoinsButton.Coin.Color);
+        var click = SoundsScript.instance!.audioClipClick;
+        f.H.Run(120, () => !Heard.Playing(click));
         f.H.Click(f.DoubleCoinsButton);
         Assert.Empty(video.Requests);
-        Assert.True(Heard.Playing(SoundsScript.instance!.audioClipClick), "a spent button still clicks");
+        Assert.True(Heard.Playing(click), "a spent button still clicks");
         Assert.Equal(1214, f.V.coins);
     }
 

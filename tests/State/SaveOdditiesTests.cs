@@ -46,6 +46,7 @@ public sealed class SaveOdditiesTests(ITestOutputHelper output)
         ["a failed stat"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.Inspect, Outcome.LeftAlone, "without saving"),
         ["an unreadable file in a read-only folder"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadDenied | FaultyFileSystem.Step.ReadOnlyFolder, Outcome.LeftAlone, "without saving"),
         ["a damaged file in a read-only folder"] = new(h => h.WriteSave("not a save"), FaultyFileSystem.Step.ReadOnlyFolder, Outcome.LeftAlone, "could not be kept aside"),
+        ["a damaged file that cannot be set aside"] = new(h => h.WriteSave("not a save"), FaultyFileSystem.Step.SetAsideFails, Outcome.LeftAlone, "could not be kept aside"),
         ["a read-only folder"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.ReadOnlyFolder, Outcome.SavesFail, "Failed To PlayerInfo Data to"),
         ["data being a file"] = new(h => File.WriteAllText(Path.Combine(h.DataPath, "data"), "mine"), 0, Outcome.SavesFail, "Failed To PlayerInfo Data to", DataIsWatched: true),
         ["a full disk"] = new(h => h.WriteSave(OldSave), FaultyFileSystem.Step.DiskFull, Outcome.SavesFail, "No space left on device"),

@@ -34,6 +34,9 @@ public sealed class FaultyFileSystem : IFileSystem
 
         /// <summary>Flushing a folder to the disk fails (fsync answers EIO).</summary>
         SyncFails = 512,
+
+        /// <summary>Only the rename that would keep a damaged file aside fails (its longer name is too long here).</summary>
+        SetAsideFails = 1024,
     }
 
     public Step FailAt { get; set; }
@@ -119,6 +122,11 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         Steps.Add($"replace {source} {destination}");
         Fail(Step.Replace);
+        if (FailAt.HasFlag(Step.SetAsideFails) && destination.Contains(".damaged-", StringComparison.Ordinal))
+        {
+            throw new IOException("File name too long : " + destination);
+        }
+
         Deny(Step.ReadOnlyFolder, destination);
         PhysicalFileSystem.Instance.Replace(source, destination);
     }

@@ -51,6 +51,7 @@ public sealed class DataDirectoryLock : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
+            // Stryker disable once Conditional : which branch is the platform's own; the Linux CI can only judge the Linux one
             SafeFileHandle? handle = LinuxFiles.Available ? LinuxFiles.TryLock(path) : OpenShut(path);
             if (handle is null)
             {

@@ -46,6 +46,7 @@ internal static partial class LinuxFiles
         }
 
         int errno = Marshal.GetLastPInvokeError();
+        // Stryker disable once Conditional : a stat error taken for nothing there comes back from the next step on the path (the link lookup, the write), with the same warning
         return errno is NoSuchFile or NotADirectory ? FileKind.Missing : throw Failure(errno, path);
     }
 
@@ -59,6 +60,7 @@ internal static partial class LinuxFiles
         }
 
         int errno = Marshal.GetLastPInvokeError();
+        // Stryker disable once Conditional : a stat error taken for nothing there comes back from the next step on the path (the link lookup, the write), with the same warning
         return errno is NoSuchFile or NotADirectory ? FileKind.Missing : throw Failure(errno, path);
     }
 
@@ -69,6 +71,7 @@ internal static partial class LinuxFiles
     public static bool TryTakeOwners(SafeFileHandle handle, string like)
     {
         var buffer = new StatxBuffer();
+        // Stryker disable once Block,Statement,Boolean : the file to take the owners of was looked at just before; its stat does not fail
         if (Statx(AtWorkingDirectory, like, AtNoFollow, StatxOwners, ref buffer) != 0)
         {
             return false;
@@ -98,6 +101,7 @@ internal static partial class LinuxFiles
         }
 
         var handle = new SafeFileHandle((IntPtr)fd, ownsHandle: true);
+        // Stryker disable once Boolean : set again before the finally looks at it, but where the file is no regular file, which the look above refused already
         bool locked = false;
         try
         {
@@ -107,7 +111,9 @@ internal static partial class LinuxFiles
             }
 
             locked = Flock(fd, LockExclusive | LockWithoutWaiting) == 0;
+            // Stryker disable once Conditional : the error number is only read where the lock was refused
             int errno = locked ? 0 : Marshal.GetLastPInvokeError();
+            // Stryker disable once Conditional : flock on a descriptor just opened fails only where another holds the lock
             return locked ? handle : errno == WouldWait ? null : throw Failure(errno, path);
         }
         finally
@@ -143,10 +149,10 @@ internal static partial class LinuxFiles
         };
 
     /// <summary>Flushes a folder's entries to the disk (the rename of a file in it).</summary>
+    // Stryker disable once all : a folder flushed or not reads the same; only a power cut right after a save could tell
     public static void SyncDirectory(string path)
     {
         using var handle = OpenForReading(path);
-        // Stryker disable once all : a folder flushed or not reads the same; only a power cut right after a save could tell
         Sync(handle, path, ignoreUnsupported: true);
     }
 

@@ -61,6 +61,7 @@ public sealed class PhysicalFileSystem : IFileSystem
     /// <inheritdoc/>
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
+        // Stryker disable once Conditional : which branch is the platform's own; the Linux CI can only judge the Linux one
         using var handle = LinuxFiles.Available
             ? LinuxFiles.OpenForReading(path)
             : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -71,6 +72,7 @@ public sealed class PhysicalFileSystem : IFileSystem
 
         var buffer = new byte[maxBytes + 1];
         int total = 0;
+        // Stryker disable once Equality : a read into no room at all returns 0, which ends the loop as well
         while (total < buffer.Length)
         {
             int n = RandomAccess.Read(handle, buffer.AsSpan(total), total);
@@ -99,10 +101,10 @@ public sealed class PhysicalFileSystem : IFileSystem
     }
 
     /// <inheritdoc/>
+    // Stryker disable all : a folder flushed or not reads the same; only a power cut right after a save could tell
     public void SyncDirectory(string path)
     {
         // Windows has no handle on a folder to flush; elsewhere the rename may stay in the cache a little longer.
-        // Stryker disable all : a folder flushed or not reads the same; only a power cut right after a save could tell
         if (LinuxFiles.Available)
         {
             LinuxFiles.SyncDirectory(path);

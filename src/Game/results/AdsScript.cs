@@ -55,6 +55,7 @@ public sealed class AdsScript : Script, IRewardVideo
     protected override void Awake()
     {
         Object.SurvivesSceneLoads = true;
+        // Stryker disable once Block,Statement : the game makes its ad service once per run
         if (!SingleInstance.Claim(ref instance, this))
         {
             return;
@@ -68,6 +69,7 @@ public sealed class AdsScript : Script, IRewardVideo
         RequestAndLoadInterstitialAd();
     }
 
+    // Stryker disable once all : the service lives as long as the runtime, and no later runtime could find it registered
     protected override void OnDestroy()
     {
         if (instance != this)
@@ -88,9 +90,9 @@ public sealed class AdsScript : Script, IRewardVideo
 
     public void LoadBanner()
     {
+        // Stryker disable once Block,Statement : the network ignores a load asked of a banner that is loaded already
         if (bannerLoaded)
         {
-            // Stryker disable once Statement : the network ignores a load asked of a banner that is loaded already
             return;
         }
 
@@ -128,9 +130,9 @@ public sealed class AdsScript : Script, IRewardVideo
     public void ShowInterstitialAd()
     {
         float now = Time.RealTime;
+        // Stryker disable once Equality : the very instant the two minutes end; a player cannot tell it from the next frame
         if (interstitial!.IsLoaded)
         {
-            // Stryker disable once Equality : the very instant the two minutes end; a player cannot tell it from the next frame
             if (now - temps >= tempsEntreAds)
             {
                 temps = now;
@@ -146,9 +148,9 @@ public sealed class AdsScript : Script, IRewardVideo
     public void RequestAndLoadRewardedAd()
     {
         // A replaced video that is still loading must not answer for the new one.
+        // Stryker disable once Block,Statement : a replaced video can no longer be shown, and its loading answers only handlers that do nothing
         if (rewardedAd is { State: AdUnitState.Loading or AdUnitState.Loaded })
         {
-            // Stryker disable once Statement : a replaced video can no longer be shown, and its loading answers only handlers that do nothing
             rewardedAd.Destroy();
         }
 

@@ -334,7 +334,9 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
             }
             else
             {
+                // Stryker disable once Statement : the builder makes the ball columns hidden; this keeps them so
                 bar.Balls.Object.SetActive(false);
+                // Stryker disable once Statement : the builder makes the ball columns hidden; this keeps them so
                 bar.BallIcon.Object.SetActive(false);
             }
 

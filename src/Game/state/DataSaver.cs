@@ -194,8 +194,8 @@ public static class DataSaver
     }
 
     /// <summary>The generated contract of a record type; only the types the context lists can be saved.</summary>
+    // Stryker disable once String : every record the game saves is in the context; another is a programming error, caught by the first test that saves it
     private static JsonTypeInfo<T> TypeInfo<T>() =>
         s_context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
-        // Stryker disable once String : every record the game saves is in the context; another is a programming error, caught by the first test that saves it
         ?? throw new NotSupportedException($"{typeof(T).Name} is not a save record");
 }

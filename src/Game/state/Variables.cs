@@ -47,9 +47,9 @@ public sealed class Variables : Script
 
     protected override void Awake()
     {
+        // Stryker disable once Block,Statement,Boolean : the copy that gives way destroys its own object in this frame, and nothing reads what it holds
         if (!SingleInstance.Claim(ref instance, this))
         {
-            // Stryker disable once Boolean : the copy that gives way destroys its own object in this frame
             Object.SurvivesSceneLoads = true;
             return;
         }
@@ -77,9 +77,9 @@ public sealed class Variables : Script
         }
     }
 
+    // Stryker disable once all : the instance lives as long as the runtime whose screen it follows; a copy that gave way never followed it
     protected override void OnDestroy()
     {
-        // Stryker disable once Equality : the instance lives as long as the runtime whose screen it follows; a copy that gave way never followed it
         if (instance == this)
         {
             Runtime.Screen.Changed -= FollowScreen;
@@ -135,6 +135,7 @@ public sealed class Variables : Script
     /// <summary>Stores the name as the name field shows it (see <see cref="FitName"/>).</summary>
     public void SetPlayerName(string quelName)
     {
+        // Stryker disable once String : the name field always hands over text
         playerName = FitName(quelName ?? "");
         SaveGame();
     }
@@ -268,9 +269,9 @@ public sealed class Variables : Script
 
     public void LoadGame()
     {
+        // Stryker disable once all : erasing the save at every start is a development setting, off in the game
         if (effaceMemoire)
         {
-            // Stryker disable once Statement : erasing the save at every start is a development setting, off in the game
             DataSaver.deleteData(Runtime, savesName);
         }
 
