@@ -44,6 +44,8 @@ public sealed class ResultsButtonsTests
         f.RunToState(CanvasGameOverScript.StateChoice);
 
         f.H.Click(f.GameOverButton);
+        Assert.True(Heard.Playing(SoundsScript.instance!.audioClipClick), "collect clicks");
+        Assert.True(Heard.Playing(SoundsScript.instance!.audioClipCoins), "and the coins ring");
 
         Assert.Equal(CanvasGameOverScript.StateCredited, screen.state);
         Assert.Equal(1214, f.V.coins);

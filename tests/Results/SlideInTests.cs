@@ -43,6 +43,10 @@ public sealed class SlideInTests
             Relations.Outside(frame, box, name);
         }
 
+        // The balance comes in from the right, the victory frames from the left.
+        Relations.LeftOf(frame, Balance(f), "balance");
+        Relations.LeftOf(Box.Of(f.View.Victory), frame, "victory");
+
         // Frame 1 was the finish frame: 19 more frames of waiting, during which nothing moves.
         f.H.Run(18);
         Assert.Equal(CanvasGameOverScript.StateWaiting, screen.state);

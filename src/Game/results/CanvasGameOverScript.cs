@@ -444,8 +444,8 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
             LerpX(barreClassement[i]!, backgroundX - posX[i], speed[i]);
         }
 
-        // Stryker disable once Equality : the bar eases towards its goal and never lands on this float exactly
         int last = rankingBars - 1;
+        // Stryker disable once Equality : the bar eases towards its goal and never lands on this float exactly
         if (barreClassement[last]!.Position.X >= backgroundX - posX[last] - arrivedWithin)
         {
             state = StateChoice;
