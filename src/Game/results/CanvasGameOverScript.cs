@@ -204,6 +204,7 @@ public sealed class CanvasGameOverScript : ViewedScript<GameOverView>
         }
         else
         {
+            // Stryker disable once Statement : the builder makes the victory frames hidden; only a win shows them
             imageVictory.Object.SetActive(false);
         }
 
