@@ -26,6 +26,7 @@ public sealed class DesktopBackend : IBackend
     private readonly InputReader _input = new();
     private readonly ProcessMeter _meter = new();
     private readonly SlowFrameCauses _causes = new();
+    private readonly FillMeter? _fill;
     private readonly string _settingsPath;
 
     // False when the settings file could not be read, or is a link to what is not ours: it is then left as it is.
@@ -88,6 +89,7 @@ public sealed class DesktopBackend : IBackend
         }
 
         _renderer = new DrawListRenderer(_textures, _font);
+        _fill = FillMeter.FromEnvironment();
         _density = new PageDensity(ScreenHeight);
         _textures.SetDensity(_density.Current);
     }
@@ -176,6 +178,7 @@ public sealed class DesktopBackend : IBackend
         if (_pacer.Frames == _markFrame)
         {
             _meter.Mark();
+            _fill?.Mark();
         }
 
         _framebufferWidth = _window.Width;
@@ -222,7 +225,9 @@ public sealed class DesktopBackend : IBackend
         _causes.AddUpload(Stopwatch.GetElapsedTime(uploads).TotalMilliseconds);
         Raylib.BeginDrawing();
         PixelProjection.Apply(_framebufferWidth, _framebufferHeight);
+        _fill?.BeginFrame();
         _renderer.Render(drawList, _viewport, _framebufferWidth, _framebufferHeight);
+        _fill?.EndFrame(_renderer.ClearedPixels, _framebufferWidth, _framebufferHeight);
         if (_options.ScreenshotPath is string path && _endFrame == _pacer.Frames)
         {
             ScreenshotWritten = ScreenCapture.TryWrite(path, out string? error);
@@ -248,6 +253,7 @@ public sealed class DesktopBackend : IBackend
         if (_options.FramesFromMeasuring && _endFrame is null)
         {
             _meter.Mark();
+            _fill?.Mark();
             _endFrame = _pacer.Frames + (_options.MaxFrames ?? MeasuredFrames);
         }
     }
@@ -298,7 +304,11 @@ public sealed class DesktopBackend : IBackend
         + $"worst_frame_ms={_pacer.WorstInterval * 1000:0.0} first_frame_ms={_pacer.FirstFrameMs:0} "
         + $"uploads={_textures.UploadCount} worst_upload_step_ms={_textures.WorstStepMs:0.0} letter_raster={_letters.Face?.RasterSize ?? 0} "
         + $"cpu_cores={_meter.CoresSinceMark():0.000} cpu_from_ms={_meter.MarkUnixMs} cpu_to_ms={DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} "
-        + $"peak_rss_mib={ProcessMeter.PeakResidentMiB():0}");
+        + $"peak_rss_mib={ProcessMeter.PeakResidentMiB():0}{FillFigure()}");
+
+    // Only a run that counts its fill reports it.
+    private string FillFigure() =>
+        _fill is null ? "" : string.Create(CultureInfo.InvariantCulture, $" fill_screens={_fill.ScreensPerFrame:0.000}");
 
     private void SaveSettings(WindowSettings settings)
     {

@@ -28,6 +28,9 @@ internal sealed class DrawListRenderer
     // Drawn smaller than this, a sprite's mipmaps reach past its padding: it is drawn blended, as it is.
     private const float MinOpaqueScale = 0.5f;
 
+    // A background showing over more than this share of a window without margins is cleared whole.
+    private const float ClearShare = 0.5f;
+
     // Outline width as a fraction of the letters' height.
     private const float OutlineWidth = 0.06f;
 
@@ -36,6 +39,7 @@ internal sealed class DrawListRenderer
     private readonly FillState _fill = new();
     private readonly CoveredPixels _covered = new();
     private readonly QuadPieces _pieces = new();
+    private readonly MarginKeeper _margins = new();
     private Part[] _parts = new Part[256];
 
     // Tints that lie over the whole frame (veils, the pause's backdrop, a fade), last drawn first: the margins get them too.
@@ -51,6 +55,9 @@ internal sealed class DrawListRenderer
 
     /// <summary>Commands drawn last frame (after culling).</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>Pixels the last frame's clears wrote.</summary>
+    public long ClearedPixels { get; private set; }
 
     /// <summary>Clears the window and draws every command; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
@@ -72,33 +79,33 @@ internal sealed class DrawListRenderer
 
         // Only the viewport is drawn at all (the scissor's rectangle when the window has margins).
         bool letterbox = !viewport.FillsWindow(windowWidth, windowHeight);
-        if (letterbox)
-        {
-            _covered.Reset((int)viewport.X, (int)viewport.Y, (int)viewport.X + (int)viewport.Width, (int)viewport.Y + (int)viewport.Height);
-        }
-        else
-        {
-            _covered.Reset(0, 0, windowWidth, windowHeight);
-        }
-
+        int x0 = letterbox ? (int)viewport.X : 0;
+        int y0 = letterbox ? (int)viewport.Y : 0;
+        int x1 = letterbox ? x0 + (int)viewport.Width : windowWidth;
+        int y1 = letterbox ? y0 + (int)viewport.Height : windowHeight;
+        _covered.Reset(x0, y0, x1, y1);
         float dim = Cover(items.Length);
 
-        // The background shows only where no unblended piece is drawn; a frame they cover whole is not cleared.
+        // The background shows only where no unblended piece is drawn: it is painted there alone, or cleared whole when
+        // that is most of the frame (a clear costs less per pixel than a quad).
         var background = Dimmed(ToPremultiplied(list.Background with { A = 1f }), dim);
-        bool cleared = !_covered.All;
-        if (letterbox)
+        int holes = _pieces.Count;
+        float holeArea = _covered.All ? 0f : Holes(x0, y0, x1, y1);
+        bool clearWhole = !letterbox && holeArea > ClearShare * windowWidth * windowHeight;
+        bool margins = letterbox && PaintsMargins(list, viewport, windowWidth, windowHeight);
+        ClearedPixels = margins || clearWhole ? (long)windowWidth * windowHeight : 0;
+        if (margins)
         {
             MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
-            if (cleared)
-            {
-                Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), background);
-            }
-
-            PixelProjection.BeginScissor((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height, windowHeight);
         }
-        else if (cleared)
+        else if (clearWhole)
         {
             ColourClear.Clear(background);
+        }
+
+        if (letterbox)
+        {
+            PixelProjection.BeginScissor(x0, y0, x1 - x0, y1 - y0, windowHeight);
         }
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -107,6 +114,11 @@ internal sealed class DrawListRenderer
             // Under everything the frame draws, and as the clear left it: the top-left pixel in the background colour.
             _fill.WarmUp(new Rectangle(bounds.X, bounds.Y, 1, 1), background);
             _warm = true;
+        }
+
+        if (!clearWhole && holeArea > 0f)
+        {
+            DrawHoles(holes, background);
         }
 
         int drawn = 0;
@@ -127,13 +139,53 @@ internal sealed class DrawListRenderer
         if (letterbox)
         {
             Raylib.EndScissorMode();
+        }
 
+        if (margins)
+        {
             // Whatever dims the frame dims the margins with it, in the order it was drawn.
             for (int k = _frameCoverCount - 1; k >= 0; k--)
             {
                 MarginPainter.Cover(viewport, windowWidth, windowHeight, _frameCovers[k]);
             }
         }
+    }
+
+    // The background's rectangles, from index first in the frame's pieces: unblended, from vertex colours.
+    private void DrawHoles(int first, RColor background)
+    {
+        _fill.Use(FillShader.Flat);
+        _fill.Blend(false);
+        for (int k = first; k < _pieces.Count; k++)
+        {
+            ref readonly var piece = ref _pieces[k];
+            Raylib.DrawRectangleRec(new Rectangle(piece.Left, piece.Top, piece.Right - piece.Left, piece.Bottom - piece.Top), background);
+        }
+    }
+
+    // Adds the background's rectangles where nothing unblended paints to the frame's pieces; their area.
+    private float Holes(int x0, int y0, int x1, int y1)
+    {
+        int first = _pieces.Count;
+        _covered.Uncovered(x0, y0, x1, y1, blend: false, _pieces);
+        float area = 0f;
+        for (int k = first; k < _pieces.Count; k++)
+        {
+            ref readonly var piece = ref _pieces[k];
+            area += (piece.Right - piece.Left) * (piece.Bottom - piece.Top);
+        }
+
+        return area;
+    }
+
+    // Whether the margins are painted in this frame: read before anything is drawn, the buffer's sample pixel (a
+    // corner of the margins) shows whether they were kept from the last one.
+    private bool PaintsMargins(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
+    {
+        bool topLeft = viewport.X > 0f || viewport.Y > 0f;
+        uint? sample = topLeft ? BackBufferSample.Read(0, 0, windowHeight) : BackBufferSample.Read(windowWidth - 1, windowHeight - 1, windowHeight);
+        var margin = ToPremultiplied(list.Margin with { A = 1f });
+        return _margins.MustPaint(viewport, windowWidth, windowHeight, margin, _frameCovers.AsSpan(0, _frameCoverCount), sample);
     }
 
     private void Prepare(in DrawCommand c, in ViewTransform view, in Rectangle bounds, ref Part p)
