@@ -1,6 +1,10 @@
 namespace ZapRun.Desktop;
 
-/// <summary>One pixel of the back buffer read back, as the last frame left it when read before anything is drawn.</summary>
+/// <summary>
+/// The back buffer's bottom-left pixel read back, as the last frame left it when read before anything is drawn. Only
+/// that pixel: it lies in a buffer of any size, even one the window system has just resized behind raylib's back
+/// (Mesa's software GLX was seen to crash reading a pixel of the size raylib last reported).
+/// </summary>
 internal static unsafe class BackBufferSample
 {
     private const uint Rgba = 0x1908;
@@ -9,8 +13,8 @@ internal static unsafe class BackBufferSample
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_read =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntry.Find("glad_glReadPixels");
 
-    /// <summary>The pixel at window pixel (x, y) (y down) as RGBA in one number, or null where it cannot be read.</summary>
-    public static uint? Read(int x, int y, int windowHeight)
+    /// <summary>The pixel as RGBA in one number, or null where it cannot be read.</summary>
+    public static uint? ReadBottomLeft()
     {
         if (s_read == null)
         {
@@ -18,7 +22,7 @@ internal static unsafe class BackBufferSample
         }
 
         uint pixel = 0;
-        s_read(x, windowHeight - 1 - y, 1, 1, Rgba, UnsignedByte, &pixel);
+        s_read(0, 0, 1, 1, Rgba, UnsignedByte, &pixel);
         return pixel;
     }
 }

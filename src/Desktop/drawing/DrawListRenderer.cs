@@ -93,10 +93,10 @@ internal sealed class DrawListRenderer
         float holeArea = _covered.All ? 0f : Holes(x0, y0, x1, y1);
         bool clearWhole = !letterbox && holeArea > ClearShare * windowWidth * windowHeight;
         bool margins = letterbox && PaintsMargins(list, viewport, windowWidth, windowHeight);
-        ClearedPixels = margins || clearWhole ? (long)windowWidth * windowHeight : 0;
+        ClearedPixels = clearWhole ? (long)windowWidth * windowHeight : 0;
         if (margins)
         {
-            MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
+            ClearedPixels = MarginPainter.Paint(viewport, windowWidth, windowHeight, ToPremultiplied(list.Margin with { A = 1f }));
         }
         else if (clearWhole)
         {
@@ -178,12 +178,12 @@ internal sealed class DrawListRenderer
         return area;
     }
 
-    // Whether the margins are painted in this frame: read before anything is drawn, the buffer's sample pixel (a
-    // corner of the margins) shows whether they were kept from the last one.
+    // Whether the margins are painted in this frame: read before anything is drawn, the buffer's bottom-left pixel shows
+    // whether they were kept from the last one. It lies in a margin unless the frame is only a pixel narrower or lower
+    // than the window, when the margins are simply painted.
     private bool PaintsMargins(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
     {
-        bool topLeft = viewport.X > 0f || viewport.Y > 0f;
-        uint? sample = topLeft ? BackBufferSample.Read(0, 0, windowHeight) : BackBufferSample.Read(windowWidth - 1, windowHeight - 1, windowHeight);
+        uint? sample = viewport.X > 0f || viewport.Y > 0f ? BackBufferSample.ReadBottomLeft() : null;
         var margin = ToPremultiplied(list.Margin with { A = 1f });
         return _margins.MustPaint(viewport, windowWidth, windowHeight, margin, _frameCovers.AsSpan(0, _frameCoverCount), sample);
     }

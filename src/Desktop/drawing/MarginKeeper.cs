@@ -30,7 +30,7 @@ internal sealed class MarginKeeper
 
     /// <summary>
     /// Whether the margins must be painted in this frame, given what they show and the sample pixel read back from the
-    /// buffer before anything was drawn (null when none could be read: they are then painted in every frame). The first
+    /// buffer before anything was drawn (null when none could be read: they are then painted in that frame). The first
     /// sample read once a change is painted is what every later frame must read while nothing changes.
     /// </summary>
     public bool MustPaint(in Engine.Viewport frame, int width, int height, RColor margin, ReadOnlySpan<RColor> covers, uint? sample)
@@ -43,7 +43,7 @@ internal sealed class MarginKeeper
         }
         else if (sample is null)
         {
-            Unkept = true;
+            return true;
         }
         else if (_toPaint == 0 && !_sampled)
         {

@@ -16,15 +16,16 @@ internal static class MarginPainter
     private static readonly RColor s_shade = new(0, 0, 0, ShadeAlpha);
     private static readonly RColor s_none = new(0, 0, 0, 0);
 
-    /// <summary>Clears the window to the margin colour and shades the margins next to the frame.</summary>
-    public static void Paint(in Engine.Viewport frame, int windowWidth, int windowHeight, RColor margin)
+    /// <summary>Clears the window beside the frame to the margin colour and shades the margins next to it; how many pixels it cleared.</summary>
+    public static long Paint(in Engine.Viewport frame, int windowWidth, int windowHeight, RColor margin)
     {
-        ColourClear.Clear(margin);
         int shade = Math.Max(2, (int)(frame.Height * ShadeWidth));
         int x = (int)frame.X;
         int y = (int)frame.Y;
         int right = (int)(frame.X + frame.Width);
         int bottom = (int)(frame.Y + frame.Height);
+        long cleared = Clear(0, 0, x, windowHeight, windowHeight, margin) + Clear(right, 0, windowWidth - right, windowHeight, windowHeight, margin)
+            + Clear(x, 0, right - x, y, windowHeight, margin) + Clear(x, bottom, right - x, windowHeight - bottom, windowHeight, margin);
         if (x > 0)
         {
             Raylib.DrawRectangleGradientH(x - shade, y, shade, (int)frame.Height, s_none, s_shade);
@@ -44,6 +45,22 @@ internal static class MarginPainter
         {
             Raylib.DrawRectangleGradientV(x, bottom, (int)frame.Width, shade, s_shade, s_none);
         }
+
+        return cleared;
+    }
+
+    // A clear held to one margin's rectangle: the frame inside them is drawn whole anyway.
+    private static long Clear(int x, int y, int width, int height, int windowHeight, RColor margin)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return 0;
+        }
+
+        PixelProjection.BeginScissor(x, y, width, height, windowHeight);
+        ColourClear.Clear(margin);
+        Raylib.EndScissorMode();
+        return (long)width * height;
     }
 
     /// <summary>Lays a premultiplied tint over the window beside the frame, as it lay over the frame.</summary>
