@@ -11,8 +11,10 @@ internal static class AtlasPacker
     /// <summary>Pixels around every sprite that repeat its edge (or the opposite edge, for a tiling card).</summary>
     public const int Padding = 2;
 
-    // Cells of the coverage map, and the pixels around each that filtering (with the next mip level) may read.
-    private const int CellSize = 32;
+    // Cells of the coverage map, and the pixels around each that filtering (with the next mip level) may read. At 16
+    // pixels the partly visible cells along the scenery's edges are drawn over half the area they were at 32 (a tenth
+    // less fill a frame); at 8 the quads' own cost takes back what the fill gives.
+    private const int CellSize = 16;
     private const int CellMargin = 4;
 
     /// <summary>Where the pictures go: each page's size, and each picture's page and top-left corner (padding included).</summary>
