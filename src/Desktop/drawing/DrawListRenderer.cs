@@ -59,7 +59,10 @@ internal sealed class DrawListRenderer
     /// <summary>Pixels the last frame's clears wrote.</summary>
     public long ClearedPixels { get; private set; }
 
-    /// <summary>Clears the window and draws every command; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Paints the background where nothing opaque covers it, the margins when what they show changed, and draws every
+    /// command; call between BeginDrawing and EndDrawing.
+    /// </summary>
     public void Render(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
     {
         var items = list.Items;

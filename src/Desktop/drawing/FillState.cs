@@ -27,13 +27,24 @@ internal sealed unsafe class FillState
         void main() { finalColor = fragColor; }
         """;
 
-    // Raylib's vertex shader feeds it the texture coordinates.
+    // Raylib's vertex shader feeds it the texture coordinates. A wholly clear texel is not written: blended, premultiplied,
+    // it would leave the pixel exactly as it was.
     private const string TextureFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        void main() { finalColor = texture(texture0, fragTexCoord); }
+        void main() { vec4 c = texture(texture0, fragTexCoord); if (c == vec4(0.0)) discard; finalColor = c; }
+        """;
+
+    // Raylib's own product (its diffuse colour is always white here), with clear texels left out as above.
+    private const string TintedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { vec4 c = texture(texture0, fragTexCoord) * fragColor; if (c == vec4(0.0)) discard; finalColor = c; }
         """;
 
     private static readonly Raylib_cs.Color s_invisible = new(0, 0, 0, 0);
@@ -46,7 +57,11 @@ internal sealed unsafe class FillState
     private readonly bool _hasTexture;
     private bool _blending = true;
     private bool _bilinearBound;
-    private FillShader _shader = FillShader.Tinted;
+    private readonly Shader _tinted;
+    private readonly bool _hasTinted;
+
+    // Null: raylib's own shader, as a frame starts and ends.
+    private FillShader? _shader;
 
     /// <summary>Call once the GL context is open.</summary>
     public FillState()
@@ -55,6 +70,8 @@ internal sealed unsafe class FillState
         HasFlat = Compiled(_flat);
         _texture = Raylib.LoadShaderFromMemory(null, TextureFragment);
         _hasTexture = Compiled(_texture);
+        _tinted = Raylib.LoadShaderFromMemory(null, TintedFragment);
+        _hasTinted = Compiled(_tinted);
         var gen = (delegate* unmanaged<int, uint*, void>)GlEntry.Find("glad_glGenSamplers");
         var parameter = (delegate* unmanaged<uint, uint, int, void>)GlEntry.Find("glad_glSamplerParameteri");
         _bindSampler = (delegate* unmanaged<uint, uint, void>)GlEntry.Find("glad_glBindSampler");
@@ -89,13 +106,13 @@ internal sealed unsafe class FillState
             return;
         }
 
-        if (shader == FillShader.Tinted)
+        if (shader == FillShader.Tinted && !_hasTinted)
         {
             Raylib.EndShaderMode();
         }
         else
         {
-            Raylib.BeginShaderMode(shader == FillShader.Flat ? _flat : _texture);
+            Raylib.BeginShaderMode(shader switch { FillShader.Flat => _flat, FillShader.Texture => _texture, _ => _tinted });
         }
 
         _shader = shader;
@@ -173,12 +190,16 @@ internal sealed unsafe class FillState
         _bilinearBound = on;
     }
 
-    /// <summary>Back to raylib's own state (blending, the textures' filtering); call at the end of a frame's drawing.</summary>
+    /// <summary>Back to raylib's own state (blending, the textures' filtering, its shader); call at the end of a frame's drawing.</summary>
     public void Reset()
     {
         Blend(true);
         Bilinear(false);
-        Use(FillShader.Tinted);
+        if (_shader is not null)
+        {
+            Raylib.EndShaderMode();
+            _shader = null;
+        }
     }
 
     private static bool Compiled(Shader shader) => shader.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(shader);
