@@ -48,7 +48,7 @@ public sealed class MarginKeeperTests
         for (int i = 0; i < 20; i++)
         {
             RColor[] fade = [new RColor(0, 0, 0, 10 * i)];
-            painted += keeper.MustPaint(s_frame, 1920, 1080, s_green, fade, Kept) ? 1 : 0;
+            painted += Frame(keeper, s_frame, 1920, 1080, s_green, fade, Kept) ? 1 : 0;
         }
 
         Assert.Equal(20, painted);
@@ -56,15 +56,29 @@ public sealed class MarginKeeperTests
     }
 
     [Fact]
-    public void A_buffer_that_does_not_keep_the_margins_has_them_painted_in_every_frame()
+    public void A_buffer_that_keeps_nothing_has_the_margins_painted_in_every_frame()
     {
+        // Each frame starts on a buffer that lost them: found as it starts, and painted in that same frame.
+        var keeper = new MarginKeeper();
+        int painted = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            painted += Frame(keeper, s_frame, 1920, 1080, s_green, [], 0xff00_0000u) ? 1 : 0;
+        }
+
+        Assert.Equal(20, painted);
+        Assert.True(keeper.Unkept);
+    }
+
+    [Fact]
+    public void A_margin_lost_once_is_painted_in_that_frame_and_kept_again_after()
+    {
+        // A buffer made again behind the window's back (a resize raylib has not reported yet) loses them once.
         var keeper = new MarginKeeper();
         Assert.Equal(MarginKeeper.SettleFrames, Frames(keeper, 10, s_frame, 1920, 1080, s_green, []));
-        Assert.False(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], Kept));
-
-        Assert.True(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], 0xff00_0000u));
-        Assert.True(keeper.Unkept);
-        Assert.Equal(10, Frames(keeper, 10, s_frame, 1920, 1080, s_green, []));
+        Assert.True(Frame(keeper, s_frame, 1920, 1080, s_green, [], 0xff00_0000u));
+        Assert.Equal(MarginKeeper.SettleFrames - 1, Frames(keeper, 10, s_frame, 1920, 1080, s_green, []));
+        Assert.False(keeper.Unkept);
     }
 
     [Fact]
@@ -77,28 +91,27 @@ public sealed class MarginKeeperTests
         Assert.False(keeper.Unkept);
     }
 
-    [Fact]
-    public void The_first_sample_after_the_painting_is_the_one_later_frames_must_match()
-    {
-        // During the painting the buffer may still show the old margins: that is no loss.
-        var keeper = new MarginKeeper();
-        Assert.True(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], 0xff00_0000u));
-        Assert.True(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], 0xff00_0000u));
-        Assert.True(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], 0xff00_0000u));
-        Assert.False(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], Kept));
-        Assert.False(keeper.MustPaint(s_frame, 1920, 1080, s_green, [], Kept));
-        Assert.False(keeper.Unkept);
-    }
-
-    // How many of that many frames paint the margins, the sample pixel reading what was painted.
+    // How many of that many frames paint the margins, on a buffer that keeps them.
     private static int Frames(MarginKeeper keeper, int frames, Viewport frame, int width, int height, RColor colour, RColor[] covers)
     {
         int painted = 0;
         for (int i = 0; i < frames; i++)
         {
-            painted += keeper.MustPaint(frame, width, height, colour, covers, Kept) ? 1 : 0;
+            painted += Frame(keeper, frame, width, height, colour, covers, Kept) ? 1 : 0;
         }
 
         return painted;
+    }
+
+    // One frame, as the renderer runs it: the sample read as it starts, and as it ends when it painted the last of a change.
+    private static bool Frame(MarginKeeper keeper, Viewport frame, int width, int height, RColor colour, RColor[] covers, uint atStart)
+    {
+        bool paints = keeper.MustPaint(frame, width, height, colour, covers, atStart);
+        if (paints && keeper.WantsSample)
+        {
+            keeper.Sampled(Kept);
+        }
+
+        return paints;
     }
 }

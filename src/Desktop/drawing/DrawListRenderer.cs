@@ -151,6 +151,16 @@ internal sealed class DrawListRenderer
             {
                 MarginPainter.Cover(viewport, windowWidth, windowHeight, _frameCovers[k]);
             }
+
+            if (_margins.WantsSample && SampleInMargin(viewport))
+            {
+                // Once, as a change is painted: the wait for the frame to be drawn costs little then.
+                Rlgl.DrawRenderBatchActive();
+                if (BackBufferSample.ReadBottomLeft() is uint sample)
+                {
+                    _margins.Sampled(sample);
+                }
+            }
         }
     }
 
@@ -182,14 +192,17 @@ internal sealed class DrawListRenderer
     }
 
     // Whether the margins are painted in this frame: read before anything is drawn, the buffer's bottom-left pixel shows
-    // whether they were kept from the last one. It lies in a margin unless the frame is only a pixel narrower or lower
-    // than the window, when the margins are simply painted.
+    // whether they were kept from the last one.
     private bool PaintsMargins(DrawList list, in Viewport viewport, int windowWidth, int windowHeight)
     {
-        uint? sample = viewport.X > 0f || viewport.Y > 0f ? BackBufferSample.ReadBottomLeft() : null;
+        uint? sample = SampleInMargin(viewport) ? BackBufferSample.ReadBottomLeft() : null;
         var margin = ToPremultiplied(list.Margin with { A = 1f });
         return _margins.MustPaint(viewport, windowWidth, windowHeight, margin, _frameCovers.AsSpan(0, _frameCoverCount), sample);
     }
+
+    // The bottom-left pixel lies in a margin unless the frame is only a pixel narrower or lower than the window, when
+    // the margins are simply painted.
+    private static bool SampleInMargin(in Viewport viewport) => viewport.X > 0f || viewport.Y > 0f;
 
     private void Prepare(in DrawCommand c, in ViewTransform view, in Rectangle bounds, ref Part p)
     {
