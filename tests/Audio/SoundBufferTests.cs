@@ -29,7 +29,7 @@ public sealed class SoundBufferTests
     public void A_part_mixed_at_its_level_adds_its_notes_scaled_and_cannot_echo_the_whole_mix()
     {
         var bus = new SoundBuffer(4, circular: true);
-        int cursor = bus.Cursor(3);
+        int cursor = bus.Cursor(3, 3);
         bus.Write(ref cursor, 0.5f);
         bus.Level = 0.25f;
         bus.Write(ref cursor, 0.8f);

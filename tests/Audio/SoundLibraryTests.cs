@@ -40,25 +40,56 @@ public sealed class SoundLibraryTests
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
     }
 
+    private static float[] Synthesised(string name) => name == "game"
+        ? MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts)
+        : MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts);
+
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Each_music_loop_is_held_at_16_bits_within_half_a_step_of_its_synthesis(string name, int bars, int samplesPerStep)
+    public void Each_music_loop_made_a_bar_at_a_time_gives_the_whole_loop_s_synthesis_sample_for_sample(string name, int bars, int samplesPerStep)
     {
-        _ = (bars, samplesPerStep);
         var clip = Loop(name);
-        var synthesised = name == "game"
-            ? MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts)
-            : MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts);
         Assert.Empty(clip.Samples);
-        Assert.Equal(synthesised.Length, clip.Pcm16.Length);
-        var held = clip.CopyFloats();
-        float worst = 0f;
-        for (int i = 0; i < held.Length; i++)
+        Assert.Empty(clip.Pcm16);
+        Assert.Equal(bars * 16 * samplesPerStep, clip.SampleCount);
+        Assert.Equal(Synthesised(name), clip.CopyFloats());
+    }
+
+    public static TheoryData<string, float, float> Resumes => new()
+    {
+        // From the start, across the seam, and from a place the menus left it, at normal speed and boosted.
+        { "game", 0f, 1f },
+        { "game", -1.5f, 1f },
+        { "game", 23.4f, 1.6f },
+        { "menu", -0.7f, 1f },
+        { "menu", 17.25f, 1f },
+        { "menu", 3.1f, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void The_streamed_music_sounds_through_the_mixer_exactly_as_the_whole_loop_wherever_it_resumes(string name, float seconds, float pitch)
+    {
+        var whole = new AudioClip("whole", Synthesised(name), Mixer.SampleRate);
+        var streamed = Loop(name);
+        float at = seconds < 0f ? whole.Length + seconds : seconds;
+        float[] Heard(AudioClip clip)
         {
-            worst = MathF.Max(worst, MathF.Abs(held[i] - synthesised[i]));
+            var mixer = new Mixer();
+            var c = mixer.CreateChannel();
+            c.Clip = clip;
+            c.Loop = true;
+            c.Pitch = pitch;
+            c.Time = at;
+            c.Play();
+            var heard = new float[2 * 3 * Mixer.SampleRate];
+            mixer.Render(heard);
+            return heard;
         }
 
-        Assert.InRange(worst, 0f, 0.5f / AudioClip.Pcm16Scale + 1e-7f);
+        var expected = Heard(whole);
+        Assert.InRange(AudioFixture.Rms(expected), 0.05, 1);
+        Assert.Equal(expected, Heard(streamed));
     }
 
     [Theory]

@@ -165,7 +165,11 @@ public sealed class Mixer
 
     private static void MixChannel(AudioChannel c, AudioClip clip, Span<float> output, int frames)
     {
-        if (clip.Pcm16.Length > 0)
+        if (clip.Stream is { } stream)
+        {
+            MixChannel(c, clip, new StreamedSamples(stream, clip.SampleCount), output, frames);
+        }
+        else if (clip.Pcm16.Length > 0)
         {
             MixChannel(c, clip, new Pcm16Samples(clip.Pcm16), output, frames);
         }
@@ -243,6 +247,13 @@ public sealed class Mixer
         public int Length => samples.Length;
 
         public float this[int index] => samples[index];
+    }
+
+    private readonly struct StreamedSamples(ClipStream stream, int length) : IClipSamples
+    {
+        public int Length => length;
+
+        public float this[int index] => stream[index];
     }
 
     private readonly struct Pcm16Samples(short[] samples) : IClipSamples

@@ -36,6 +36,9 @@ internal static class GameMusic
         "C", "G", "Am", "F", "C", "G", "F", "G",
     ];
 
+    // Read once: the stream writes the melody again for every bar.
+    private static readonly List<ScoreNote> s_melody = Score.Line(PhraseA + PhraseA2 + PhraseB + PhraseA, Bars, Transpose);
+
     /// <summary>The grid of the loop.</summary>
     public static MusicGrid Grid { get; } = new(Bars, SamplesPerStep);
 
@@ -50,7 +53,7 @@ internal static class GameMusic
 
     private static void Melody(MusicGrid grid, SoundBuffer bus)
     {
-        foreach (var n in Score.Line(PhraseA + PhraseA2 + PhraseB + PhraseA, Bars, Transpose))
+        foreach (var n in s_melody)
         {
             Instruments.Lead(bus, grid.At(n.Start), grid.Gate(n.Length - 0.3f), Osc.Hz(n.Midi), n.Velocity);
         }

@@ -14,9 +14,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lead(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         var env = new Envelope(gate, SoundBuffer.ToSamples(0.004f), SoundBuffer.ToSamples(0.16f), 0.55f, SoundBuffer.ToSamples(0.07f));
         int total = env.Total;
+        int cursor = b.Cursor(start, total);
         int vibratoAt = SoundBuffer.ToSamples(0.12f);
         float lp = Osc.LowPassCoefficient(4200f, Rate);
         float p1 = 0f, p2 = 0.3f, vp = 0f, y = 0f;
@@ -43,9 +43,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         int release = SoundBuffer.ToSamples(0.03f);
         int total = gate + release;
+        int cursor = b.Cursor(start, total);
         float dt = hz / Rate;
         float p = 0f, y1 = 0f, y2 = 0f;
         var bright = new Decay(0.045f);
@@ -69,9 +69,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bass(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         var env = new Envelope(gate, SoundBuffer.ToSamples(0.003f), SoundBuffer.ToSamples(0.12f), 0.7f, SoundBuffer.ToSamples(0.025f));
         int total = env.Total;
+        int cursor = b.Cursor(start, total);
         var bright = new Decay(0.06f);
         float dt = hz / Rate;
         float p = 0f, q = 0f, y1 = 0f, y2 = 0f;
@@ -95,9 +95,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RoundBass(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         var env = new Envelope(gate, SoundBuffer.ToSamples(0.006f), SoundBuffer.ToSamples(0.35f), 0.6f, SoundBuffer.ToSamples(0.06f));
         int total = env.Total;
+        int cursor = b.Cursor(start, total);
         float dt = hz / Rate;
         float p = 0f;
         for (int n = 0; n < total && cursor >= 0; n++)
@@ -116,9 +116,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ElectricPiano(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         int release = SoundBuffer.ToSamples(0.18f);
         int total = gate + release;
+        int cursor = b.Cursor(start, total);
         float dt = hz / Rate;
         float pc = 0f, pm = 0f, pt = 0f;
         var index = new Decay(0.22f, 1.6f);
@@ -144,9 +144,9 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pad(SoundBuffer b, long start, int gate, float hz, float velocity)
     {
-        int cursor = b.Cursor(start);
         var env = new Envelope(gate, SoundBuffer.ToSamples(0.3f), SoundBuffer.ToSamples(1f), 0.8f, SoundBuffer.ToSamples(0.45f));
         int total = env.Total;
+        int cursor = b.Cursor(start, total);
         float d1 = hz * 0.997f / Rate, d2 = hz * 1.003f / Rate;
         float p1 = 0f, p2 = 0.5f, y1 = 0f, y2 = 0f;
         float a = Osc.LowPassCoefficient(1100f, Rate);
@@ -169,7 +169,7 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bell(SoundBuffer b, long start, int length, float hz, float velocity, float ratio = 2.76f)
     {
-        int cursor = b.Cursor(start);
+        int cursor = b.Cursor(start, length);
         float dt = hz / Rate;
         float p = 0f, q = 0f;
         float tau = length / 4.5f / Rate;

@@ -25,6 +25,11 @@ internal static class MenuMusic
         "Am", "F", "C", "G", "F", "G", "C", "G",
     ];
 
+    private static readonly int[] s_arpeggio = [0, 1, 2, 3, 2, 1, 2, 1];
+
+    // Read once: the stream writes the melody again for every bar.
+    private static readonly List<ScoreNote> s_melody = Score.Line(Tune, Bars, Transpose);
+
     /// <summary>The grid of the loop.</summary>
     public static MusicGrid Grid { get; } = new(Bars, SamplesPerStep);
 
@@ -40,7 +45,7 @@ internal static class MenuMusic
 
     private static void Melody(MusicGrid grid, SoundBuffer bus)
     {
-        foreach (var n in Score.Line(Tune, Bars, Transpose))
+        foreach (var n in s_melody)
         {
             Instruments.ElectricPiano(bus, grid.At(n.Start), grid.Gate(n.Length - 0.2f), Osc.Hz(n.Midi), n.Velocity);
         }
@@ -76,15 +81,14 @@ internal static class MenuMusic
 
     private static void Arpeggios(MusicGrid grid, SoundBuffer bus)
     {
-        int[] pattern = [0, 1, 2, 3, 2, 1, 2, 1];
         for (int bar = 0; bar < Bars; bar++)
         {
             var (a, b, c) = MusicGrid.Voicing(s_chords[bar], 67, Transpose + 12);
-            int[] notes = [a, b, c, a + 12];
+            Span<int> notes = [a, b, c, a + 12];
             for (int eighth = 0; eighth < 8; eighth++)
             {
                 float velocity = eighth % 2 == 0 ? 0.9f : 0.6f;
-                Instruments.Bell(bus, grid.At(bar * 16 + eighth * 2), grid.Gate(3f), Osc.Hz(notes[pattern[eighth]]), velocity);
+                Instruments.Bell(bus, grid.At(bar * 16 + eighth * 2), grid.Gate(3f), Osc.Hz(notes[s_arpeggio[eighth]]), velocity);
             }
         }
     }

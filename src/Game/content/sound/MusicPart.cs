@@ -4,14 +4,25 @@ namespace ZapRun.Game;
 internal sealed record MusicPart(Action<SoundBuffer> Render, float Gain)
 {
     /// <summary>
-    /// Renders the parts into one loop-long bus. The first part may work on its whole bus (the melody's echo): it
-    /// renders alone into the silent bus, which is then brought to its level; every other part adds its notes at its
-    /// level straight into the mix. Then the loop's peak is set. A buffer per part, or a part's buffer beside the mix,
-    /// held the synthesis's memory at two to four times the loop's own as the art was being painted.
+    /// Renders the parts into one loop-long bus and sets the loop's peak: the whole loop at once (what the streamed
+    /// music is held to).
     /// </summary>
     public static float[] RenderAndMix(MusicGrid grid, MusicPart[] parts)
     {
         var mix = grid.Bus();
+        Mix(mix, parts);
+        mix.Normalize(SoundLibrary.MusicPeak);
+        return mix.Samples;
+    }
+
+    /// <summary>
+    /// Renders the parts into a silent bus, the whole loop or a window of it. The first part may work on its whole
+    /// bus (the melody's echo): it renders alone into the silent bus, which is then brought to its level; every other
+    /// part adds its notes at its level straight into the mix. A buffer per part, or a part's buffer beside the mix,
+    /// would hold two to four times the mix's memory.
+    /// </summary>
+    public static void Mix(SoundBuffer mix, MusicPart[] parts)
+    {
         parts[0].Render(mix);
         mix.Scale(parts[0].Gain);
         for (int k = 1; k < parts.Length; k++)
@@ -21,7 +32,5 @@ internal sealed record MusicPart(Action<SoundBuffer> Render, float Gain)
         }
 
         mix.Level = 1f;
-        mix.Normalize(SoundLibrary.MusicPeak);
-        return mix.Samples;
     }
 }

@@ -163,8 +163,8 @@ internal static class RewardEffects
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ting(SoundBuffer b, long start, float hz, float tau, float velocity)
     {
-        int cursor = b.Cursor(start);
         int total = SoundBuffer.ToSamples(tau * 5f);
+        int cursor = b.Cursor(start, total);
         float dt = hz / Rate;
         float p = 0f, y = 0f;
         float a = Osc.LowPassCoefficient(6000f, Rate);
@@ -185,8 +185,8 @@ internal static class RewardEffects
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Tick(SoundBuffer b, long start, float velocity, ref NoiseSource noise)
     {
-        int cursor = b.Cursor(start);
         int total = SoundBuffer.ToSamples(0.03f);
+        int cursor = b.Cursor(start, total);
         float p = 0f;
         for (int n = 0; n < total && cursor >= 0; n++)
         {

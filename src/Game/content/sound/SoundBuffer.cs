@@ -5,19 +5,46 @@ namespace ZapRun.Game;
 /// <summary>
 /// Mono samples under construction. A circular buffer is a music loop: whatever is written past its end lands
 /// again at its start, so the tail of the last bar rings into the first and the seam is as smooth as any
-/// other moment of the loop. A plain buffer (an effect) drops what falls past its end.
+/// other moment of the loop. A plain buffer (an effect) drops what falls past its end. A window holds a stretch
+/// of a loop only: notes are written as into the whole loop, and only what falls in the stretch is kept.
 /// </summary>
 internal sealed class SoundBuffer
 {
+    private readonly int _loopLength;
+    private int _windowStart = -1;
+    private int _windowLength;
+
     public SoundBuffer(int length, bool circular)
     {
         Samples = new float[length];
         Circular = circular;
+        _loopLength = length;
     }
 
+    private SoundBuffer(int loopLength, int capacity)
+    {
+        if (capacity >= loopLength)
+        {
+            throw new ArgumentOutOfRangeException(nameof(capacity), capacity, "a window is shorter than its loop");
+        }
+
+        Samples = new float[capacity];
+        Circular = true;
+        _loopLength = loopLength;
+        _windowStart = 0;
+    }
+
+    /// <summary>The samples; of a window, the first <see cref="Length"/> of them are the stretch it holds.</summary>
     public float[] Samples { get; }
 
-    public int Length => Samples.Length;
+    /// <summary>Samples held: the whole buffer, or a window's stretch.</summary>
+    public int Length => IsWindow ? _windowLength : Samples.Length;
+
+    /// <summary>The buffer holds a stretch of a loop (<see cref="Window"/>).</summary>
+    public bool IsWindow => _windowStart >= 0;
+
+    /// <summary>The echo carried from one stretch of a window to the next; null until a part echoes.</summary>
+    public EchoLine? EchoState { get; private set; }
 
     public bool Circular { get; }
 
@@ -27,12 +54,33 @@ internal sealed class SoundBuffer
     /// <summary>Seconds to samples at the clips' rate.</summary>
     public static int ToSamples(float seconds) => (int)(seconds * SoundLibrary.SampleRate);
 
-    /// <summary>Index of a sample that may lie past either end (circular buffers only).</summary>
-    public int Wrap(long index) => (int)(((index % Length) + Length) % Length);
+    /// <summary>A window onto a loop of that length, holding at most capacity samples of it at a time.</summary>
+    public static SoundBuffer Window(int loopLength, int capacity) => new(loopLength, capacity);
 
-    /// <summary>Adds a value at a write cursor and moves it on; false once a plain buffer is full.</summary>
+    /// <summary>Clears a window and moves it to hold the stretch from start (within the loop, not past its end).</summary>
+    public void MoveTo(int start, int length)
+    {
+        if (!IsWindow || start < 0 || length > Samples.Length || start + length > _loopLength)
+        {
+            throw new ArgumentOutOfRangeException(nameof(start), start, "a window's stretch lies within its loop");
+        }
+
+        Array.Clear(Samples, 0, length);
+        _windowStart = start;
+        _windowLength = length;
+    }
+
+    /// <summary>Index of a sample that may lie past either end (circular buffers only).</summary>
+    public int Wrap(long index) => (int)(((index % _loopLength) + _loopLength) % _loopLength);
+
+    /// <summary>Adds a value at a write cursor and moves it on; false once a plain buffer is full, or a window's stretch is past.</summary>
     public bool Write(ref int cursor, float value)
     {
+        if (IsWindow)
+        {
+            return WriteInWindow(ref cursor, value);
+        }
+
         Samples[cursor] += value * Level;
         if (++cursor == Samples.Length)
         {
@@ -47,9 +95,17 @@ internal sealed class SoundBuffer
         return true;
     }
 
-    /// <summary>Where writing at that sample index starts; −1 when a plain buffer cannot hold it.</summary>
-    public int Cursor(long start)
+    /// <summary>Where writing a sound of that length at that sample index starts; −1 when none of it would be kept.</summary>
+    public int Cursor(long start, int length)
     {
+        if (IsWindow)
+        {
+            int at = Wrap(start);
+            bool soundingAtStart = Wrap(_windowStart - (long)at) < length;
+            bool startsInside = Wrap(at - (long)_windowStart) < _windowLength;
+            return soundingAtStart || startsInside ? at : -1;
+        }
+
         if (Circular)
         {
             return Wrap(start);
@@ -58,12 +114,32 @@ internal sealed class SoundBuffer
         return start >= 0 && start < Length ? (int)start : -1;
     }
 
+    private bool WriteInWindow(ref int cursor, float value)
+    {
+        int offset = cursor - _windowStart;
+        if (++cursor == _loopLength)
+        {
+            cursor = 0;
+        }
+
+        if ((uint)offset < (uint)_windowLength)
+        {
+            Samples[offset] += value * Level;
+
+            // The rest of the sound falls past the stretch.
+            return offset != _windowLength - 1;
+        }
+
+        return true;
+    }
+
     /// <summary>Scales every sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Scale(float gain)
     {
         var a = Samples;
-        for (int i = 0; i < a.Length; i++)
+        int length = Length;
+        for (int i = 0; i < length; i++)
         {
             a[i] *= gain;
         }
@@ -81,9 +157,17 @@ internal sealed class SoundBuffer
             throw new InvalidOperationException("an echo works on a bus that holds its part alone: that part renders first");
         }
 
-        if (delay <= 0 || delay >= Length)
+        if (delay <= 0 || delay >= _loopLength)
         {
             throw new ArgumentOutOfRangeException(nameof(delay), delay, "an echo's delay lies within its buffer");
+        }
+
+        if (IsWindow)
+        {
+            // A stretch hears the echoes of the stretches before it, carried in the echo line.
+            EchoState ??= new EchoLine(delay);
+            EchoState.Run(Samples.AsSpan(0, _windowLength), feedback, wet);
+            return;
         }
 
         var s = Samples;

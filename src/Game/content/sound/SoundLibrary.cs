@@ -5,8 +5,8 @@ namespace ZapRun.Game;
 
 /// <summary>
 /// Every clip of the game, synthesised once per process (deterministically, the two music loops in parallel):
-/// the race and menu music and the nine effects. Mono, 44.1 kHz; the music loops, a minute and a half of it, are
-/// held at 16 bits (16 MiB as floats).
+/// the race and menu music and the nine effects. Mono, 44.1 kHz; the music loops, a minute and a half of it (16 MiB
+/// as floats), are made a bar at a time as they play, from the same notes.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -87,8 +87,8 @@ public sealed class SoundLibrary
     /// <summary>Wall-clock milliseconds the build took.</summary>
     public double BuildMilliseconds { get; }
 
-    // The synthesis leaves loop-long buffers behind, twice the loops' 16-bit memory: they go back to the system at once,
-    // before the textures of the first pages grow the process on top of them.
+    // What the synthesis leaves behind goes back to the system at once, before the textures of the first pages grow the
+    // process on top of it.
     private static SoundLibrary BuildShared()
     {
         var library = Build();
@@ -96,10 +96,13 @@ public sealed class SoundLibrary
         return library;
     }
 
+    private static AudioClip Streamed(string name, MusicStream stream) =>
+        AudioClip.Streamed(name, stream.Length, SampleRate, stream.BlockLength, stream);
+
     /// <summary>
     /// Synthesises a fresh library (the shared one is built once; benchmarks time this). The two loops and every
-    /// effect are jobs of their own, run in parallel, the loops first; a loop is mixed in one loop-long bus and held
-    /// at 16 bits by its own job, so its floats are garbage before the other loop ends.
+    /// effect are jobs of their own, run in parallel, the loops first; a loop's job runs through it once, a bar at a
+    /// time, to find its peak, and holds nothing of it but a bar.
     /// </summary>
     internal static SoundLibrary Build()
     {
@@ -108,8 +111,8 @@ public sealed class SoundLibrary
         AudioClip? game = null, menu = null;
         var jobs = new List<Action>
         {
-            () => game = AudioClip.Quantized("musicGame", MusicPart.RenderAndMix(GameMusic.Grid, GameMusic.Parts), SampleRate),
-            () => menu = AudioClip.Quantized("musicMenu", MusicPart.RenderAndMix(MenuMusic.Grid, MenuMusic.Parts), SampleRate),
+            () => game = Streamed("musicGame", MusicStream.Prepare(GameMusic.Grid, GameMusic.Parts)),
+            () => menu = Streamed("musicMenu", MusicStream.Prepare(MenuMusic.Grid, MenuMusic.Parts)),
         };
         Func<float[]>[] effects =
         [

@@ -1,0 +1,115 @@
+namespace ZapRun.Engine;
+
+/// <summary>
+/// The samples of a streamed clip: the block the mixer reads, and the block after it, made ahead on a pool thread so
+/// that reading on never waits. A read elsewhere (a jump, a resume after silence) makes its block there and then.
+/// </summary>
+internal sealed class ClipStream : IThreadPoolWorkItem
+{
+    private readonly IClipSource _source;
+    private readonly int _count;
+    private readonly int _blockLength;
+    private readonly ManualResetEventSlim _idle = new(true);
+    private float[] _current = [];
+    private float[] _next = [];
+    private int _currentStart;
+    private int _currentLength;
+    private int _nextStart = -1;
+
+    // The last sample of the block before the current one: interpolation may look one sample back across a block edge.
+    private int _previousIndex = -1;
+    private float _previousSample;
+
+    public ClipStream(IClipSource source, int count, int blockLength)
+    {
+        _source = source;
+        _count = count;
+        _blockLength = Math.Clamp(blockLength, 1, Math.Max(1, count));
+    }
+
+    /// <summary>The sample at an index of the clip (0 to its length).</summary>
+    public float this[int index]
+    {
+        get
+        {
+            int offset = index - _currentStart;
+            return (uint)offset < (uint)_currentLength ? _current[offset] : Fetch(index);
+        }
+    }
+
+    /// <summary>Every sample of the clip, a new array; the blocks held are made again when next read.</summary>
+    public float[] CopyAll()
+    {
+        _idle.Wait();
+        var all = new float[_count];
+        for (int start = 0; start < _count; start += _blockLength)
+        {
+            _source.Render(start, all.AsSpan(start, Math.Min(_blockLength, _count - start)));
+        }
+
+        _currentLength = 0;
+        _nextStart = -1;
+        _previousIndex = -1;
+        return all;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try
+        {
+            _source.Render(_nextStart, _next.AsSpan(0, LengthAt(_nextStart)));
+        }
+        finally
+        {
+            _idle.Set();
+        }
+    }
+
+    private int LengthAt(int start) => Math.Min(_blockLength, _count - start);
+
+    private float Fetch(int index)
+    {
+        if (index == _previousIndex)
+        {
+            return _previousSample;
+        }
+
+        if (_current.Length == 0)
+        {
+            // The blocks are taken when the clip is first heard, not when it is made.
+            _current = new float[_blockLength];
+            _next = new float[_blockLength];
+        }
+
+        int start = index - index % _blockLength;
+        bool follows = _currentLength > 0 && start == _currentStart + _currentLength;
+        _previousIndex = follows ? start - 1 : -1;
+        _previousSample = follows ? _current[_currentLength - 1] : 0f;
+
+        _idle.Wait();
+        if (start == _nextStart)
+        {
+            (_current, _next) = (_next, _current);
+        }
+        else
+        {
+            _source.Render(start, _current.AsSpan(0, LengthAt(start)));
+        }
+
+        _currentStart = start;
+        _currentLength = LengthAt(start);
+        int after = start + _currentLength;
+        _nextStart = after >= _count ? 0 : after;
+        if (_nextStart == start)
+        {
+            _nextStart = -1;
+        }
+        else
+        {
+            _idle.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        return _current[index - start];
+    }
+}
