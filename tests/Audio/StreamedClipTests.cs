@@ -17,8 +17,9 @@ public sealed class StreamedClipTests
 
         public static float At(int i) => 0.6f * MathF.Sin(i * 0.0625f) * (1f - (float)i / Length);
 
-        public void Render(int start, Span<float> samples)
+        public void Render(int start, Memory<float> block)
         {
+            var samples = block.Span;
             if (start != _next)
             {
                 Jumps++;
@@ -114,7 +115,13 @@ public sealed class StreamedClipTests
         c.Pitch = 1.3f;
         c.Play();
         var block = new float[2 * 1024];
-        mixer.Render(block);
+
+        // A turn of the loop first: the thread pool grows its queue once, the first time it is handed blocks to make.
+        for (int i = 0; i < 60; i++)
+        {
+            mixer.Render(block);
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {

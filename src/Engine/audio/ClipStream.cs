@@ -44,7 +44,7 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         var all = new float[_count];
         for (int start = 0; start < _count; start += _blockLength)
         {
-            _source.Render(start, all.AsSpan(start, Math.Min(_blockLength, _count - start)));
+            _source.Render(start, all.AsMemory(start, Math.Min(_blockLength, _count - start)));
         }
 
         _currentLength = 0;
@@ -57,7 +57,7 @@ internal sealed class ClipStream : IThreadPoolWorkItem
     {
         try
         {
-            _source.Render(_nextStart, _next.AsSpan(0, LengthAt(_nextStart)));
+            _source.Render(_nextStart, _next.AsMemory(0, LengthAt(_nextStart)));
         }
         finally
         {
@@ -93,7 +93,7 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         }
         else
         {
-            _source.Render(start, _current.AsSpan(0, LengthAt(start)));
+            _source.Render(start, _current.AsMemory(0, LengthAt(start)));
         }
 
         _currentStart = start;

@@ -7,6 +7,6 @@ namespace ZapRun.Engine;
 /// </summary>
 public interface IClipSource
 {
-    /// <summary>Writes the clip's samples from that index on, as many as the span holds (never past the clip's end).</summary>
-    void Render(int start, Span<float> samples);
+    /// <summary>Writes the clip's samples from that index on, as many as the block holds (never past the clip's end); the block lies in an array.</summary>
+    void Render(int start, Memory<float> samples);
 }

@@ -1,15 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace ZapRun.Game;
 
 /// <summary>
-/// A music loop made as it plays, a bar at a time: the same notes as the whole loop, written into a window of it,
-/// with the melody's echo carried from bar to bar. Made once at start-up to find the loop's peak; what it renders
-/// then matches the whole loop's samples.
+/// A music loop made as it plays, a bar at a time: the same notes as the whole loop, written through a window of
+/// it straight into the block asked for, with the melody's echo carried from bar to bar. Run through once at
+/// start-up to find the loop's peak; what it renders then is the whole loop's synthesis, sample for sample.
 /// </summary>
 internal sealed class MusicStream : ZapRun.Engine.IClipSource
 {
     /// <summary>
-    /// Seconds after which the melody's echo has died away below any float's precision: a jump into the loop starts
-    /// the echo that long before, in silence, rather than from the loop's start.
+    /// Samples after which the melody's echo has died away below any float's precision: a jump into the loop starts
+    /// the echo that long before, in silence, rather than at the loop's start.
     /// </summary>
     private const int EchoMemory = 8 * SoundLibrary.SampleRate;
 
@@ -17,7 +19,7 @@ internal sealed class MusicStream : ZapRun.Engine.IClipSource
     private readonly SoundBuffer _window;
     private readonly int _length;
     private readonly EchoLine? _echoAtStart;
-    private readonly float _gain;
+    private readonly float _gain = 1f;
     private int _next = -1;
 
     private MusicStream(MusicGrid grid, MusicPart[] parts)
@@ -25,22 +27,22 @@ internal sealed class MusicStream : ZapRun.Engine.IClipSource
         _parts = parts;
         _length = grid.Length;
         BlockLength = grid.SamplesPerStep * 16;
-        _window = SoundBuffer.Window(_length, BlockLength);
+        _window = SoundBuffer.Window(_length);
+        var bar = new float[BlockLength];
 
         // The echo heard at the loop's start is that of its end: run the melody's last seconds into it.
-        _gain = 1f;
-        MelodyUpTo(_length - Math.Min(EchoMemory, _length - BlockLength), _length);
-        if (_window.EchoState is { } echo)
-        {
-            _echoAtStart = echo.Copy();
-        }
+        MelodyUpTo(_length - Math.Min(EchoMemory, _length - BlockLength), _length, bar, 0);
+        _echoAtStart = _window.EchoState?.Copy();
 
         // One pass over the loop finds its peak, which the loop is brought to.
         float max = 0f;
         for (int start = 0; start < _length; start += BlockLength)
         {
-            int n = RenderWindow(start);
-            max = MathF.Max(max, Peak(_window.Samples.AsSpan(0, n)));
+            RenderWindow(start, Math.Min(BlockLength, _length - start), bar, 0);
+            foreach (float x in _window.Held)
+            {
+                max = MathF.Max(max, MathF.Abs(x));
+            }
         }
 
         _gain = max > 0f ? SoundLibrary.MusicPeak / max : 1f;
@@ -57,88 +59,73 @@ internal sealed class MusicStream : ZapRun.Engine.IClipSource
     public static MusicStream Prepare(MusicGrid grid, MusicPart[] parts) => new(grid, parts);
 
     /// <inheritdoc/>
-    public void Render(int start, Span<float> samples)
+    public void Render(int start, Memory<float> samples)
     {
-        for (int done = 0; done < samples.Length;)
+        if (!MemoryMarshal.TryGetArray<float>(samples, out var block) || block.Array is null)
         {
-            int n = RenderWindow(start + done);
-            n = Math.Min(n, samples.Length - done);
-            var mix = _window.Samples;
-            for (int i = 0; i < n; i++)
+            throw new ArgumentException("a music block lies in an array", nameof(samples));
+        }
+
+        for (int done = 0; done < block.Count;)
+        {
+            int n = Math.Min(Math.Min(BlockLength, block.Count - done), _length - (start + done));
+            RenderWindow(start + done, n, block.Array, block.Offset + done);
+            var mix = _window.Held;
+            for (int i = 0; i < mix.Length; i++)
             {
-                samples[done + i] = mix[i] * _gain;
+                mix[i] *= _gain;
             }
 
             done += n;
         }
     }
 
-    /// <summary>Mixes the window from that sample on (a block, or to the loop's end); returns how many it holds.</summary>
-    private int RenderWindow(int start)
+    /// <summary>Mixes that stretch of the loop (a bar at most, not past its end) into the samples, from their offset.</summary>
+    private void RenderWindow(int start, int length, float[] samples, int offset)
     {
         if (start != _next)
         {
-            Seek(start);
+            Seek(start, samples, offset);
         }
-        else if (start == 0)
+        else if (start == 0 && _echoAtStart is not null)
         {
             // Every turn of the loop starts with the same echo, as the whole loop does.
-            RestartEcho();
+            _window.EchoState?.CopyFrom(_echoAtStart);
         }
 
-        int n = Math.Min(BlockLength, _length - start);
-        _window.MoveTo(start, n);
+        _window.MoveTo(start, length, samples, offset);
         MusicPart.Mix(_window, _parts);
-        _next = start + n == _length ? 0 : start + n;
-        return n;
+        _next = start + length == _length ? 0 : start + length;
     }
 
-    /// <summary>Sets the melody's echo as it is at that sample of the loop.</summary>
-    private void Seek(int start)
+    /// <summary>Sets the melody's echo as it is at that sample of the loop (the samples serve as scratch).</summary>
+    private void Seek(int start, float[] samples, int offset)
     {
         int from = start - EchoMemory;
-        if (from <= 0)
+        if (from <= 0 && _echoAtStart is not null)
         {
-            RestartEcho();
-            MelodyUpTo(0, start);
+            _window.EchoState?.CopyFrom(_echoAtStart);
+            from = 0;
         }
         else
         {
             _window.EchoState?.Clear();
-            MelodyUpTo(from, start);
         }
+
+        MelodyUpTo(Math.Max(0, from), start, samples, offset);
     }
 
-    private void RestartEcho()
-    {
-        if (_echoAtStart is not null)
-        {
-            _window.EchoState?.CopyFrom(_echoAtStart);
-        }
-    }
-
-    /// <summary>Runs the melody alone, window by window, from one sample to another: only its echo is kept.</summary>
-    private void MelodyUpTo(int from, int to)
+    /// <summary>Runs the melody alone, a bar at a time, from one sample to another: only its echo is kept.</summary>
+    private void MelodyUpTo(int from, int to, float[] samples, int offset)
     {
         while (from < to)
         {
             int n = Math.Min(BlockLength, to - from);
-            _window.MoveTo(from, n);
+            _window.MoveTo(from, n, samples, offset);
             _parts[0].Render(_window);
             from += n;
         }
 
         _next = -1;
-    }
-
-    private static float Peak(ReadOnlySpan<float> s)
-    {
-        float max = 0f;
-        foreach (float x in s)
-        {
-            max = MathF.Max(max, MathF.Abs(x));
-        }
-
-        return max;
     }
 }

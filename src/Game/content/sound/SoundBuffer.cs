@@ -13,6 +13,7 @@ internal sealed class SoundBuffer
     private readonly int _loopLength;
     private int _windowStart = -1;
     private int _windowLength;
+    private int _offset;
 
     public SoundBuffer(int length, bool circular)
     {
@@ -21,21 +22,19 @@ internal sealed class SoundBuffer
         _loopLength = length;
     }
 
-    private SoundBuffer(int loopLength, int capacity)
+    private SoundBuffer(int loopLength)
     {
-        if (capacity >= loopLength)
-        {
-            throw new ArgumentOutOfRangeException(nameof(capacity), capacity, "a window is shorter than its loop");
-        }
-
-        Samples = new float[capacity];
+        Samples = [];
         Circular = true;
         _loopLength = loopLength;
         _windowStart = 0;
     }
 
-    /// <summary>The samples; of a window, the first <see cref="Length"/> of them are the stretch it holds.</summary>
-    public float[] Samples { get; }
+    /// <summary>The samples; a window writes its stretch into the array it was last moved to, from its offset there.</summary>
+    public float[] Samples { get; private set; }
+
+    /// <summary>The samples held: the whole buffer, or a window's stretch.</summary>
+    public Span<float> Held => Samples.AsSpan(_offset, Length);
 
     /// <summary>Samples held: the whole buffer, or a window's stretch.</summary>
     public int Length => IsWindow ? _windowLength : Samples.Length;
@@ -54,18 +53,23 @@ internal sealed class SoundBuffer
     /// <summary>Seconds to samples at the clips' rate.</summary>
     public static int ToSamples(float seconds) => (int)(seconds * SoundLibrary.SampleRate);
 
-    /// <summary>A window onto a loop of that length, holding at most capacity samples of it at a time.</summary>
-    public static SoundBuffer Window(int loopLength, int capacity) => new(loopLength, capacity);
+    /// <summary>A window onto a loop of that length: it holds a stretch of the loop, shorter than the loop, at a time.</summary>
+    public static SoundBuffer Window(int loopLength) => new(loopLength);
 
-    /// <summary>Clears a window and moves it to hold the stretch from start (within the loop, not past its end).</summary>
-    public void MoveTo(int start, int length)
+    /// <summary>
+    /// Moves a window to the stretch of the loop from start (not past the loop's end), written into the samples
+    /// given from their offset on, which it clears first.
+    /// </summary>
+    public void MoveTo(int start, int length, float[] samples, int offset)
     {
-        if (!IsWindow || start < 0 || length > Samples.Length || start + length > _loopLength)
+        if (!IsWindow || start < 0 || length >= _loopLength || start + length > _loopLength)
         {
             throw new ArgumentOutOfRangeException(nameof(start), start, "a window's stretch lies within its loop");
         }
 
-        Array.Clear(Samples, 0, length);
+        Array.Clear(samples, offset, length);
+        Samples = samples;
+        _offset = offset;
         _windowStart = start;
         _windowLength = length;
     }
@@ -124,7 +128,7 @@ internal sealed class SoundBuffer
 
         if ((uint)offset < (uint)_windowLength)
         {
-            Samples[offset] += value * Level;
+            Samples[_offset + offset] += value * Level;
 
             // The rest of the sound falls past the stretch.
             return offset != _windowLength - 1;
@@ -137,9 +141,8 @@ internal sealed class SoundBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Scale(float gain)
     {
-        var a = Samples;
-        int length = Length;
-        for (int i = 0; i < length; i++)
+        var a = Held;
+        for (int i = 0; i < a.Length; i++)
         {
             a[i] *= gain;
         }
@@ -166,7 +169,7 @@ internal sealed class SoundBuffer
         {
             // A stretch hears the echoes of the stretches before it, carried in the echo line.
             EchoState ??= new EchoLine(delay);
-            EchoState.Run(Samples.AsSpan(0, _windowLength), feedback, wet);
+            EchoState.Run(Held, feedback, wet);
             return;
         }
 
