@@ -73,13 +73,15 @@ public sealed class AudioFixture : IDisposable
         return peak;
     }
 
-    /// <summary>What one channel alone would give: the clip at that pitch, full volume, on a fresh mixer.</summary>
-    public static float[] Reference(AudioClip clip, float pitch, double seconds)
+    /// <summary>What one channel alone would give: the clip at that pitch, full volume, on a fresh mixer (from a place, looping if asked).</summary>
+    public static float[] Reference(AudioClip clip, float pitch, double seconds, float from = 0f, bool loop = false)
     {
         var mixer = new Mixer();
         var c = mixer.CreateChannel();
         c.Clip = clip;
         c.Pitch = pitch;
+        c.Loop = loop;
+        c.Time = from;
         c.Play();
         var buffer = new float[2 * (int)(seconds * Mixer.SampleRate)];
         mixer.Render(buffer);

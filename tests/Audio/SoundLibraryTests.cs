@@ -73,23 +73,9 @@ public sealed class SoundLibraryTests
         var whole = new AudioClip("whole", Synthesised(name), Mixer.SampleRate);
         var streamed = Loop(name);
         float at = seconds < 0f ? whole.Length + seconds : seconds;
-        float[] Heard(AudioClip clip)
-        {
-            var mixer = new Mixer();
-            var c = mixer.CreateChannel();
-            c.Clip = clip;
-            c.Loop = true;
-            c.Pitch = pitch;
-            c.Time = at;
-            c.Play();
-            var heard = new float[2 * 3 * Mixer.SampleRate];
-            mixer.Render(heard);
-            return heard;
-        }
-
-        var expected = Heard(whole);
+        var expected = AudioFixture.Reference(whole, pitch, 3.0, at, loop: true);
         Assert.InRange(AudioFixture.Rms(expected), 0.05, 1);
-        Assert.Equal(expected, Heard(streamed));
+        Assert.Equal(expected, AudioFixture.Reference(streamed, pitch, 3.0, at, loop: true));
     }
 
     [Theory]
