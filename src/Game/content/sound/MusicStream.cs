@@ -83,14 +83,10 @@ internal sealed class MusicStream : ZapRun.Engine.IClipSource
     /// <summary>Mixes that stretch of the loop (a bar at most, not past its end) into the samples, from their offset.</summary>
     private void RenderWindow(int start, int length, float[] samples, int offset)
     {
+        // Round the seam the echo goes on: the end's echo is what the loop's start hears.
         if (start != _next)
         {
             Seek(start, samples, offset);
-        }
-        else if (start == 0 && _echoAtStart is not null)
-        {
-            // Every turn of the loop starts with the same echo, as the whole loop does.
-            _window.EchoState?.CopyFrom(_echoAtStart);
         }
 
         _window.MoveTo(start, length, samples, offset);
