@@ -9,7 +9,9 @@ internal sealed class ClipStream : IThreadPoolWorkItem
     private readonly IClipSource _source;
     private readonly int _count;
     private readonly int _blockLength;
-    private readonly ManualResetEventSlim _idle = new(true);
+    // Held while a block is being made ahead; the pool thread lets go when it is done. A semaphore, because its
+    // blocking wait allocates nothing, where an event's first real wait makes its lock object on the mixer's thread.
+    private readonly SemaphoreSlim _idle = new(1, 1);
     private float[] _current = [];
     private float[] _next = [];
     private int _currentStart;
@@ -50,6 +52,7 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         _currentLength = 0;
         _nextStart = -1;
         _previousIndex = -1;
+        _idle.Release();
         return all;
     }
 
@@ -61,7 +64,7 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         }
         finally
         {
-            _idle.Set();
+            _idle.Release();
         }
     }
 
@@ -103,10 +106,11 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         if (_nextStart == start)
         {
             _nextStart = -1;
+            _idle.Release();
         }
         else
         {
-            _idle.Reset();
+            // Still held: the pool thread releases it once the block ahead is made.
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
