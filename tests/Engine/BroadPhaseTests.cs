@@ -3,7 +3,7 @@ using ZapRun.Engine;
 
 namespace ZapRun.Tests;
 
-/// <summary>The sweep reports exactly the contacts of the pair-by-pair pass, in its order, whatever the boxes do.</summary>
+/// <summary>The sweep reports exactly the contacts a look at every pair finds, in its order, whatever the boxes do.</summary>
 public sealed class BroadPhaseTests
 {
     // Many changes a frame, and one change at a time (a frame that only switches a box off, or only hands it to
@@ -16,10 +16,9 @@ public sealed class BroadPhaseTests
     [InlineData(5, 60, 6f, 1)]
     public void BoxesThatMoveAppearAndGoTouchInTheSameOrder(int seed, int count, float jump, int changesPerFrame)
     {
-        var reference = Contacts(BroadPhase.PairByPair, seed, count, jump, changesPerFrame);
-        var sweep = Contacts(BroadPhase.SortAndSweep, seed, count, jump, changesPerFrame);
-        Assert.True(reference.Count > 2 * count, $"{reference.Count} contacts");
-        Assert.Equal(reference, sweep);
+        var (expected, reported) = Contacts(seed, count, jump, changesPerFrame);
+        Assert.True(expected.Count > 2 * count, $"{expected.Count} contacts");
+        Assert.Equal(expected, reported);
     }
 
     [Fact]
@@ -42,10 +41,8 @@ public sealed class BroadPhaseTests
         Assert.Equal([("a", "b"), ("a", "c"), ("b", "c")], seen);
     }
 
-    [Theory]
-    [InlineData(BroadPhase.PairByPair)]
-    [InlineData(BroadPhase.SortAndSweep)]
-    public void ABoxHandedToAnotherBranchOfItsTreeTouchesWhereItNowIs(BroadPhase mode)
+    [Fact]
+    public void ABoxHandedToAnotherBranchOfItsTreeTouchesWhereItNowIs()
     {
         using var f = new EngineFixture();
         var seen = new List<(string, string)>();
@@ -59,7 +56,6 @@ public sealed class BroadPhaseTests
             box.Add<BoxTrigger>().Size = new Vector2(2f, 2f);
             Box(rt, "other", new Vector2(10f, 0f), new Vector2(2f, 2f));
         };
-        f.Rt.Physics.BroadPhase = mode;
         f.Rt.Physics.ContactBegan = (a, b) => seen.Add((a.Object.Name, b.Object.Name));
         f.Rt.Boot("A");
         f.Frames(2);
@@ -73,7 +69,7 @@ public sealed class BroadPhaseTests
     // Boxes of varied sizes on a small field, some on the same object, some on children of other objects, moving,
     // switched off and on, destroyed, made anew, teleported, turned, grown, resized and handed to other trees, so that
     // contacts begin, end and begin again.
-    private static List<(int Frame, int A, int B)> Contacts(BroadPhase mode, int seed, int count, float jump, int changesPerFrame)
+    private static (List<(int Frame, int A, int B)> Expected, List<(int Frame, int A, int B)> Reported) Contacts(int seed, int count, float jump, int changesPerFrame)
     {
         using var f = new EngineFixture();
         var random = new Random(seed);
@@ -103,7 +99,7 @@ public sealed class BroadPhaseTests
             }
         };
         var seen = new List<(int, int, int)>();
-        f.Rt.Physics.BroadPhase = mode;
+        var everyPair = EveryPair.Watch(f.Rt);
         f.Rt.Physics.ContactBegan = (a, b) => seen.Add((f.Rt.Time.FrameCount, a.Sequence, b.Sequence));
         f.Rt.Boot("A");
         for (int frame = 0; frame < 120; frame++)
@@ -162,7 +158,7 @@ public sealed class BroadPhaseTests
             f.Frames(1);
         }
 
-        return seen;
+        return (everyPair.Expected, seen);
     }
 
     private static BoxTrigger Box(Runtime rt, string name, Vector2 at, Vector2 size)

@@ -30,54 +30,32 @@ public sealed class DrawTreeTests
     [InlineData("hang the tree under one in view")]
     public void AChangeThatBringsAPassedOverTreeIntoReachListsIt(string change)
     {
-        var listed = new List<DrawCommand[]>();
-        foreach (var judging in new[] { DrawJudging.EveryDrawable, DrawJudging.ByTree })
+        using var f = new EngineFixture();
+        var everyDrawable = EveryDrawable.Watch(f.Rt, f.Backend);
+        var named = PassedOver(f);
+        var c = named["c"];
+        switch (change)
         {
-            using var f = new EngineFixture();
-            var named = PassedOver(f, judging);
-
-            var c = named["c"];
-            switch (change)
-            {
-                case "turn the root": named["r"].LocalRotation = 30f; break;
-                case "turn the child": c.LocalRotation = 90f; break;
-                case "grow the root": named["r"].LocalScale = new Vector3(2f, 1f, 1f); break;
-                case "grow the child": c.LocalScale = new Vector3(40f, 40f, 1f); break;
-                case "move the child": c.LocalPosition = new Vector3(-80f, 0f, 0f); break;
-                case "widen the picture": c.Get<SpriteRenderer>()!.Sprite = s_wide; break;
-                case "shift the picture": c.Get<SpriteRenderer>()!.Offset = new Vector2(-50f, 0f); break;
-                case "lengthen the text": named["l"].Get<WorldLabel>()!.Text = new string('m', 400); break;
-                case "enlarge the letters": named["l"].Get<WorldLabel>()!.FontSize = 30f; break;
-                case "hand the child to a tree in view": c.SetParent(named["n"]); break;
-                default: named["r"].SetParent(named["m"]); break;
-            }
-
-            f.Frames(1);
-            listed.Add(f.Rt.DrawList.Items.ToArray());
+            case "turn the root": named["r"].LocalRotation = 30f; break;
+            case "turn the child": c.LocalRotation = 90f; break;
+            case "grow the root": named["r"].LocalScale = new Vector3(2f, 1f, 1f); break;
+            case "grow the child": c.LocalScale = new Vector3(40f, 40f, 1f); break;
+            case "move the child": c.LocalPosition = new Vector3(-80f, 0f, 0f); break;
+            case "widen the picture": c.Get<SpriteRenderer>()!.Sprite = s_wide; break;
+            case "shift the picture": c.Get<SpriteRenderer>()!.Offset = new Vector2(-50f, 0f); break;
+            case "lengthen the text": named["l"].Get<WorldLabel>()!.Text = new string('m', 400); break;
+            case "enlarge the letters": named["l"].Get<WorldLabel>()!.FontSize = 30f; break;
+            case "hand the child to a tree in view": c.SetParent(named["n"]); break;
+            default: named["r"].SetParent(named["m"]); break;
         }
 
-        Assert.NotEmpty(listed[0]);
-        Assert.Equal(listed[0], listed[1]);
-    }
-
-    [Fact]
-    public void APictureChangedWhileTheReferenceJudgesIsNotForgottenByTheTrees()
-    {
-        using var f = new EngineFixture();
-        var named = PassedOver(f, DrawJudging.ByTree);
-        f.Rt.Drawing.Judging = DrawJudging.EveryDrawable;
         f.Frames(1);
-        named["c"].Get<SpriteRenderer>()!.Sprite = s_wide;
-        f.Frames(1);
-        var reference = f.Rt.DrawList.Items.ToArray();
-        f.Rt.Drawing.Judging = DrawJudging.ByTree;
-        f.Frames(1);
-        Assert.NotEmpty(reference);
-        Assert.Equal(reference, f.Rt.DrawList.Items.ToArray());
+        Assert.NotEmpty(f.Rt.DrawList.Items.ToArray());
+        Assert.Empty(everyDrawable.Faults);
     }
 
     // The tree of the table above, booted and looked at twice (judged, then passed over).
-    private static Dictionary<string, SceneObject> PassedOver(EngineFixture f, DrawJudging judging)
+    private static Dictionary<string, SceneObject> PassedOver(EngineFixture f)
     {
         var named = new Dictionary<string, SceneObject>();
         f.BuildA = rt =>
@@ -95,7 +73,6 @@ public sealed class DrawTreeTests
             label.Text = "x";
             label.FontSize = 0.5f;
         };
-        f.Rt.Drawing.Judging = judging;
         f.Rt.CaptureDrawList = true;
         f.Rt.Boot("A");
         f.Frames(2);
@@ -109,40 +86,29 @@ public sealed class DrawTreeTests
     [InlineData(3, 1000, 100)]
     public void TreesPassedOverDrawLikeALookAtEveryDrawable(int seed, int trees, int changesPerFrame)
     {
-        using var reference = new World(DrawJudging.EveryDrawable);
-        using var passing = new World(DrawJudging.ByTree);
+        using var world = new World();
+        var everyDrawable = EveryDrawable.Watch(world.Fx.Rt, world.Fx.Backend);
         var random = new Random(seed);
         for (int t = 0; t < trees; t++)
         {
-            var at = Far(random);
-            int children = random.Next(3);
-            reference.Tree(at, children);
-            passing.Tree(at, children);
+            world.Tree(Far(random), random.Next(3));
         }
 
-        reference.Start();
-        passing.Start();
-        int listed = 0;
+        world.Start();
         for (int frame = 0; frame < 200; frame++)
         {
             for (int k = 0; k < changesPerFrame; k++)
             {
-                var change = Change.Random(random, reference.Objects.Count, reference.Drawables.Count);
-                reference.Apply(change);
-                passing.Apply(change);
+                world.Apply(Change.Random(random, world.Objects.Count, world.Drawables.Count));
             }
 
-            reference.Fx.Frames(1);
-            passing.Fx.Frames(1);
-            reference.Forget();
-            passing.Forget();
-            var expected = reference.Fx.Rt.DrawList.Items.ToArray();
-            Assert.Equal(expected, passing.Fx.Rt.DrawList.Items.ToArray());
-            listed += expected.Length;
+            world.Fx.Frames(1);
+            world.Forget();
         }
 
         // Some of the world came into the list (a list left empty would agree with anything).
-        Assert.True(listed > 200, $"{listed} commands");
+        Assert.True(everyDrawable.Listed > 200, $"{everyDrawable.Listed} commands");
+        Assert.Empty(everyDrawable.Faults);
     }
 
     // Mostly about the edge of the reach (some 115 units either way of the camera at the start), where a turn, a
@@ -159,7 +125,7 @@ public sealed class DrawTreeTests
         return new Vector3(x, (float)(random.NextDouble() * 2 - 1) * 100f, 0f);
     }
 
-    /// <summary>One random change, drawn once and made the same way in both worlds.</summary>
+    /// <summary>One random change.</summary>
     private readonly record struct Change(int Kind, int Target, int Other, Vector3 Value, float Number)
     {
         public const int Kinds = 16;
@@ -168,15 +134,14 @@ public sealed class DrawTreeTests
             new(random.Next(Kinds), random.Next(Math.Max(1, objects)), random.Next(Math.Max(1, drawables)), Far(random), (float)random.NextDouble());
     }
 
-    /// <summary>A bare engine with trees of drawables and a camera, judging its world one way.</summary>
+    /// <summary>A bare engine with trees of drawables and a camera.</summary>
     private sealed class World : IDisposable
     {
         private readonly List<(Vector3 At, int Children)> _trees = [];
         private SceneObject? _camera;
 
-        public World(DrawJudging judging)
+        public World()
         {
-            Fx.Rt.Drawing.Judging = judging;
             Fx.Rt.CaptureDrawList = true;
             Fx.BuildA = rt =>
             {

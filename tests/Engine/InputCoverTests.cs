@@ -12,7 +12,7 @@ public sealed class InputCoverTests
         public int Keys;
         public int Presses;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             Updates++;
             Keys += Input.IsKeyPressed(Key.Enter) ? 1 : 0;

@@ -10,13 +10,13 @@ public sealed class Recorder : JournalScript
 
     private void Note(string what) => Journal.Add($"{Id}.{what}");
 
-    protected override void Awake() => Note("Awake");
+    protected internal override void Awake() => Note("Awake");
 
-    protected override void OnEnable() => Note("OnEnable");
+    protected internal override void OnEnable() => Note("OnEnable");
 
-    protected override void Start() => Note($"Start@{Time.FrameCount}");
+    protected internal override void Start() => Note($"Start@{Time.FrameCount}");
 
-    protected override void Update()
+    protected internal override void Update()
     {
         Note($"Update@{Time.FrameCount}");
         if (OnFrame.TryGetValue(Time.FrameCount, out var act))
@@ -25,13 +25,13 @@ public sealed class Recorder : JournalScript
         }
     }
 
-    protected override void LateUpdate() => Note($"Late@{Time.FrameCount}");
+    protected internal override void LateUpdate() => Note($"Late@{Time.FrameCount}");
 
-    protected override void OnTriggerEnter(BoxTrigger other) => Note($"Contact({other.Object.Tag})@{Time.FrameCount}");
+    protected internal override void OnTriggerEnter(BoxTrigger other) => Note($"Contact({other.Object.Tag})@{Time.FrameCount}");
 
-    protected override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+    protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
 
-    protected override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDisable() => Note("OnDisable");
 
-    protected override void OnDestroy() => Note("OnDestroy");
+    protected internal override void OnDestroy() => Note("OnDestroy");
 }

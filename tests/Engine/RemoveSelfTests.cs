@@ -5,13 +5,13 @@ namespace ZapRun.Tests;
 /// <summary>A script that leaves its object as soon as it wakes (the pattern of mode-specific scripts).</summary>
 public sealed class Quitter : Script
 {
-    protected override void Awake() => RemoveSelf();
+    protected internal override void Awake() => RemoveSelf();
 }
 
 /// <summary>A script that switches its object off as soon as it wakes.</summary>
 public sealed class Extinction : Script
 {
-    protected override void Awake() => Object.SetActive(false);
+    protected internal override void Awake() => Object.SetActive(false);
 }
 
 public sealed class RemoveSelfTests

@@ -7,5 +7,5 @@ public sealed class ThrowingScript : Script
 {
     private int _frames;
 
-    protected override void Update() => throw new InvalidOperationException($"frame {++_frames}\nsecond line");
+    protected internal override void Update() => throw new InvalidOperationException($"frame {++_frames}\nsecond line");
 }

@@ -26,30 +26,21 @@ public sealed class SeededRaceTests
     [InlineData(7, 120, 1)]
     public void TheSweepFindsTheSameContactsInTheSameOrderAsEveryPair(int seed, int slots, int races)
     {
-        var pack = PackSize.ForSlots(slots);
-        var reference = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.PairByPair, pack);
-        var sweep = SeededRun.Play(seed, races, rt => rt.Physics.BroadPhase = BroadPhase.SortAndSweep, pack);
-        Assert.True(reference.Contacts.Count > 1000 * races, $"{reference.Contacts.Count} contacts");
-        Assert.Equal(reference.Contacts, sweep.Contacts);
-        Assert.Equal(reference.Summary, sweep.Summary);
+        EveryPair? everyPair = null;
+        var run = SeededRun.Play(seed, races, (rt, _) => everyPair = EveryPair.Watch(rt), PackSize.ForSlots(slots));
+        Assert.True(run.Contacts.Count > 1000 * races, $"{run.Contacts.Count} contacts");
+        Assert.Equal(everyPair!.Expected, run.Contacts);
     }
 
     [Theory]
     [InlineData(5, 30)]
     [InlineData(7, 120)]
-    public void TheDrawListThatPassesOverFarTreesIsTheOneThatLooksAtEveryDrawable(int seed, int slots)
+    public void TheDrawListThatPassesOverFarTreesListsWhatALookAtEveryDrawableFinds(int seed, int slots)
     {
-        var pack = PackSize.ForSlots(slots);
-        var reference = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.EveryDrawable), pack);
-        var trees = SeededRun.Play(seed, 1, rt => Draw(rt, DrawJudging.ByTree), pack);
-        Assert.True(reference.Drawn.Count > 3000, $"{reference.Drawn.Count} frames");
-        Assert.Equal(reference.Drawn, trees.Drawn);
-        Assert.Equal(reference.Summary, trees.Summary);
-    }
-
-    private static void Draw(Runtime rt, DrawJudging judging)
-    {
-        rt.CaptureDrawList = true;
-        rt.Drawing.Judging = judging;
+        EveryDrawable? everyDrawable = null;
+        SeededRun.Play(seed, 1, (rt, backend) => everyDrawable = EveryDrawable.Watch(rt, backend), PackSize.ForSlots(slots));
+        Assert.True(everyDrawable!.Frames > 3000, $"{everyDrawable.Frames} frames");
+        Assert.True(everyDrawable.Listed > 100 * everyDrawable.Frames, $"{everyDrawable.Listed} commands");
+        Assert.Empty(everyDrawable.Faults);
     }
 }

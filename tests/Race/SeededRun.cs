@@ -12,11 +12,10 @@ internal sealed class SeededRun
 {
     private const int FrameLimit = 20_000;
 
-    private SeededRun(string summary, List<(int Frame, int A, int B)> contacts, List<(int Frame, int Commands, int Hash)> drawn)
+    private SeededRun(string summary, List<(int Frame, int A, int B)> contacts)
     {
         Summary = summary;
         Contacts = contacts;
-        Drawn = drawn;
     }
 
     /// <summary>One line per race: "frame position bams balls coins", then the number and a hash of the contacts.</summary>
@@ -25,22 +24,18 @@ internal sealed class SeededRun
     /// <summary>Every contact that began: frame, then the two boxes by creation order, in dispatch order.</summary>
     public List<(int Frame, int A, int B)> Contacts { get; }
 
-    /// <summary>Each frame's draw list, when the configure step asked for one: its length and a hash of every command.</summary>
-    public List<(int Frame, int Commands, int Hash)> Drawn { get; }
-
     /// <summary>
     /// Plays races until that many have been paid; the configure step runs once before the first frame, the
     /// watch after every frame.
     /// </summary>
-    public static SeededRun Play(int seed, int races, Action<Runtime>? configure = null, PackSize? pack = null, Action<Runtime>? watch = null)
+    public static SeededRun Play(int seed, int races, Action<Runtime, HeadlessBackend>? configure = null, PackSize? pack = null, Action<Runtime>? watch = null)
     {
         AdsScript.networkSettings = new AdNetworkSettings { Fill = false };
         using var h = new GameHarness(GameHarness.TutoPlayedSave, seed, pack: pack);
-        configure?.Invoke(h.Runtime);
+        configure?.Invoke(h.Runtime, h.Backend);
         new AutoPlayer(h.Runtime).Attach(h.Backend);
         var contacts = new List<(int, int, int)>();
         h.Runtime.Physics.ContactBegan = (a, b) => contacts.Add((h.Runtime.Time.FrameCount, a.Sequence, b.Sequence));
-        var drawn = new List<(int, int, int)>();
         var lines = new StringBuilder();
         bool finished = false;
         int payees = 0;
@@ -48,11 +43,6 @@ internal sealed class SeededRun
         h.Run(FrameLimit, () =>
         {
             watch?.Invoke(h.Runtime);
-            if (h.Runtime.CaptureDrawList)
-            {
-                drawn.Add((h.Runtime.Time.FrameCount, h.Runtime.DrawList.Count, Hash(h.Runtime.DrawList.Items)));
-            }
-
             var control = GameControl.instance;
             bool over = control is { IsAlive: true } && control.IsGameOver();
             if (over && !finished)
@@ -85,19 +75,6 @@ internal sealed class SeededRun
         }
 
         lines.Append($"contacts {contacts.Count} {hash:x16}");
-        return new SeededRun(lines.ToString(), contacts, drawn);
-    }
-
-    // Everything a command says, the sprite by name (each run makes its own pictures).
-    private static int Hash(ReadOnlySpan<DrawCommand> commands)
-    {
-        var hash = default(HashCode);
-        foreach (var c in commands)
-        {
-            hash.Add(HashCode.Combine(c.Kind, c.Layer, c.Sprite?.Name, c.Text, c.Position, c.Size, c.Pivot, c.Rotation));
-            hash.Add(HashCode.Combine(c.Color, c.Outline, c.FlipX, c.FlipY, c.Align, c.Order, c.Sequence));
-        }
-
-        return hash.ToHashCode();
+        return new SeededRun(lines.ToString(), contacts);
     }
 }

@@ -11,13 +11,6 @@ public sealed class DrawSystem
     private bool _dirty;
     private bool _canvasOrderDirty;
 
-    /// <summary>How the world drawables within reach are found; every choice lists the same commands in the same order.</summary>
-    public DrawJudging Judging
-    {
-        get => _world.Judging;
-        set => _world.Judging = value;
-    }
-
     internal void AddWorld(WorldDrawable drawable) => _world.Add(drawable);
 
     internal void TreesChanged() => _world.TreesChanged();

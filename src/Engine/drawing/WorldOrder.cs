@@ -15,11 +15,6 @@ internal sealed class WorldOrder
     // Each drawable's new place as the gone ones are dropped, then its tree as the drawables are grouped.
     private int[] _scratch = new int[256];
 
-    // Every drawable in drawing order, for the reference that looks at them all.
-    private int[] _order = new int[256];
-    private long[] _orderKeys = new long[256];
-    private bool[] _shown = new bool[256];
-
     // The trees, and their members (drawables in creation order, tree after tree).
     private DrawTree[] _trees = new DrawTree[64];
     private int _treeCount;
@@ -39,9 +34,6 @@ internal sealed class WorldOrder
     private WorldDrawable?[] _changed = new WorldDrawable?[64];
     private int _changedCount;
 
-    /// <summary>How the drawables within reach are found; every choice lists the same ones in the same order.</summary>
-    public DrawJudging Judging { get; set; }
-
     /// <summary>Adds a drawable; it takes its place at the next <see cref="AppendTo"/>.</summary>
     public void Add(WorldDrawable drawable)
     {
@@ -50,9 +42,6 @@ internal sealed class WorldOrder
             int size = _count * 2;
             Array.Resize(ref _items, size);
             Array.Resize(ref _scratch, size);
-            Array.Resize(ref _order, size);
-            Array.Resize(ref _orderKeys, size);
-            Array.Resize(ref _shown, size);
             Array.Resize(ref _members, size);
             Array.Resize(ref _drawn, size);
             Array.Resize(ref _found, size);
@@ -61,7 +50,6 @@ internal sealed class WorldOrder
             Array.Resize(ref _nextKeys, size);
         }
 
-        _order[_count] = _count;
         _items[_count++] = drawable;
         _treesStale = true;
     }
@@ -83,18 +71,6 @@ internal sealed class WorldOrder
 
     /// <summary>Appends the commands of the enabled, active drawables within reach to the list, in drawing order.</summary>
     public void AppendTo(DrawList list, in ViewReach reach)
-    {
-        if (Judging == DrawJudging.EveryDrawable)
-        {
-            AppendEvery(list, reach);
-        }
-        else
-        {
-            AppendByTree(list, reach);
-        }
-    }
-
-    private void AppendByTree(DrawList list, in ViewReach reach)
     {
         if (_treesStale)
         {
@@ -228,20 +204,6 @@ internal sealed class WorldOrder
         _changedCount = 0;
     }
 
-    // The reference keeps no bounds: a changed drawable's tree is simply looked at again by the next look by tree.
-    private void ForgetChanged()
-    {
-        for (int k = 0; k < _changedCount; k++)
-        {
-            var d = _changed[k]!;
-            _changed[k] = null;
-            d.Changed = false;
-            d.Owner?.MarkLayoutChanged();
-        }
-
-        _changedCount = 0;
-    }
-
     // Groups the drawables by the root of their tree, trees in the order of their first drawable.
     private void Group()
     {
@@ -285,36 +247,6 @@ internal sealed class WorldOrder
         _treesStale = false;
     }
 
-    private void AppendEvery(DrawList list, in ViewReach reach)
-    {
-        ForgetChanged();
-        int n = _count;
-        var items = _items;
-        var shown = _shown;
-        for (int i = 0; i < n; i++)
-        {
-            var d = items[i];
-            shown[i] = d.Enabled && d.IsActive && d.Within(reach);
-        }
-
-        var order = _order;
-        var orderKeys = _orderKeys;
-        for (int r = 0; r < n; r++)
-        {
-            orderKeys[r] = Key(items[order[r]]);
-        }
-
-        NearlySorted.Sort(orderKeys, order, n);
-        for (int r = 0; r < n; r++)
-        {
-            int i = order[r];
-            if (shown[i])
-            {
-                items[i].AppendTo(list);
-            }
-        }
-    }
-
     private static long Key(WorldDrawable d) => ((long)d.SortingOrder << 32) | (uint)d.Sequence;
 
     /// <summary>Drops the drawables that went away, keeping the order of the others.</summary>
@@ -336,16 +268,6 @@ internal sealed class WorldOrder
         }
 
         int w = 0;
-        for (int r = 0; r < _count; r++)
-        {
-            int now = _scratch[_order[r]];
-            if (now >= 0)
-            {
-                _order[w++] = now;
-            }
-        }
-
-        w = 0;
         for (int r = 0; r < _drawnCount; r++)
         {
             int now = _scratch[_drawn[r]];

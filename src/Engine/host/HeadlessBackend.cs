@@ -209,9 +209,11 @@ public sealed class HeadlessBackend : IBackend, IInputScript
     }
 
     /// <inheritdoc/>
-    public void Present(DrawList drawList)
-    {
-    }
+    public void Present(DrawList drawList) => Presented?.Invoke(drawList);
+
+    // Sees each frame's draw list as it is presented, before the frame's end destroys or loads anything: the tests'
+    // look at every drawable compares it with the scene as it stood.
+    internal Action<DrawList>? Presented { get; set; }
 
     /// <inheritdoc/>
     public void QueueUpload(Texture texture) => _uploaded.Add(texture);

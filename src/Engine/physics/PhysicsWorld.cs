@@ -33,11 +33,12 @@ public sealed class PhysicsWorld
     /// <summary>Contacts that began since start-up (for tests and benchmarks).</summary>
     public long ContactsBegun { get; private set; }
 
-    /// <summary>How candidate pairs are found; every choice reports the same contacts in the same order.</summary>
-    public BroadPhase BroadPhase { get; set; }
-
     /// <summary>Hears every contact that begins, in dispatch order, before the scripts do (tests).</summary>
     public Action<BoxTrigger, BoxTrigger>? ContactBegan { get; set; }
+
+    // Heard at each step once the bodies have moved, before the boxes are compared: the tests' check of every pair
+    // looks at the boxes where the step finds them.
+    internal Action? Stepping { get; set; }
 
     internal void Add(BoxTrigger trigger)
     {
@@ -91,31 +92,17 @@ public sealed class PhysicsWorld
             }
         }
 
-        // The reference works everything out afresh.
-        bool pairByPair = BroadPhase == BroadPhase.PairByPair;
-        bool sameBoxes = !pairByPair && !_boxesChanged;
-        int n = sameBoxes ? MoveActive() : CollectActive(pairByPair);
+        Stepping?.Invoke();
+        bool sameBoxes = !_boxesChanged;
+        int n = sameBoxes ? MoveActive() : CollectActive();
 
         _beganCount = 0;
         _touchingNext.Clear();
-        if (pairByPair)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                for (int j = i + 1; j < n; j++)
-                {
-                    Consider(i, j);
-                }
-            }
-        }
-        else
-        {
-            Sweep(n, sameBoxes);
-        }
+        Sweep(n, sameBoxes);
 
         (_touching, _touchingNext) = (_touchingNext, _touching);
 
-        // Contacts begin in the order of the pair-by-pair pass: by the first box's place, then the second's.
+        // Contacts begin in the order a pass over every pair would find them: by the first box's place, then the second's.
         for (int k = 0; k < _beganCount; k++)
         {
             long pair = _began[k];
@@ -129,7 +116,7 @@ public sealed class PhysicsWorld
     }
 
     // Finds the enabled boxes on live, active objects, in the order they were made, with their bounds.
-    private int CollectActive(bool pairByPair)
+    private int CollectActive()
     {
         int n = 0;
         foreach (var t in CollectionsMarshal.AsSpan(_triggers))
@@ -142,15 +129,8 @@ public sealed class PhysicsWorld
             }
 
             _active[n] = t;
-            if (pairByPair)
-            {
-                _bounds[n] = t.WorldBounds();
-            }
-            else
-            {
-                _bounds[n] = t.StepBounds(o);
-                _layouts[n] = t.Layout;
-            }
+            _bounds[n] = t.StepBounds(o);
+            _layouts[n] = t.Layout;
 
             _ids[n] = t.Id;
             _owners[n] = o.Sequence;
@@ -165,7 +145,7 @@ public sealed class PhysicsWorld
         }
 
         _activeCount = n;
-        _boxesChanged = pairByPair;
+        _boxesChanged = false;
         return n;
     }
 
