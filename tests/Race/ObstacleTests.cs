@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
 using ZapRun.Game;
@@ -45,6 +46,36 @@ public sealed class ObstacleTests
         Assert.True(f.Pack.slots[0].motion.speedDown);
         Assert.True(f.FlashesOn(f.Pack.slots[0].adversaire));
         Assert.True(obstacle.ActiveSelf);
+    }
+
+    // The lane of an obstacle where the runner starts a change up from lane 1, then the bams counted when it
+    // reaches an opponent waiting on lane 0.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    public void AnObstacleMetDuringALaneChangeCostsTheBamItWouldHaveMade(int obstacleLane, int bams)
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Park();
+        var perso = f.Perso;
+        float x = perso.GetPositionX();
+        Pose(f, x, obstacleLane);
+        f.Place(0, x + 10f, 0, vitesse: 0f);
+        bool runnerFlashed = false, opponentFlashed = false;
+        f.BeforeFrame = () =>
+        {
+            runnerFlashed |= f.FlashesOn(perso.Object);
+            opponentFlashed |= f.FlashesOn(f.Opponent(0));
+        };
+        f.H.Backend.PressKey(Key.Up);
+        f.Frames(1);
+        f.FinishChange();
+        f.Frames(10);
+        Assert.True(perso.GetPositionX() > x + 10f, "the runner has not reached the opponent");
+        Assert.Equal(obstacleLane == 0, runnerFlashed);
+        Assert.Equal(bams == 1, opponentFlashed);
+        Assert.Equal(bams.ToString(CultureInfo.InvariantCulture), f.BamsShown);
     }
 
     [Fact]

@@ -141,6 +141,31 @@ public sealed class RaceFixture : IDisposable
         Frames(1);
     }
 
+    /// <summary>Opponent slot q's runner.</summary>
+    public SceneObject Opponent(int q) => Pack.adversaire[q];
+
+    /// <summary>The bam counter the race shows.</summary>
+    public string BamsShown => Perso.textBam!.Text;
+
+    /// <summary>The race position the race shows.</summary>
+    public string PositionShown => Perso.textPosition!.Text;
+
+    /// <summary>The world sprites of the frame that ran last whose picture's name starts so, in drawing order.</summary>
+    public List<DrawCommand> Drawn(string prefix)
+    {
+        Assert.True(Rt.CaptureDrawList, "the draw list is not kept");
+        var found = new List<DrawCommand>();
+        foreach (var c in Rt.DrawList.Items)
+        {
+            if (c is { Kind: DrawKind.Sprite, Layer: DrawLayer.World } && c.Sprite!.Name.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                found.Add(c);
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>Runs until the runner sits on a lane again.</summary>
     public void FinishChange() => Frames(30, () => Perso.motion.surSaLine);
 

@@ -195,4 +195,58 @@ public sealed class BallTests
             Assert.Equal(x, ball.Position.X);
         }
     }
+
+    // Frames after a kick until the ball is back under the runner's feet, then the kicks the counter shows.
+    [Theory]
+    [InlineData(12, "1")]
+    [InlineData(24, "1")]
+    [InlineData(36, "2")]
+    public void ABallMetAgainWithinHalfASecondOfAKickIsNotKickedAgain(int later, string kicks)
+    {
+        using var settings = new BuildSettings(ballon: true);
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Park();
+        var (ballScript, ball) = BallAhead(f, 20f);
+        var counter = f.Rt.FindScript<BallUIScript>()!.textBall!;
+        f.Frames(40, () => counter.Text == "1");
+        Assert.Equal("1", counter.Text);
+
+        f.Frames(later - 1);
+        ball.Position = new Vector3(f.Perso.GetPositionX(), ballScript.vecPlace.Y + PhyBallScript.ballHeight, 0f);
+        ballScript.rb2dBall!.Velocity = Vector2.Zero;
+        f.Frames(3);
+        Assert.Equal(kicks, counter.Text);
+        Assert.Equal(kicks == "2", ballScript.rb2dBall.Velocity.X > 0f);
+    }
+
+    [Fact]
+    public void AfterTheFinishTheRunnerKicksNoBall()
+    {
+        using var settings = new BuildSettings(ballon: true);
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Park();
+        var counter = f.Rt.FindScript<BallUIScript>()!.textBall!;
+        f.Frames(6000, () => f.Control.IsGameOver());
+        Assert.True(f.Control.IsGameOver());
+        string atTheFinish = counter.Text;
+        var (_, ball) = BallAhead(f, 20f);
+        float x = ball.Position.X;
+        f.Frames(60);
+        Assert.True(f.Perso.GetPositionX() > x + 10f, "the runner has not reached the ball");
+        Assert.Equal(x, ball.Position.X);
+        Assert.Equal(atTheFinish, counter.Text);
+    }
+
+    // The ball placed that far ahead of the runner, who is put on its lane.
+    private static (PhyBallScript Script, SceneObject Ball) BallAhead(RaceFixture f, float ahead)
+    {
+        var ballScript = f.Rt.FindScript<PhyBallScript>()!;
+        var ball = ballScript.Object.GetChild(0);
+        ball.Position = new Vector3(f.Camera.Position.X - 500f, ball.Position.Y, 0f);
+        ballScript.Place(new Vector2(f.Perso.GetPositionX() + ahead, 0f));
+        f.PutRunnerOnLane(PhyBallScript.LaneOfGround(ballScript.vecPlace.Y));
+        return (ballScript, ball);
+    }
 }
