@@ -28,6 +28,46 @@ public sealed class PackTests
     }
 
     [Fact]
+    public void AfterThe99thOpponentASlotThatFallsBehindIsSwitchedOffForGood()
+    {
+        using var f = new RaceFixture();
+        f.Play();
+        f.Rt.CaptureDrawList = true;
+        var pack = f.Pack;
+
+        // Slots sent far behind the camera come back ahead as the next opponents, until all 99 have run.
+        int q = 0;
+        while (pack.compteur <= AdversairesScript.opponentsInRace)
+        {
+            f.Place(q, f.Camera.Position.X - 200f, 1, vitesse: 0f);
+            f.Frames(1);
+            Assert.True(f.Opponent(q).ActiveSelf);
+            Assert.True(f.Opponent(q).Position.X > f.Camera.Position.X);
+            q = (q + 1) % AdversairesScript.combienAdversaires;
+        }
+
+        // The next three to fall behind are gone: neither on the track nor drawn, however long the race goes on.
+        var gone = new[] { q, (q + 1) % AdversairesScript.combienAdversaires, (q + 2) % AdversairesScript.combienAdversaires };
+        foreach (int slot in gone)
+        {
+            f.Place(slot, f.Camera.Position.X - 200f, 1, vitesse: 0f);
+        }
+
+        var bodies = gone.Select(slot => f.Opponent(slot).Get<SpriteRenderer>()!.Sequence).ToHashSet();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            f.Frames(1);
+            Assert.All(gone, slot => Assert.False(f.Opponent(slot).ActiveSelf));
+            foreach (var c in f.Rt.DrawList.Items)
+            {
+                Assert.False(c.Layer == DrawLayer.World && bodies.Contains(c.Sequence), "a slot switched off is drawn");
+            }
+        }
+
+        Assert.Equal(AdversairesScript.combienAdversaires - gone.Length, Enumerable.Range(0, AdversairesScript.combienAdversaires).Count(s => f.Opponent(s).ActiveSelf));
+    }
+
+    [Fact]
     public void TheNicknameTableHoldsOneHundredDistinctShortNicknames()
     {
         var names = OpponentNicknames.possibleNamesTab;
