@@ -142,7 +142,7 @@ public sealed class RaceFixture : IDisposable
     }
 
     /// <summary>Opponent slot q's runner.</summary>
-    public SceneObject Opponent(int q) => Pack.adversaire[q];
+    public SceneObject Opponent(int q) => Pack.slots[q].adversaire;
 
     /// <summary>The bam counter the race shows.</summary>
     public string BamsShown => Perso.textBam!.Text;
