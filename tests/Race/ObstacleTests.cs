@@ -78,6 +78,29 @@ public sealed class ObstacleTests
         Assert.Equal(bams.ToString(CultureInfo.InvariantCulture), f.BamsShown);
     }
 
+    // The same for an opponent moving down from lane 0 onto one waiting on lane 1: whether it rams it.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void AnObstacleMetDuringALaneChangeCostsAnOpponentItsRamToo(int obstacleLane, bool rams)
+    {
+        using var f = new RaceFixture();
+        f.PlayAndCruise();
+        f.Park();
+        float x = f.Camera.Position.X;
+
+        // Too fast to dodge what it sees coming.
+        f.Place(0, x, 0, vitesse: 42f);
+        f.Place(1, x + 8f, 1, vitesse: 0f);
+        Pose(f, x + 1f, obstacleLane);
+        f.ChangeLaneNow(0);
+        bool flashed = false;
+        f.BeforeFrame = () => flashed |= f.FlashesOn(f.Opponent(1));
+        f.Frames(20);
+        Assert.True(f.Opponent(0).Position.X > x + 8f, "the opponent has not reached the other");
+        Assert.Equal(rams, flashed);
+    }
+
     [Fact]
     public void ObstaclesOnOtherLanesTouchNobody()
     {
