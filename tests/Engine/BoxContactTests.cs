@@ -73,9 +73,11 @@ public sealed class BoxContactTests
         f.Frames(1);
         Assert.Equal(found, f.Rt.Physics.OverlapPoint(new Vector2(0.5f, 0.5f))?.Object.Name);
 
-        // Its edges are inside; beyond them nothing is.
+        // Their edges are inside; beyond them nothing is.
         Assert.Equal(found is null ? null : "under", f.Rt.Physics.OverlapPoint(new Vector2(-1f, -1f))?.Object.Name);
+        Assert.Equal(found == "top" ? "top" : null, f.Rt.Physics.OverlapPoint(new Vector2(1.5f, 1f))?.Object.Name);
         Assert.Null(f.Rt.Physics.OverlapPoint(new Vector2(-1.01f, 0f)));
+        Assert.Null(f.Rt.Physics.OverlapPoint(new Vector2(0f, 1.01f)));
     }
 
     // A box of 2 × 2 centred there.
