@@ -35,6 +35,7 @@ public sealed class Body : Component
     {
         var v = Velocity;
         v.Y -= Gravity * dt;
+        // Stryker disable once Equality : no drag multiplies by one
         if (Drag > 0f)
         {
             v.X *= MathF.Max(0f, 1f - Drag * dt);
@@ -43,9 +44,11 @@ public sealed class Body : Component
         var p = Object.Position;
         p.X += v.X * dt;
         p.Y += v.Y * dt;
+        // Stryker disable once Equality : a body exactly on its floor is put on it again, its rise kept
         if (FloorY is float floor && p.Y < floor)
         {
             p.Y = floor;
+            // Stryker disable once Equality : a landing exactly at the threshold speed is a float that never comes up
             v.Y = v.Y < -BounceThreshold ? -v.Y * Bounciness : MathF.Max(v.Y, 0f);
         }
 

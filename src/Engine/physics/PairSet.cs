@@ -15,6 +15,7 @@ internal sealed class PairSet
     /// <summary>Adds a key (a key already held stays once).</summary>
     public void Add(long key)
     {
+        // Stryker disable once Equality : growing at exactly half full only grows sooner
         if (2 * (Count + 1) > _slots.Length)
         {
             Grow();
@@ -29,6 +30,7 @@ internal sealed class PairSet
     /// <summary>Makes room for that many keys.</summary>
     public void Reserve(int keys)
     {
+        // Stryker disable once Equality : growing at exactly half full only grows sooner
         while (2 * keys > _slots.Length)
         {
             Grow();
@@ -41,6 +43,7 @@ internal sealed class PairSet
     /// <summary>Empties the set, keeping its room.</summary>
     public void Clear()
     {
+        // Stryker disable once Equality : clearing an empty table changes nothing
         if (Count > 0)
         {
             Array.Clear(_slots);

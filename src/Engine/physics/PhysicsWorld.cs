@@ -47,6 +47,7 @@ public sealed class PhysicsWorld
 
         // Room for every box, and for as many pairs, as the boxes are made (while a scene is built): not in the step
         // of a frame that first sees as many active, or touching.
+        // Stryker disable once Equality : growing one box sooner only makes room earlier
         if (_triggers.Count > _active.Length)
         {
             Reserve(_active.Length * 2);
@@ -138,6 +139,7 @@ public sealed class PhysicsWorld
         }
 
         // Boxes no longer active are not kept alive.
+        // Stryker disable once all : clearing the slots past the active boxes only lets them be collected
         if (n < _activeCount)
         {
             Array.Clear(_active, n, _activeCount - n);
@@ -145,6 +147,7 @@ public sealed class PhysicsWorld
         }
 
         _activeCount = n;
+        // Stryker disable once Boolean : true only makes the next step gather the same boxes again
         _boxesChanged = false;
         return n;
     }
@@ -193,6 +196,7 @@ public sealed class PhysicsWorld
                     continue;
                 }
 
+                // Stryker disable once Equality : a box is never compared with itself
                 if (a.Index < b.Index)
                 {
                     Consider(a.Index, b.Index);
@@ -204,6 +208,7 @@ public sealed class PhysicsWorld
             }
         }
 
+        // Stryker disable once Equality : one contact needs no sort
         if (_beganCount > 1)
         {
             Array.Sort(_began, 0, _beganCount);
@@ -246,6 +251,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref _owners, boxes);
         Array.Resize(ref _layouts, boxes);
         _sweep.Reserve(boxes);
+        // Stryker disable once Equality : a resize to the same length changes nothing
         if (_began.Length < boxes)
         {
             Array.Resize(ref _began, boxes);
@@ -259,6 +265,7 @@ public sealed class PhysicsWorld
     // that the set can place keys by their top bits: neighbouring ids would otherwise share buckets.
     private static long PairKey(int a, int b)
     {
+        // Stryker disable once Equality : either order of two distinct ids keys the pair once
         long ordered = a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
         return unchecked(ordered * (long)0x9E3779B97F4A7C15UL);
     }
@@ -269,8 +276,11 @@ public sealed class PhysicsWorld
         {
             _triggers.RemoveAll(static t => t.IsRemoved);
             _bodies.RemoveAll(static b => b.IsRemoved);
+            // Stryker disable once Statement : it only lets removed boxes be collected
             _sweep.RemoveGone();
+            // Stryker disable once Statement : the cleared slots are gathered afresh before they are read
             Array.Clear(_active, 0, _activeCount);
+            // Stryker disable once Statement : the cleared slots are gathered afresh before they are read
             Array.Clear(_layouts, 0, _activeCount);
             _activeCount = 0;
             _boxesChanged = true;

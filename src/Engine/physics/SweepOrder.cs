@@ -26,6 +26,7 @@ internal sealed class SweepOrder
     /// </summary>
     public void Update(BoxTrigger[] active, (Vector2 Min, Vector2 Max)[] bounds, int n, bool sameBoxes)
     {
+        // Stryker disable once Logical : renumbering boxes that did not change keeps their order
         if (!sameBoxes && !SameBoxes(active, n))
         {
             Renumber(active, n);
@@ -47,6 +48,7 @@ internal sealed class SweepOrder
     /// <summary>Makes room for that many active boxes.</summary>
     public void Reserve(int size)
     {
+        // Stryker disable once Equality : a resize to the same length changes nothing
         if (_boxes.Length < size)
         {
             Array.Resize(ref _boxes, size);
@@ -62,6 +64,7 @@ internal sealed class SweepOrder
     {
         for (int i = 0; i < _count; i++)
         {
+            // Stryker disable once all : it only lets removed boxes be collected
             if (_last[i] is { IsRemoved: true })
             {
                 _last[i] = null;
