@@ -16,6 +16,7 @@ public static class Legibility
     {
         var dark = Color.Lerp(letters, Color.Black, Shade) with { A = 1f };
         var pale = Color.Lerp(letters, Color.White, Shade) with { A = 1f };
+        // Stryker disable once Equality : the two contrasts are floats that never come out equal
         return Contrast(letters, dark) >= Contrast(letters, pale) ? dark : pale;
     }
 
@@ -25,6 +26,7 @@ public static class Legibility
     /// </summary>
     public static Color Against(Color letters, Color art, float ratio)
     {
+        // Stryker disable once Equality : no art colour has a luminance of exactly 0.18
         var towards = Luminance(art) < 0.18f ? Color.White : Color.Black;
         var c = letters;
         for (int step = 1; step <= 20 && Contrast(c, art) < ratio; step++)
@@ -54,5 +56,6 @@ public static class Legibility
     public static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
 
     private static float Linear(float channel) =>
+        // Stryker disable once Equality : both branches meet at the edge
         channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }

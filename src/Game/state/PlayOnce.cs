@@ -25,6 +25,7 @@ public static class PlayOnce
         SceneObject slot, SpriteRenderer sr, Sprite[] sprites, int tailleAnim,
         ref float tempsPasseeAnim, ref int quelleImageJoue, float now, float pas)
     {
+        // Stryker disable once Equality : only slots still playing are stepped, their frame below the last
         if (quelleImageJoue > tailleAnim || now - tempsPasseeAnim < pas)
         {
             return;
