@@ -116,7 +116,7 @@ public sealed class StreamedClipTests
         c.Play();
         var block = new float[2 * 1024];
 
-        // A turn of the loop first: the thread pool grows its queue once, the first time it is handed blocks to make.
+        // A turn of the loop first: the blocks and the maker thread are made the first time the clip is heard.
         for (int i = 0; i < 60; i++)
         {
             mixer.Render(block);

@@ -1,17 +1,23 @@
 namespace ZapRun.Engine;
 
 /// <summary>
-/// The samples of a streamed clip: the block the mixer reads, and the block after it, made ahead on a pool thread so
-/// that reading on never waits. A read elsewhere (a jump, a resume after silence) makes its block there and then.
+/// The samples of a streamed clip: the block the mixer reads, and the block after it, made ahead on a thread of the
+/// clip's own so that reading on never waits. A read elsewhere (a jump, a resume after silence) makes its block there
+/// and then.
 /// </summary>
-internal sealed class ClipStream : IThreadPoolWorkItem
+internal sealed class ClipStream
 {
     private readonly IClipSource _source;
     private readonly int _count;
     private readonly int _blockLength;
-    // Held while a block is being made ahead; the pool thread lets go when it is done. A semaphore, because its
+    // Held while a block is being made ahead; the maker thread lets go when it is done. A semaphore, because its
     // blocking wait allocates nothing, where an event's first real wait makes its lock object on the mixer's thread.
     private readonly SemaphoreSlim _idle = new(1, 1);
+
+    // Wakes the maker thread for the block ahead. Its own thread, not the pool's: at start-up the pool is busy
+    // painting the art, and a mixer waiting behind that work would hold the frame that the painting waits for.
+    private readonly SemaphoreSlim _wanted = new(0);
+    private Thread? _maker;
     private float[] _current = [];
     private float[] _next = [];
     private int _currentStart;
@@ -56,15 +62,19 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         return all;
     }
 
-    void IThreadPoolWorkItem.Execute()
+    private void MakeAhead()
     {
-        try
+        while (true)
         {
-            _source.Render(_nextStart, _next.AsMemory(0, LengthAt(_nextStart)));
-        }
-        finally
-        {
-            _idle.Release();
+            _wanted.Wait();
+            try
+            {
+                _source.Render(_nextStart, _next.AsMemory(0, LengthAt(_nextStart)));
+            }
+            finally
+            {
+                _idle.Release();
+            }
         }
     }
 
@@ -82,6 +92,8 @@ internal sealed class ClipStream : IThreadPoolWorkItem
             // The blocks are taken when the clip is first heard, not when it is made.
             _current = new float[_blockLength];
             _next = new float[_blockLength];
+            _maker = new Thread(MakeAhead) { IsBackground = true, Name = "clip stream" };
+            _maker.Start();
         }
 
         int start = index - index % _blockLength;
@@ -110,8 +122,8 @@ internal sealed class ClipStream : IThreadPoolWorkItem
         }
         else
         {
-            // Still held: the pool thread releases it once the block ahead is made.
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            // Still held: the maker thread releases it once the block ahead is made.
+            _wanted.Release();
         }
 
         return _current[index - start];
