@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
 
 namespace ZapRun.Bench;
 

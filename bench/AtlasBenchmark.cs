@@ -1,5 +1,5 @@
 using System.Globalization;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
 
 namespace ZapRun.Bench;
 

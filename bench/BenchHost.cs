@@ -1,6 +1,7 @@
 using ZapRun.Engine;
-using ZapRun.Game;
 using ZapRun.Tests;
+using ZapRun.Game;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Bench;
 

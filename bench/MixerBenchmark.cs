@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Sound;
 
 namespace ZapRun.Bench;
 

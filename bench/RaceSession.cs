@@ -1,5 +1,6 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Bench;
 

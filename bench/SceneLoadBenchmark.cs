@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Bench;
 

@@ -1,4 +1,4 @@
-using ZapRun.Game;
+using ZapRun.Game.Content.Sound;
 
 namespace ZapRun.Bench;
 

@@ -1,3 +1,5 @@
+using ZapRun.Game.Race;
+
 namespace ZapRun.Game;
 
 /// <summary>The game as one host runs it: what it tells the host while it plays.</summary>

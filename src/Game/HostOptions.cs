@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZapRun.Game.Autoplay;
 
 namespace ZapRun.Game;
 

@@ -1,5 +1,6 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Host;
 
 ParentConsole.UseWhereNotRedirected();
 bool headless = args.Contains("--headless");

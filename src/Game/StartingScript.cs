@@ -1,3 +1,10 @@
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Scenes;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.State;
+
 namespace ZapRun.Game;
 
 /// <summary>

@@ -2,6 +2,12 @@ using System.Diagnostics;
 using System.Reflection;
 using ZapRun.Desktop;
 using ZapRun.Engine;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Content;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Host;
+using ZapRun.Game.State;
 
 namespace ZapRun.Game;
 

@@ -1,4 +1,10 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Letters;
+using ZapRun.Game.Content.Scenes;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Game;
 

@@ -1,5 +1,9 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

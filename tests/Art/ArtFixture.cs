@@ -1,4 +1,4 @@
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
 
 namespace ZapRun.Tests;
 

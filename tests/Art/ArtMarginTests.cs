@@ -1,6 +1,6 @@
 using SkiaSharp;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
 
 namespace ZapRun.Tests;
 

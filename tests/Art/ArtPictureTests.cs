@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using SkiaSharp;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

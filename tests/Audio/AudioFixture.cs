@@ -1,5 +1,7 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,5 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Sound;
 
 namespace ZapRun.Tests;
 

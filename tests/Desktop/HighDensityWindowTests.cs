@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Xunit.Abstractions;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art.Letters;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Xunit.Abstractions;
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

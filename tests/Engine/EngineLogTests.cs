@@ -1,5 +1,4 @@
 using ZapRun.Engine;
-using ZapRun.Game;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,3 @@
-using ZapRun.Engine;
-
 namespace ZapRun.Tests;
 
 /// <summary>A script with a LateUpdate of its own and the base Update, writing into a journal.</summary>

@@ -1,5 +1,3 @@
-using ZapRun.Engine;
-
 namespace ZapRun.Tests;
 
 /// <summary>A script with an Update of its own and the base LateUpdate, writing into a journal.</summary>

@@ -1,4 +1,4 @@
-using ZapRun.Game;
+using ZapRun.Game.Host;
 
 namespace ZapRun.Tests;
 

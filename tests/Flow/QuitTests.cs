@@ -1,5 +1,5 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

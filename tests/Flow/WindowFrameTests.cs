@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

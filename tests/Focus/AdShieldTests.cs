@@ -1,6 +1,6 @@
-using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Gallery;
 
 namespace ZapRun.Tests;
 

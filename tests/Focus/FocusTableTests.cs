@@ -1,5 +1,7 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Menus.Controls;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

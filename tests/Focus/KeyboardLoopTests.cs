@@ -1,5 +1,8 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

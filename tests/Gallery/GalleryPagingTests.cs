@@ -1,5 +1,5 @@
 using System.Numerics;
-using ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
 
 namespace ZapRun.Tests;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art.Stages;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,4 @@
-using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,7 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Scenes;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

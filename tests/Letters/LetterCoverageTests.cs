@@ -1,6 +1,7 @@
 using System.Globalization;
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Content.Art.Letters;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art.Letters;
 
 namespace ZapRun.Tests;
 

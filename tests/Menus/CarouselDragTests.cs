@@ -1,5 +1,7 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Menus.Stages;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

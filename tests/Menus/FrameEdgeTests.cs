@@ -1,6 +1,11 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Controls;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Menus.Stages;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZapRun.Game;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,7 @@
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Options;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Audio;
 
 namespace ZapRun.Tests;
 

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using SkiaSharp;
 using Xunit.Abstractions;
-using ZapRun.Game;
 using ZapRun.Release;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
 
 namespace ZapRun.Tests;
 

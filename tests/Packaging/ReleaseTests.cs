@@ -1,7 +1,8 @@
 using System.Xml.Linq;
-using ZapRun.Game;
 using System.Runtime.Versioning;
 using ZapRun.Release;
+using ZapRun.Game;
+using ZapRun.Game.Host;
 
 namespace ZapRun.Tests;
 

@@ -1,4 +1,6 @@
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,4 +1,6 @@
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

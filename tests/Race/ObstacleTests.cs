@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

@@ -1,4 +1,5 @@
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

@@ -1,4 +1,5 @@
-using ZapRun.Game;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

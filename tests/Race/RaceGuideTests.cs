@@ -1,7 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Content.Scenes;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
-using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

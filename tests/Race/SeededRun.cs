@@ -1,6 +1,8 @@
 using System.Text;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,6 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

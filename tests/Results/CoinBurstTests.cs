@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

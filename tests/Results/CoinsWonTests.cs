@@ -1,6 +1,3 @@
-using ZapRun.Engine;
-using ZapRun.Game;
-
 namespace ZapRun.Tests;
 
 public sealed class CoinsWonTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

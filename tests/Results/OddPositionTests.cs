@@ -1,5 +1,4 @@
-using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

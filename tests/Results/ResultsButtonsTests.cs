@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

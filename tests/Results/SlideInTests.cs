@@ -1,6 +1,6 @@
-using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

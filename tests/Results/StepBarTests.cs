@@ -1,6 +1,5 @@
 using System.Text.Json;
-using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Results;
 
 namespace ZapRun.Tests;
 

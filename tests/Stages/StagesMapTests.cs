@@ -1,5 +1,8 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Stages;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Characters;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using ZapRun.Game;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -2,7 +2,7 @@ using System.Runtime.Versioning;
 using System.Text.Json;
 using Xunit.Abstractions;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

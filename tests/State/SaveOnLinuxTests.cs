@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
-using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

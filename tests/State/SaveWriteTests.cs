@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

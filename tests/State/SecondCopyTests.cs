@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,4 +1,4 @@
-using ZapRun.Game;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
 namespace ZapRun.Tests;
 

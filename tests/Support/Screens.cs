@@ -1,5 +1,7 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,6 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art.Stages;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

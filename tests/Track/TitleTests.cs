@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
 
 namespace ZapRun.Tests;
 

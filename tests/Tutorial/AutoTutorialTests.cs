@@ -1,4 +1,6 @@
-using ZapRun.Game;
+using ZapRun.Game.Autoplay;
+using ZapRun.Game.Race;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

@@ -1,5 +1,6 @@
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
 using ZapRun.Game;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Scenes;
+using ZapRun.Game.Race;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

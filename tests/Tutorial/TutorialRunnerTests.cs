@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
-using ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Tutorial;
 
 namespace ZapRun.Tests;
 

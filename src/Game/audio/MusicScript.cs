@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Audio;
 
 /// <summary>
 /// The music player: one channel, the race clip and the menu clip, each resumed where it was left. The music

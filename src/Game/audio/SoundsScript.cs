@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Sound;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Audio;
 
 /// <summary>
 /// The sound-effect player: five channels used in turn for short effects that may overlap (hits, bumps,

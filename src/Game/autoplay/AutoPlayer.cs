@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
+using ZapRun.Game.Results;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Autoplay;
 
 /// <summary>
 /// A built-in player for headless runs: presses the title's play button, then swipes up or down at random

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Race;
+using ZapRun.Game.Tutorial;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's tutorial: whenever the hand shows a gesture, it waits a moment and makes that swipe

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Autoplay;
 
 /// <summary>A screen the built-in player brings the game to and then leaves on show, so that it can be measured.</summary>
 internal enum HeldScreen

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content;
 
 /// <summary>
 /// The threads the shared art and sounds are made on: below the frame loop's priority, and only one of them at

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>
 /// A message that ends the run. It is printed on standard error as ever; on Windows, where nobody can read that

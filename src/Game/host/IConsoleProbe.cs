@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>What the system says about whether anyone can read the lines the game prints.</summary>
 internal interface IConsoleProbe

@@ -1,7 +1,7 @@
 using System.Text;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>
 /// zaprun.log in the data directory: what the game prints (warnings, the closing line), for a player whose game

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>Windows' own message box, for the one message a player who started the game from Explorer must see.</summary>
 internal static partial class MessageBoxWindow

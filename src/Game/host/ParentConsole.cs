@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>
 /// On Windows the game is a windowed program, so it has no console of its own. Where no output was redirected,

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>The running system's answers; only Windows is ever asked about handles and consoles.</summary>
 internal sealed class SystemConsoleProbe : IConsoleProbe

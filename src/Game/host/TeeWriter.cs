@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Host;
 
 /// <summary>Writes each line both to the console's writer and to the log file.</summary>
 internal sealed class TeeWriter(TextWriter console, LogFile log) : TextWriter

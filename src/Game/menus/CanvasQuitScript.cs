@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus;
 
 /// <summary>
 /// The question before leaving the game, over the title or the pause: no (the main action, also Escape or B)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus;
 
 /// <summary>
 /// The title screen: the runner's name, play, the characters, stages and options buttons, and the hint that

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus;
 
 /// <summary>
 /// The drag state and paging moves of a strip of pages under the finger, held by the gallery's carousel and the

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus;
 
 /// <summary>The title screen as built: its logo, the name field, its buttons, the coin balance and where each stands.</summary>
 public sealed class TitleView

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>On each opponent: reports its contacts with other opponents to the pack.</summary>
 public sealed class AdversaireScript : ViewedScript<OpponentView>

@@ -1,4 +1,7 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
+
+namespace ZapRun.Game.Race;
 
 /// <summary>The pack's contacts: opponents ramming each other, the player's bams, obstacles and dodging.</summary>
 public sealed partial class AdversairesScript

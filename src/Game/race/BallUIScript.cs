@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The ball-kick counter of the game canvas; it steps left once to make room for a second digit.</summary>
 public sealed class BallUIScript : Script

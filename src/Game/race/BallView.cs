@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The kickable ball as built: the ball with its picture and body, the ground it rolls on, and its shadow.</summary>
 public sealed class BallView

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The hit flash: a ring of ten pooled flashes, each sticking to the runner it was shown on while it plays.</summary>
 public sealed class BamsScript : Script

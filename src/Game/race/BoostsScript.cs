@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The boost trail: a ring of thirty pooled streaks dropped behind speeding runners.</summary>
 public sealed class BoostsScript : Script

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Stages;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The race camera: 70 units across, follows the runner 20 units ahead with a soft lag, jolts on hits.</summary>
 public sealed class CameraGameScript : Script

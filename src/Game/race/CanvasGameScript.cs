@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>Lays out the in-race displays: position, bams, ball kicks, progress bar.</summary>
 public sealed class CanvasGameScript : ViewedScript<GameHudView>

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The run-up: the runner enters from the left; the pack is released once it reaches x = −20.</summary>
 public sealed class CanvasIntroScript : Script

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The cards of a scrolling strip (ground tiles, scenery cards): its children in order, and their x.</summary>
 public static class CardStrip

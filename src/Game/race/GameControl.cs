@@ -1,6 +1,9 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The conductor of "GameScene": tutorial or title, the finish, the next race.</summary>
 public sealed class GameControl : Script

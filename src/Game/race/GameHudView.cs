@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The race's displays as built: the position, the bam and ball-kick counters, and the progress bar.</summary>
 public sealed class GameHudView

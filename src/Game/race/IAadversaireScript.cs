@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>On each opponent's look-ahead: an obstacle coming up on its lane may make it dodge.</summary>
 public sealed class IAadversaireScript : Script

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>A lane change: the one under way, or the one the player asks for.</summary>
 public enum LaneMove

@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Content.Art;
+
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// Lane arithmetic shared by every runner: lane 0 (top, farthest) to 2 (bottom, nearest), running line

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>On each obstacle: reports what touches it to its manager; in the tutorial, dresses itself for the stage.</summary>
 public sealed class ObstacleScript : Script

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>A ring of three obstacles put on ground tiles as the track asks, taken away far behind the camera.</summary>
 public sealed class ObstaclesScript : Script

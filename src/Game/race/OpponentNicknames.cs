@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The opponents' nicknames: 100 invented names and handles; a race draws 99 of them.</summary>
 public static class OpponentNicknames

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// One slot of the pack: the opponent it runs now (the slot comes back ahead as the next one when it falls

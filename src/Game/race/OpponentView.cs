@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>An opponent as built: its shadow, its flag, its name tag and the look-ahead that decides its lane changes.</summary>
 public sealed class OpponentView

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// How many opponent slots run on the track and how many opponents the race has. The game always runs

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// The gold marker over the player's runner: it bobs gently above the head, drawn over every runner and tag, so

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>Fills a ring of slots from the scene's pool, one distinct object per slot.</summary>
 public static class RingPool

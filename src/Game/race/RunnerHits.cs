@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// What the race's runner and the tutorial's runner both set off when they bam or kick the ball. Each runner

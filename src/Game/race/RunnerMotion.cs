@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// How a runner moves, the player's, the tutorial's and every opponent alike: where it is, its lane and the

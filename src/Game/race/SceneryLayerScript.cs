@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// A scenery strip of three cards that scrolls with the runner at its own depth: a background strip lags

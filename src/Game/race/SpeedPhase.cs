@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The pace a runner aims at: its own, twice as fast for a boost, half for a slow-down.</summary>
 public enum SpeedPhase

@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.State;
+
+namespace ZapRun.Game.Race;
 
 /// <summary>A background strip: scrolls at (1 − 1 / vitesse) of the ground's speed; slower still on stage 6.</summary>
 public sealed class StageBackScript : SceneryLayerScript

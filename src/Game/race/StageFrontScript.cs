@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>A foreground strip: scrolls at (1 + 1 / vitesse) of the ground's speed, the same on every stage.</summary>
 public sealed class StageFrontScript : SceneryLayerScript

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The backdrop: follows the camera's aim with the camera's own easing, so it keeps its place on screen.</summary>
 public sealed class SuperBackScript : Script

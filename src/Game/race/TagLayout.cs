@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>
 /// Keeps the opponents' name tags (flag and nickname) clear of each other: a tag that would run into another

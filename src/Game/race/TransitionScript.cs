@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race;
 
 /// <summary>The black cover that fades out in ten frames when a scene opens.</summary>
 public sealed class TransitionScript : Script

@@ -1,6 +1,9 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>
 /// The ad service, the only script that talks to the ad network: the banner from the first race scene on, an

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>The layout of a coin button's amount: its label and coin icon centred as a pair, a video icon before them.</summary>
 public static class AmountLayout

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>A spinning coin: cycles its 7 frames, starting at a random one so that neighbouring coins differ.</summary>
 public sealed class AnimCoinScript : Script

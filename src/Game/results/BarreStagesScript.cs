@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>The step bar of the results: this stage's card, the next stage's card, five pips; the pip of the race just run blinks.</summary>
 public sealed class BarreStagesScript : ViewedScript<StepBarView>

@@ -1,7 +1,12 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>
 /// The results screen: pays the race's coins (collect, or double them with a reward video), advances the stage

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>
 /// Thirty pooled coins that burst out of a button, hover around it for half a second to a second, then fly up

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>A button that pays coins, as built: its picture and press area, the plus-amount, its coin and (on a video button) its video icon.</summary>
 public sealed class CoinButtonView

@@ -1,7 +1,8 @@
 using System.Globalization;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>A label that shows the coin balance; rewritten (on even frames) only when the balance has changed.</summary>
 public sealed class CoinsTextScript : Script

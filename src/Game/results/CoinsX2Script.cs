@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>An 8-frame picture that plays on and keeps just to the right of a label, whatever its length.</summary>
 public sealed class CoinsX2Script : ViewedScript<CoinButtonView>

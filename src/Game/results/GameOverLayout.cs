@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>
 /// Where the results' parts start (off screen) and come to rest. Heights are on the 0 (bottom edge) to 70 (top edge)

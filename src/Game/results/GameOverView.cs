@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>The results canvas as its builder made it, with where each part starts and comes to rest.</summary>
 public sealed class GameOverView

@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
+
+namespace ZapRun.Game.Results;
 
 /// <summary>What the results screen and the gallery's reward button ask of the ad service about reward videos.</summary>
 public interface IRewardVideo

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>One bar of the results' ranking, as built: the name, then the bam count and icon, then the ball's.</summary>
 public sealed class RankingBarView

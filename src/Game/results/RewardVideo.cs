@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Menus.Gallery;
+
+namespace ZapRun.Game.Results;
 
 /// <summary>The way to the reward videos for the results screen and the gallery; the ad service registers itself here.</summary>
 public static class RewardVideo

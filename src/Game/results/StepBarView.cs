@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Results;
 
 /// <summary>The results' step bar, as built: this stage's card, the next one's, and the five step pips between.</summary>
 public sealed class StepBarView

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Balance arithmetic that saturates: a balance stays within 0 to int.MaxValue and never wraps.</summary>
 internal static class CoinMath

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The game's coin rules: what a race and the tutorial pay, the rewards, the unlock price and the balance cap.</summary>
 public static class CoinRules

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Writes, reads and deletes plain records as JSON files in the "data" folder of the app's data directory.</summary>
 public static class DataSaver

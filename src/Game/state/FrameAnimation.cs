@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>
 /// A frame animation a script holds and steps once a frame: the frame on show advances by one, wrapping after

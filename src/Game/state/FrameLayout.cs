@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>
 /// Where a screen's parts stand, as its builder decided: an x in world units and a height on the frame's 0 (bottom

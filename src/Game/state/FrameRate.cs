@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The game's fixed frame rate: per-frame distances and easing factors are tuned for it.</summary>
 public static class FrameRate

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The save record: its fields, in this order, are the keys of the save file.</summary>
 public sealed class GameInfos

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>
 /// Labels that sit on art of any colour (stage colours, gold and pink buttons) keep their colour and get an outline

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Decimal texts of small counts, made once, so counters change label without building strings.</summary>
 public static class NumberTexts

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>One entry of a pool's recipe: a template, how many copies to make, whether more may follow.</summary>
 public sealed class ObjectPoolItem

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The scene's pool: inactive copies of templates, made up front and handed out by tag.</summary>
 public sealed class ObjectPooler : Script

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The shadow under a character: the character's shape, tinted for the race or the menus.</summary>
 public sealed class OmbreScript : Script

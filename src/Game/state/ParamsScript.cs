@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Tuning lookups: obstacle size per stage, shadow shape per character, scroll divisor per layer.</summary>
 public sealed class ParamsScript : Script

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>
 /// The frame animation of a pooled slot that plays once and then hides the slot (hit flashes, boost streaks):

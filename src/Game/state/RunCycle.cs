@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The run cycle every runner shares: four steps showing pictures 0, 1, 2, 1; picture 3 is the lane-change pose.</summary>
 public static class RunCycle

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Copies a loaded save into the game state; values a hand-edited file holds out of range fall back to their defaults.</summary>
 internal static class SaveChecker

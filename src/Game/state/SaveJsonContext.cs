@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>
 /// The save's JSON contract, generated at build time so that the save needs no reflection (trimmed and

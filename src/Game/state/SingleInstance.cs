@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The single-instance rule of the game's long-lived scripts.</summary>
 public static class SingleInstance

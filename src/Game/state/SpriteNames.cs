@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>Sprite names, built once: every name the game forms comes from here, so per-frame code never builds strings.</summary>
 public static class SpriteNames

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The scene's four sprite sheets, looked up by name.</summary>
 public sealed class SpritesScript : Script

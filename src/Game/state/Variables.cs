@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Stages;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.State;
 
 /// <summary>The game's state: progress, constants, screen metrics, stage colours. Reads the save once, writes it on every change.</summary>
 public sealed class Variables : Script

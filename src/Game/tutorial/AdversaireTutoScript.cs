@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>
 /// A tutorial dummy: "AdversaireTuto0" stands still to be bammed; "AdversaireTuto1" and "AdversaireTuto2"

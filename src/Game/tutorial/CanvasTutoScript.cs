@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's steps: the runner is stopped at three marked points while the hand shows the gesture

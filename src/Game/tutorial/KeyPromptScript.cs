@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>
 /// Beside the tutorial's hand, the gesture for the device the player used last: the arrow key or its letter on

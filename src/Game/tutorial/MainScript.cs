@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>The tutorial's hand: three pictures of the gesture and a blank beat, a beat every quarter second.</summary>
 public sealed class MainScript : Script

@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's runner: the race runner without race position, finish line or obstacles, taking only the

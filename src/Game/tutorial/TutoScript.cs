@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>On every tutorial-only object: once the tutorial has been played, the object goes.</summary>
 public sealed class TutoScript : Script

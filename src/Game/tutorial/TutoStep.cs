@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Race;
+
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>One step of the tutorial: how it ends, and which gestures steer the runner meanwhile.</summary>
 /// <param name="EndsAt">A running step ends when the runner's x reaches this mark (0: it does not end on the runner's x).</param>

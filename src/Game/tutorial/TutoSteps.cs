@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Race;
+
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's steps by name, in order, and what each one is, registered once in <see cref="table"/>: the

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Tutorial;
 
 /// <summary>The tutorial's canvas as built: the hand that shows the gesture, the progress bar and the bam counter.</summary>
 public sealed class TutoView

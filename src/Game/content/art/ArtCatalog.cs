@@ -1,4 +1,8 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Content.Art.Characters;
+using ZapRun.Game.Content.Art.Stages;
+using ZapRun.Game.Content.Art.Ui;
+
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Every painting job of the library, heaviest first so that the threads finish together.</summary>
 internal static class ArtCatalog

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Sizes, pivots and bands of the generated art, in world units unless stated.</summary>
 public static class ArtGeometry

@@ -1,4 +1,7 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Content.Art.Characters;
+using ZapRun.Game.Content.Art.Stages;
+
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>
 /// The groups the atlas is cut into, each on pages of its own, so that a scene keeps on the GPU only what it shows:

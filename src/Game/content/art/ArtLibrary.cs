@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>The generated art of the process: every sprite, by sheet and name, packed into a few atlas pages.</summary>
 public sealed class ArtLibrary

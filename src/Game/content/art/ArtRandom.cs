@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>A small seeded generator (xorshift) so that every run paints the same scenery.</summary>
 internal sealed class ArtRandom

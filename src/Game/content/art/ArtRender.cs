@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Renders one picture: a canvas in world units, y up, origin at the sprite's pivot.</summary>
 internal static class ArtRender

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>The sheets of the generated art, each a separate name space.</summary>
 public enum ArtSheet

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Packs rendered pictures into atlas pages on shelves, tallest first, with edge padding.</summary>
 internal static class AtlasPacker

@@ -1,7 +1,8 @@
 using SkiaSharp;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Letters;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Writes every sprite of a library, labelled with its sheet and name, into one PNG over a checkerboard, and the letters.</summary>
 public static class ContactSheet

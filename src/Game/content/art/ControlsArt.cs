@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Names and sizes of the controls' pictures (key caps, the gamepad's cross, the card and quit panels).</summary>
 public static class ControlsArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Twenty-three invented flags: stripes, crosses, stars and discs in varied colours.</summary>
 internal static class FlagPainter

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Packs the icon into a macOS .icns file: a PNG for each of the Finder's and the Dock's sizes.</summary>
 internal static class IcnsEncoder

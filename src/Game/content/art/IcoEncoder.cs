@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Packs square pictures into a Windows icon file: 32-bit bitmaps below 256 px, PNG at 256 (as Windows expects).</summary>
 internal static class IcoEncoder

@@ -1,7 +1,8 @@
 using SkiaSharp;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Ui;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Writes the app's icon for packagers: a PNG, a Windows .ico or a macOS .icns, chosen by the file's extension.</summary>
 internal static class IconFile

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Colours, paints and the outlined-shape drawing every painter shares.</summary>
 internal static class Ink

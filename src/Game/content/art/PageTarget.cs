@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>A page being painted: its pinned pixels, their row length, the top-left corner of each picture on it (in
 /// the layout's pixels), and the page's pixels per layout pixel.</summary>

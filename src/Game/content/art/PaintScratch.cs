@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>
 /// One block of native pixels a thread paints picture after picture into, growing to the largest: a fresh bitmap

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>The six shadow shapes: soft white ellipses that the game tints with the stage's shadow colour.</summary>
 internal static class ShadowPainter

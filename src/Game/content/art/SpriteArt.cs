@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>One rendered picture before packing: straight-alpha RGBA pixels, scale and pivot.</summary>
 internal sealed class SpriteArt

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art;
 
 /// <summary>Names of the UI sprites that come in numbered series, and the series' lengths.</summary>
 public static class UiNames

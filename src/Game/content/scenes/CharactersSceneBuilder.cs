@@ -1,7 +1,12 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>"CharactersScene": the character gallery canvas and the unlock machine's canvas, with the scene's pool and sheets.</summary>
 internal static class CharactersSceneBuilder

@@ -1,6 +1,10 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The coin balance widget: the balance as a number, with a spinning coin to its left.</summary>
 internal static class CoinBalanceBuilder

@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus.Controls;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// The controls card: a dimmed backdrop, the card with its heading and close button, and a row per binding of

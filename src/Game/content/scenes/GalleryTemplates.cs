@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus.Gallery;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The gallery's pooled card and page dot, and the sizes of its texts.</summary>
 internal static class GalleryTemplates

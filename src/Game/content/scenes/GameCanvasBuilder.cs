@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The in-race displays of the game canvas: position, bams, ball kicks, progress bar with its marker.</summary>
 internal static class GameCanvasBuilder

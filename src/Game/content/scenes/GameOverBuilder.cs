@@ -1,7 +1,11 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// The results canvas of "GameScene": background, step bar, coin balance, five ranking bars, the game over button,

@@ -1,7 +1,8 @@
-using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>"GameScene": the race field and its five canvases, built in three passes (shared objects, parts, wiring).</summary>
 internal static class GameSceneBuilder

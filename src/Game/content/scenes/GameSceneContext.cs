@@ -1,6 +1,10 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The objects of "GameScene" that several builders wire together.</summary>
 internal sealed class GameSceneContext

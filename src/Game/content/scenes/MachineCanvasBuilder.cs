@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The unlock machine's canvas: the panel, holding backdrop, ball, body, lever, shadow, prize, flash and stars.</summary>
 internal static class MachineCanvasBuilder

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The menus' top row, the same on every menu: the back button on the left, the coin balance on the right.</summary>
 internal static class MenuTopRow

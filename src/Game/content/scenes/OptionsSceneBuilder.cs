@@ -1,7 +1,12 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Menus.Controls;
+using ZapRun.Game.Menus.Options;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>"OptionsScene": a header band behind the top row, the options canvas with its rows, and the opening fade.</summary>
 internal static class OptionsSceneBuilder

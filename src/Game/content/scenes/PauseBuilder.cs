@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Race.Pause;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// The race's pause overlay, over every canvas of "GameScene": a dimmed backdrop, the heading, resume (the main

@@ -1,7 +1,10 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The quit question of "GameScene", over the title and the pause: a dimmed backdrop, a small card, no and yes.</summary>
 internal static class QuitBuilder

@@ -1,7 +1,11 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The race field of "GameScene": runner, opponents, obstacles, hit and boost effects, pool recipe.</summary>
 internal static class RaceFieldBuilder

@@ -1,6 +1,9 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus.Gallery;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// The atlas pages each scene draws from its first frame on, asked for before it opens: the common pictures, and

@@ -1,7 +1,11 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Content.Art.Ui;
+using ZapRun.Game.Menus.Stages;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// "StagesScene", the stage map: camera, stage sprite sheet, the pool of cards and course segments, and the

@@ -1,6 +1,11 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Menus.Controls;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The starting scene: the long-lived objects and a splash while the art and the sounds are made.</summary>
 internal static class StartSceneBuilder

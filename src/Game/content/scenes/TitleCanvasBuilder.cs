@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Menus;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The title canvas: the logo over the balance, the name field over play, and the column of the other screens' buttons.</summary>
 internal static class TitleCanvasBuilder

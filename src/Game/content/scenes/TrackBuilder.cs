@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Race;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>The track side of "GameScene": camera follow, ground and scenery, finish marker, ball, title and in-race displays.</summary>
 internal static class TrackBuilder

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ZapRun.Game.Race;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// Places, drawing orders and physics of the track, the scenery, the ball, the title and the in-race displays,

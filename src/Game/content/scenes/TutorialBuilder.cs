@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.Race;
+using ZapRun.Game.State;
+using ZapRun.Game.Tutorial;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Scenes;
 
 /// <summary>
 /// The tutorial of "GameScene": its canvas (the hand, the progress bar, the bam counter), the tutorial

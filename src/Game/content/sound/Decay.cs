@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>An exponential fall stepped one sample at a time: e^(−t/τ) without an exponential per sample.</summary>
 internal struct Decay

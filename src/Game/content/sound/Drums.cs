@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>The drum kit: every hit is synthesised from a sine sweep and filtered noise.</summary>
 internal static class Drums

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// A feedback echo run a stretch at a time: a ring one delay long holds what each of the last delay's samples sent

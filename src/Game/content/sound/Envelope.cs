@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// An attack-decay-sustain-release envelope stepped one sample at a time (no exponentials per sample): linear

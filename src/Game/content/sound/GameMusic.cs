@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// The race music: 32 bars at 140 beats a minute in G major (about 55 s), a pulse lead over off-beat chord

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>The short effects of a race and the menus: bam, obstacle, click and swipe.</summary>
 internal static class HitEffects

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>The pitched voices of the music: each renders one note into a buffer (start and gate in samples).</summary>
 internal static class Instruments

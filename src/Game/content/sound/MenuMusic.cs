@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// The menu music: 16 bars at 105 beats a minute in F major (about 37 s), an electric piano tune over a soft

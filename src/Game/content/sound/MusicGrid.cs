@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// The time grid of a loop: bars of sixteen sixteenths, each a whole number of samples, so the loop is an

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>One part of a music loop (melody, bass, drums...): renders into a silent bus, and its level in the mix.</summary>
 internal sealed record MusicPart(Action<SoundBuffer> Render, float Gain)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// A music loop made as it plays, a bar at a time: the same notes as the whole loop, written through a window of

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>White noise from a fixed seed (xorshift), so every build of the sounds is the same.</summary>
 internal struct NoiseSource

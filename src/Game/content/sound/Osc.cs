@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>Oscillator shapes over a phase in cycles (0..1), band-limited where aliasing would be heard.</summary>
 internal static class Osc

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>The longer effects: race finish, coins, the unlock machine's start, merge and unlock. All in G major, like the race music.</summary>
 internal static class RewardEffects

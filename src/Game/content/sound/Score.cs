@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>A note of a score: start and length in sixteenths, pitch as a MIDI number, loudness 0..1.</summary>
 internal readonly record struct ScoreNote(int Start, int Length, int Midi, float Velocity);

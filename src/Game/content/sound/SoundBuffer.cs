@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// Mono samples under construction. A circular buffer is a music loop: whatever is written past its end lands

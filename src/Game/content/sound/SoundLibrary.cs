@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>
 /// Every clip of the game, synthesised once per process (deterministically, the two music loops in parallel):

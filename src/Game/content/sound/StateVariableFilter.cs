@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Sound;
 
 /// <summary>A state-variable filter (Chamberlin) whose centre may move every sample.</summary>
 internal struct StateVariableFilter

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Controls;
 
 /// <summary>The controls card on show: it takes all input and freezes the scene; Escape, B, F1 or its close button put it away.</summary>
 public sealed class CanvasControlsScript : Script

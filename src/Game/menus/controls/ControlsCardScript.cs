@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Controls;
 
 /// <summary>
 /// Keeps the controls card for the whole run: F1 opens it on any screen (over the pause and the advertisements

@@ -1,4 +1,6 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Content.Art;
+
+namespace ZapRun.Game.Menus.Controls;
 
 /// <summary>
 /// Every binding of the game, as the controls card lists it: what it does, its keys (arrows are drawn, the rest

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>An animated character picture: frames 0, 1, 2, 1 of the run, one every 0.07 s.</summary>
 public sealed class AnimCharacterScript : Script

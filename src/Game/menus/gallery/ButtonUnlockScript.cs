@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>Lays out the unlock button's row, caption, price and coin icon, centred on the button.</summary>
 public sealed class ButtonUnlockScript : ViewedScript<UnlockButtonView>

@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Stages;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The gallery camera: 70 units across, in the stage's primary colour.</summary>
 public sealed class CameraCharactersScript : Script

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The carousel's finger work: press, drag with a rubber band at the ends, swipe, snap and card taps.</summary>
 public sealed partial class CanvasCharactersScript

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Content.Art;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>
 /// The character gallery: the 144 cards on a paged carousel, the animated preview of the selected card, the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>
 /// The unlock machine: draws the prize as soon as it is shown, then plays its show (slide in, lever, shake, ball,

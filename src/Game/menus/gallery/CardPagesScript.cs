@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>
 /// Keeps on the GPU the characters of the gallery page in view and of its two neighbours, so a swipe never shows a

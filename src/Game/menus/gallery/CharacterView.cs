@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The gallery's show of the selected character, as built: the header band, the ground and its tiles, the shadow and the preview.</summary>
 public sealed class CharacterView

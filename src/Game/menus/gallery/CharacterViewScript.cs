@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The gallery's character view: tints its ground tiles with the stage's secondary colour.</summary>
 public sealed class CharacterViewScript : ViewedScript<CharacterView>

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>
 /// The gallery's reward-video button: +300 coins per watched video, which burst into the coin counter. It shows

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>A gallery card as built: its background, the character's picture and its number.</summary>
 public sealed class GalleryCardView

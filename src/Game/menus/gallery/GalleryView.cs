@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Results;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The character gallery as built: the character's show, the top row, the unlock button, the carousel's strip and the counter.</summary>
 public sealed class GalleryView

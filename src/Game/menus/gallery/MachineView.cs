@@ -1,7 +1,8 @@
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The unlock machine as built: the panel that slides in, and on it the backdrop, ball, body, lever, the prize with its shadow, the flash and the stars.</summary>
 public sealed class MachineView

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The ground strip under the preview: three 40-unit tiles that scroll left without end.</summary>
 public sealed class SolCharactersMenuScript : Script

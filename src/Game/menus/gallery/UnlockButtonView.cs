@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Gallery;
 
 /// <summary>The gallery's unlock button as built: its picture, its caption, the price and the coin beside it.</summary>
 public sealed class UnlockButtonView

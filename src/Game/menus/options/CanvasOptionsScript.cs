@@ -1,6 +1,8 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Options;
 
 /// <summary>
 /// The options screen, a list of rows: the music and the sounds, each a switch (grey and slashed while silent) with

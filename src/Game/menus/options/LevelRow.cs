@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Options;
 
 /// <summary>
 /// A sound level on the options screen, as built: a minus step, ten pips lit up to the level (a pip clicked sets the

@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Options;
 
 /// <summary>The options screen as built: its rows (switch or button, caption, level), the back button and the balance.</summary>
 public sealed class OptionsView

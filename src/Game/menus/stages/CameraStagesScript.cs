@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Stages;
 
 /// <summary>The stage map's camera: 70 units across; the background stays the scene's own colour.</summary>
 public sealed class CameraStagesScript : Script

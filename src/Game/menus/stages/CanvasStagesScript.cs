@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Stages;
 
 /// <summary>
 /// The stage map: the seven stage cards and the closing card on a strip that scrolls one card per page, the

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Stages;
 
 /// <summary>A stage card as built: its picture, its name, the current stage's step, the lock of a stage ahead and the mark of one done.</summary>
 public sealed class StageCardView

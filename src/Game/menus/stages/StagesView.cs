@@ -1,6 +1,7 @@
 using ZapRun.Engine;
+using ZapRun.Game.State;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Menus.Stages;
 
 /// <summary>The stage map as built: the header band, the back button, the strip the cards ride on and the current-stage marker.</summary>
 public sealed class StagesView

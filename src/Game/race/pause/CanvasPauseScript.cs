@@ -1,6 +1,9 @@
 using ZapRun.Engine;
+using ZapRun.Game.Audio;
+using ZapRun.Game.Menus;
+using ZapRun.Game.Menus.Controls;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race.Pause;
 
 /// <summary>
 /// The pause overlay: resume (also Escape, P, start or back), back to the title (abandoning the race for nothing),

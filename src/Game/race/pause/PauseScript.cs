@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Race.Pause;
 
 /// <summary>
 /// Opens the pause overlay during a race: Escape, P, the gamepad's start or back button, the window losing the

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Outline of a character's body (the head is part of it).</summary>
 internal enum BodyShape

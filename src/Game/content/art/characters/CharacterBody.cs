@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>The body outline of a character: points around it, centred on x = 0 with its bottom at y = 0.</summary>
 internal sealed class CharacterBody

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Eyes, mouth and cheeks, turned towards the right where the race goes.</summary>
 internal static class CharacterFace

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Ears, horns, hats and tails. Body coordinates: x = 0 at the centre, y = 0 at the body's bottom.</summary>
 internal static class CharacterGear

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Legs with shoes and arms with gloves; the far ones are shaded darker.</summary>
 internal static class CharacterLimbs

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Paints one character picture around its feet (the pivot), facing right.</summary>
 internal static class CharacterPainter

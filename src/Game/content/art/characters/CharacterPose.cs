@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>Where the limbs and the body are in one picture: feet from the pivot, hands from the shoulder.</summary>
 internal readonly record struct CharacterPose(

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>The look of one character, derived from its index so that no two characters share colour and shape.</summary>
 internal sealed class CharacterTraits

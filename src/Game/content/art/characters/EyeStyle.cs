@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>How a character's eyes look.</summary>
 internal enum EyeStyle

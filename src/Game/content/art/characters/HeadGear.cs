@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>What sits on a character's head.</summary>
 internal enum HeadGear

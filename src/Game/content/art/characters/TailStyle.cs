@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Characters;
 
 /// <summary>What trails behind a character.</summary>
 internal enum TailStyle

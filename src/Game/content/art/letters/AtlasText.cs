@@ -1,7 +1,7 @@
 using SkiaSharp;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>Texts drawn onto a Skia canvas from a font face's atlas, with its mipmaps, as the window draws them.</summary>
 internal sealed class AtlasText : IDisposable

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>The capitals: strokes between the cap line (23) and the baseline (73), the pen's middle.</summary>
 internal static class CapitalShapes

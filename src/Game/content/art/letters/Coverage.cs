@@ -1,7 +1,7 @@
 using SkiaSharp;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>One-byte coverage bitmaps that letters are painted into, and their copy into a glyph.</summary>
 internal static class Coverage

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>Figures (all as wide, so counters do not shift as they count) and the other printable ASCII signs.</summary>
 internal static class FigureShapes

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// The game's letters for one backend: the shared face at density 1, and above it one painted as many times finer

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// The game's letters for the engine: its own where it has them, else a system font's, else the stand-in. The

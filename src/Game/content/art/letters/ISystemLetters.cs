@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>Where letters the game does not draw itself come from: the system's fonts.</summary>
 internal interface ISystemLetters

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>A letter ready to paint: its advance and its strokes (paths in design units, y down, each with its pen).</summary>
 internal sealed class Letter

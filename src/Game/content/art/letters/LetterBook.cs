@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// Every letter the game draws itself: the designed ones, letters with marks (put together from their Unicode

@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>The lines the letters are designed on, in hundredths of the font size from the top of the line.</summary>
 internal static class LetterMetrics

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>Paints one of the game's own letters with the round pen into a glyph's coverage.</summary>
 internal static class LetterPainter

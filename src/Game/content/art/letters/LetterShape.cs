@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// One letter as designed: its advance and its strokes, in hundredths of the font size with y down from the top of

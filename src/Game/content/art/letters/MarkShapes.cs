@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// The combining marks, drawn about x = 0 over a small letter (a capital or a tall letter lifts them); those below the

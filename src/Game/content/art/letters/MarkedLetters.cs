@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// The Latin-1 and Latin Extended-A letters that are a plain letter and one mark (their Unicode decompositions,

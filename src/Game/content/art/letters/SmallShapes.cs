@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>The small letters: x-height at 38, ascenders at 19, descenders at 91 (the pen's middle).</summary>
 internal static class SmallShapes

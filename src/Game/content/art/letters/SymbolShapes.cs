@@ -1,4 +1,4 @@
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>The Latin-1 and Latin Extended-A letters that are no letter plus a mark, and the signs of Latin-1 and typography.</summary>
 internal static class SymbolShapes

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Letters;
 
 /// <summary>
 /// Letters from the system's fonts, for characters the game does not draw itself (a name in another script, an

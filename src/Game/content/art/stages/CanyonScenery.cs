@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 4: orange mesas and buttes, a warm sky, boulders and dry shrubs.</summary>
 internal sealed class CanyonScenery() : StageScenery(4)

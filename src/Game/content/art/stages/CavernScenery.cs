@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 6: a deep cavern, stalactites, glowing crystals and mushrooms.</summary>
 internal sealed class CavernScenery() : StageScenery(6)

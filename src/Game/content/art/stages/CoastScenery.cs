@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 5: the seaside, a lighthouse, palm trees, dunes and shells.</summary>
 internal sealed class CoastScenery() : StageScenery(5)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 3: sand dunes under a blazing sun, cacti and bleached rocks.</summary>
 internal sealed class DesertScenery() : StageScenery(3)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 1: violet dusk, a big moon, dark pines and fireflies.</summary>
 internal sealed class DuskScenery() : StageScenery(1)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>The three-lane ground tiles: each stage's "sol", the tutorial's painted tiles and the gallery strip.</summary>
 internal static class GroundPainter

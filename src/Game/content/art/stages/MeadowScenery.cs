@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 0: green meadow under a blue sky, snowy mountains, round trees.</summary>
 internal sealed class MeadowScenery() : StageScenery(0)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Scenery pieces shared by the stages. Profiles repeat every 70 units so that cards tile.</summary>
 internal static class SceneryKit

@@ -1,6 +1,6 @@
 using ZapRun.Engine;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>The three colours of each stage: primary (sky), secondary (light ground), shadow.</summary>
 public static class StageColors

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Turns a stage's scenery into its sprites: layer cards, ground, backdrop, obstacle and stage cards.</summary>
 internal static class StagePainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>The world of one stage, painted in world coordinates as each card lies when placed at y = 0.</summary>
 internal abstract class StageScenery

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>The colours of one stage: the game's three stage colours plus the scenery's own.</summary>
 internal sealed record StageTheme(

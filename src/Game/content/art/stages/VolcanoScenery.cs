@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Stages;
 
 /// <summary>Stage 2: a smoking volcano, red skies, basalt crags and lava.</summary>
 internal sealed class VolcanoScenery() : StageScenery(2)

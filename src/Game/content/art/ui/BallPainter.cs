@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The kickable ball and its shadow, and the machine's prize ball.</summary>
 internal static class BallPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>Buttons with their icons, and the small icons that sit on other pictures.</summary>
 internal static class ButtonPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The spinning coin (7 frames) and the pulsing doubled-coins picture (8 frames).</summary>
 internal static class CoinPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>
 /// The pictures of the controls: key caps (the arrows drawn, other keys blank for a label), the gamepad's cross

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>Race effects: the hit flash, the boost streak, the machine's flash and star burst.</summary>
 internal static class EffectPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>A few chunky vector letters (the art uses no font): polygons in a 4 × 5 box, holes by even-odd filling.</summary>
 internal static class Glyphs

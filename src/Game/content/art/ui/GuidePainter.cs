@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>
 /// Pictures that tell the player where things stand: the marker over the player's runner and its ring on the

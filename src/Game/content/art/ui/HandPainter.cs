@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The tutorial's hand: pictures 0 to 2 swipe up, 3 to 5 swipe down.</summary>
 internal static class HandPainter

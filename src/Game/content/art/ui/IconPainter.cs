@@ -1,7 +1,8 @@
 using SkiaSharp;
 using ZapRun.Engine;
+using ZapRun.Game.Content.Art.Characters;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The app's icon: the first runner mid-stride on a rounded tile in the splash's colours, above three lanes.</summary>
 internal static class IconPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The prize machine: its body at rest and two shaking frames, its lever and its panel.</summary>
 internal static class MachinePainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The stage map: course segments with 0 to 5 steps done, the current-stage marker and the closing card.</summary>
 internal static class MapPainter

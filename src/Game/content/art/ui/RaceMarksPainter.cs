@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The finish marker across the lanes, the progress bar and its marker, and the title logo.</summary>
 internal static class RaceMarksPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>Shorthands for UI pictures: centred pivots, the UI scale, and the glossy button body.</summary>
 internal static class UiArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The winner's animation: a trophy with turning rays and twinkles, 26 frames that loop.</summary>
 internal static class VictoryPainter

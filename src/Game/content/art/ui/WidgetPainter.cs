@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZapRun.Game;
+namespace ZapRun.Game.Content.Art.Ui;
 
 /// <summary>The screens' small parts: pips, dots, cards, frames, bars, switches, the name field, the cover.</summary>
 internal static class WidgetPainter

@@ -1,4 +1,7 @@
-namespace ZapRun.Game;
+using ZapRun.Game.Audio;
+using ZapRun.Game.State;
+
+namespace ZapRun.Game.Menus;
 
 /// <summary>The coin buttons of development builds: 600 coins and a click; nothing at all in released builds.</summary>
 public static class DevelopmentCoins
