@@ -177,6 +177,12 @@ internal static class GameProcess
         string serverArgs = "") =>
         Start(args, program, environment, windowed, serverArgs: serverArgs).Finish(timeout);
 
+    // The game starts as from a desktop or a terminal, with the close signals at their defaults: a test run started
+    // in the background or under nohup ignores SIGINT or SIGHUP, the game would inherit that, and rightly keep it.
+    // env execs the program, so the process id is the game's.
+    private const string Env = "/usr/bin/env";
+    private const string DefaultSignals = "--default-signal=HUP,INT,QUIT,TERM";
+
     private static RunningGame Start(
         IReadOnlyList<string> args,
         string? program,
@@ -220,14 +226,16 @@ internal static class GameProcess
             // same numbers, and after ten lost races xvfb-run runs the program anyway, on a display it holds no
             // server for, where no window can open. Each walk starts at a random number instead, far from the others.
             string firstDisplay = Random.Shared.Next(1000, 59000).ToString(CultureInfo.InvariantCulture);
-            foreach (string a in new[] { "-n", firstDisplay, "-a", "-f", authority, "-s", serverArgs, assembly ? dotnet : program })
+            foreach (string a in new[] { "-n", firstDisplay, "-a", "-f", authority, "-s", serverArgs, Env, DefaultSignals, assembly ? dotnet : program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = assembly ? dotnet : program;
+            start.FileName = Env;
+            start.ArgumentList.Add(DefaultSignals);
+            start.ArgumentList.Add(assembly ? dotnet : program);
         }
 
         if (assembly)
