@@ -11,7 +11,7 @@ namespace ZapRun.Game.Race;
 /// </summary>
 public sealed class PersoScript : Script
 {
-    public const string opponentTag = "Adversaire";
+    public const string opponentTag = AdversairesScript.opponentTag;
     public const string tagBall = "Ball";
 
     /// <summary>Cruising speed, world units per second.</summary>

@@ -1,3 +1,5 @@
+using ZapRun.Game.Content.Art;
+
 namespace ZapRun.Game.State;
 
 /// <summary>Sprite names, built once: every name the game forms comes from here, so per-frame code never builds strings.</summary>
@@ -5,7 +7,7 @@ public static class SpriteNames
 {
     private static readonly string[][] s_characters = BuildCharacters();
     private static readonly string[] s_shadows = Build(6, i => "ombre-" + i);
-    private static readonly string[] s_flags = Build(23, i => i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static readonly string[] s_flags = Build(FlagPainter.Count, i => i.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Picture p (0–2 run frames, 3 lane change, 4 standing) of character c.</summary>
     public static string Character(int c, int p) => s_characters[c][p];
