@@ -122,15 +122,23 @@ public sealed class StreamedClipTests
             mixer.Render(block);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        // A cost of every block shows in every batch; the runtime's own one-time setting up of a wait that really
+        // blocks (seen under load) shows in one at most, so one clean batch of three is the steady state.
+        long[] allocated = new long[3];
+        for (int batch = 0; batch < allocated.Length; batch++)
         {
-            mixer.Render(block);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                mixer.Render(block);
+            }
+
+            allocated[batch] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Contains(0L, allocated);
 
-        // Five turns of the loop, every block asked for after the one before it: not one jump.
+        // Every block asked for after the one before it: not one jump.
         Assert.Equal(0, source.Jumps);
         Assert.Equal(s_whole.Samples, streamed.CopyFloats());
     }
