@@ -17,14 +17,14 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.Null(problem);
         Assert.True(File.Exists(Path.Combine(data, DataDirectoryLock.FileName)));
 
-        int before = Directory.GetFileSystemEntries("/proc/self/fd").Length;
+        int before = UnixFiles.OpenFiles();
         for (int i = 0; i < 50; i++)
         {
             Assert.Equal(DataDirectoryLock.Outcome.InUse, DataDirectoryLock.TryTake(data, out var second, out _));
             Assert.Null(second);
         }
 
-        Assert.InRange(Directory.GetFileSystemEntries("/proc/self/fd").Length - before, int.MinValue, 3);
+        Assert.InRange(UnixFiles.OpenFiles() - before, int.MinValue, 3);
         first!.Dispose();
         Assert.Equal(DataDirectoryLock.Outcome.Held, DataDirectoryLock.TryTake(data, out var next, out _));
         next!.Dispose();

@@ -98,7 +98,7 @@ public sealed class SaveOnLinuxTests
         // A handle left for the finaliser would close at the next collection and hide the leak: none may run meanwhile.
         const int Loads = 50;
         bool noCollection = GC.TryStartNoGCRegion(200_000_000);
-        int before = OpenFiles();
+        int before = UnixFiles.OpenFiles();
         try
         {
             for (int i = 0; i < Loads; i++)
@@ -118,10 +118,8 @@ public sealed class SaveOnLinuxTests
         }
 
         // A file or two may come and go on the runtime's own threads; one left per load would be a hundred and more.
-        Assert.InRange(OpenFiles() - before, int.MinValue, 3);
+        Assert.InRange(UnixFiles.OpenFiles() - before, int.MinValue, 3);
     }
-
-    private static int OpenFiles() => Directory.GetFileSystemEntries("/proc/self/fd").Length;
 
     // Names, kinds and bytes of what the folder holds, links not followed.
     private static string Listing(string folder) =>

@@ -5,6 +5,13 @@ namespace ZapRun.Tests;
 /// <summary>The few Unix tools the tests call on their own files: mkfifo, mknod, chown, stat.</summary>
 public static class UnixFiles
 {
+    /// <summary>How many files this process holds open, asked of the runtime rather than read from the system's tables.</summary>
+    public static int OpenFiles()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.HandleCount;
+    }
+
     /// <summary>Runs a tool and checks that it succeeded; returns what it printed.</summary>
     public static string Run(string program, params string[] args)
     {
