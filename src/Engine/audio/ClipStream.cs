@@ -15,9 +15,8 @@ internal sealed class ClipStream
     private readonly SemaphoreSlim _idle = new(1, 1);
 
     // Wakes the maker thread for the block ahead. Its own thread, not the pool's: at start-up the pool is busy
-    // painting the art, and a mixer waiting behind that work would hold the frame that the painting waits for.
+    // painting the art, and a mixer waiting for a block queued behind that work would hold up the frame.
     private readonly SemaphoreSlim _wanted = new(0);
-    private Thread? _maker;
     private float[] _current = [];
     private float[] _next = [];
     private int _currentStart;
@@ -92,8 +91,7 @@ internal sealed class ClipStream
             // The blocks are taken when the clip is first heard, not when it is made.
             _current = new float[_blockLength];
             _next = new float[_blockLength];
-            _maker = new Thread(MakeAhead) { IsBackground = true, Name = "clip stream" };
-            _maker.Start();
+            new Thread(MakeAhead) { IsBackground = true, Name = "clip stream" }.Start();
         }
 
         int start = index - index % _blockLength;
